@@ -1,0 +1,64 @@
+namespace Platform;
+
+public sealed partial class Engine
+{
+    /// <summary>Physics steps one frame may run at most; the rest of a long frame is dropped.</summary>
+    public const int MaxPhysicsStepsPerFrame = 5;
+
+    private double _physicsAccumulator;
+
+    /// <summary>Something that draws the frame (the desktop host); null when headless.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>While set, frames only poll input and draw: game time, physics, hooks and tweens stand still.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Runs one frame of <paramref name="unscaledSeconds"/>, stage by stage.</summary>
+    public void RunFrame(float unscaledSeconds)
+    {
+        _current = this;
+        Input.Poll();                                   // 1. pointer, fingers and keys for this frame
+        if (Paused)
+        {
+            Renderer?.Render(this);
+            return;
+        }
+        Time.BeginFrame(unscaledSeconds);
+        Input.RaiseGestureEvents();                     //    finger down / update / up events
+        StepPhysics();                                  // 2. fixed steps: hooks, sequences, world, contacts
+        Physics.ProcessPointerEvents();                 // 3. pointer over colliders,
+        Ui.ProcessEvents();                             //    then UI clicks and toggles
+        Lifecycle.RunFirstFrameHooks();                 // 4. first-frame hooks, then per-frame hooks
+        Lifecycle.RunFrameHooks();
+        Tweens.Update();                                // 5. tweens
+        Sequences.ResumeFrameWaits();                   // 6. sequences waiting on time, frames, conditions, tweens
+        DelayedCalls.RunDue();                          // 7. delayed calls
+        Lifecycle.RunLateFrameHooks();                  // 8. late hooks, then GUI and draw
+        Renderer?.Render(this);
+        Sequences.ResumeEndOfFrame();                   // 9. end of frame: sequences, removals, scene loads
+        FlushDestroyed();
+        Scenes.ApplyPendingLoad();
+    }
+
+    private void StepPhysics()
+    {
+        _physicsAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (_physicsAccumulator >= Time.FixedDeltaTime - 1e-6 && steps < MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.InPhysicsStep = true;
+            Lifecycle.RunPhysicsStepHooks();
+            Sequences.ResumePhysicsStep();
+            Physics.Step(Time.FixedDeltaTime);
+            Time.FixedTime += Time.FixedDeltaTime;
+            Time.InPhysicsStep = false;
+        }
+        if (steps == MaxPhysicsStepsPerFrame && _physicsAccumulator > Time.FixedDeltaTime)
+            _physicsAccumulator = 0;
+    }
+
+    /// <summary>Runs the immediate-mode GUI hooks into <paramref name="gui"/>; renderers call it inside their draw.</summary>
+    public void RunGuiHooks(UI.ImmediateGui gui) => Lifecycle.RunGuiHooks(gui);
+}

@@ -1,0 +1,203 @@
+using Platform.Input;
+using Platform.Physics;
+using Platform.Sequences;
+using Platform.Storage;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Platform;
+
+/// <summary>
+/// One running world: its scenes and objects, time, and every facility. Hosts call <see cref="RunFrame"/>;
+/// components reach the engine through <see cref="Component.Engine"/>.
+/// </summary>
+public sealed partial class Engine
+{
+    [ThreadStatic] private static Engine? _current;
+
+    private readonly List<SceneObject> _destroyQueue = new();
+    private long _nextObjectId;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = options.Log ?? Log.Silent;
+        Store = options.Store ?? SettingsStore.InMemory();
+        Random = new GameRandom(options.Seed);
+        Time = new Time();
+        Registry = new ComponentRegistry();
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Sequences = new SequenceScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Tweens = new TweenEngine(this);
+        Input = new InputSystem(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Application = new Application(this);
+        _current = this;
+    }
+
+    /// <summary>The engine that this thread made last or is running a frame of; for code with no component at hand.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine has been created on this thread.");
+
+    public Time Time { get; }
+    public Log Log { get; }
+    public SettingsStore Store { get; }
+    public GameRandom Random { get; }
+    public SceneManager Scenes { get; }
+    public SequenceScheduler Sequences { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public TweenEngine Tweens { get; }
+    public InputSystem Input { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public Application Application { get; }
+
+    internal ComponentRegistry Registry { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Raised for each object as it is removed at the end of a frame, after its destroy hooks.</summary>
+    internal event Action<SceneObject>? ObjectRemoved;
+
+    /// <summary>A new active object at the root of the active scene (or under <paramref name="parent"/>).</summary>
+    public SceneObject CreateObject(string name, SceneNode? parent = null)
+    {
+        var scene = parent?.Object.Scene ?? (parent == null ? Scenes.ActiveScene : null);
+        var o = new SceneObject(this, name, scene, isTemplateRoot: false) { Id = ++_nextObjectId };
+        if (parent != null) parent.AttachChildRaw(o.Node);
+        else scene!.AddRoot(o);
+        Lifecycle.RefreshActivity(o);
+        return o;
+    }
+
+    /// <summary>A new template root: stored outside every scene, never active, copied with <see cref="Instantiate"/>.</summary>
+    public SceneObject CreateTemplate(string name) =>
+        new(this, name, scene: null, isTemplateRoot: true) { Id = ++_nextObjectId };
+
+    /// <summary>Copies a template (or any object) with its subtree and components into the active scene
+    /// or under <paramref name="parent"/>; references inside the tree point to the copies.</summary>
+    public SceneObject Instantiate(SceneObject original, SceneNode? parent = null) =>
+        TemplateCloner.Clone(this, original, parent, worldPose: null);
+
+    /// <summary>As <see cref="Instantiate(SceneObject, SceneNode?)"/>, placed at a world position and rotation.</summary>
+    public SceneObject Instantiate(SceneObject original, Vec3 position, Quat rotation, SceneNode? parent = null) =>
+        TemplateCloner.Clone(this, original, parent, (position, rotation));
+
+    internal long NextObjectId() => ++_nextObjectId;
+
+    /// <summary>First enabled component of type T on an active object, not marked for destruction, in creation order.</summary>
+    public T? FindFirstActive<T>() where T : class => Registry.FirstActive<T>();
+
+    public void FindAllActive<T>(List<T> results) where T : class => Registry.AllActive(results);
+
+    public List<T> FindAllActive<T>() where T : class
+    {
+        var list = new List<T>();
+        Registry.AllActive(list);
+        return list;
+    }
+
+    /// <summary>Every scene component of type T, active or not, except those about to be destroyed.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        Registry.All(list);
+        return list;
+    }
+
+    /// <summary>First active object with the tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var scene in (ReadOnlySpan<Scene>)[Scenes.ActiveScene, Scenes.PersistentScene])
+            foreach (var root in scene.Roots)
+            {
+                var found = FindWithTag(root, tag);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    private static SceneObject? FindWithTag(SceneObject o, string tag)
+    {
+        if (!o.ActiveInHierarchy || o.IsMarkedForDestruction) return null;
+        if (o.Tag == tag) return o;
+        foreach (var c in o.Node.Children)
+        {
+            var found = FindWithTag(c.Object, tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Marks the object and its subtree for removal at the end of the frame; lookups skip it at once.</summary>
+    public void Destroy(SceneObject o)
+    {
+        if (o.IsMarkedForDestruction || o.IsDestroyed) return;
+        MarkSubtree(o);
+        _destroyQueue.Add(o);
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public void Destroy(Component c)
+    {
+        if (c.MarkedForDestruction) return;
+        c.MarkedForDestruction = true;
+        _destroyedComponents.Add(c);
+    }
+
+    private readonly List<Component> _destroyedComponents = new();
+
+    private static void MarkSubtree(SceneObject o)
+    {
+        o.IsMarkedForDestruction = true;
+        foreach (var c in o.Node.Children) MarkSubtree(c.Object);
+    }
+
+    /// <summary>Removes everything destroyed so far: disable and destroy hooks, then out of the world.</summary>
+    internal void FlushDestroyed()
+    {
+        while (_destroyedComponents.Count > 0)
+        {
+            var c = _destroyedComponents[^1];
+            _destroyedComponents.RemoveAt(_destroyedComponents.Count - 1);
+            RemoveComponent(c);
+        }
+        // Destroy hooks may destroy more objects; they are removed in this same pass.
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            var o = _destroyQueue[i];
+            if (o.IsDestroyed) continue;
+            RemoveSubtree(o);
+            if (o.Node.Parent != null) o.Node.DetachFromParentRaw();
+            else o.Scene?.RemoveRoot(o);
+        }
+        _destroyQueue.Clear();
+    }
+
+    private void RemoveComponent(Component c)
+    {
+        if (c.Object.IsDestroyed) return;
+        Lifecycle.Disable(c, objectDeactivated: true);
+        if (c.Created) c.CallDestroy();
+        c.Object.DetachComponent(c);
+        Registry.Remove(c);
+    }
+
+    private void RemoveSubtree(SceneObject o)
+    {
+        foreach (var child in o.Node.Children.ToArray()) RemoveSubtree(child.Object);
+        var components = o.Components.ToArray();
+        foreach (var c in components) Lifecycle.Disable(c, objectDeactivated: true);
+        o.ActiveInHierarchy = false;
+        foreach (var c in components)
+            if (c.Created) c.CallDestroy();
+        foreach (var c in components)
+        {
+            c.MarkedForDestruction = true;
+            Registry.Remove(c);
+        }
+        o.IsDestroyed = true;
+        ObjectRemoved?.Invoke(o);
+    }
+}

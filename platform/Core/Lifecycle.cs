@@ -1,0 +1,151 @@
+namespace Platform;
+
+/// <summary>
+/// Moves components through create, enable, first frame and disable as objects and components switch
+/// on and off, and keeps the call lists of the repeating hooks.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Engine _engine;
+    private readonly List<Component> _startQueue = new();
+
+    public readonly HookList Frame = new(HookKind.Frame);
+    public readonly HookList PhysicsStep = new(HookKind.PhysicsStep);
+    public readonly HookList LateFrame = new(HookKind.LateFrame);
+    public readonly HookList Gui = new(HookKind.Gui);
+
+    public Lifecycle(Engine engine) => _engine = engine;
+
+    /// <summary>Recomputes the hierarchy activity of <paramref name="o"/> and its subtree and runs the hooks that follow.</summary>
+    public void RefreshActivity(SceneObject o)
+    {
+        var parent = o.Node.Parent;
+        bool active = o.ActiveSelf && !o.IsDestroyed && (parent == null
+            ? o.Scene is { IsRunning: true } && !o.IsTemplateRoot
+            : parent.Object.ActiveInHierarchy);
+        if (active == o.ActiveInHierarchy)
+        {
+            // Only the object's own flag could have changed nothing; children may still lag behind after a reparent.
+            if (active) foreach (var child in o.Node.Children.ToArray()) RefreshActivity(child.Object);
+            return;
+        }
+
+        o.ActiveInHierarchy = active;
+        if (active)
+        {
+            // Snapshot: create hooks may add components or children, which activate themselves.
+            var components = o.Components.ToArray();
+            foreach (var c in components)
+            {
+                if (!o.ActiveInHierarchy) return;
+                Activate(c);
+            }
+        }
+        else
+        {
+            foreach (var c in o.Components.ToArray()) Disable(c, objectDeactivated: true);
+        }
+        foreach (var child in o.Node.Children.ToArray()) RefreshActivity(child.Object);
+    }
+
+    /// <summary>Create (once), then enable if the component is enabled.</summary>
+    public void Activate(Component c)
+    {
+        if (c.MarkedForDestruction) return;
+        if (!c.Created)
+        {
+            c.Created = true;
+            c.CallCreate();
+            if (!c.Object.ActiveInHierarchy || c.MarkedForDestruction) return;
+        }
+        TryEnable(c);
+    }
+
+    public void TryEnable(Component c)
+    {
+        if (c.EnableHooked || !c.Enabled || !c.Created || c.MarkedForDestruction || !c.Object.ActiveInHierarchy) return;
+        c.EnableHooked = true;
+        c.CallEnable();
+        if (!c.EnableHooked) return;
+        if (c.Started) Join(c);
+        else if (!c.StartQueued)
+        {
+            c.StartQueued = true;
+            _startQueue.Add(c);
+        }
+    }
+
+    public void Disable(Component c, bool objectDeactivated)
+    {
+        if (objectDeactivated)
+        {
+            _engine.Sequences.StopAll(c);
+            _engine.DelayedCalls.CancelAll(c);
+        }
+        if (!c.EnableHooked) return;
+        c.EnableHooked = false;
+        Leave(c);
+        c.CallDisable();
+    }
+
+    /// <summary>First-frame hooks of the components that became active since the last call; those activated meanwhile wait for the next.</summary>
+    public void RunFirstFrameHooks()
+    {
+        int count = _startQueue.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _startQueue[i];
+            c.StartQueued = false;
+            if (!c.EnableHooked || c.Started) continue;
+            c.Started = true;
+            c.CallFirstFrame();
+            if (c.EnableHooked) Join(c);
+        }
+        _startQueue.RemoveRange(0, count);
+    }
+
+    public void RunFrameHooks()
+    {
+        int count = Frame.Count;
+        for (int i = 0; i < count; i++) Frame[i]?.CallFrame();
+        Frame.Compact();
+    }
+
+    public void RunPhysicsStepHooks()
+    {
+        int count = PhysicsStep.Count;
+        for (int i = 0; i < count; i++) PhysicsStep[i]?.CallPhysicsStep();
+        PhysicsStep.Compact();
+    }
+
+    public void RunLateFrameHooks()
+    {
+        int count = LateFrame.Count;
+        for (int i = 0; i < count; i++) LateFrame[i]?.CallLateFrame();
+        LateFrame.Compact();
+    }
+
+    public void RunGuiHooks(UI.ImmediateGui gui)
+    {
+        int count = Gui.Count;
+        for (int i = 0; i < count; i++) Gui[i]?.CallGui(gui);
+        Gui.Compact();
+    }
+
+    private void Join(Component c)
+    {
+        var hooks = HookSet.For(c.GetType());
+        if (hooks[(int)HookKind.Frame]) Frame.Add(c);
+        if (hooks[(int)HookKind.PhysicsStep]) PhysicsStep.Add(c);
+        if (hooks[(int)HookKind.LateFrame]) LateFrame.Add(c);
+        if (hooks[(int)HookKind.Gui]) Gui.Add(c);
+    }
+
+    private void Leave(Component c)
+    {
+        Frame.Remove(c);
+        PhysicsStep.Remove(c);
+        LateFrame.Remove(c);
+        Gui.Remove(c);
+    }
+}

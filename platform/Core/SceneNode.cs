@@ -1,0 +1,270 @@
+namespace Platform;
+
+/// <summary>
+/// The pose of a <see cref="SceneObject"/>: local position, rotation and scale relative to its parent,
+/// the derived world pose (cached, recomputed when something above changes), and the ordered children.
+/// </summary>
+public sealed class SceneNode
+{
+    private Vec3 _localPosition;
+    private Quat _localRotation = Quat.Identity;
+    private Vec3 _localScale = Vec3.One;
+    private SceneNode? _parent;
+    private readonly List<SceneNode> _children = new();
+
+    private bool _worldDirty = true;
+    private Vec3 _worldPosition;
+    private Quat _worldRotation = Quat.Identity;
+    private Vec3 _lossyScale = Vec3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+
+    internal SceneNode(SceneObject owner) => Object = owner;
+
+    public SceneObject Object { get; }
+
+    /// <summary>Counts every change of the world pose; renderers and physics compare it to skip unchanged nodes.</summary>
+    public int Version { get; private set; }
+
+    public SceneNode? Parent => _parent;
+    public IReadOnlyList<SceneNode> Children => _children;
+    public int ChildCount => _children.Count;
+    public SceneNode GetChild(int index) => _children[index];
+
+    public SceneNode Root
+    {
+        get
+        {
+            var n = this;
+            while (n._parent != null) n = n._parent;
+            return n;
+        }
+    }
+
+    public Vec3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkDirty(); }
+    }
+
+    public Quat LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quat.Normalize(value); MarkDirty(); }
+    }
+
+    public Vec3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkDirty(); }
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees, each read back in [0, 360).</summary>
+    public Vec3 LocalEulerAngles
+    {
+        get => Platform.Rotation.ToEuler(_localRotation);
+        set => LocalRotation = Platform.Rotation.FromEuler(value);
+    }
+
+    public Vec3 Position
+    {
+        get { UpdateWorld(); return _worldPosition; }
+        set
+        {
+            if (_parent == null) LocalPosition = value;
+            else
+            {
+                Matrix4x4.Invert(_parent.LocalToWorld, out var inv);
+                LocalPosition = Vec3.Transform(value, inv);
+            }
+        }
+    }
+
+    public Quat Rotation
+    {
+        get { UpdateWorld(); return _worldRotation; }
+        set => LocalRotation = _parent == null ? value : Quat.Inverse(_parent.Rotation) * value;
+    }
+
+    public Vec3 EulerAngles
+    {
+        get => Platform.Rotation.ToEuler(Rotation);
+        set => Rotation = Platform.Rotation.FromEuler(value);
+    }
+
+    /// <summary>World scale, as far as a scale can be told apart from rotation in the parent chain.</summary>
+    public Vec3 LossyScale
+    {
+        get { UpdateWorld(); return _lossyScale; }
+    }
+
+    public Matrix4x4 LocalToWorld
+    {
+        get { UpdateWorld(); return _localToWorld; }
+    }
+
+    public Vec3 Forward => Vec3.Transform(Vec3.UnitZ, Rotation);
+    public Vec3 Right => Vec3.Transform(Vec3.UnitX, Rotation);
+    public Vec3 Up => Vec3.Transform(Vec3.UnitY, Rotation);
+
+    public Vec3 TransformPoint(Vec3 local) => Vec3.Transform(local, LocalToWorld);
+
+    public Vec3 InverseTransformPoint(Vec3 world)
+    {
+        Matrix4x4.Invert(LocalToWorld, out var inv);
+        return Vec3.Transform(world, inv);
+    }
+
+    public Vec3 TransformDirection(Vec3 local) => Vec3.Transform(local, Rotation);
+    public Vec3 InverseTransformDirection(Vec3 world) => Vec3.Transform(world, Quat.Inverse(Rotation));
+
+    public void SetPositionAndRotation(Vec3 position, Quat rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    /// <summary>Turns the node so that its forward axis points at <paramref name="target"/>.</summary>
+    public void LookAt(Vec3 target) => Rotation = Platform.Rotation.LookRotation(target - Position, Vec3.UnitY);
+
+    public void Translate(Vec3 worldDelta) => Position += worldDelta;
+
+    /// <summary>Turns the node by Euler angles about its own axes.</summary>
+    public void Rotate(Vec3 eulerDegrees) => LocalRotation = _localRotation * Platform.Rotation.FromEuler(eulerDegrees);
+
+    /// <summary>Position among the parent's children (or among the scene's roots).</summary>
+    public int SiblingIndex
+    {
+        get => _parent == null ? Object.Scene?.RootIndexOf(Object) ?? 0 : _parent._children.IndexOf(this);
+        set
+        {
+            if (_parent == null) { Object.Scene?.SetRootIndex(Object, value); return; }
+            _parent._children.Remove(this);
+            _parent._children.Insert(Math.Clamp(value, 0, _parent._children.Count), this);
+        }
+    }
+
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
+    /// <summary>Moves the node under <paramref name="parent"/> (null: to the roots).
+    /// With <paramref name="keepWorldPose"/>, the world pose stays and the local one is recomputed.</summary>
+    public void SetParent(SceneNode? parent, bool keepWorldPose = true)
+    {
+        if (parent == _parent) return;
+        for (var p = parent; p != null; p = p._parent)
+            if (p == this) throw new InvalidOperationException($"'{Object.Name}' cannot become a child of its own descendant '{parent!.Object.Name}'.");
+
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+
+        if (_parent != null) _parent._children.Remove(this);
+        else Object.Scene?.RemoveRoot(Object);
+        _parent = parent;
+        if (parent != null) parent._children.Add(this);
+        else (Object.Scene ?? Object.Engine.Scenes.ActiveScene).AddRoot(Object);
+
+        if (keepWorldPose)
+        {
+            if (parent == null)
+            {
+                _localPosition = position;
+                _localRotation = rotation;
+                _localScale = scale;
+            }
+            else
+            {
+                Matrix4x4.Invert(parent.LocalToWorld, out var inv);
+                _localPosition = Vec3.Transform(position, inv);
+                _localRotation = Quat.Normalize(Quat.Inverse(parent.Rotation) * rotation);
+                var ps = parent.LossyScale;
+                _localScale = new Vec3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
+            }
+        }
+        MarkDirty();
+        Object.OnParentChanged();
+    }
+
+    public SceneNode? Find(string path)
+    {
+        var node = this;
+        foreach (var part in path.Split('/'))
+        {
+            SceneNode? next = null;
+            foreach (var c in node._children)
+                if (c.Object.Name == part) { next = c; break; }
+            if (next == null) return null;
+            node = next;
+        }
+        return node;
+    }
+
+    public bool IsChildOf(SceneNode other)
+    {
+        for (var p = this; p != null; p = p._parent)
+            if (p == other) return true;
+        return false;
+    }
+
+    private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    private void MarkDirty()
+    {
+        Version++;
+        if (_worldDirty) return;
+        _worldDirty = true;
+        foreach (var c in _children) c.MarkDirtyFromParent();
+    }
+
+    private void MarkDirtyFromParent()
+    {
+        Version++;
+        if (_worldDirty) return;
+        _worldDirty = true;
+        foreach (var c in _children) c.MarkDirtyFromParent();
+    }
+
+    private void UpdateWorld()
+    {
+        if (!_worldDirty) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent == null)
+        {
+            _localToWorld = local;
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _localToWorld = local * _parent.LocalToWorld;
+            _worldPosition = _localToWorld.Translation;
+            _worldRotation = Quat.Normalize(_parent._worldRotation * _localRotation);
+            _lossyScale = _parent._lossyScale * _localScale;
+        }
+        _worldDirty = false;
+    }
+
+    /// <summary>Copies the local pose of <paramref name="source"/>; used when a template is copied.</summary>
+    internal void CopyLocalPose(SceneNode source)
+    {
+        _localPosition = source._localPosition;
+        _localRotation = source._localRotation;
+        _localScale = source._localScale;
+        MarkDirty();
+    }
+
+    /// <summary>Adds a child without pose changes; used while building copies.</summary>
+    internal void AttachChildRaw(SceneNode child)
+    {
+        child._parent = this;
+        _children.Add(child);
+        child.MarkDirty();
+    }
+
+    internal void DetachFromParentRaw()
+    {
+        _parent?._children.Remove(this);
+        _parent = null;
+    }
+}

@@ -1,0 +1,183 @@
+namespace Platform;
+
+/// <summary>An entity of a scene or a template: name, tag, layer, activity, a node and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private int _layer;
+
+    internal SceneObject(Engine engine, string name, Scene? scene, bool isTemplateRoot)
+    {
+        Engine = engine;
+        Name = name;
+        Node = new SceneNode(this);
+        Scene = scene;
+        IsTemplateRoot = isTemplateRoot;
+    }
+
+    public Engine Engine { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public SceneNode Node { get; }
+
+    /// <summary>Physics layer index (see <see cref="Layers"/>).</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if ((uint)value >= 32) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0 to 31.");
+            _layer = value;
+        }
+    }
+
+    /// <summary>The scene this object lives in; null for objects of a template.</summary>
+    public Scene? Scene { get; internal set; }
+
+    /// <summary>True for the root of a stored template; its tree never becomes active.</summary>
+    public bool IsTemplateRoot { get; }
+
+    public bool IsTemplate => Scene == null;
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and under active parents in a running scene.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>Set from the moment Destroy is called; the object is removed at the end of the frame.</summary>
+    public bool IsMarkedForDestruction { get; internal set; }
+
+    /// <summary>True once the object has been removed from the world.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Creation order; stable for look-ups and for ordering physics callbacks.</summary>
+    public long Id { get; internal set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        Engine.Lifecycle.RefreshActivity(this);
+    }
+
+    /// <summary>Adds a component; on an active object its create and enable hooks run inside this call.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Adds a component configured by <paramref name="configure"/> before any hook runs.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var c = new T();
+        configure(c);
+        return AddComponent(c);
+    }
+
+    private T AddComponent<T>(T component) where T : Component
+    {
+        AttachComponent(component);
+        if (ActiveInHierarchy) Engine.Lifecycle.Activate(component);
+        return component;
+    }
+
+    internal void AttachComponent(Component component)
+    {
+        component.Object = this;
+        _components.Add(component);
+        Engine.Registry.Add(component);
+    }
+
+    internal void DetachComponent(Component component) => _components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.MarkedForDestruction) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.MarkedForDestruction) results.Add(t);
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list;
+    }
+
+    /// <summary>First component of type T on this object or below it, depth first, skipping inactive objects unless asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Node.Children)
+        {
+            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return;
+        GetComponents(results);
+        foreach (var child in Node.Children)
+            child.Object.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var n = Node; n != null; n = n.Parent)
+        {
+            var c = n.Object.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Marks this object and everything below it for removal at the end of the frame.</summary>
+    public void Destroy() => Engine.Destroy(this);
+
+    /// <summary>Keeps this root object alive when another scene is loaded.</summary>
+    public void PersistAcrossScenes() => Engine.Scenes.MakePersistent(this);
+
+    internal void OnParentChanged()
+    {
+        var parent = Node.Parent;
+        var scene = parent != null ? parent.Object.Scene : Scene ?? Engine.Scenes.ActiveScene;
+        if (scene != Scene) SetSceneRecursive(scene);
+        Engine.Lifecycle.RefreshActivity(this);
+    }
+
+    private void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var c in Node.Children) c.Object.SetSceneRecursive(scene);
+    }
+
+    internal void SetActiveSelfRaw(bool active) => _activeSelf = active;
+
+    public override string ToString() => Name;
+}

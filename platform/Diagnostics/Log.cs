@@ -1,0 +1,56 @@
+namespace Platform;
+
+/// <summary>
+/// The one log of the program: info, warning and error lines to the console and, when given, a file.
+/// Never hand it a secret: lines are written as they stand.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    private readonly TextWriter? _console;
+    private readonly StreamWriter? _file;
+    private readonly object _gate = new();
+
+    public Log(TextWriter? console, string? filePath = null)
+    {
+        _console = console;
+        if (filePath == null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _console?.WriteLine($"warning: cannot open the log file {filePath}: {e.Message}");
+        }
+    }
+
+    /// <summary>A log that writes nowhere but still keeps the last lines for tests.</summary>
+    public static Log Silent => new(null);
+
+    /// <summary>The lines written so far (the last 200), newest last.</summary>
+    public IReadOnlyList<string> Recent
+    {
+        get { lock (_gate) return _recent.ToArray(); }
+    }
+
+    private readonly Queue<string> _recent = new();
+
+    public void Info(string message) => Write("info", message);
+    public void Warning(string message) => Write("warning", message);
+    public void Error(string message) => Write("error", message);
+
+    private void Write(string level, string message)
+    {
+        string line = $"{level}: {message}";
+        lock (_gate)
+        {
+            _recent.Enqueue(line);
+            if (_recent.Count > 200) _recent.Dequeue();
+            _console?.WriteLine(line);
+            _file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+        }
+    }
+
+    public void Dispose() => _file?.Dispose();
+}

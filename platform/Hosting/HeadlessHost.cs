@@ -1,0 +1,41 @@
+namespace Platform.Hosting;
+
+/// <summary>Runs an engine without a window or clock: every frame lasts <see cref="FrameSeconds"/>.</summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameSeconds = 1f / 60f;
+
+    public HeadlessHost(Engine engine, float frameSeconds = DefaultFrameSeconds)
+    {
+        Engine = engine;
+        FrameSeconds = frameSeconds;
+        Engine.Input.Source = Input;
+    }
+
+    public Engine Engine { get; }
+    public ScriptedInput Input { get; } = new();
+    public float FrameSeconds { get; set; }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step() => Engine.RunFrame(FrameSeconds);
+
+    /// <summary>Runs <paramref name="frames"/> frames, or fewer if the game asks to quit.</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames && !Engine.Application.IsQuitRequested; i++) Step();
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void RunSeconds(float seconds) => Run((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
+
+    /// <summary>Runs frames until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 100_000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+}

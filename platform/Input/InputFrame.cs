@@ -1,0 +1,27 @@
+namespace Platform.Input;
+
+/// <summary>One frame of raw input as a source reports it. Positions are screen pixels, origin top left.</summary>
+public sealed class InputFrame
+{
+    public Vec2 PointerPosition;
+    public bool PointerHeld;
+
+    /// <summary>A press that began this frame (reported even if it also ended this frame).</summary>
+    public bool PointerPressed;
+
+    /// <summary>A release this frame.</summary>
+    public bool PointerReleased;
+
+    /// <summary>Keys that went down this frame, in order.</summary>
+    public readonly List<Key> KeysPressed = new();
+
+    /// <summary>Keys held down now.</summary>
+    public readonly List<Key> KeysHeld = new();
+
+    public void Clear()
+    {
+        PointerPressed = PointerReleased = false;
+        KeysPressed.Clear();
+        KeysHeld.Clear();
+    }
+}

@@ -1,0 +1,49 @@
+using Platform.Tweening;
+
+namespace Platform.Sequences;
+
+/// <summary>What a timed sequence waits for before its next step. A struct: yielding one allocates nothing.</summary>
+public readonly struct Wait
+{
+    public readonly WaitKind Kind;
+    public readonly float Seconds;
+    public readonly Func<bool>? Condition;
+    public readonly Tween Tween;
+    public readonly SequenceHandle Sequence;
+
+    private Wait(WaitKind kind, float seconds = 0f, Func<bool>? condition = null, Tween tween = default, SequenceHandle sequence = default)
+    {
+        Kind = kind;
+        Seconds = seconds;
+        Condition = condition;
+        Tween = tween;
+        Sequence = sequence;
+    }
+
+    /// <summary>Resume in the next frame's sequence stage.</summary>
+    public static Wait NextFrame => default;
+
+    /// <summary>Resume once this many seconds of scaled game time have passed (at the earliest in the next frame).</summary>
+    public static Wait ForSeconds(float seconds) => new(WaitKind.Seconds, seconds);
+
+    /// <summary>Resume at the end of this frame, after the draw.</summary>
+    public static Wait EndOfFrame => new(WaitKind.EndOfFrame);
+
+    /// <summary>Resume in the next physics step, before the world step.</summary>
+    public static Wait PhysicsStep => new(WaitKind.PhysicsStep);
+
+    /// <summary>Resume in the first frame in which the condition no longer holds.</summary>
+    public static Wait While(Func<bool> condition) => new(WaitKind.While, condition: condition);
+
+    /// <summary>Resume in the first frame in which the condition holds.</summary>
+    public static Wait Until(Func<bool> condition) => new(WaitKind.Until, condition: condition);
+
+    /// <summary>Resume when the tween completes, is killed, or its target is destroyed.</summary>
+    public static Wait ForTween(Tween tween) => new(WaitKind.Tween, tween: tween);
+
+    /// <summary>Resume when the other sequence has run to its end or was stopped.</summary>
+    public static Wait ForSequence(SequenceHandle sequence) => new(WaitKind.Sequence, sequence: sequence);
+
+    public static implicit operator Wait(Tween tween) => ForTween(tween);
+    public static implicit operator Wait(SequenceHandle sequence) => ForSequence(sequence);
+}

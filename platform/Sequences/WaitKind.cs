@@ -1,0 +1,14 @@
+namespace Platform.Sequences;
+
+public enum WaitKind : byte
+{
+    /// <summary>Resume in the next frame (also what <c>default(Wait)</c> means).</summary>
+    NextFrame = 0,
+    Seconds,
+    EndOfFrame,
+    PhysicsStep,
+    While,
+    Until,
+    Tween,
+    Sequence,
+}
