@@ -35,6 +35,8 @@ public sealed partial class Engine
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Application = new Application(this);
+        Screen = new Screen();
+        Audio = new Audio.AudioSystem(this);
         _current = this;
     }
 
@@ -53,6 +55,8 @@ public sealed partial class Engine
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
     public Application Application { get; }
+    public Screen Screen { get; }
+    public Audio.AudioSystem Audio { get; }
 
     internal ComponentRegistry Registry { get; }
     internal Lifecycle Lifecycle { get; }
@@ -104,6 +108,16 @@ public sealed partial class Engine
         var list = new List<T>();
         Registry.All(list);
         return list;
+    }
+
+    private readonly List<Rendering.Camera> _cameras = new();
+
+    /// <summary>The active cameras in creation order; the list is reused between calls.</summary>
+    internal List<Rendering.Camera> FindAllActiveCameras()
+    {
+        _cameras.Clear();
+        Registry.AllActive(_cameras);
+        return _cameras;
     }
 
     /// <summary>First active object with the tag, or null.</summary>

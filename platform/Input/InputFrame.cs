@@ -1,6 +1,6 @@
 namespace Platform.Input;
 
-/// <summary>One frame of raw input as a source reports it. Positions are screen pixels, origin top left.</summary>
+/// <summary>One frame of raw input as a source reports it. Positions are screen pixels, origin bottom left, y up.</summary>
 public sealed class InputFrame
 {
     public Vec2 PointerPosition;

@@ -1,0 +1,7 @@
+namespace Platform.Rendering;
+
+/// <summary>A half-line from <see cref="Origin"/> along the unit <see cref="Direction"/>.</summary>
+public readonly record struct Ray(Vec3 Origin, Vec3 Direction)
+{
+    public Vec3 GetPoint(float distance) => Origin + Direction * distance;
+}
