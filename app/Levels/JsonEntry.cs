@@ -60,8 +60,9 @@ internal readonly struct JsonEntry
     public float Number()
     {
         if (_value.ValueKind != JsonValueKind.Number) throw Error($"expected a number, found {Describe(_value)}");
-        float number = (float)_value.GetDouble();
-        return float.IsFinite(number) ? number : throw Error($"{_value.GetRawText()} is too large");
+        return _value.TryGetDouble(out double number) && float.IsFinite((float)number)
+            ? (float)number
+            : throw Error($"{_value.GetRawText()} is too large");
     }
 
     public int Integer()

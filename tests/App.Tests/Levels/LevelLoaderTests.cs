@@ -28,6 +28,7 @@ public class LevelLoaderTests
         { Level(objects: """[{ "at": 10 }]"""), "objects[0]: missing field \"type\"" },
         { Level(objects: """[{ "type": 4, "at": 10 }]"""), "objects[0].type: expected a text, found the number 4" },
         { Level(objects: """[{ "type": "Dice", "at": "ten" }]"""), "objects[0].at: expected a number, found the text \"ten\"" },
+        { Level(objects: """[{ "type": "Dice", "at": 1e400 }]"""), "objects[0].at: 1e400 is too large" },
         { Level(objects: """[{ "type": "Dice", "at": 10, "rotaton": [0, 90, 0] }]"""),
             "objects[0].rotaton: unknown field (expected one of at, x, y, position, rotation, type, count, spacing)" },
         { Level(objects: """[{ "type": "Dice", "at": 10, "x": 2.5 }]"""), "objects[0].x: 2.5 is beyond the track's half width 2" },
