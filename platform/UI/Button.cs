@@ -1,12 +1,12 @@
 namespace Platform.UI;
 
-/// <summary>A clickable UI element; needs an <see cref="Image"/> (or other graphic) on the same object to be hit.</summary>
-public sealed class Button : Component
+/// <summary>A clickable UI element; needs a graphic that takes hits (an <see cref="Image"/>) on its object or below it.</summary>
+public sealed class Button : Selectable
 {
-    public bool Interactable = true;
-
-    /// <summary>Raised when a press and release both land on the button.</summary>
+    /// <summary>Raised when a press and release both land on the button while it is interactable.</summary>
     public event Action? OnClick;
 
     internal void RaiseClick() => OnClick?.Invoke();
+
+    internal override void Activate() => RaiseClick();
 }

@@ -1,14 +1,25 @@
-
 namespace Platform.UI;
 
-/// <summary>A coloured (optionally sprite-textured) UI rectangle with a fill amount.</summary>
-public class Image : Component
+/// <summary>A coloured UI rectangle with a fill amount and optional rounded corners.</summary>
+public class Image : Graphic
 {
-    public Vector4 Color = Vector4.One;
+    private float _fillAmount = 1f;
 
-    /// <summary>0 to 1: how much of the image is drawn, along its fill method.</summary>
-    public float FillAmount = 1f;
+    /// <summary>0 to 1: how much of the image is drawn, along its fill method. Values outside are clamped.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
 
-    /// <summary>Whether pointer presses stop at this image.</summary>
-    public bool RaycastTarget = true;
+    public FillMethod FillMethod = FillMethod.Horizontal;
+
+    /// <summary>Where the fill starts; see <see cref="UI.FillMethod"/> for what each number means.</summary>
+    public int FillOrigin;
+
+    /// <summary>Direction of a radial fill.</summary>
+    public bool FillClockwise = true;
+
+    /// <summary>Radius of rounded corners in canvas units; 0 for sharp corners.</summary>
+    public float CornerRadius;
 }

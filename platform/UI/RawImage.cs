@@ -2,10 +2,8 @@ using Platform.Rendering;
 
 namespace Platform.UI;
 
-/// <summary>A UI rectangle showing a texture, such as a camera's render target.</summary>
-public sealed class RawImage : Component
+/// <summary>A UI rectangle showing a texture, such as a camera's render target; nothing is drawn without one.</summary>
+public sealed class RawImage : Graphic
 {
     public RenderTarget? Texture;
-    public Vector4 Color = Vector4.One;
-    public bool RaycastTarget = true;
 }

@@ -1,13 +1,22 @@
 namespace Platform.UI;
 
-/// <summary>A text label inside its rectangle.</summary>
-public sealed class Text : Component
+/// <summary>
+/// A text label inside its rectangle. Labels take no pointer hits by default, so a label on a button
+/// lets the press through to the button's image.
+/// </summary>
+public sealed class Text : Graphic
 {
+    public Text()
+    {
+        Color = new Vector4(0f, 0f, 0f, 1f);
+        RaycastTarget = false;
+    }
+
     public string Value = "";
     /// <summary>Font size in canvas units.</summary>
     public float FontSize = 48f;
-    public Vector4 Color = new(0f, 0f, 0f, 1f);
     public TextAlignment Alignment = TextAlignment.Center;
+    /// <summary>Breaks lines at spaces to fit the rectangle's width; explicit newlines always break.</summary>
     public bool Wrap = true;
     public bool Bold;
 }

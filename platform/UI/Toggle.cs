@@ -1,16 +1,16 @@
 namespace Platform.UI;
 
 /// <summary>An on/off switch; a click flips it and raises <see cref="OnValueChanged"/>.</summary>
-public sealed class Toggle : Component
+public sealed class Toggle : Selectable
 {
-    public bool Interactable = true;
     private bool _isOn = true;
 
-    /// <summary>The image shown while the toggle is on (a check mark or a knob).</summary>
+    /// <summary>The image shown while the toggle is on (a check mark or a knob); hidden while off.</summary>
     public Image? Graphic;
 
     public event Action<bool>? OnValueChanged;
 
+    /// <summary>Setting a different value raises <see cref="OnValueChanged"/> once; the same value raises nothing.</summary>
     public bool IsOn
     {
         get => _isOn;
@@ -24,4 +24,6 @@ public sealed class Toggle : Component
 
     /// <summary>Sets the state without raising <see cref="OnValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool value) => _isOn = value;
+
+    internal override void Activate() => IsOn = !IsOn;
 }

@@ -1,0 +1,36 @@
+namespace Platform.UI;
+
+/// <summary>
+/// A control the pointer can press: a press and a release over it activate it. Its target graphic is
+/// tinted by state (normal, hover, pressed, disabled); the tint multiplies the graphic's own colour when drawn.
+/// </summary>
+public abstract class Selectable : Component
+{
+    public bool Interactable = true;
+
+    /// <summary>The graphic tinted by state; null for the first graphic on this object.</summary>
+    public Graphic? TargetGraphic;
+
+    public Vector4 NormalColor = Vector4.One;
+    public Vector4 HighlightedColor = new(0.96f, 0.96f, 0.96f, 1f);
+    public Vector4 PressedColor = new(0.78f, 0.78f, 0.78f, 1f);
+    public Vector4 DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>The pointer is over this control (it is the top-most control hit), as of the last UI event pass.</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>A press began on this control and the pointer is still held.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>The tint for the current state.</summary>
+    public Vector4 CurrentTint =>
+        !Interactable ? DisabledColor
+        : IsPressed && IsHovered ? PressedColor
+        : IsHovered ? HighlightedColor
+        : NormalColor;
+
+    internal Graphic? ResolveTargetGraphic() => TargetGraphic ?? Object.GetComponent<Graphic>();
+
+    /// <summary>What a completed press does; runs in the frame's UI event stage.</summary>
+    internal abstract void Activate();
+}
