@@ -1,0 +1,136 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+using Platform.Raylib.Text;
+using Platform.UI;
+using Raylib_cs;
+
+namespace Platform.Raylib.UI;
+
+/// <summary>
+/// Draws text labels inside their rectangles: aligned, word-wrapped to the width, turned and scaled with
+/// the element. Line breaking is redone only when the text, size or width changes, so steady frames allocate nothing.
+/// </summary>
+internal sealed class TextPainter
+{
+    private const float LineHeight = 1.15f;
+
+    private sealed class Layout
+    {
+        public string Value = "";
+        public int PixelSize;
+        public int WidthPixels;
+        public bool Bold;
+        public bool Wrap;
+        public readonly List<byte[]> Lines = new();     // UTF-8, zero-terminated for raylib
+        public readonly List<float> Widths = new();
+    }
+
+    private readonly ConditionalWeakTable<Platform.UI.Text, Layout> _layouts = new();
+    private readonly StringBuilder _line = new();
+
+    public unsafe void Draw(Platform.UI.Text text, Matrix3x2 toScreen, UiRect rect, Vector4 color, FontLibrary fonts, int screenHeight)
+    {
+        if (string.IsNullOrEmpty(text.Value) || color.W <= 0f) return;
+        var axisX = new Vec2(toScreen.M11, toScreen.M12);
+        var axisY = new Vec2(toScreen.M21, toScreen.M22);
+        float scaleX = axisX.Length(), scaleY = axisY.Length();
+        if (scaleX < 1e-6f || scaleY < 1e-6f) return;
+        int pixelSize = Math.Max(1, (int)MathF.Round(text.FontSize * scaleY));
+        float width = rect.Width * scaleX, height = rect.Height * scaleY;
+
+        var layout = LayoutFor(text, pixelSize, (int)MathF.Round(width), fonts);
+        var font = fonts.Get(pixelSize, text.Bold);
+        float spacing = FontLibrary.Spacing(font, pixelSize);
+        float lineHeight = pixelSize * LineHeight;
+        float block = layout.Lines.Count * lineHeight - (lineHeight - pixelSize);
+
+        var (column, row) = Split(text.Alignment);
+        float top = row switch { 0 => 0f, 1 => (height - block) * 0.5f, _ => height - block };
+        var ux = axisX / scaleX;
+        var uy = axisY / scaleY;
+        var topLeft = Vec2.Transform(new Vec2(rect.X, rect.Y + rect.Height), toScreen);
+        // raylib turns text clockwise for positive angles on its y-down screen.
+        float rotation = MathF.Atan2(-ux.Y, ux.X) * Platform.Rotation.Rad2Deg;
+        var tint = ScreenSpace.ToColor(color);
+
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            float lineWidth = layout.Widths[i];
+            float left = column switch { 0 => 0f, 1 => (width - lineWidth) * 0.5f, _ => width - lineWidth };
+            var at = topLeft + ux * left - uy * (top + i * lineHeight);
+            fixed (byte* utf8 = layout.Lines[i])
+                Raylib_cs.Raylib.DrawTextPro(font, (sbyte*)utf8, ScreenSpace.ToRaylib(at, screenHeight), Vec2.Zero, rotation, pixelSize, spacing, tint);
+        }
+    }
+
+    /// <summary>Column (left, centre, right) and row (top, middle, bottom) of an alignment, each 0..2.</summary>
+    internal static (int Column, int Row) Split(TextAlignment alignment) => ((int)alignment % 3, (int)alignment / 3);
+
+    private Layout LayoutFor(Platform.UI.Text text, int pixelSize, int widthPixels, FontLibrary fonts)
+    {
+        var layout = _layouts.GetOrCreateValue(text);
+        if (layout.Value == text.Value && layout.PixelSize == pixelSize && layout.Bold == text.Bold && layout.Wrap == text.Wrap
+            && (!text.Wrap || layout.WidthPixels == widthPixels))
+            return layout;
+
+        layout.Value = text.Value;
+        layout.PixelSize = pixelSize;
+        layout.WidthPixels = widthPixels;
+        layout.Bold = text.Bold;
+        layout.Wrap = text.Wrap;
+        layout.Lines.Clear();
+        layout.Widths.Clear();
+        foreach (var paragraph in text.Value.Split('\n'))
+        {
+            if (!text.Wrap) { AddLine(layout, paragraph, fonts); continue; }
+            _line.Clear();
+            foreach (var word in paragraph.Split(' '))
+            {
+                string candidate = _line.Length == 0 ? word : _line + " " + word;
+                if (_line.Length > 0 && fonts.Measure(candidate, pixelSize, text.Bold).X > widthPixels)
+                {
+                    AddLine(layout, _line.ToString(), fonts);
+                    _line.Clear().Append(word);
+                }
+                else _line.Clear().Append(candidate);
+            }
+            AddLine(layout, _line.ToString(), fonts);
+        }
+        return layout;
+    }
+
+    private static void AddLine(Layout layout, string line, FontLibrary fonts)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
+        Encoding.UTF8.GetBytes(line, bytes);
+        layout.Lines.Add(bytes);
+        layout.Widths.Add(fonts.Measure(line, layout.PixelSize, layout.Bold).X);
+    }
+
+    /// <summary>Immediate-mode labels: screen pixels from the top left, no wrapping.</summary>
+    public static void DrawLabel(in ImmediateGui.Label label, FontLibrary fonts)
+    {
+        var text = label.Text;
+        int lineCount = 1;
+        foreach (var c in text) if (c == '\n') lineCount++;
+        float lineHeight = label.FontSize * LineHeight;
+        float block = lineCount * lineHeight - (lineHeight - label.FontSize);
+        var (column, row) = Split(label.Alignment);
+        float top = label.Y + row switch { 0 => 0f, 1 => (label.Height - block) * 0.5f, _ => label.Height - block };
+        var font = fonts.Get(label.FontSize);
+        float spacing = FontLibrary.Spacing(font, label.FontSize);
+        var tint = ScreenSpace.ToColor(label.Color);
+        int start = 0;
+        for (int i = 0; i < lineCount; i++)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            // The usual one-line label is drawn as it is, without cutting a copy.
+            var line = start == 0 && end == text.Length ? text : text[start..end];
+            float w = fonts.Measure(line, label.FontSize).X;
+            float left = label.X + column switch { 0 => 0f, 1 => (label.Width - w) * 0.5f, _ => label.Width - w };
+            Raylib_cs.Raylib.DrawTextEx(font, line, new Vec2(left, top + i * lineHeight), label.FontSize, spacing, tint);
+            start = end + 1;
+        }
+    }
+}
