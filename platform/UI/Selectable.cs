@@ -29,6 +29,10 @@ public abstract class Selectable : Component
         : IsHovered ? HighlightedColor
         : NormalColor;
 
+    // A copy of a pressed control, or one switched off mid-press, must not keep looking pressed.
+    protected override void OnCreate() => IsHovered = IsPressed = false;
+    protected override void OnDisable() => IsHovered = IsPressed = false;
+
     internal Graphic? ResolveTargetGraphic() => TargetGraphic ?? Object.GetComponent<Graphic>();
 
     /// <summary>What a completed press does; runs in the frame's UI event stage.</summary>

@@ -34,6 +34,8 @@ internal sealed class RenderTargetTextures
             entry = new Entry { Texture = Raylib_cs.Raylib.LoadTextureFromImage(image) };
             Raylib_cs.Raylib.UnloadImage(image);
             Raylib_cs.Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
+            // Tiny gradient textures rely on clamped edges: repeat would blend the top row into the bottom.
+            Raylib_cs.Raylib.SetTextureWrap(entry.Texture, TextureWrap.Clamp);
             _entries[target] = entry;
         }
         if (entry.Version != target.Version)

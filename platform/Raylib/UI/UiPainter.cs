@@ -29,7 +29,7 @@ internal static class UiPainter
                     if (item.Color.W > 0f) DrawImage(image, item, screenHeight);
                     break;
                 case RawImage raw:
-                    DrawRawImage(raw, item, screenHeight);
+                    if (item.Color.W > 0f) DrawRawImage(raw, item, screenHeight);
                     break;
                 case Platform.UI.Text text:
                     TextPainter.Draw(text, item.ToScreen, item.Rect, item.Color, fonts, screenHeight);
