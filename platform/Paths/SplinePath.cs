@@ -7,7 +7,7 @@ namespace Platform.Paths;
 /// </summary>
 public sealed class SplinePath : Component
 {
-    /// <summary>Control points, local to this node. After editing the list in place, call <see cref="Refresh"/>.</summary>
+    /// <summary>Control points, local to this node. After editing them (or the two settings below) in place, call <see cref="Refresh"/>.</summary>
     public List<Vec3> ControlPoints = new();
 
     /// <summary>A closed path runs on from the last point back to the first (needs three points or more).</summary>
