@@ -3,8 +3,9 @@ using Platform.Input;
 namespace Platform.Hosting;
 
 /// <summary>
-/// Input from a script: calls queue pointer and key actions for the next polled frame, and the pointer
-/// stays held between a press and a release. Tests and headless runs drive the engine with it.
+/// Input from a script: calls queue pointer, touch and key actions for the next polled frame; the pointer
+/// and touches stay down between a press and a release. Drags are spread over frames and run side by side,
+/// each starting with the next polled frame. Tests and headless runs drive the engine with it.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -12,11 +13,17 @@ public sealed class ScriptedInput : IInputSource
     private bool _held;
     private bool _pressed;
     private bool _released;
+    private float? _dpi;
     private readonly List<Key> _pressedKeys = new();
     private readonly HashSet<Key> _heldKeys = new();
+    private readonly List<TouchPoint> _touches = new();
+    private readonly List<Action?> _timeline = new();
 
     public Vec2 PointerPosition => _position;
     public bool PointerHeld => _held;
+
+    /// <summary>Frames of queued drags still to come.</summary>
+    public int PendingFrames => _timeline.Count;
 
     public void MovePointer(Vec2 position) => _position = position;
 
@@ -49,15 +56,68 @@ public sealed class ScriptedInput : IInputSource
         else if (!held) _heldKeys.Remove(key);
     }
 
+    /// <summary>Puts touch <paramref name="id"/> on the screen, or moves it there if it already touches.</summary>
+    public void Touch(int id, Vec2 position)
+    {
+        for (int i = 0; i < _touches.Count; i++)
+            if (_touches[i].Id == id) { _touches[i] = new TouchPoint(id, position); return; }
+        _touches.Add(new TouchPoint(id, position));
+    }
+
+    /// <summary>Lifts touch <paramref name="id"/>; an id that does not touch is ignored.</summary>
+    public void Lift(int id) => _touches.RemoveAll(t => t.Id == id);
+
+    /// <summary>Reports a screen density with the next frame (0 or less: unknown).</summary>
+    public void SetScreenDpi(float dpi) => _dpi = dpi;
+
+    /// <summary>
+    /// Presses the pointer at <paramref name="from"/> in the next frame, moves it in equal steps over the
+    /// following <paramref name="frames"/> frames to <paramref name="to"/>, and releases it one frame later,
+    /// so every step is seen while the pointer is held. Takes frames + 2 frames.
+    /// </summary>
+    public void Drag(Vec2 from, Vec2 to, int frames) =>
+        Script(frames, () => PressPointer(from), k => MovePointer(Vec2.Lerp(from, to, k)), ReleasePointer);
+
+    /// <summary>As <see cref="Drag"/> with touch <paramref name="id"/> instead of the pointer.</summary>
+    public void DragTouch(int id, Vec2 from, Vec2 to, int frames) =>
+        Script(frames, () => Touch(id, from), k => Touch(id, Vec2.Lerp(from, to, k)), () => Lift(id));
+
+    private void Script(int frames, Action begin, Action<float> move, Action end)
+    {
+        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), frames, "A drag needs at least one frame of movement.");
+        At(0, begin);
+        for (int i = 1; i <= frames; i++)
+        {
+            float k = (float)i / frames;
+            At(i, () => move(k));
+        }
+        At(frames + 1, end);
+    }
+
+    private void At(int frame, Action step)
+    {
+        while (_timeline.Count <= frame) _timeline.Add(null);
+        _timeline[frame] += step;
+    }
+
     public void Poll(InputFrame frame)
     {
+        if (_timeline.Count > 0)
+        {
+            var step = _timeline[0];
+            _timeline.RemoveAt(0);
+            step?.Invoke();
+        }
         frame.PointerPosition = _position;
         frame.PointerHeld = _held;
         frame.PointerPressed = _pressed;
         frame.PointerReleased = _released;
         frame.KeysPressed.AddRange(_pressedKeys);
         frame.KeysHeld.AddRange(_heldKeys);
+        frame.Touches.AddRange(_touches);
+        frame.ScreenDpi = _dpi;
         _pressed = _released = false;
+        _dpi = null;
         _pressedKeys.Clear();
     }
 }

@@ -18,10 +18,18 @@ public sealed class InputFrame
     /// <summary>Keys held down now.</summary>
     public readonly List<Key> KeysHeld = new();
 
+    /// <summary>Touches on the screen now, besides the primary pointer; each becomes a finger from index 1 on.</summary>
+    public readonly List<TouchPoint> Touches = new();
+
+    /// <summary>Screen density the source reports this frame; null leaves the screen's density as it is.</summary>
+    public float? ScreenDpi;
+
     public void Clear()
     {
         PointerPressed = PointerReleased = false;
         KeysPressed.Clear();
         KeysHeld.Clear();
+        Touches.Clear();
+        ScreenDpi = null;
     }
 }

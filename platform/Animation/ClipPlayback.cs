@@ -1,0 +1,135 @@
+namespace Platform.Animation;
+
+/// <summary>
+/// Plays clips and mixers on the model below this node with a fixed-speed cross-fade, and writes the blended
+/// pose in the late stage of each frame. The rig (child nodes by name and their rest pose) is captured on create.
+/// </summary>
+public sealed class ClipPlayback : Component
+{
+    private readonly List<ClipState> _states = new();
+    private long _evaluatedFrame = -1;
+
+    public Rig Rig { get; private set; } = null!;
+
+    /// <summary>The state played last, or null before any play.</summary>
+    public ClipState? CurrentState { get; private set; }
+
+    public IReadOnlyList<ClipState> States => _states;
+
+    /// <summary>
+    /// Fades <paramref name="clip"/> in and every other state out. Weights move at a fixed speed, 1 per
+    /// <paramref name="fadeDuration"/> seconds, so a state already partly in needs only the rest of the fade.
+    /// A clip that is still playing keeps its time; one that had faded out starts again from 0.
+    /// A fade of 0 or less switches at once.
+    /// </summary>
+    public ClipState Play(Clip clip, float fadeDuration = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var state = StateOf(clip) ?? Add(new ClipState(clip));
+        FadeTo(state, fadeDuration);
+        return state;
+    }
+
+    /// <summary>As <see cref="Play(Clip, float)"/>, but the clip always starts from its beginning (for one-shots played again).</summary>
+    public ClipState PlayFromStart(Clip clip, float fadeDuration = 0f)
+    {
+        var state = Play(clip, fadeDuration);
+        state.Time = 0f;
+        return state;
+    }
+
+    /// <summary>Plays a mixer the way <see cref="Play(Clip, float)"/> plays a clip; set the returned state's parameter to blend.</summary>
+    public LinearMixerState Play(LinearMixer mixer, float fadeDuration = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(mixer);
+        LinearMixerState? state = null;
+        foreach (var s in _states)
+            if (s is LinearMixerState m && m.Mixer == mixer) { state = m; break; }
+        state ??= (LinearMixerState)Add(new LinearMixerState(mixer));
+        FadeTo(state, fadeDuration);
+        return state;
+    }
+
+    /// <summary>The state of <paramref name="clip"/>, if it was ever played here.</summary>
+    public ClipState? StateOf(Clip clip)
+    {
+        foreach (var s in _states)
+            if (s.Clip == clip) return s;
+        return null;
+    }
+
+    /// <summary>Fades everything out; the bones keep the last pose written.</summary>
+    public void Stop(float fadeDuration = 0f)
+    {
+        foreach (var s in _states) SetFade(s, 0f, fadeDuration);
+        CurrentState = null;
+    }
+
+    /// <summary>Captures the rig again, for when the model below this node was replaced.</summary>
+    public void RebuildRig() => Rig = new Rig(Node);
+
+    protected override void OnCreate() => Rig = new Rig(Node);
+
+    protected override void OnLateFrame() => EvaluateFrame();
+
+    /// <summary>Advances and writes the pose once per frame; later calls in the same frame do nothing
+    /// (solvers that must run after the pose call it first).</summary>
+    public void EvaluateFrame()
+    {
+        if (_evaluatedFrame == Time.FrameCount) return;
+        _evaluatedFrame = Time.FrameCount;
+        Evaluate(Time.DeltaTime);
+    }
+
+    private void Evaluate(float seconds)
+    {
+        if (_states.Count == 0) return;
+        Rig.Begin();
+        foreach (var s in _states)
+        {
+            if (!s.IsPlaying) continue;
+            s.Advance(seconds);
+            if (s.Weight != s.TargetWeight)
+                s.Weight = MoveTowards(s.Weight, s.TargetWeight, s.FadeRate * seconds);
+            if (s.Weight <= 0f && s.TargetWeight <= 0f)
+            {
+                s.IsPlaying = false;
+                continue;
+            }
+            s.Pose(Rig);
+        }
+        Rig.Apply();
+    }
+
+    private ClipState Add(ClipState state)
+    {
+        _states.Add(state);
+        return state;
+    }
+
+    private void FadeTo(ClipState target, float fadeDuration)
+    {
+        if (!target.IsPlaying)
+        {
+            target.Time = 0f;
+            target.Weight = 0f;
+            target.IsPlaying = true;
+        }
+        foreach (var s in _states) SetFade(s, s == target ? 1f : 0f, fadeDuration);
+        CurrentState = target;
+    }
+
+    private static void SetFade(ClipState state, float target, float fadeDuration)
+    {
+        state.TargetWeight = target;
+        if (fadeDuration > 0f) state.FadeRate = 1f / fadeDuration;
+        else
+        {
+            state.Weight = target;
+            state.FadeRate = 0f;
+        }
+    }
+
+    private static float MoveTowards(float value, float target, float maxStep) =>
+        MathF.Abs(target - value) <= maxStep ? target : value + MathF.Sign(target - value) * maxStep;
+}

@@ -1,0 +1,144 @@
+namespace Platform.Input;
+
+/// <summary>
+/// Finger gestures: raises <see cref="FingerDown"/> in the frame a finger touches, <see cref="FingerUpdate"/>
+/// once per frame while it touches (also in its first and last frame, so a tap gives one zero-delta update),
+/// and <see cref="FingerUp"/> in the frame it lifts. Within a frame all downs come first, then the updates,
+/// then the ups, each in finger order. Events are raised in the input stage, before physics.
+/// Held Left/Right or A/D drag finger 0 sideways as if the pointer were held down.
+/// </summary>
+public sealed class Gestures
+{
+    public const float DefaultReferenceDpi = 200f;
+
+    private readonly Engine _engine;
+    private readonly List<Finger> _fingers = new();
+    private readonly Stack<Finger> _spare = new();
+    private Finger? _primary;
+    private Vec2 _primaryBase;
+    private Vec2 _keyboardOffset;
+    private bool _pointerWasTouching;
+
+    internal Gestures(Engine engine) => _engine = engine;
+
+    /// <summary>Screen density the scaled deltas are measured in, dots per inch.</summary>
+    public float ReferenceDpi { get; set; } = DefaultReferenceDpi;
+
+    /// <summary>Sideways drag that a held steering key makes, in reference pixels per unscaled second.</summary>
+    public float KeyboardSteerSpeed { get; set; } = 600f;
+
+    public event Action<Finger>? FingerDown;
+    public event Action<Finger>? FingerUpdate;
+    public event Action<Finger>? FingerUp;
+
+    /// <summary>The fingers touching now, in index order.</summary>
+    public IReadOnlyList<Finger> Fingers => _fingers;
+
+    /// <summary>Reference pixels per screen pixel: reference density ÷ screen density, or 1 when the density is unknown.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            float dpi = _engine.Screen.Dpi;
+            return dpi > 0f && ReferenceDpi > 0f ? ReferenceDpi / dpi : 1f;
+        }
+    }
+
+    internal void Process(InputFrame frame, bool steering, int steer, float unscaledSeconds)
+    {
+        float scale = ScaleFactor;
+        foreach (var f in _fingers) f.Seen = false;
+        TrackPrimary(frame, steering, steer, unscaledSeconds, scale);
+        TrackTouches(frame);
+
+        foreach (var f in _fingers)
+        {
+            f.IsDown = f.Seen;
+            if (!f.IsNew) f.Age += unscaledSeconds;
+            f.ScaledDelta = f.ScreenDelta * scale;
+        }
+
+        foreach (var f in _fingers)
+            if (f.IsNew) FingerDown?.Invoke(f);
+        foreach (var f in _fingers) FingerUpdate?.Invoke(f);
+        foreach (var f in _fingers)
+            if (!f.IsDown) FingerUp?.Invoke(f);
+
+        for (int i = _fingers.Count - 1; i >= 0; i--)
+        {
+            var f = _fingers[i];
+            f.IsNew = false;
+            f.LastScreenPosition = f.ScreenPosition;
+            if (f.IsDown) continue;
+            _fingers.RemoveAt(i);
+            if (f == _primary) _primary = null;
+            _spare.Push(f);
+        }
+    }
+
+    private void TrackPrimary(InputFrame frame, bool steering, int steer, float seconds, float scale)
+    {
+        bool pointerTouching = frame.PointerHeld;
+        bool present = pointerTouching || steering || frame.PointerPressed;
+
+        if (_primary == null)
+        {
+            if (!present) { _pointerWasTouching = false; return; }
+            _primary = Touch(0, -1, frame.PointerPosition);
+            _primaryBase = frame.PointerPosition;
+            _keyboardOffset = Vec2.Zero;
+        }
+        else if (pointerTouching && !_pointerWasTouching)
+        {
+            // The pointer takes over a keyboard drag: carry on from where the finger is.
+            _keyboardOffset = _primary.ScreenPosition - frame.PointerPosition;
+        }
+        if (pointerTouching) _primaryBase = frame.PointerPosition;
+        if (steer != 0 && scale > 0f) _keyboardOffset.X += steer * KeyboardSteerSpeed * seconds / scale;
+
+        _primary.Seen = pointerTouching || steering;
+        _primary.ScreenPosition = _primaryBase + _keyboardOffset;
+        _pointerWasTouching = pointerTouching;
+    }
+
+    private void TrackTouches(InputFrame frame)
+    {
+        foreach (var t in frame.Touches)
+        {
+            Finger? finger = null;
+            foreach (var f in _fingers)
+                if (f.Index > 0 && f.TouchId == t.Id) { finger = f; break; }
+            finger ??= Touch(LowestFreeIndex(), t.Id, t.Position);
+            finger.ScreenPosition = t.Position;
+            finger.Seen = true;
+        }
+    }
+
+    private Finger Touch(int index, int touchId, Vec2 position)
+    {
+        var f = _spare.Count > 0 ? _spare.Pop() : new Finger();
+        f.Index = index;
+        f.TouchId = touchId;
+        f.ScreenPosition = f.LastScreenPosition = f.StartScreenPosition = position;
+        f.ScaledDelta = Vec2.Zero;
+        f.IsDown = true;
+        f.IsNew = true;
+        f.Age = 0f;
+        // Kept in index order so events go out finger by finger.
+        int at = 0;
+        while (at < _fingers.Count && _fingers[at].Index < index) at++;
+        _fingers.Insert(at, f);
+        return f;
+    }
+
+    private int LowestFreeIndex()
+    {
+        for (int index = 1; ; index++)
+        {
+            bool taken = false;
+            foreach (var f in _fingers)
+                if (f.Index == index) { taken = true; break; }
+            if (!taken) return index;
+        }
+    }
+}
