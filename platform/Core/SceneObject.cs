@@ -19,6 +19,11 @@ public sealed class SceneObject
     public Engine Engine { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The name an object gets when nobody names it.</summary>
+    public const string DefaultName = "New Object";
+
+    public HideFlags HideFlags { get; set; }
     public SceneNode Node { get; }
 
     /// <summary>Physics layer index (see <see cref="Layers"/>).</summary>
