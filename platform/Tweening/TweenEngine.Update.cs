@@ -64,9 +64,10 @@ public sealed partial class TweenEngine
         if (!(duration > 0f))
         {
             // Zero-length turns: one per frame, so an endless loop of them cannot stall the frame.
+            // Time only marks that the first turn has been shown.
             if (s.Loops >= 0) return true;
-            s.CompletedLoops++;
-            s.Time = 0f;
+            if (s.Time > 0f) s.CompletedLoops++;
+            s.Time = 1f;
             return false;
         }
         if (time < duration)
