@@ -14,24 +14,51 @@ public sealed partial class TweenEngine
         for (int i = 0; i < count; i++)
         {
             int slot = _active[i];
-            if (!_state[slot].Alive) continue;
+            ref var s = ref _state[slot];
+            if (!s.Alive) continue;
             try
             {
-                Step(slot, _state[slot].Unscaled ? unscaled : scaled);
+                float dt = s.Unscaled ? unscaled : scaled;
+                float time = s.Time + dt;
+                ref var r = ref _refs[slot];
+                // Most steps fall inside a turn of a started tween: only the value changes.
+                if (s.Started && time < s.Duration && !IsTargetGone(ref r))
+                {
+                    s.Time = time;
+                    var onUpdate = r.OnUpdate;
+                    if (s.Kind == TweenKind.Float) StepFloatWithinTurn(ref s, ref r);
+                    else Apply(slot);
+                    // The write ran game code: it may have killed this tween or grown the arrays behind s and r.
+                    if (onUpdate != null && _state[slot].Alive) onUpdate();
+                }
+                else Step(slot, dt);
             }
             catch (Exception e)
             {
-                _engine.Log.Error($"A tween of '{_refs[slot].Key}' failed and was stopped: {e}");
+                _engine.Log.Error($"A tween of '{_hooks[slot].Key}' failed and was stopped: {e}");
                 Retire(slot);
             }
         }
         if (_deadInActive > 0) Compact();
     }
 
+    // The common float step without the general value path: no end value can be due inside a turn.
+    private static void StepFloatWithinTurn(ref TweenState s, ref TweenRefs r)
+    {
+        float p = s.Time / s.Duration;
+        int turn = s.CompletedLoops;
+        if (s.LoopType == LoopType.BackAndForth && (turn & 1) == 1) p = 1f - p;
+        float f = EaseFunctions.Evaluate(s.Ease, p, s.Overshoot);
+        if (s.LoopType == LoopType.Incremental) f += turn;
+        r.SetFloat!(s.Start.X + s.Change.X * f);
+    }
+
+    private static bool IsTargetGone(ref TweenRefs r) =>
+        r.Owner is { } owner && (owner.IsMarkedForDestruction || owner.IsDestroyed) || r.OwnerComponent is { MarkedForDestruction: true };
+
     private void Step(int slot, float dt)
     {
-        ref var r = ref _refs[slot];
-        if (r.Owner is { } owner && (owner.IsMarkedForDestruction || owner.IsDestroyed) || r.OwnerComponent is { MarkedForDestruction: true })
+        if (IsTargetGone(ref _refs[slot]))
         {
             Retire(slot);
             return;
@@ -40,9 +67,10 @@ public sealed partial class TweenEngine
         if (!s.Started)
         {
             s.Time += dt;
-            if (s.Time < s.Delay) return;
+            float delay = _settings[slot].Delay;
+            if (s.Time < delay) return;
             // The rest of the frame after the delay counts toward the first turn.
-            dt = s.Time - s.Delay;
+            dt = s.Time - delay;
             if (!StartUp(slot)) return;
             // Start-up read the value through game code, which may have started tweens and grown the arrays.
             s = ref _state[slot];
@@ -76,9 +104,10 @@ public sealed partial class TweenEngine
             return false;
         }
         // A frame may span several turns; the overshoot past the last one carries into the next.
-        long turns = (long)Math.Min(Math.Floor(time / (double)duration), 1e12);
-        if (s.Loops >= 0 && s.CompletedLoops + turns >= s.Loops) return true;
-        s.CompletedLoops += turns;
+        long done = s.CompletedLoops + (long)Math.Min(Math.Floor(time / (double)duration), 1e12);
+        if (s.Loops >= 0 && done >= s.Loops) return true;
+        // An endless loop keeps counting with the parity that picks its direction.
+        s.CompletedLoops = done < int.MaxValue ? (int)done : (1 << 30) + (int)(done & 1);
         s.Time = time % duration;
         return false;
     }
@@ -86,15 +115,15 @@ public sealed partial class TweenEngine
     /// <summary>Reads the start value and settles the change and a speed-based duration; false if game code ended the tween meanwhile.</summary>
     private bool StartUp(int slot)
     {
-        int generation = _state[slot].Generation;
+        int generation = _settings[slot].Generation;
         var kind = _state[slot].Kind;
         Vector4 start = default;
         long intStart = 0;
         object? subject = _refs[slot].Subject;
         switch (kind)
         {
-            case TweenKind.Float: start.X = _refs[slot].GetFloat!(); break;
-            case TweenKind.Int: intStart = _refs[slot].GetInt!(); break;
+            case TweenKind.Float: start.X = _hooks[slot].GetFloat!(); break;
+            case TweenKind.Int: intStart = _hooks[slot].GetInt!(); break;
             case TweenKind.Position or TweenKind.Jump: start = new Vector4(((SceneNode)subject!).Position, 0f); break;
             case TweenKind.LocalPosition: start = new Vector4(((SceneNode)subject!).LocalPosition, 0f); break;
             case TweenKind.PositionX: start.X = ((SceneNode)subject!).Position.X; break;
@@ -118,7 +147,8 @@ public sealed partial class TweenEngine
             case TweenKind.Fade: start.X = ((Image)subject!).Color.W; break;
         }
         ref var s = ref _state[slot];
-        if (!s.Alive || s.Generation != generation) return false;
+        ref var x = ref _settings[slot];
+        if (!s.Alive || x.Generation != generation) return false;
 
         s.Started = true;
         s.Time = 0f;
@@ -127,41 +157,41 @@ public sealed partial class TweenEngine
         switch (kind)
         {
             case TweenKind.Int:
-                s.IntStart = intStart;
-                if (s.Relative) s.IntEnd += intStart;
-                change = MathF.Abs(s.IntEnd - intStart);
+                x.IntStart = intStart;
+                if (x.Relative) x.IntEnd += intStart;
+                change = MathF.Abs(x.IntEnd - intStart);
                 break;
             case TweenKind.Euler or TweenKind.LocalEuler:
                 // Absolute angles take the short way round each axis; relative ones spin as far as asked.
-                if (s.Relative)
+                if (x.Relative)
                 {
-                    s.Change = s.End;
-                    s.End = start + s.End;
+                    s.Change = x.End;
+                    x.End = start + x.End;
                 }
-                else s.Change = ShortestTurn(s.End - start);
+                else s.Change = ShortestTurn(x.End - start);
                 change = s.Change.Length();
                 break;
             case TweenKind.Rotation or TweenKind.LocalRotation:
                 var from = ToQuat(start);
-                var to = s.Relative ? from * ToQuat(s.End) : ToQuat(s.End);
-                s.End = ToVector(to);
+                var to = x.Relative ? from * ToQuat(x.End) : ToQuat(x.End);
+                x.End = ToVector(to);
                 s.Change = ShortestArc(from, to);
                 change = s.Change.W * Platform.Rotation.Rad2Deg;
                 break;
             case TweenKind.PunchScale or TweenKind.ShakeRotation:
                 // End holds the strength until now; both come to rest where they began.
-                s.Change = s.End;
-                s.End = start;
-                if (kind == TweenKind.ShakeRotation) s.Seed = _engine.Random.NextUInt();
+                s.Change = x.End;
+                x.End = start;
+                if (kind == TweenKind.ShakeRotation) x.Seed = _engine.Random.NextUInt();
                 change = s.Change.Length();
                 break;
             default:
-                if (s.Relative) s.End += start;
-                s.Change = s.End - start;
+                if (x.Relative) x.End += start;
+                s.Change = x.End - start;
                 change = s.Change.Length();
                 break;
         }
-        if (s.SpeedBased) s.Duration = change / s.Duration;
+        if (x.SpeedBased) s.Duration = change / s.Duration;
         return true;
     }
 
@@ -172,7 +202,7 @@ public sealed partial class TweenEngine
         if (s.Loops > 0) s.CompletedLoops = s.Loops - 1;
         s.Time = s.Duration;
         var onUpdate = _refs[slot].OnUpdate;
-        var onComplete = _refs[slot].OnComplete;
+        var onComplete = _hooks[slot].OnComplete;
         // Retired first, so that callbacks (and the value write) see a stale handle and cannot finish it twice.
         Retire(slot);
         Apply(slot);
@@ -185,7 +215,7 @@ public sealed partial class TweenEngine
     {
         ref var s = ref _state[slot];
         float p = s.Duration > 0f ? Math.Clamp(s.Time / s.Duration, 0f, 1f) : 1f;
-        long turn = s.CompletedLoops;
+        int turn = s.CompletedLoops;
         float along = s.LoopType == LoopType.BackAndForth && (turn & 1) == 1 ? 1f - p : p;
         float eased = EaseFunctions.Evaluate(s.Ease, along, s.Overshoot);
         float turns = s.LoopType == LoopType.Incremental ? turn : 0f;
@@ -193,76 +223,84 @@ public sealed partial class TweenEngine
         var subject = r.Subject;
         switch (s.Kind)
         {
-            case TweenKind.Float: r.SetFloat!(Value(ref s, eased, turns).X); break;
-            case TweenKind.Int: r.SetInt!(IntValue(ref s, eased, turns)); break;
-            case TweenKind.Position: ((SceneNode)subject!).Position = Value3(ref s, eased, turns); break;
-            case TweenKind.LocalPosition: ((SceneNode)subject!).LocalPosition = Value3(ref s, eased, turns); break;
+            case TweenKind.Float: r.SetFloat!(Value(slot, eased, turns).X); break;
+            case TweenKind.Int: _hooks[slot].SetInt!(IntValue(ref _settings[slot], eased, turns)); break;
+            case TweenKind.Position: ((SceneNode)subject!).Position = Value3(slot, eased, turns); break;
+            case TweenKind.LocalPosition: ((SceneNode)subject!).LocalPosition = Value3(slot, eased, turns); break;
             case TweenKind.PositionX or TweenKind.PositionY or TweenKind.PositionZ:
             {
                 var node = (SceneNode)subject!;
-                node.Position = WithAxis(node.Position, s.Kind - TweenKind.PositionX, Value(ref s, eased, turns).X);
+                node.Position = WithAxis(node.Position, s.Kind - TweenKind.PositionX, Value(slot, eased, turns).X);
                 break;
             }
             case TweenKind.LocalPositionX or TweenKind.LocalPositionY or TweenKind.LocalPositionZ:
             {
                 var node = (SceneNode)subject!;
-                node.LocalPosition = WithAxis(node.LocalPosition, s.Kind - TweenKind.LocalPositionX, Value(ref s, eased, turns).X);
+                node.LocalPosition = WithAxis(node.LocalPosition, s.Kind - TweenKind.LocalPositionX, Value(slot, eased, turns).X);
                 break;
             }
-            case TweenKind.Euler: ((SceneNode)subject!).EulerAngles = Value3(ref s, eased, turns); break;
-            case TweenKind.LocalEuler: ((SceneNode)subject!).LocalEulerAngles = Value3(ref s, eased, turns); break;
-            case TweenKind.Rotation: ((SceneNode)subject!).Rotation = QuatValue(ref s, eased, turns); break;
-            case TweenKind.LocalRotation: ((SceneNode)subject!).LocalRotation = QuatValue(ref s, eased, turns); break;
-            case TweenKind.Scale: ((SceneNode)subject!).LocalScale = Value3(ref s, eased, turns); break;
+            case TweenKind.Euler: ((SceneNode)subject!).EulerAngles = Value3(slot, eased, turns); break;
+            case TweenKind.LocalEuler: ((SceneNode)subject!).LocalEulerAngles = Value3(slot, eased, turns); break;
+            case TweenKind.Rotation: ((SceneNode)subject!).Rotation = QuatValue(slot, eased, turns); break;
+            case TweenKind.LocalRotation: ((SceneNode)subject!).LocalRotation = QuatValue(slot, eased, turns); break;
+            case TweenKind.Scale: ((SceneNode)subject!).LocalScale = Value3(slot, eased, turns); break;
             case TweenKind.AnchorPos:
-                var v = Value(ref s, eased, turns);
+                var v = Value(slot, eased, turns);
                 ((RectTransform)subject!).AnchoredPosition = new Vec2(v.X, v.Y);
                 break;
-            case TweenKind.AnchorPosX: ((RectTransform)subject!).AnchoredPosition.X = Value(ref s, eased, turns).X; break;
-            case TweenKind.AnchorPosY: ((RectTransform)subject!).AnchoredPosition.Y = Value(ref s, eased, turns).X; break;
-            case TweenKind.Fill: ((Image)subject!).FillAmount = Value(ref s, eased, turns).X; break;
-            case TweenKind.Fade: ((Image)subject!).Color.W = Value(ref s, eased, turns).X; break;
+            case TweenKind.AnchorPosX: ((RectTransform)subject!).AnchoredPosition.X = Value(slot, eased, turns).X; break;
+            case TweenKind.AnchorPosY: ((RectTransform)subject!).AnchoredPosition.Y = Value(slot, eased, turns).X; break;
+            case TweenKind.Fill: ((Image)subject!).FillAmount = Value(slot, eased, turns).X; break;
+            case TweenKind.Fade: ((Image)subject!).Color.W = Value(slot, eased, turns).X; break;
             case TweenKind.PunchScale:
-                ((SceneNode)subject!).LocalScale = AsVec3(s.Start + s.Change * TweenCurves.Punch(eased, s.Vibrato, s.Elasticity));
+            {
+                ref var x = ref _settings[slot];
+                ((SceneNode)subject!).LocalScale = AsVec3(s.Start + s.Change * TweenCurves.Punch(eased, x.Vibrato, x.Elasticity));
                 break;
+            }
             case TweenKind.ShakeRotation:
-                int segments = TweenCurves.ShakeSegments(s.Vibrato, s.Duration);
-                var offset = TweenCurves.Shake(eased, AsVec3(s.Change), segments, s.Randomness, s.FadeOut, s.Seed);
+            {
+                ref var x = ref _settings[slot];
+                int segments = TweenCurves.ShakeSegments(x.Vibrato, s.Duration);
+                var offset = TweenCurves.Shake(eased, AsVec3(s.Change), segments, x.Randomness, x.FadeOut, x.Seed);
                 ((SceneNode)subject!).LocalRotation = ToQuat(s.Start) * Platform.Rotation.FromEuler(offset);
                 break;
+            }
             case TweenKind.Jump:
-                var position = Value3(ref s, eased, turns);
-                position.Y += s.JumpPower * TweenCurves.JumpArc(along, s.JumpCount);
+                var position = Value3(slot, eased, turns);
+                position.Y += _settings[slot].JumpPower * TweenCurves.JumpArc(along, _settings[slot].JumpCount);
                 ((SceneNode)subject!).Position = position;
                 break;
         }
     }
 
     // The ends are written exactly as given, not as start + change, which may miss by a rounding.
-    private static Vector4 Value(ref TweenState s, float eased, float turns)
+    private Vector4 Value(int slot, float eased, float turns)
     {
+        ref var s = ref _state[slot];
         if (turns == 0f)
         {
-            if (eased == 1f) return s.End;
+            if (eased == 1f) return _settings[slot].End;
             if (eased == 0f) return s.Start;
         }
         return s.Start + s.Change * (turns + eased);
     }
 
-    private static Vec3 Value3(ref TweenState s, float eased, float turns) => AsVec3(Value(ref s, eased, turns));
+    private Vec3 Value3(int slot, float eased, float turns) => AsVec3(Value(slot, eased, turns));
 
-    private static int IntValue(ref TweenState s, float eased, float turns)
+    private static int IntValue(ref TweenSettings x, float eased, float turns)
     {
-        if (turns == 0f && eased == 1f) return (int)Math.Clamp(s.IntEnd, int.MinValue, int.MaxValue);
-        double value = s.IntStart + Math.Round((s.IntEnd - s.IntStart) * (double)(turns + eased), MidpointRounding.AwayFromZero);
+        if (turns == 0f && eased == 1f) return (int)Math.Clamp(x.IntEnd, int.MinValue, int.MaxValue);
+        double value = x.IntStart + Math.Round((x.IntEnd - x.IntStart) * (double)(turns + eased), MidpointRounding.AwayFromZero);
         return (int)Math.Clamp(value, int.MinValue, int.MaxValue);
     }
 
-    private static Quat QuatValue(ref TweenState s, float eased, float turns)
+    private Quat QuatValue(int slot, float eased, float turns)
     {
+        ref var s = ref _state[slot];
         if (turns == 0f)
         {
-            if (eased == 1f) return ToQuat(s.End);
+            if (eased == 1f) return ToQuat(_settings[slot].End);
             if (eased == 0f) return ToQuat(s.Start);
         }
         var axis = new Vec3(s.Change.X, s.Change.Y, s.Change.Z);
@@ -309,6 +347,7 @@ public sealed partial class TweenEngine
             else
             {
                 _refs[slot] = default;
+                _hooks[slot] = default;
                 _free[_freeCount++] = slot;
             }
         }

@@ -14,8 +14,11 @@ public sealed partial class TweenEngine
     private const int InitialCapacity = 256;
 
     private readonly Engine _engine;
+    // One slot is spread over four arrays, hot and cold, values and references.
     private TweenState[] _state = new TweenState[InitialCapacity];
     private TweenRefs[] _refs = new TweenRefs[InitialCapacity];
+    private TweenSettings[] _settings = new TweenSettings[InitialCapacity];
+    private TweenHooks[] _hooks = new TweenHooks[InitialCapacity];
     private int _slotCount;
     private int[] _free = new int[InitialCapacity];
     private int _freeCount;
@@ -50,7 +53,7 @@ public sealed partial class TweenEngine
         ArgumentNullException.ThrowIfNull(get);
         ArgumentNullException.ThrowIfNull(set);
         int slot = Start(TweenKind.Float, target, subject: null, new Vector4(end, 0f, 0f, 0f), duration);
-        _refs[slot].GetFloat = get;
+        _hooks[slot].GetFloat = get;
         _refs[slot].SetFloat = set;
         return Handle(slot);
     }
@@ -61,9 +64,9 @@ public sealed partial class TweenEngine
         ArgumentNullException.ThrowIfNull(get);
         ArgumentNullException.ThrowIfNull(set);
         int slot = Start(TweenKind.Int, target, subject: null, default, duration);
-        _state[slot].IntEnd = end;
-        _refs[slot].GetInt = get;
-        _refs[slot].SetInt = set;
+        _settings[slot].IntEnd = end;
+        _hooks[slot].GetInt = get;
+        _hooks[slot].SetInt = set;
         return Handle(slot);
     }
 
@@ -105,21 +108,23 @@ public sealed partial class TweenEngine
 
         int slot = _freeCount > 0 ? _free[--_freeCount] : NewSlot();
         ref var s = ref _state[slot];
-        int generation = s.Generation;
         s = default;
-        s.Generation = generation;
         s.Alive = true;
         s.Kind = kind;
         s.Ease = DefaultEase;
         s.Overshoot = EaseFunctions.DefaultOvershoot;
         s.Loops = 1;
         s.Duration = duration;
-        s.End = end;
+        ref var x = ref _settings[slot];
+        int generation = x.Generation;
+        x = default;
+        x.Generation = generation;
+        x.End = end;
 
         var key = KeyOf(target);
+        _hooks[slot] = new TweenHooks { Key = key };
         ref var r = ref _refs[slot];
         r = default;
-        r.Key = key;
         r.Subject = subject;
         switch (target)
         {
@@ -133,10 +138,10 @@ public sealed partial class TweenEngine
         return slot;
     }
 
-    internal Tween Handle(int slot) => new(this, slot, _state[slot].Generation);
+    internal Tween Handle(int slot) => new(this, slot, _settings[slot].Generation);
 
-    /// <summary>The values of a tween that was just started, for the settings only its kind has.</summary>
-    internal ref TweenState StateOf(Tween fresh) => ref _state[fresh.Slot];
+    /// <summary>The settings of a tween that was just started, for those only its kind has.</summary>
+    internal ref TweenSettings SettingsOf(Tween fresh) => ref _settings[fresh.Slot];
 
     internal void SetEase(Tween tween, Ease ease, float overshoot)
     {
@@ -153,7 +158,7 @@ public sealed partial class TweenEngine
         if (slot < 0) return;
         if (!(seconds >= 0f) || float.IsPositiveInfinity(seconds))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A tween's delay must be a finite number of seconds, 0 or more.");
-        _state[slot].Delay = seconds;
+        _settings[slot].Delay = seconds;
     }
 
     internal void SetLoops(Tween tween, int count, LoopType type)
@@ -172,14 +177,14 @@ public sealed partial class TweenEngine
         ref var s = ref _state[slot];
         if (speedBased && !s.Started && !(s.Duration > 0f))
             throw new ArgumentOutOfRangeException("speed", s.Duration, "A speed-based tween needs a speed above 0 in place of its duration.");
-        s.SpeedBased = speedBased;
+        _settings[slot].SpeedBased = speedBased;
     }
 
     internal void SetFlag(Tween tween, TweenFlag flag, bool on)
     {
         int slot = Resolve(tween);
         if (slot < 0) return;
-        if (flag == TweenFlag.Relative) _state[slot].Relative = on;
+        if (flag == TweenFlag.Relative) _settings[slot].Relative = on;
         else _state[slot].Unscaled = on;
     }
 
@@ -192,7 +197,7 @@ public sealed partial class TweenEngine
     internal void SetOnComplete(Tween tween, Action callback)
     {
         int slot = Resolve(tween);
-        if (slot >= 0) _refs[slot].OnComplete = callback;
+        if (slot >= 0) _hooks[slot].OnComplete = callback;
     }
 
     /// <summary>The slot of a live tween, or -1.</summary>
@@ -200,8 +205,7 @@ public sealed partial class TweenEngine
     {
         int slot = tween.Slot;
         if (tween.Engine != this || tween.Generation == 0 || (uint)slot >= (uint)_slotCount) return -1;
-        ref var s = ref _state[slot];
-        return s.Alive && s.Generation == tween.Generation ? slot : -1;
+        return _state[slot].Alive && _settings[slot].Generation == tween.Generation ? slot : -1;
     }
 
     // A rectangle's scale and rotation are tweened on its node, so both file under the node.
@@ -225,17 +229,17 @@ public sealed partial class TweenEngine
     {
         if (!_keyHeads.TryGetValue(key, out int head)) return 0;
         int begin = _killScratchCount;
-        for (int slot = head; slot >= 0; slot = _state[slot].KeyNext)
+        for (int slot = head; slot >= 0; slot = _settings[slot].KeyNext)
         {
             if (_killScratchCount + 2 > _killScratch.Length) Array.Resize(ref _killScratch, _killScratch.Length * 2);
             _killScratch[_killScratchCount++] = slot;
-            _killScratch[_killScratchCount++] = _state[slot].Generation;
+            _killScratch[_killScratchCount++] = _settings[slot].Generation;
         }
         int killed = 0;
         for (int i = begin; i < _killScratchCount; i += 2)
         {
             int slot = _killScratch[i];
-            if (!_state[slot].Alive || _state[slot].Generation != _killScratch[i + 1]) continue;
+            if (!_state[slot].Alive || _settings[slot].Generation != _killScratch[i + 1]) continue;
             KillSlot(slot, complete);
             killed++;
         }
@@ -261,8 +265,9 @@ public sealed partial class TweenEngine
         ref var s = ref _state[slot];
         if (!s.Alive) return;
         s.Alive = false;
-        s.Generation = s.Generation == int.MaxValue ? 1 : s.Generation + 1;
-        Unlink(slot, _refs[slot].Key!);
+        ref var x = ref _settings[slot];
+        x.Generation = x.Generation == int.MaxValue ? 1 : x.Generation + 1;
+        Unlink(slot, _hooks[slot].Key!);
         ActiveCount--;
         _deadInActive++;
     }
@@ -270,21 +275,21 @@ public sealed partial class TweenEngine
     private void Link(int slot, object key)
     {
         ref int head = ref CollectionsMarshal.GetValueRefOrAddDefault(_keyHeads, key, out bool exists);
-        ref var s = ref _state[slot];
-        s.KeyPrev = -1;
-        s.KeyNext = exists ? head : -1;
-        if (exists) _state[head].KeyPrev = slot;
+        ref var x = ref _settings[slot];
+        x.KeyPrev = -1;
+        x.KeyNext = exists ? head : -1;
+        if (exists) _settings[head].KeyPrev = slot;
         head = slot;
     }
 
     private void Unlink(int slot, object key)
     {
-        ref var s = ref _state[slot];
-        if (s.KeyPrev >= 0) _state[s.KeyPrev].KeyNext = s.KeyNext;
-        else if (s.KeyNext >= 0) _keyHeads[key] = s.KeyNext;
+        ref var x = ref _settings[slot];
+        if (x.KeyPrev >= 0) _settings[x.KeyPrev].KeyNext = x.KeyNext;
+        else if (x.KeyNext >= 0) _keyHeads[key] = x.KeyNext;
         else _keyHeads.Remove(key);
-        if (s.KeyNext >= 0) _state[s.KeyNext].KeyPrev = s.KeyPrev;
-        s.KeyNext = s.KeyPrev = -1;
+        if (x.KeyNext >= 0) _settings[x.KeyNext].KeyPrev = x.KeyPrev;
+        x.KeyNext = x.KeyPrev = -1;
     }
 
     private int NewSlot()
@@ -294,10 +299,12 @@ public sealed partial class TweenEngine
             int size = _state.Length * 2;
             Array.Resize(ref _state, size);
             Array.Resize(ref _refs, size);
+            Array.Resize(ref _settings, size);
+            Array.Resize(ref _hooks, size);
             Array.Resize(ref _active, size);
             Array.Resize(ref _free, size);
         }
-        _state[_slotCount].Generation = 1;
+        _settings[_slotCount].Generation = 1;
         return _slotCount++;
     }
 }

@@ -39,7 +39,7 @@ public static class TweenExtensions
     public static Tween PunchScale(this SceneNode node, Vec3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
         var tween = Start(node, TweenKind.PunchScale, punch, duration).SetEase(Ease.Linear);
-        ref var s = ref Engine(node).StateOf(tween);
+        ref var s = ref Engine(node).SettingsOf(tween);
         s.Vibrato = vibrato;
         s.Elasticity = Math.Clamp(elasticity, 0f, 1f);
         return tween;
@@ -52,7 +52,7 @@ public static class TweenExtensions
     public static Tween ShakeRotation(this SceneNode node, float duration, Vec3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
     {
         var tween = Start(node, TweenKind.ShakeRotation, strength, duration).SetEase(Ease.Linear);
-        ref var s = ref Engine(node).StateOf(tween);
+        ref var s = ref Engine(node).SettingsOf(tween);
         s.Vibrato = vibrato;
         s.Randomness = Math.Clamp(randomness, 0f, 180f);
         s.FadeOut = fadeOut;
@@ -63,7 +63,7 @@ public static class TweenExtensions
     public static Tween JumpTo(this SceneNode node, Vec3 end, float power, int count, float duration)
     {
         var tween = Start(node, TweenKind.Jump, end, duration);
-        ref var s = ref Engine(node).StateOf(tween);
+        ref var s = ref Engine(node).SettingsOf(tween);
         s.JumpPower = power;
         s.JumpCount = Math.Max(count, 1);
         return tween;

@@ -1,6 +1,6 @@
 namespace Platform.Tweening;
 
-/// <summary>The references of one tween slot, apart from its values so the value array holds no pointers.</summary>
+/// <summary>The references the per-frame step of one tween uses, apart from the values so those arrays hold no pointers.</summary>
 internal struct TweenRefs
 {
     /// <summary>The object whose removal kills the tween silently.</summary>
@@ -11,10 +11,4 @@ internal struct TweenRefs
     public object? Subject;
     public Action<float>? SetFloat;
     public Action? OnUpdate;
-    public Func<float>? GetFloat;
-    public Func<int>? GetInt;
-    public Action<int>? SetInt;
-    public Action? OnComplete;
-    /// <summary>What kill-by-target looks the tween up by.</summary>
-    public object? Key;
 }

@@ -1,0 +1,55 @@
+using BenchmarkDotNet.Attributes;
+using Platform;
+using Platform.Tweening;
+
+namespace Bench.Tweening;
+
+/// <summary>Starting 64,000 tweens on distinct targets, then killing them (the next update frees their slots);
+/// figures are per tween. After the first round the storage is warm and nothing is allocated.</summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class TweenStartBenchmarks
+{
+    public const int Count = 64_000;
+
+    private static float _sink;
+    private static readonly Func<float> Get = static () => _sink;
+    private static readonly Action<float> Set = static v => _sink = v;
+
+    private Engine _engine = null!;
+    private object[] _keys = null!;
+    private SceneNode[] _nodes = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _engine = new Engine();
+        _keys = new object[Count];
+        _nodes = new SceneNode[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            _keys[i] = new object();
+            _nodes[i] = _engine.CreateObject("n").Node;
+        }
+        StartFloatTweens();
+        StartNodeMoves();
+    }
+
+    [Benchmark(OperationsPerInvoke = Count)]
+    public void StartFloatTweens()
+    {
+        var tweens = _engine.Tweens;
+        for (int i = 0; i < Count; i++) tweens.To(_keys[i], Get, Set, 1f, 0.5f).SetEase(Ease.OutBack);
+        tweens.KillAll();
+        tweens.Update();
+    }
+
+    [Benchmark(OperationsPerInvoke = Count)]
+    public void StartNodeMoves()
+    {
+        var tweens = _engine.Tweens;
+        for (int i = 0; i < Count; i++) _nodes[i].MoveTo(Vec3.One, 0.5f).SetDelay(0.1f);
+        tweens.KillAll();
+        tweens.Update();
+    }
+}
