@@ -4,8 +4,8 @@ using Platform.Tweening;
 
 namespace Bench.Tweening;
 
-/// <summary>Starting 64,000 tweens on distinct targets, then killing them (the next update frees their slots);
-/// figures are per tween. After the first round the storage is warm and nothing is allocated.</summary>
+/// <summary>A full life without updates: start 64,000 tweens on distinct targets, kill them all, and let the next
+/// update free their slots; figures are per tween. After the first round the storage is warm and nothing is allocated.</summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class TweenStartBenchmarks

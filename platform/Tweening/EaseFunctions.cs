@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Tweening;
 
 /// <summary>Evaluates <see cref="Ease"/> curves and reads them by name.</summary>
@@ -14,6 +16,8 @@ public static class EaseFunctions
 
     /// <summary>The eased progress for linear progress <paramref name="t"/> in [0, 1]; exactly 0 and 1 at the ends.
     /// <paramref name="overshoot"/> shapes the Back eases only.</summary>
+    // Inlined into the tween step, where the ease of a tween is the same every frame and the switch predicts well.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot)
     {
         if (t <= 0f) return 0f;
