@@ -1,13 +1,105 @@
+using Jitter2;
+using Jitter2.Collision.Shapes;
+
 namespace Platform.Physics;
 
-/// <summary>The physics world. (Placeholder until the physics facility lands.)</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics facility, on Jitter2: colliders, rigid bodies and joints of the active objects, stepped at the
+/// fixed physics step with the deterministic solver on the main thread. After each world step it writes
+/// dynamic bodies back to their nodes and raises trigger and collision callbacks on the objects involved,
+/// in a stable order. Ray casts, overlap tests and pointer events over colliders read the same world.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>Substeps per physics step while a character joint is in the world: with one, joint limits stretch to about twice their angle.</summary>
+    public const int JointSubstepCount = 4;
+
+    /// <summary>A kinematic body whose node jumps further than this between two steps is put there, not driven there.</summary>
+    public const float KinematicTeleportDistance = 5f;
+
     private readonly Engine _engine;
+    private readonly LayerCollisionMatrix _layers = new();
+    private readonly PairFilter _filter;
+    private readonly TriggerTracker _triggers;
+    private readonly CollisionTracker _collisions = new();
+    private readonly PointerOverColliders _pointer;
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _statics = new();
+    private readonly List<CharacterJoint> _joints = new();
+    private readonly List<Collider> _rebuild = new();
+    private readonly SphereShape _probe = new(1f);
+    private World? _world;
+    private Vec3 _gravity = new(0f, -9.81f, 0f);
+    private int _substeps = 1;
+    private int _nextSequence;
 
-    internal PhysicsWorld(Engine engine) => _engine = engine;
+    internal PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        _filter = new PairFilter(_layers);
+        _triggers = new TriggerTracker(_layers);
+        _pointer = new PointerOverColliders(engine, this);
+        _rayPre = RayPre;
+        _rayPost = RayPost;
+    }
 
-    internal void Step(float dt) { }
+    // The Jitter2 world holds unmanaged memory and has no finalizer of its own; tests make many engines.
+    ~PhysicsWorld() => _world?.Dispose();
 
-    internal void ProcessPointerEvents() { }
+    /// <summary>Acceleration of gravity in units per second squared.</summary>
+    public Vec3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_world != null) _world.Gravity = value.ToJitter();
+        }
+    }
+
+    /// <summary>Solver substeps per physics step (1 or more); raised to <see cref="JointSubstepCount"/> while joints exist.</summary>
+    public int SubstepCount
+    {
+        get => _substeps;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "PhysicsWorld.SubstepCount must be 1 or more.");
+            _substeps = value;
+        }
+    }
+
+    /// <summary>Stops (or, with <paramref name="ignore"/> false, restarts) contacts and trigger reports between two layers.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _layers.Set(layerA, layerB, !ignore);
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => !_layers.Get(layerA, layerB);
+
+    /// <summary>Colliders in the world, static and moving.</summary>
+    public int ColliderCount { get; private set; }
+
+    // Made on first use, so engines that never touch physics pay nothing for it.
+    private World World => _world ??= CreateWorld();
+
+    private World CreateWorld() => new()
+    {
+        SolveMode = SolveMode.Deterministic,
+        BroadPhaseFilter = _filter,
+        Gravity = _gravity.ToJitter(),
+    };
+
+    /// <summary>One fixed step: bodies take their nodes' poses, the world steps, nodes take the bodies' poses,
+    /// then trigger and collision callbacks run.</summary>
+    internal void Step(float dt)
+    {
+        if (_world == null) return;
+        SyncBeforeStep(dt);
+        _collisions.BeginStep();
+        _world.Step(dt, multiThread: false);
+        SyncAfterStep();
+        _triggers.Detect(_world, _bodies);
+        _triggers.Dispatch();
+        _collisions.Dispatch();
+    }
+
+    /// <summary>Pointer down, up and click over colliders for this frame's primary pointer.</summary>
+    internal void ProcessPointerEvents() => _pointer.Process();
 }

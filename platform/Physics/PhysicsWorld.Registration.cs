@@ -1,0 +1,208 @@
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Platform.Physics;
+
+// Components join and leave the world from their enable and disable hooks.
+public sealed partial class PhysicsWorld
+{
+    internal void AddCollider(Collider c)
+    {
+        c.Sequence = ++_nextSequence;
+        c.Shape = null;
+        c.StaticBody = null;
+        c.Attached = null;
+        c.StaticIndex = -1;
+        Attach(c);
+        ColliderCount++;
+    }
+
+    /// <summary>Takes a collider out of the world; its open trigger pairs exit at the next step.</summary>
+    internal void RemoveCollider(Collider c)
+    {
+        if (!c.IsRegistered) return;
+        _triggers.Forget(c);
+        Detach(c);
+        ColliderCount--;
+    }
+
+    /// <summary>New dimensions or scale: same collider, new shape; open trigger pairs stay open.</summary>
+    internal void RebuildShape(Collider c)
+    {
+        Detach(c);
+        Attach(c);
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        var node = rb.Node;
+        var body = World.CreateRigidBody();
+        body.Position = node.Position.ToJitter();
+        body.Orientation = node.Rotation.ToJitter();
+        rb.Configure(body);
+        rb.SyncedVersion = node.Version;
+        rb.Depth = DepthOf(node);
+        _collisions.Watch(body);
+        // Parents before children, so writing a parent's pose after a step never moves a child already written.
+        int at = _bodies.Count;
+        while (at > 0 && _bodies[at - 1].Depth > rb.Depth) at--;
+        _bodies.Insert(at, rb);
+
+        foreach (var c in rb.Object.GetComponentsInChildren<Collider>())
+            if (c.IsRegistered && OwningRigidbody(c) == rb) RebuildShape(c);
+        rb.RefreshMass();
+    }
+
+    /// <summary>Takes a body out; its colliders fall back to an ancestor's body or become static.</summary>
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (!rb.IsRegistered) return;
+        var colliders = rb.Colliders.ToArray();
+        foreach (var c in colliders) Detach(c);
+        var body = rb.Body!;
+        rb.Detach();
+        _world!.Remove(body);
+        _bodies.Remove(rb);
+        foreach (var c in colliders)
+        {
+            if (c.IsActiveAndEnabled) Attach(c);
+            else
+            {
+                // Its object is going away with it: the collider's own disable finds it already out.
+                _triggers.Forget(c);
+                ColliderCount--;
+            }
+        }
+    }
+
+    internal void AddJoint(CharacterJoint joint)
+    {
+        joint.ResetRuntime();
+        _ = World;
+        _joints.Add(joint);
+    }
+
+    internal void RemoveJoint(CharacterJoint joint)
+    {
+        TearDown(joint);
+        _joints.Remove(joint);
+    }
+
+    private void Attach(Collider c)
+    {
+        var owner = OwningRigidbody(c);
+        var node = c.Node;
+        var scale = node.LossyScale;
+        var (inner, turn) = c.CreateShape(scale);
+        var bodyNode = owner?.Node ?? node;
+        var bodyPosition = bodyNode.Position;
+        var bodyRotation = bodyNode.Rotation;
+        var toBody = Quat.Inverse(bodyRotation);
+        var offset = Vec3.Transform(node.TransformPoint(c.Center) - bodyPosition, toBody);
+        var rotation = Quat.Normalize(toBody * node.Rotation * turn);
+        var shape = new ColliderShape(c, inner, offset.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()));
+
+        if (owner != null)
+        {
+            owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.Colliders.Add(c);
+            owner.RefreshMass();
+            c.Attached = owner;
+        }
+        else
+        {
+            var body = World.CreateRigidBody();
+            body.Position = bodyPosition.ToJitter();
+            body.Orientation = bodyRotation.ToJitter();
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.MotionType = MotionType.Static;
+            c.StaticBody = body;
+            c.StaticIndex = _statics.Count;
+            _statics.Add(c);
+            c.Attached = null;
+        }
+        c.Shape = shape;
+        c.SyncedVersion = node.Version;
+        c.SyncedScale = scale;
+    }
+
+    // Leaves Attached in place so exits still reach the rigid body's object.
+    private void Detach(Collider c)
+    {
+        if (c.StaticBody != null)
+        {
+            _world!.Remove(c.StaticBody);
+            int i = c.StaticIndex;
+            var last = _statics[^1];
+            _statics[i] = last;
+            last.StaticIndex = i;
+            _statics.RemoveAt(_statics.Count - 1);
+            c.StaticBody = null;
+            c.StaticIndex = -1;
+        }
+        else if (c.Attached is { IsRegistered: true } owner && c.Shape != null)
+        {
+            owner.Body!.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            owner.Colliders.Remove(c);
+            owner.RefreshMass();
+        }
+        c.Shape = null;
+    }
+
+    private static Rigidbody? OwningRigidbody(Collider c)
+    {
+        for (var n = c.Node; n != null; n = n.Parent)
+        {
+            var rb = n.Object.GetComponent<Rigidbody>();
+            if (rb != null && rb.IsRegistered) return rb;
+        }
+        return null;
+    }
+
+    private static int DepthOf(SceneNode node)
+    {
+        int depth = 0;
+        for (var p = node.Parent; p != null; p = p.Parent) depth++;
+        return depth;
+    }
+
+    private void Build(CharacterJoint joint, JBody body1, JBody body2)
+    {
+        var world = World;
+        var node = joint.Node;
+        var anchor = node.TransformPoint(joint.Anchor).ToJitter();
+        var axis = node.TransformDirection(joint.Axis);
+        axis = axis.LengthSquared() > 1e-12f ? Vec3.Normalize(axis) : Vec3.UnitX;
+        var jAxis = axis.ToJitter();
+
+        joint.Ball = world.CreateConstraint<BallSocket>(body1, body2);
+        joint.Ball.Initialize(anchor);
+        joint.Cone = world.CreateConstraint<ConeLimit>(body1, body2);
+        joint.Cone.Initialize(jAxis, AngularLimit.FromDegree(0f, MathF.Max(0f, joint.SwingLimit)));
+        joint.Twist = world.CreateConstraint<TwistAngle>(body1, body2);
+        joint.Twist.Initialize(jAxis, jAxis, AngularLimit.FromDegree(joint.LowTwistLimit, joint.HighTwistLimit));
+        joint.BuiltBody1 = body1;
+        joint.BuiltBody2 = body2;
+        joint.IgnoresPair = !joint.EnableCollision;
+        if (joint.IgnoresPair) _filter.IgnorePair(body1, body2);
+        joint.Dirty = false;
+    }
+
+    private void TearDown(CharacterJoint joint)
+    {
+        if (_world != null)
+        {
+            if (joint.Ball is { IsValid: true }) _world.Remove(joint.Ball);
+            if (joint.Cone is { IsValid: true }) _world.Remove(joint.Cone);
+            if (joint.Twist is { IsValid: true }) _world.Remove(joint.Twist);
+        }
+        if (joint.IgnoresPair) _filter.AllowPair(joint.BuiltBody1!, joint.BuiltBody2!);
+        joint.Ball = null;
+        joint.Cone = null;
+        joint.Twist = null;
+        joint.BuiltBody1 = joint.BuiltBody2 = null;
+        joint.IgnoresPair = false;
+    }
+}

@@ -1,0 +1,148 @@
+using Jitter2.Dynamics;
+
+namespace Platform.Physics;
+
+// Keeping bodies and nodes in step around each world step.
+public sealed partial class PhysicsWorld
+{
+    private void SyncBeforeStep(float dt)
+    {
+        SyncStatics();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            if (rb.IsKinematic) DriveKinematic(rb, dt);
+            else
+            {
+                if (rb.Node.Version != rb.SyncedVersion) TakeNodePose(rb);
+                if (rb.PendingForce != Vec3.Zero)
+                {
+                    body.ApplyImpulse((rb.PendingForce * dt).ToJitter());
+                    rb.PendingForce = Vec3.Zero;
+                }
+            }
+            rb.StepStartVelocity = body.Velocity.ToVec3();
+        }
+        RebuildQueued();
+        SyncJoints();
+        _world!.SubstepCount = _joints.Count > 0 ? Math.Max(_substeps, JointSubstepCount) : _substeps;
+    }
+
+    private void SyncAfterStep()
+    {
+        ProjectJoints();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            if (!rb.IsKinematic && body.IsActive)
+                rb.Node.SetPositionAndRotation(body.Position.ToVec3(), body.Orientation.ToQuat());
+            rb.SyncedVersion = rb.Node.Version;
+        }
+    }
+
+    /// <summary>Static colliders follow nodes that moved since they were last placed.</summary>
+    private void SyncStatics()
+    {
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var c = _statics[i];
+            var node = c.Node;
+            if (node.Version == c.SyncedVersion) continue;
+            if (node.LossyScale != c.SyncedScale)
+            {
+                _rebuild.Add(c);
+                continue;
+            }
+            var body = c.StaticBody!;
+            body.Position = node.Position.ToJitter();
+            body.Orientation = node.Rotation.ToJitter();
+            c.SyncedVersion = node.Version;
+        }
+        RebuildQueued();
+    }
+
+    private void RebuildQueued()
+    {
+        if (_rebuild.Count == 0) return;
+        foreach (var c in _rebuild) RebuildShape(c);
+        _rebuild.Clear();
+    }
+
+    /// <summary>A dynamic body whose node was moved from outside jumps to it; a changed scale reshapes its colliders.</summary>
+    private void TakeNodePose(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        var node = rb.Node;
+        body.Position = node.Position.ToJitter();
+        body.Orientation = node.Rotation.ToJitter();
+        body.SetActivationState(true);
+        rb.SyncedVersion = node.Version;
+        foreach (var c in rb.Colliders)
+            if (c.Node.LossyScale != c.SyncedScale) _rebuild.Add(c);
+    }
+
+    /// <summary>Sets the velocities that carry a kinematic body onto its node's pose by the end of the step.</summary>
+    private static void DriveKinematic(Rigidbody rb, float dt)
+    {
+        var body = rb.Body!;
+        var node = rb.Node;
+        var target = node.Position;
+        var targetRotation = node.Rotation;
+        var position = body.Position.ToVec3();
+        if (Vec3.DistanceSquared(target, position) > KinematicTeleportDistance * KinematicTeleportDistance)
+        {
+            // A reset, not a motion: sweeping through the level at that speed would fling whatever it touches.
+            body.Position = target.ToJitter();
+            body.Orientation = targetRotation.ToJitter();
+            body.Velocity = default;
+            body.AngularVelocity = default;
+            return;
+        }
+        body.Velocity = ((target - position) / dt).ToJitter();
+        var delta = targetRotation * Quat.Conjugate(body.Orientation.ToQuat());
+        if (delta.W < 0f) delta = Quat.Negate(delta);
+        var axis = new Vec3(delta.X, delta.Y, delta.Z);
+        float sinHalf = axis.Length();
+        body.AngularVelocity = sinHalf < 1e-7f
+            ? default
+            : (axis / sinHalf * (2f * MathF.Atan2(sinHalf, delta.W) / dt)).ToJitter();
+    }
+
+    private void SyncJoints()
+    {
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            var joint = _joints[i];
+            var own = joint.Object.GetComponent<Rigidbody>();
+            var body2 = own is { IsRegistered: true } ? own.Body : null;
+            var connected = joint.ConnectedBody;
+            var body1 = connected == null ? _world!.NullBody : connected.IsRegistered ? connected.Body : null;
+            if (body1 == null || body2 == null || body1 == body2)
+            {
+                if (joint.BuiltBody2 != null) TearDown(joint);
+                continue;
+            }
+            if (!joint.Dirty && joint.IsBuilt && joint.BuiltBody1 == body1 && joint.BuiltBody2 == body2) continue;
+            TearDown(joint);
+            Build(joint, body1, body2);
+        }
+    }
+
+    /// <summary>Pulls a jointed body back toward its pivot when the soft solve let the two drift apart.</summary>
+    private void ProjectJoints()
+    {
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            var joint = _joints[i];
+            if (!joint.EnableProjection || !joint.IsBuilt) continue;
+            var body = joint.BuiltBody2!;
+            if (body.MotionType != MotionType.Dynamic) continue;
+            var gap = joint.Ball!.Anchor1.ToVec3() - joint.Ball.Anchor2.ToVec3();
+            float length = gap.Length();
+            if (length <= joint.ProjectionDistance) continue;
+            body.Position = (body.Position.ToVec3() + gap * ((length - joint.ProjectionDistance) / length)).ToJitter();
+        }
+    }
+}

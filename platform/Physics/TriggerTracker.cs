@@ -1,0 +1,121 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// Trigger contacts, found by our own pass after each world step: Jitter2 never pairs two non-dynamic bodies,
+/// and our kinematic runner meets static track triggers. Every shape of a moving body is tested against the
+/// tree; the overlapping pairs are diffed with the last step's to raise enter, stay and exit, in pair order.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly LayerCollisionMatrix _layers;
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<TriggerEvent> _events = new();
+    private readonly List<TriggerEvent> _pendingExits = new();
+    private readonly Comparer<TriggerPair> _order = Comparer<TriggerPair>.Create(static (x, y) => TriggerPair.Compare(x, y));
+    private List<TriggerPair> _open = new();
+    private List<TriggerPair> _found = new();
+
+    public TriggerTracker(LayerCollisionMatrix layers) => _layers = layers;
+
+    /// <summary>Pairs overlapping after the last step.</summary>
+    public IReadOnlyList<TriggerPair> Open => _open;
+
+    /// <summary>Finds this step's overlaps and queues their events; nothing is called yet.</summary>
+    public void Detect(World world, List<Rigidbody> bodies)
+    {
+        _found.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i].Body!;
+            var shapes = body.Shapes;
+            for (int s = 0; s < shapes.Count; s++)
+                if (shapes[s] is ColliderShape shape) FindOverlaps(world, shape);
+        }
+        _found.Sort(_order);
+        RemoveDuplicates(_found);
+        QueueEvents();
+        (_open, _found) = (_found, _open);
+    }
+
+    /// <summary>Calls the queued callbacks: exits of removed colliders first, then this step's pairs in order.</summary>
+    public void Dispatch()
+    {
+        // Callbacks may remove colliders, which queues more exits; those wait for the next step.
+        int count = _events.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var e = _events[i];
+            ContactMessages.Trigger(e.Phase, e.Pair.A, e.Pair.B);
+            ContactMessages.Trigger(e.Phase, e.Pair.B, e.Pair.A);
+        }
+        _events.Clear();
+    }
+
+    /// <summary>Closes every open pair of a collider leaving the world; the exits go out with the next step's callbacks.</summary>
+    public void Forget(Collider collider)
+    {
+        int w = 0;
+        for (int r = 0; r < _open.Count; r++)
+        {
+            var pair = _open[r];
+            if (pair.Involves(collider)) _pendingExits.Add(new TriggerEvent(TriggerPhase.Exit, pair));
+            else _open[w++] = pair;
+        }
+        _open.RemoveRange(w, _open.Count - w);
+    }
+
+    private void FindOverlaps(World world, ColliderShape shape)
+    {
+        var self = shape.Owner;
+        var body = shape.RigidBody;
+        var box = shape.WorldBoundingBox;
+        _candidates.Clear();
+        world.DynamicTree.Query(_candidates, box);
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is not ColliderShape other || other.RigidBody == body) continue;
+            var otherCollider = other.Owner;
+            if (!self.IsTrigger && !otherCollider.IsTrigger) continue;
+            if (!_layers.Touch(self.Object.Layer, otherCollider.Object.Layer)) continue;
+            var otherBody = other.RigidBody;
+            JQuaternion orientationA = body.Orientation, orientationB = otherBody.Orientation;
+            JVector positionA = body.Position, positionB = otherBody.Position;
+            if (NarrowPhase.Overlap(shape, other, orientationA, orientationB, positionA, positionB))
+                _found.Add(new TriggerPair(self, otherCollider));
+        }
+    }
+
+    // Two moving bodies find each other from both sides.
+    private static void RemoveDuplicates(List<TriggerPair> pairs)
+    {
+        if (pairs.Count < 2) return;
+        int w = 1;
+        for (int r = 1; r < pairs.Count; r++)
+            if (TriggerPair.Compare(pairs[r], pairs[w - 1]) != 0) pairs[w++] = pairs[r];
+        pairs.RemoveRange(w, pairs.Count - w);
+    }
+
+    private void QueueEvents()
+    {
+        _events.AddRange(_pendingExits);
+        _pendingExits.Clear();
+        int o = 0, f = 0;
+        while (o < _open.Count || f < _found.Count)
+        {
+            int order = o == _open.Count ? 1 : f == _found.Count ? -1 : TriggerPair.Compare(_open[o], _found[f]);
+            if (order < 0) _events.Add(new TriggerEvent(TriggerPhase.Exit, _open[o++]));
+            else if (order > 0) _events.Add(new TriggerEvent(TriggerPhase.Enter, _found[f++]));
+            else
+            {
+                _events.Add(new TriggerEvent(TriggerPhase.Stay, _found[f++]));
+                o++;
+            }
+        }
+    }
+
+    private readonly record struct TriggerEvent(TriggerPhase Phase, TriggerPair Pair);
+}
