@@ -12,10 +12,10 @@ public sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var body = rb.Body!;
+            if (rb.Node.Version != rb.SyncedVersion) NodeMoved(rb);
             if (rb.IsKinematic) DriveKinematic(rb, dt);
             else
             {
-                if (rb.Node.Version != rb.SyncedVersion) TakeNodePose(rb);
                 if (rb.PendingForce != Vec3.Zero)
                 {
                     body.ApplyImpulse((rb.PendingForce * dt).ToJitter());
@@ -70,14 +70,17 @@ public sealed partial class PhysicsWorld
         _rebuild.Clear();
     }
 
-    /// <summary>A dynamic body whose node was moved from outside jumps to it; a changed scale reshapes its colliders.</summary>
-    private void TakeNodePose(Rigidbody rb)
+    /// <summary>A dynamic body whose node was moved from outside jumps to it; a changed scale reshapes the colliders.</summary>
+    private void NodeMoved(Rigidbody rb)
     {
-        var body = rb.Body!;
         var node = rb.Node;
-        body.Position = node.Position.ToJitter();
-        body.Orientation = node.Rotation.ToJitter();
-        body.SetActivationState(true);
+        if (!rb.IsKinematic)
+        {
+            var body = rb.Body!;
+            body.Position = node.Position.ToJitter();
+            body.Orientation = node.Rotation.ToJitter();
+            body.SetActivationState(true);
+        }
         rb.SyncedVersion = node.Version;
         foreach (var c in rb.Colliders)
             if (c.Node.LossyScale != c.SyncedScale) _rebuild.Add(c);

@@ -1,0 +1,191 @@
+using Platform.Physics;
+
+namespace Platform.Tests.Physics;
+
+public class TriggerTests
+{
+    // Runner box (size 1) moving along z past a unit trigger box at z = 5: they overlap while |z − 5| < 1.
+    private static readonly float[] RunnerPath = [3.0f, 3.5f, 4.2f, 4.8f, 5.5f, 6.2f, 7.0f];
+    private static readonly string[] Expected = ["", "", "enter", "stay", "stay", "exit", ""];
+
+    [Theory]
+    [InlineData(false, true)]   // solid runner, trigger box
+    [InlineData(true, false)]   // trigger runner, solid box
+    [InlineData(true, true)]
+    public void Kinematic_runner_moved_by_its_node_enters_stays_and_leaves_a_static_box(bool runnerTrigger, bool boxTrigger)
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("box", new Vec3(0, 0, 5), trigger: boxTrigger);
+        var runner = scene.Runner(new Vec3(0, 0, RunnerPath[0]), runnerTrigger);
+        var boxLog = box.AddComponent<ContactLog>();
+        var runnerLog = runner.AddComponent<ContactLog>();
+
+        for (int i = 0; i < RunnerPath.Length; i++)
+        {
+            runner.Node.Position = new Vec3(0, 0, RunnerPath[i]);
+            boxLog.Events.Clear();
+            runnerLog.Events.Clear();
+            scene.Steps(1);
+            var expectedBox = Expected[i] == "" ? Array.Empty<string>() : [$"{Expected[i]} runner"];
+            var expectedRunner = Expected[i] == "" ? Array.Empty<string>() : [$"{Expected[i]} box"];
+            Assert.Equal(expectedBox, boxLog.Events);
+            Assert.Equal(expectedRunner, runnerLog.Events);
+            // Driven by velocity, the body lands on its node: the node is never pushed back.
+            Assert.Equal(RunnerPath[i], runner.Node.Position.Z, 4);
+        }
+    }
+
+    [Fact]
+    public void Static_trigger_beside_a_static_solid_stays_silent()
+    {
+        var scene = new PhysicsScene();
+        var zone = scene.Box("zone", Vec3.Zero, trigger: true).AddComponent<ContactLog>();
+        scene.Box("wall", new Vec3(0.5f, 0, 0));
+        scene.Steps(3);
+        Assert.Empty(zone.Events);
+    }
+
+    [Fact]
+    public void Runner_passes_through_a_dynamic_trigger_sphere_without_pushing_it()
+    {
+        var scene = new PhysicsScene();
+        var ball = scene.Sphere("ball", new Vec3(0, 0, 5), trigger: true, gravity: false);
+        var ballLog = ball.AddComponent<ContactLog>();
+        var runner = scene.Runner(new Vec3(0, 0, 3));
+        foreach (float z in RunnerPath)
+        {
+            runner.Node.Position = new Vec3(0, 0, z);
+            scene.Steps(1);
+        }
+        Assert.Equal(["enter runner", "stay runner", "stay runner", "exit runner"], ballLog.Events);
+        Assert.Equal(new Vec3(0, 0, 5), ball.Node.Position);
+        Assert.Equal(Vec3.Zero, ball.GetComponent<Rigidbody>()!.Velocity);
+    }
+
+    [Fact]
+    public void Falling_sphere_goes_through_a_trigger_and_reports_it_on_the_rigid_bodys_object()
+    {
+        var scene = new PhysicsScene();
+        var zone = scene.Box("zone", Vec3.Zero, new Vec3(4, 1, 4), trigger: true).AddComponent<ContactLog>();
+        // The collider sits on a child; the rigid body's object hears about the contact too.
+        var ball = scene.Engine.CreateObject("ball");
+        ball.Node.Position = new Vec3(0, 2, 0);
+        ball.AddComponent<Rigidbody>();
+        var shell = scene.Engine.CreateObject("shell", ball.Node);
+        shell.AddComponent<SphereCollider>(c => c.Radius = 0.25f);
+        var ballLog = ball.AddComponent<ContactLog>();
+        var shellLog = shell.AddComponent<ContactLog>();
+
+        scene.Steps(60);
+
+        Assert.True(ball.Node.Position.Y < -2f, "the trigger must not hold the sphere up");
+        Assert.Equal("enter shell", zone.Events[0]);
+        Assert.Equal("exit shell", zone.Events[^1]);
+        Assert.Equal(zone.Events.Select(e => e.Replace("shell", "zone")), ballLog.Events);
+        Assert.Equal(ballLog.Events, shellLog.Events);
+        Assert.Equal(shell.GetComponent<Collider>()!.Node.Position.Y, ball.Node.Position.Y, 4);
+    }
+
+    public enum SwitchOff { DeactivateObject, DestroyObject, DisableCollider }
+
+    [Theory]
+    [InlineData(SwitchOff.DeactivateObject)]
+    [InlineData(SwitchOff.DestroyObject)]
+    [InlineData(SwitchOff.DisableCollider)]
+    public void Trigger_switched_off_mid_contact_raises_exit_and_comes_back_on_reactivation(SwitchOff how)
+    {
+        var scene = new PhysicsScene();
+        var money = scene.Box("money", Vec3.Zero, trigger: true);
+        var runner = scene.Runner(new Vec3(0, 0, 0.5f));
+        var log = runner.AddComponent<ContactLog>();
+        scene.Steps(2);
+        Assert.Equal(["enter money", "stay money"], log.Events);
+        log.Events.Clear();
+
+        switch (how)
+        {
+            case SwitchOff.DeactivateObject: money.SetActive(false); break;
+            case SwitchOff.DestroyObject: money.Destroy(); break;
+            case SwitchOff.DisableCollider: money.GetComponent<Collider>()!.Enabled = false; break;
+        }
+        scene.Steps(3);
+        // A destroyed object stays in the world until the end of its frame, so it may still report a stay.
+        Assert.Equal(["exit money"], log.Events.Where(e => e != "stay money"));
+        Assert.Equal("exit money", log.Events[^1]);
+        Assert.Equal(1, scene.Physics.ColliderCount);
+
+        if (how == SwitchOff.DestroyObject) return;
+        log.Events.Clear();
+        if (how == SwitchOff.DeactivateObject) money.SetActive(true);
+        else money.GetComponent<Collider>()!.Enabled = true;
+        scene.Steps(1);
+        Assert.Equal(["enter money"], log.Events);
+    }
+
+    [Fact]
+    public void Trigger_deactivating_itself_in_its_enter_callback_reports_exit_next_step()
+    {
+        var scene = new PhysicsScene();
+        var money = scene.Box("money", new Vec3(0, 0, 1.5f), trigger: true);
+        money.AddComponent<DeactivateOnEnter>();
+        var runner = scene.Runner(Vec3.Zero);
+        var log = runner.AddComponent<ContactLog>();
+        runner.Node.Position = new Vec3(0, 0, 1);
+        scene.Steps(3);
+        Assert.Equal(["enter money", "exit money"], log.Events);
+        Assert.False(money.ActiveSelf);
+    }
+
+    [Fact]
+    public void Callbacks_of_one_step_come_in_object_order()
+    {
+        var scene = new PhysicsScene();
+        var log = new List<string>();
+        foreach (var name in new[] { "a", "b", "c" })
+            scene.Box(name, new Vec3(name[0] - 'b', 0, 0), new Vec3(0.5f), trigger: true).AddComponent<SharedLog>(l => l.Into = log);
+        var runner = scene.Runner(new Vec3(0, 5, 0));
+        runner.Node.LocalScale = new Vec3(4, 1, 1);
+        runner.Node.Position = Vec3.Zero;
+        scene.Steps(1);
+        Assert.Equal(["a", "b", "c"], log);
+    }
+
+    [Theory]
+    [InlineData(Layers.Player, Layers.Track, false)]
+    [InlineData(Layers.Player, Layers.Track, true)]
+    [InlineData(Layers.Track, Layers.Player, true)]
+    [InlineData(Layers.Player, Layers.Water, true)]
+    public void Layer_matrix_decides_which_triggers_report(int ignoredA, int ignoredB, bool ignore)
+    {
+        var scene = new PhysicsScene();
+        scene.Physics.IgnoreLayerCollision(ignoredA, ignoredB, ignore);
+        scene.Box("gate", Vec3.Zero, trigger: true, layer: Layers.Track);
+        var log = scene.Runner(Vec3.Zero).AddComponent<ContactLog>();
+        scene.Steps(1);
+        bool blocked = ignore && (ignoredA, ignoredB) is (Layers.Player, Layers.Track) or (Layers.Track, Layers.Player);
+        Assert.Equal(blocked ? [] : ["enter gate"], log.Events);
+    }
+
+    [Fact]
+    public void Two_colliders_of_one_object_each_enter_a_gate()
+    {
+        var scene = new PhysicsScene();
+        var gate = scene.Box("gate", Vec3.Zero, new Vec3(4, 1, 1), trigger: true).AddComponent<ContactLog>();
+        var runner = scene.Runner(new Vec3(0, 0, -5));
+        runner.AddComponent<BoxCollider>(c => c.Center = new Vec3(1.5f, 0, 0));
+        runner.Node.Position = Vec3.Zero;
+        scene.Steps(1);
+        Assert.Equal(["enter runner", "enter runner"], gate.Events);
+    }
+
+    private sealed class DeactivateOnEnter : Component
+    {
+        protected override void OnTriggerEnter(Collider other) => Object.SetActive(false);
+    }
+
+    private sealed class SharedLog : Component
+    {
+        public List<string> Into = null!;
+        protected override void OnTriggerEnter(Collider other) => Into.Add(Name);
+    }
+}
