@@ -1,0 +1,114 @@
+using Platform.Physics;
+
+namespace Platform.Tests.Physics;
+
+public class RaycastTests
+{
+    // A unit box centred 10 units ahead: its near face is 9.5 away.
+    [Theory]
+    [InlineData(float.PositiveInfinity, true)]
+    [InlineData(20f, true)]
+    [InlineData(9.6f, true)]
+    [InlineData(9.5f, false)]   // a hit exactly at the limit does not count
+    [InlineData(5f, false)]
+    public void Ray_reaches_only_as_far_as_its_maximum_distance(float maxDistance, bool hits)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("wall", new Vec3(0, 0, 10));
+        Assert.Equal(hits, scene.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out var hit, maxDistance));
+        if (!hits) return;
+        Assert.Equal("wall", hit.Object.Name);
+        Assert.Equal(9.5f, hit.Distance, 3);
+        AssertClose(new Vec3(0, 0, 9.5f), hit.Point);
+        AssertClose(-Vec3.UnitZ, hit.Normal);
+    }
+
+    [Theory]
+    [InlineData(Layers.Default, Layers.DefaultRaycastMask, "near")]
+    [InlineData(Layers.IgnoreRaycast, Layers.DefaultRaycastMask, "far")]   // the default set leaves it out
+    [InlineData(Layers.IgnoreRaycast, Layers.Everything, "near")]
+    [InlineData(Layers.Track, 1 << Layers.Player, null)]
+    [InlineData(Layers.Track, (1 << Layers.Track) | (1 << Layers.Player), "near")]
+    public void Ray_honours_the_layer_mask(int nearLayer, int mask, string? expected)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("near", new Vec3(0, 0, 5), layer: nearLayer);
+        scene.Box("far", new Vec3(0, 0, 10));
+        bool found = scene.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out var hit, layerMask: mask);
+        Assert.Equal(expected, found ? hit.Object.Name : null);
+    }
+
+    [Fact]
+    public void Ray_passes_colliders_it_starts_in_and_skips_triggers_when_asked()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("inside", Vec3.Zero, new Vec3(2));
+        scene.Box("zone", new Vec3(0, 0, 5), trigger: true);
+        scene.Box("wall", new Vec3(0, 0, 10));
+        Assert.True(scene.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out var hit));
+        Assert.Equal("zone", hit.Object.Name);
+        Assert.True(scene.Physics.Raycast(Vec3.Zero, Vec3.UnitZ * 3, out hit, hitTriggers: false));
+        Assert.Equal("wall", hit.Object.Name);
+
+        var all = new List<RaycastHit>();
+        Assert.Equal(2, scene.Physics.RaycastAll(Vec3.Zero, Vec3.UnitZ, all));
+        Assert.Equal(["zone", "wall"], all.Select(h => h.Object.Name));
+    }
+
+    [Fact]
+    public void Static_collider_follows_its_node_its_scale_and_its_activity()
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("box", new Vec3(0, 0, 10));
+        box.GetComponent<BoxCollider>()!.Center = new Vec3(0, 0, -1);
+        Assert.True(scene.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out var hit));
+        Assert.Equal(8.5f, hit.Distance, 3);
+
+        box.Node.Position = new Vec3(0, 0, 20);
+        box.Node.LocalScale = new Vec3(1, 1, 4);   // centre offset and size scale with the node
+        Assert.True(scene.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out hit));
+        Assert.Equal(20f - 4f - 2f, hit.Distance, 3);
+
+        box.Node.Rotation = Rotation.FromEuler(0, 90, 0);   // now the long side lies along x
+        Assert.True(scene.Physics.Raycast(new Vec3(-10, 0, 20), Vec3.UnitX, out hit));
+        Assert.Equal(10f - 4f - 2f, hit.Distance, 3);
+
+        box.SetActive(false);
+        Assert.False(scene.Physics.Raycast(new Vec3(-10, 0, 20), Vec3.UnitX, out _));
+        box.SetActive(true);
+        Assert.True(scene.Physics.Raycast(new Vec3(-10, 0, 20), Vec3.UnitX, out _));
+    }
+
+    [Theory]
+    [InlineData(CapsuleDirection.Y, 0, 2, 0)]
+    [InlineData(CapsuleDirection.X, 2, 0, 0)]
+    [InlineData(CapsuleDirection.Z, 0, 0, 2)]
+    public void Capsule_runs_along_its_direction(CapsuleDirection direction, float x, float y, float z)
+    {
+        var scene = new PhysicsScene();
+        var o = scene.Engine.CreateObject("capsule");
+        o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f; c.Height = 4f; c.Direction = direction; });
+        var end = new Vec3(x, y, z);
+        // From far out along the axis, the tip is 2 units from the centre; across it, the side is 0.5.
+        Assert.True(scene.Physics.Raycast(end * 10, -end, out var hit));
+        Assert.Equal(20f - 2f, hit.Distance, 3);
+        var across = direction == CapsuleDirection.Y ? Vec3.UnitX : Vec3.UnitY;
+        Assert.True(scene.Physics.Raycast(across * 10, -across, out hit));
+        Assert.Equal(9.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void Overlap_sphere_finds_colliders_it_touches()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("touching", new Vec3(1.4f, 0, 0));
+        scene.Box("apart", new Vec3(3, 0, 0));
+        scene.Box("hidden", new Vec3(-1, 0, 0), layer: Layers.IgnoreRaycast);
+        var found = new List<Collider>();
+        Assert.Equal(1, scene.Physics.OverlapSphere(Vec3.Zero, 1f, found));
+        Assert.Equal("touching", found[0].Name);
+    }
+
+    private static void AssertClose(Vec3 expected, Vec3 actual) =>
+        Assert.True(Vec3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+}
