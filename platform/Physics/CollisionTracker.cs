@@ -15,6 +15,7 @@ internal sealed class CollisionTracker
     private readonly List<Begun> _begun = new();
     private readonly Dictionary<(ulong, ulong), long> _endedAt = new();
     private readonly List<(ulong, ulong)> _expired = new();
+    private readonly List<(Collider Receiver, Collision Collision)> _ready = new();
     private long _step;
 
     public readonly Action<Arbiter> OnBeginCollide;
@@ -35,14 +36,13 @@ internal sealed class CollisionTracker
 
     public void BeginStep() => _step++;
 
-    /// <summary>Calls collision enter on both sides of each new contact, in the order Jitter2 found them.</summary>
-    public void Dispatch()
+    /// <summary>Turns this step's new contacts into collision records; runs right after the world step,
+    /// before any callback can remove a body and free its contact data.</summary>
+    public void Collect()
     {
         ForgetOldPartings();
-        int count = _begun.Count;
-        for (int i = 0; i < count; i++)
+        foreach (var b in _begun)
         {
-            var b = _begun[i];
             ref var data = ref b.Arbiter.Handle.Data;
             // The arbiter may have been recycled if the pair parted within the same step.
             bool intact = data.Key.Key1 == b.Key.Item1 && data.Key.Key2 == b.Key.Item2;
@@ -52,10 +52,17 @@ internal sealed class CollisionTracker
             var contacts = intact ? ReadContacts(ref data, b.Body1) : [];
             var velocity1 = StartVelocity(shape1.Owner);
             var velocity2 = StartVelocity(shape2.Owner);
-            ContactMessages.CollisionEnter(shape1.Owner, Build(shape2.Owner, velocity2 - velocity1, contacts, flip: true));
-            ContactMessages.CollisionEnter(shape2.Owner, Build(shape1.Owner, velocity1 - velocity2, contacts, flip: false));
+            _ready.Add((shape1.Owner, Build(shape2.Owner, velocity2 - velocity1, contacts, flip: true)));
+            _ready.Add((shape2.Owner, Build(shape1.Owner, velocity1 - velocity2, contacts, flip: false)));
         }
-        _begun.RemoveRange(0, count);
+        _begun.Clear();
+    }
+
+    /// <summary>Calls collision enter on both sides of each new contact, in the order Jitter2 found them.</summary>
+    public void Dispatch()
+    {
+        foreach (var (receiver, collision) in _ready) ContactMessages.CollisionEnter(receiver, collision);
+        _ready.Clear();
     }
 
     private void BeginCollide(Arbiter arbiter)

@@ -80,7 +80,6 @@ public sealed partial class PhysicsWorld
     internal void AddJoint(CharacterJoint joint)
     {
         joint.ResetRuntime();
-        _ = World;
         _joints.Add(joint);
     }
 

@@ -94,6 +94,7 @@ public sealed partial class PhysicsWorld
         SyncBeforeStep(dt);
         _collisions.BeginStep();
         _world.Step(dt, multiThread: false);
+        _collisions.Collect();
         SyncAfterStep();
         _triggers.Detect(_world, _bodies);
         _triggers.Dispatch();
