@@ -33,7 +33,6 @@ public abstract class Collider : Component
     internal Rigidbody? Attached;
     internal int Sequence;
     internal int StaticIndex = -1;
-    internal int SyncedVersion;
     internal Vec3 SyncedScale;
 
     internal bool IsRegistered => Shape != null && Shape.Owner == this;

@@ -119,11 +119,10 @@ public sealed partial class PhysicsWorld
             body.MotionType = MotionType.Static;
             c.StaticBody = body;
             c.StaticIndex = _statics.Count;
-            _statics.Add(c);
+            _statics.Add(new StaticEntry { Collider = c, Node = node, Version = node.Version });
             c.Attached = null;
         }
         c.Shape = shape;
-        c.SyncedVersion = node.Version;
         c.SyncedScale = scale;
     }
 
@@ -136,7 +135,7 @@ public sealed partial class PhysicsWorld
             int i = c.StaticIndex;
             var last = _statics[^1];
             _statics[i] = last;
-            last.StaticIndex = i;
+            last.Collider.StaticIndex = i;
             _statics.RemoveAt(_statics.Count - 1);
             c.StaticBody = null;
             c.StaticIndex = -1;

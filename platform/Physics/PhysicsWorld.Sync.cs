@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 
 namespace Platform.Physics;
@@ -45,11 +46,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Static colliders follow nodes that moved since they were last placed.</summary>
     private void SyncStatics()
     {
-        for (int i = 0; i < _statics.Count; i++)
+        var statics = CollectionsMarshal.AsSpan(_statics);
+        for (int i = 0; i < statics.Length; i++)
         {
-            var c = _statics[i];
-            var node = c.Node;
-            if (node.Version == c.SyncedVersion) continue;
+            ref var entry = ref statics[i];
+            var node = entry.Node;
+            if (node.Version == entry.Version) continue;
+            var c = entry.Collider;
             if (node.LossyScale != c.SyncedScale)
             {
                 _rebuild.Add(c);
@@ -58,7 +61,7 @@ public sealed partial class PhysicsWorld
             var body = c.StaticBody!;
             body.Position = node.Position.ToJitter();
             body.Orientation = node.Rotation.ToJitter();
-            c.SyncedVersion = node.Version;
+            entry.Version = node.Version;
         }
         RebuildQueued();
     }

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
     private readonly CollisionTracker _collisions = new();
     private readonly PointerOverColliders _pointer;
     private readonly List<Rigidbody> _bodies = new();
-    private readonly List<Collider> _statics = new();
+    private readonly List<StaticEntry> _statics = new();
     private readonly List<CharacterJoint> _joints = new();
     private readonly List<Collider> _rebuild = new();
     private readonly SphereShape _probe = new(1f);
