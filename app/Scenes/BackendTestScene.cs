@@ -19,6 +19,9 @@ public static class BackendTestScene
     public static readonly Vector4 Blue = new(0.1f, 0.2f, 0.95f, 1f);
     public static readonly Vector4 ImageColor = new(1f, 0.55f, 0f, 1f);
     public static readonly Vector4 TextColor = new(0.05f, 0.05f, 0.05f, 1f);
+    public static readonly Vector4 PhotoBackground = new(0.95f, 0.9f, 0.3f, 1f);
+    public static readonly Vec3 PhotoPanelPosition = new(-2.4f, 5.0f, 6f);
+    public const float PhotoPanelSize = 2.2f;
 
     public static void Build(Engine engine)
     {
@@ -149,7 +152,15 @@ public static class BackendTestScene
         var photo = engine.CreateObject("Photo camera");
         photo.Node.Position = new Vec3(0, 2.5f, -5f);
         photo.Node.LookAt(new Vec3(0, 0.5f, 0));
-        photo.AddComponent<Camera>(c => { c.TargetTexture = target; c.BackgroundColor = new Vector4(0.95f, 0.9f, 0.6f, 1f); });
+        photo.AddComponent<Camera>(c => { c.TargetTexture = target; c.BackgroundColor = PhotoBackground; });
+
+        // The read-back pixels shown on a panel in the sky; the picture arrives one frame late.
+        var screen = new Texture(target.Width, target.Height, "photo");
+        var panel = Solid(engine, "Photo panel", Mesh.CreateQuad(PhotoPanelSize, PhotoPanelSize), Vector4.One, PhotoPanelPosition);
+        var material = panel.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        material.MainTexture = screen;
+        material.Unlit = true;
+        panel.AddComponent<PhotoScreen>(p => { p.Source = target; p.Screen = screen; });
         return target;
     }
 
@@ -159,15 +170,15 @@ public static class BackendTestScene
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>(r => { r.AnchorMin = Vec2.Zero; r.AnchorMax = Vec2.One; r.SizeDelta = Vec2.Zero; });
 
-        var fill = Element(engine, canvas, "Radial fill", new Vec2(0, 1), new Vec2(40, -40), new Vec2(300, 300));
+        var fill = Element(engine, canvas, "Radial fill", new Vec2(0, 1), new Vec2(40, -40), new Vec2(240, 240));
         fill.AddComponent<Image>(i => { i.Color = ImageColor; i.FillAmount = 0.3f; });
 
-        var photoView = Element(engine, canvas, "Photo", new Vec2(1, 1), new Vec2(-40, -40), new Vec2(300, 300));
+        var photoView = Element(engine, canvas, "Photo", new Vec2(1, 1), new Vec2(-40, -40), new Vec2(240, 240));
         photoView.AddComponent<RawImage>(r => r.Texture = photo);
 
-        var title = Element(engine, canvas, "Big text", new Vec2(0.5f, 1), new Vec2(0, -400), new Vec2(900, 130));
+        var title = Element(engine, canvas, "Big text", new Vec2(0.5f, 0), new Vec2(0, 420), new Vec2(900, 130));
         title.AddComponent<Text>(t => { t.Value = "UI TEXT"; t.FontSize = 110; t.Color = TextColor; });
-        var small = Element(engine, canvas, "Small text", new Vec2(0.5f, 1), new Vec2(0, -530), new Vec2(900, 60));
+        var small = Element(engine, canvas, "Small text", new Vec2(0.5f, 0), new Vec2(0, 330), new Vec2(900, 60));
         small.AddComponent<Text>(t => { t.Value = "small text, 40 units"; t.FontSize = 40; t.Color = TextColor; });
 
         var button = Element(engine, canvas, "Button", new Vec2(0.5f, 0), new Vec2(0, 120), new Vec2(520, 150));
