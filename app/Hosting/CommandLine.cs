@@ -69,7 +69,9 @@ public static class CommandLine
         if (i + 1 >= args.Count) throw new CommandLineException($"{option} needs a value");
         string value = args[++i];
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-            throw new CommandLineException($"{option}: \"{value}\" is not a whole number");
+            throw new CommandLineException(long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+                ? $"{option}: {value} is out of range"
+                : $"{option}: \"{value}\" is not a whole number");
         if (n < minimum) throw new CommandLineException($"{option}: {value} is too small (at least {minimum})");
         return n;
     }
