@@ -42,17 +42,18 @@ public static class AppRunner
         }
 
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
-        int status = options.Headless ? RunHeadless(engine, options, stats) : RunDesktop(engine, options, stats, stderr);
+        long frames = 0;
+        int status = options.Headless ? RunHeadless(engine, options, stats, ref frames) : RunDesktop(engine, options, stats, stderr, ref frames);
         if (status == Success && (options.Frames != null || stats != null))
-            stdout.WriteLine(RunSummary.Collect(engine, stats).ToJson());
+            stdout.WriteLine(RunSummary.Collect(engine, frames, stats).ToJson());
         return status;
     }
 
-    private static int RunHeadless(Engine engine, CommandLineOptions options, FrameStats? stats)
+    private static int RunHeadless(Engine engine, CommandLineOptions options, FrameStats? stats, ref long frames)
     {
         var host = new HeadlessHost(engine);
         engine.Scenes.LoadNow(options.Scene);
-        for (int frame = 0; options.Frames is not { } limit || frame < limit; frame++)
+        for (; options.Frames is not { } limit || frames < limit; frames++)
         {
             if (engine.Application.IsQuitRequested) break;
             long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -64,7 +65,7 @@ public static class AppRunner
         return Success;
     }
 
-    private static int RunDesktop(Engine engine, CommandLineOptions options, FrameStats? stats, TextWriter stderr)
+    private static int RunDesktop(Engine engine, CommandLineOptions options, FrameStats? stats, TextWriter stderr, ref long frames)
     {
         if (DesktopHost.MissingDisplayReason() is { } reason)
         {
@@ -85,7 +86,7 @@ public static class AppRunner
         {
             if (stats != null) host.FrameCompleted += stats.Record;
             engine.Scenes.LoadNow(options.Scene);
-            host.Run(options.Frames ?? 0, options.ScreenshotPath);
+            frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);
             if (options.ScreenshotPath != null && host.ScreenshotSaved != true)
             {
                 stderr.WriteLine($"fortune-lane: --screenshot: could not save \"{options.ScreenshotPath}\"");

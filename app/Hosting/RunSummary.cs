@@ -31,9 +31,10 @@ public sealed class RunSummary
     public double? FrameMsP99 { get; init; }
     public double? AllocBytesPerFrame { get; init; }
 
-    public static RunSummary Collect(Engine engine, FrameStats? stats) => new()
+    /// <summary>The summary of a run of <paramref name="frames"/> host frames (paused ones included).</summary>
+    public static RunSummary Collect(Engine engine, long frames, FrameStats? stats) => new()
     {
-        Frames = engine.Time.FrameCount,
+        Frames = frames,
         Scene = engine.Scenes.ActiveScene.Name,
         FrameMsP50 = stats == null ? null : Math.Round(stats.FrameMilliseconds(50), 3),
         FrameMsP99 = stats == null ? null : Math.Round(stats.FrameMilliseconds(99), 3),

@@ -69,14 +69,17 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> frames
     /// have run (0: no limit). With <paramref name="screenshotPath"/>, the last frame is saved there as a PNG.
+    /// Returns the frames run, paused ones included.
     /// </summary>
-    public void Run(int maxFrames = 0, string? screenshotPath = null)
+    public int Run(int maxFrames = 0, string? screenshotPath = null)
     {
         var clock = Stopwatch.StartNew();
         double last = 0, frameSeconds = 1.0 / 60.0;
-        for (int frame = 1; ; frame++)
+        int frame = 0;
+        while (true)
         {
             if (RL.WindowShouldClose() || _engine.Application.IsQuitRequested) break;
+            frame++;
             bool lastFrame = maxFrames > 0 && frame == maxFrames;
             if (lastFrame) _renderer.ScreenshotPath = screenshotPath;
 
@@ -91,7 +94,7 @@ public sealed class DesktopHost : IDisposable
             frameSeconds = now - last;
             last = now;
             FrameCompleted?.Invoke(frameSeconds, allocated);
-            if (lastFrame) return;
+            if (lastFrame) return frame;
         }
         // Stopped by the window or the game: the picture of the state it stopped in.
         if (screenshotPath != null)
@@ -99,6 +102,7 @@ public sealed class DesktopHost : IDisposable
             _renderer.ScreenshotPath = screenshotPath;
             _renderer.Render(_engine);
         }
+        return frame;
     }
 
     private void BeforeFrame()
