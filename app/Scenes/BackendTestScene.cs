@@ -171,7 +171,7 @@ public static class BackendTestScene
         canvas.AddComponent<RectTransform>(r => { r.AnchorMin = Vec2.Zero; r.AnchorMax = Vec2.One; r.SizeDelta = Vec2.Zero; });
 
         var fill = Element(engine, canvas, "Radial fill", new Vec2(0, 1), new Vec2(40, -40), new Vec2(240, 240));
-        fill.AddComponent<Image>(i => { i.Color = ImageColor; i.FillAmount = 0.3f; });
+        fill.AddComponent<Image>(i => { i.Color = ImageColor; i.FillMethod = FillMethod.Radial360; i.FillAmount = 0.3f; });
 
         var photoView = Element(engine, canvas, "Photo", new Vec2(1, 1), new Vec2(-40, -40), new Vec2(240, 240));
         photoView.AddComponent<RawImage>(r => r.Texture = photo);

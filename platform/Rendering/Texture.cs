@@ -26,7 +26,7 @@ public sealed class Texture
     /// <summary>RGBA, 4 bytes a pixel, row by row from the top.</summary>
     public byte[] Pixels { get; }
 
-    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+    public FilterMode Filter { get; set; } = FilterMode.Bilinear;
 
     /// <summary>Whether coordinates outside 0..1 repeat the picture (needed for scrolling offsets) or clamp to its edge.</summary>
     public bool Repeat { get; set; } = true;
@@ -81,7 +81,7 @@ public sealed class Texture
     public static Texture Checker(int width, int height, int cell, Vector4 a, Vector4 b)
     {
         cell = Math.Max(1, cell);
-        var t = new Texture(width, height, "checker") { Filter = TextureFilter.Point };
+        var t = new Texture(width, height, "checker") { Filter = FilterMode.Point };
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
                 t.WritePixel(x, y, ((x / cell + y / cell) & 1) == 0 ? a : b);

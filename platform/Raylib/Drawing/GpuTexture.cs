@@ -23,7 +23,7 @@ internal sealed class GpuTexture : IDisposable
         {
             unsafe { RL.UpdateTexture(Handle, image.Data); }
         }
-        RL.SetTextureFilter(Handle, texture.Filter == Rendering.TextureFilter.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        RL.SetTextureFilter(Handle, texture.Filter == Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         RL.UnloadImage(image);
         SourceVersion = texture.Version;
     }
@@ -38,7 +38,7 @@ internal sealed class GpuTexture : IDisposable
         {
             int size = Math.Max(1, (int)MathF.Round(stamp.PixelSize));
             var font = FontChoice.Get(fonts, size);
-            float spacing = size / 10f;
+            float spacing = FontChoice.Spacing(font, size);
             var extent = RL.MeasureTextEx(font, stamp.Text, size, spacing);
             // Raylib lays the text out at the font's own size and scales the picture, spacing included.
             float baseSpacing = spacing * font.BaseSize / size;

@@ -14,8 +14,6 @@ namespace Platform.Raylib.Drawing;
 /// </summary>
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
-    private static readonly Color LabelShadow = new(0, 0, 0, 160);
-
     private readonly FontLibrary _fonts;
     private readonly GpuResources _gpu;
     private readonly WorldPass _world;
@@ -96,12 +94,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _gui.Clear();
         engine.RunGuiHooks(_gui);
-        foreach (var label in _gui.Labels)
-        {
-            var font = FontChoice.Get(_fonts, label.FontSize);
-            _text.Draw(font, label.Text, new Vec2(label.X + 1, label.Y + 1), label.FontSize, LabelShadow);
-            _text.Draw(font, label.Text, new Vec2(label.X, label.Y), label.FontSize, Color.White);
-        }
+        UiPainter.DrawGui(_gui, _fonts);
     }
 
     private void DrawPauseOverlay()

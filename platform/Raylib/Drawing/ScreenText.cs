@@ -12,7 +12,7 @@ internal sealed class ScreenText
     {
         int count = Fill(text);
         fixed (int* codepoints = _codepoints)
-            RL.DrawTextCodepoints(font, codepoints, count, topLeft, size, Spacing(size), color);
+            RL.DrawTextCodepoints(font, codepoints, count, topLeft, size, FontChoice.Spacing(font, size), color);
     }
 
     /// <summary>Width and height of one line of <paramref name="text"/>.</summary>
@@ -23,15 +23,13 @@ internal sealed class ScreenText
         {
             int index = RL.GetGlyphIndex(font, ch);
             float advance = font.Glyphs[index].AdvanceX != 0 ? font.Glyphs[index].AdvanceX : font.Recs[index].Width;
-            width += advance * scale + Spacing(size);
+            width += advance * scale + FontChoice.Spacing(font, size);
         }
-        return new Vec2(text.Length > 0 ? width - Spacing(size) : 0, size);
+        return new Vec2(text.Length > 0 ? width - FontChoice.Spacing(font, size) : 0, size);
     }
 
     public void DrawCentered(Font font, string text, Vec2 center, float size, Color color) =>
         Draw(font, text, center - Measure(font, text, size) * 0.5f, size, color);
-
-    private static float Spacing(float size) => size / 10f;
 
     private int Fill(string text)
     {

@@ -10,7 +10,8 @@ internal static class WorldGlyphs
     public static unsafe void Draw(Font font, string text, Vec3 center, Vec3 right, Vec3 up, float lineHeight, Color color)
     {
         float scale = lineHeight / font.BaseSize;
-        float spacing = font.BaseSize / 10f;
+        // In the font's own pixels; the whole layout is scaled by lineHeight / BaseSize.
+        float spacing = FontChoice.Spacing(font, font.BaseSize);
         int lines = 1;
         foreach (char ch in text) if (ch == '\n') lines++;
         float top = lines * lineHeight * 0.5f;

@@ -52,7 +52,7 @@ public sealed class DesktopHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 180);
 
-        _fonts = new FontLibrary();
+        _fonts = new FontLibrary(log: engine.Log);
         _renderer = new RaylibRenderer(_fonts);
         _audio = new RaylibAudio(engine);
         engine.Renderer = _renderer;

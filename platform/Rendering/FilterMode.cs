@@ -1,6 +1,6 @@
 namespace Platform.Rendering;
 
-public enum TextureFilter
+public enum FilterMode
 {
     /// <summary>Crisp texels: checkers, pixel art.</summary>
     Point,
