@@ -104,9 +104,6 @@ internal sealed class GpuResources : IDisposable
         return rt;
     }
 
-    /// <summary>True when a camera has drawn into the target, so its GPU picture can be shown directly.</summary>
-    public bool TryGetTarget(RenderTarget target, out RenderTexture2D texture) => _targets.TryGetValue(target, out texture);
-
     public void Dispose()
     {
         foreach (var gpu in _meshes.Values) gpu.Dispose();

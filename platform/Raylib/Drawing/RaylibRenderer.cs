@@ -28,8 +28,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _world = new WorldPass(_gpu, fonts);
     }
 
-    public GpuResources Gpu => _gpu;
-
     /// <summary>Where the next rendered frame is saved as a PNG; cleared once it is.</summary>
     public string? ScreenshotPath { get; set; }
 
