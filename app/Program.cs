@@ -1,7 +1,3 @@
-using Platform;
-using Platform.Hosting;
+using FortuneLane.Hosting;
 
-var engine = new Engine();
-var host = new HeadlessHost(engine);
-host.Run(60);
-Console.WriteLine($"{{\"frames\":{engine.Time.FrameCount}}}");
+return AppRunner.Run(args, Console.Out, Console.Error);

@@ -1,4 +1,8 @@
 using BenchmarkDotNet.Running;
 
+// The drawing benchmark needs a window and runs as a plain timed loop: dotnet run -c Release --project bench -- drawing
+if (args is ["drawing", ..]) return Bench.Drawing.DrawingBenchmark.Run(args[1..]);
+
 // Runs the benchmarks named on the command line (or offers a menu): dotnet run -c Release --project bench -- --filter '*'
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

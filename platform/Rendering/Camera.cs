@@ -13,8 +13,17 @@ public sealed class Camera : Component
     public float FarClip = 1000f;
     public Vector4 BackgroundColor = new(0.45f, 0.7f, 0.95f, 1f);
 
-    /// <summary>Where the camera draws; null for the screen.</summary>
+    /// <summary>Where the camera draws; null for the screen. The backend reads the picture back into the target's pixels each frame.</summary>
     public RenderTarget? TargetTexture;
+
+    /// <summary>Distance in world units where the haze toward the horizon begins.</summary>
+    public float FogStart = 35f;
+
+    /// <summary>Distance where the haze reaches <see cref="FogAmount"/>.</summary>
+    public float FogEnd = 140f;
+
+    /// <summary>How much of the background colour distant surfaces take on, 0 (no fog) to 1.</summary>
+    public float FogAmount = 0.6f;
 
     /// <summary>The first active camera tagged "MainCamera", or null.</summary>
     public static Camera? Main(Engine engine)

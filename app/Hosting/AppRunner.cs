@@ -1,0 +1,105 @@
+using FortuneLane.Scenes;
+using Platform;
+using Platform.Hosting;
+using Platform.Raylib.Hosting;
+
+namespace FortuneLane.Hosting;
+
+/// <summary>The executable from arguments to exit status: parse, build the engine, run the headless or the desktop host.</summary>
+public static class AppRunner
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int UsageError = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        CommandLineOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            return UsageFailure(stderr, e.Message);
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return Success;
+        }
+
+        string dataDir = options.DataDir ?? DataLocation.DefaultDirectory();
+        using var log = new Log(stdout, Path.Combine(dataDir, DataLocation.LogFileName));
+        var store = DataLocation.OpenStore(dataDir, log);
+        if (options.ResetProgress) store.DeleteAll();
+        var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = store, Log = log });
+        SceneList.Register(engine, options);
+        if (engine.Scenes.IndexOf(options.Scene) < 0)
+        {
+            var names = string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name));
+            return UsageFailure(stderr, $"--scene: unknown scene \"{options.Scene}\" (expected one of {names})");
+        }
+
+        var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
+        long frames = 0;
+        int status = options.Headless ? RunHeadless(engine, options, stats, ref frames) : RunDesktop(engine, options, stats, stderr, ref frames);
+        if (status == Success && (options.Frames != null || stats != null))
+            stdout.WriteLine(RunSummary.Collect(engine, frames, stats).ToJson());
+        return status;
+    }
+
+    private static int RunHeadless(Engine engine, CommandLineOptions options, FrameStats? stats, ref long frames)
+    {
+        var host = new HeadlessHost(engine);
+        engine.Scenes.LoadNow(options.Scene);
+        for (; options.Frames is not { } limit || frames < limit; frames++)
+        {
+            if (engine.Application.IsQuitRequested) break;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            host.Step();
+            var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+            stats?.Record(elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
+        return Success;
+    }
+
+    private static int RunDesktop(Engine engine, CommandLineOptions options, FrameStats? stats, TextWriter stderr, ref long frames)
+    {
+        if (DesktopHost.MissingDisplayReason() is { } reason)
+        {
+            stderr.WriteLine($"fortune-lane: {reason}");
+            return Failure;
+        }
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(engine);
+        }
+        catch (InvalidOperationException e)
+        {
+            stderr.WriteLine($"fortune-lane: {e.Message}");
+            return Failure;
+        }
+        using (host)
+        {
+            if (stats != null) host.FrameCompleted += stats.Record;
+            engine.Scenes.LoadNow(options.Scene);
+            frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);
+            if (options.ScreenshotPath != null && host.ScreenshotSaved != true)
+            {
+                stderr.WriteLine($"fortune-lane: --screenshot: could not save \"{options.ScreenshotPath}\"");
+                return Failure;
+            }
+        }
+        return Success;
+    }
+
+    private static int UsageFailure(TextWriter stderr, string message)
+    {
+        stderr.WriteLine($"fortune-lane: {message}");
+        stderr.WriteLine("Run fortune-lane --help for the options.");
+        return UsageError;
+    }
+}

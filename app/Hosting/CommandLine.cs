@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace FortuneLane.Hosting;
+
+/// <summary>Reads the executable's options into <see cref="CommandLineOptions"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: fortune-lane [options]
+
+        Options:
+          --scene NAME        start scene: splash (default), game, or a test scene such as backend-test
+          --level N           start at level N (1-based) for this run
+          --data-dir DIR      where the store and the log live
+          --reset-progress    clear the store before starting
+          --seed N            seed of the random generator
+          --autoplay          a built-in player taps, steers, presses the multiplier and continues
+          --headless          no window: simulate with a fixed 1/60 s frame
+          --frames N          stop after N frames
+          --screenshot PATH   with a window: save a PNG of the last frame before stopping
+          --stats             print frame-time percentiles and managed bytes allocated per frame
+          --help              show this help
+
+        When it stops on --frames, the last line on standard output is a JSON summary of the run.
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; throws <see cref="CommandLineException"/> for anything it cannot use.</summary>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            options = arg switch
+            {
+                "--scene" => options with { Scene = Value(args, ref i) },
+                "--level" => options with { Level = Number(args, ref i, minimum: 1) },
+                "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--reset-progress" => options with { ResetProgress = true },
+                "--seed" => options with { Seed = Number(args, ref i, minimum: int.MinValue) },
+                "--autoplay" => options with { Autoplay = true },
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = Number(args, ref i, minimum: 1) },
+                "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
+                "--stats" => options with { Stats = true },
+                "--help" or "-h" => options with { Help = true },
+                _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {arg}"),
+                _ => throw new CommandLineException($"unexpected argument \"{arg}\" (options start with --)"),
+            };
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+            throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new CommandLineException($"{option} needs a value");
+        string value = args[++i];
+        if (value.Length == 0) throw new CommandLineException($"{option}: the value is empty");
+        return value;
+    }
+
+    private static int Number(IReadOnlyList<string> args, ref int i, int minimum)
+    {
+        string option = args[i];
+        if (i + 1 >= args.Count) throw new CommandLineException($"{option} needs a value");
+        string value = args[++i];
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+            throw new CommandLineException(long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+                ? $"{option}: {value} is out of range"
+                : $"{option}: \"{value}\" is not a whole number");
+        if (n < minimum) throw new CommandLineException($"{option}: {value} is too small (at least {minimum})");
+        return n;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Platform;
+
+namespace FortuneLane.Hosting;
+
+/// <summary>
+/// The one-line JSON summary printed when a run stops on --frames; scripts and benchmarks read it.
+/// The game's fields are filled in <see cref="Collect"/> as the game grows them.
+/// </summary>
+public sealed class RunSummary
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    public long Frames { get; init; }
+    public string Scene { get; init; } = "";
+    public int Level { get; init; }
+    /// <summary>One of "tap-to-play", "running", "next-level", "restart"; empty outside the game scene.</summary>
+    public string Screen { get; init; } = "";
+    public long Bank { get; init; }
+    public long LevelMoney { get; init; }
+    public int Standing { get; init; }
+    public int LevelsCompleted { get; init; }
+    public int Fails { get; init; }
+
+    public double? FrameMsP50 { get; init; }
+    public double? FrameMsP99 { get; init; }
+    public double? AllocBytesPerFrame { get; init; }
+
+    /// <summary>The summary of a run of <paramref name="frames"/> host frames (paused ones included).</summary>
+    public static RunSummary Collect(Engine engine, long frames, FrameStats? stats) => new()
+    {
+        Frames = frames,
+        Scene = engine.Scenes.ActiveScene.Name,
+        FrameMsP50 = stats == null ? null : Math.Round(stats.FrameMilliseconds(50), 3),
+        FrameMsP99 = stats == null ? null : Math.Round(stats.FrameMilliseconds(99), 3),
+        AllocBytesPerFrame = stats == null ? null : Math.Round(stats.AllocatedBytesPerFrame, 1),
+    };
+
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+}

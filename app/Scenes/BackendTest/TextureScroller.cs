@@ -1,0 +1,16 @@
+using Platform;
+using Platform.Rendering;
+
+namespace FortuneLane.Scenes.BackendTest;
+
+/// <summary>Scrolls the main texture of its renderer's own material with game time.</summary>
+public sealed class TextureScroller : Component
+{
+    public Vec2 Velocity = new(0f, -0.5f);
+
+    protected override void OnFrame()
+    {
+        var material = GetComponent<Renderer>()?.Material;
+        material?.SetTextureOffset(Material.MainTextureName, Velocity * (float)Time.GameTime);
+    }
+}

@@ -1,0 +1,15 @@
+using FortuneLane.Hosting;
+using Platform;
+
+namespace FortuneLane.Scenes;
+
+/// <summary>The build list: index 0 is the splash scene, index 1 the game; test scenes follow.</summary>
+public static class SceneList
+{
+    public static void Register(Engine engine, CommandLineOptions options)
+    {
+        engine.Scenes.Register("splash", _ => { });
+        engine.Scenes.Register("game", _ => { });
+        engine.Scenes.Register(BackendTestScene.Name, BackendTestScene.Build);
+    }
+}

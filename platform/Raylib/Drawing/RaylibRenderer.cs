@@ -1,0 +1,136 @@
+using Platform.Raylib.Text;
+using Platform.Raylib.UI;
+using Platform.Rendering;
+using Platform.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib.Drawing;
+
+/// <summary>
+/// Draws an engine's frame into the window: cameras with a render target first (read back into the
+/// target's pixels), then the main camera's world, the UI, the immediate-mode labels and the pause
+/// overlay; saves a screenshot when one is asked for.
+/// </summary>
+internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly FontLibrary _fonts;
+    private readonly GpuResources _gpu;
+    private readonly WorldPass _world;
+    private readonly ImmediateGui _gui = new();
+    private readonly ScreenText _text = new();
+    private readonly List<Camera> _cameras = new();
+
+    public RaylibRenderer(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _gpu = new GpuResources(fonts);
+        _world = new WorldPass(_gpu, fonts);
+    }
+
+    /// <summary>Where the next rendered frame is saved as a PNG; cleared once it is.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Whether the last screenshot asked for was written.</summary>
+    public bool? ScreenshotSaved { get; private set; }
+
+    public void Render(Engine engine)
+    {
+        _gpu.BeginFrame();
+        _world.Collect(engine);
+        RenderTargets(engine);
+
+        RL.BeginDrawing();
+        var main = Camera.Main(engine) ?? FirstScreenCamera();
+        RL.ClearBackground(main != null ? ColorConvert.ToColor(main.BackgroundColor) : Color.Black);
+        if (main != null) _world.Draw(engine, main, RL.GetScreenWidth(), RL.GetScreenHeight());
+
+        UiPainter.Draw(engine, _fonts);
+        DrawGuiLabels(engine);
+        if (engine.Paused) DrawPauseOverlay();
+        if (ScreenshotPath != null) SaveScreenshot(engine, ScreenshotPath);
+        RL.EndDrawing();
+    }
+
+    private Camera? FirstScreenCamera()
+    {
+        foreach (var c in _cameras)
+            if (c.TargetTexture == null) return c;
+        return null;
+    }
+
+    private void RenderTargets(Engine engine)
+    {
+        _cameras.Clear();
+        engine.FindAllActive(_cameras);
+        foreach (var camera in _cameras)
+        {
+            if (camera.TargetTexture is not { } target) continue;
+            var rt = _gpu.Target(target);
+            RL.BeginTextureMode(rt);
+            RL.ClearBackground(ColorConvert.ToColor(camera.BackgroundColor));
+            _world.Draw(engine, camera, target.Width, target.Height);
+            RL.EndTextureMode();
+            ReadBack(rt, target);
+        }
+    }
+
+    private static unsafe void ReadBack(RenderTexture2D rt, RenderTarget target)
+    {
+        var image = RL.LoadImageFromTexture(rt.Texture);
+        int row = target.Width * 4;
+        if (target.Pixels == null || target.Pixels.Length != row * target.Height) target.Pixels = new byte[row * target.Height];
+        var source = new ReadOnlySpan<byte>(image.Data, row * target.Height);
+        // GPU rows run bottom to top; the target's pixels run top to bottom.
+        for (int y = 0; y < target.Height; y++)
+            source.Slice((target.Height - 1 - y) * row, row).CopyTo(target.Pixels.AsSpan(y * row, row));
+        RL.UnloadImage(image);
+        target.Version++;
+    }
+
+    private void DrawGuiLabels(Engine engine)
+    {
+        _gui.Clear();
+        engine.RunGuiHooks(_gui);
+        UiPainter.DrawGui(_gui, _fonts);
+    }
+
+    private void DrawPauseOverlay()
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        RL.DrawRectangle(0, 0, w, h, new Color(0, 0, 0, 150));
+        float big = MathF.Max(32f, h / 12f), small = MathF.Max(16f, h / 36f);
+        var center = new Vec2(w * 0.5f, h * 0.5f);
+        _text.DrawCentered(FontChoice.Get(_fonts, (int)big), "Paused", center - new Vec2(0, big * 0.6f), big, Color.White);
+        _text.DrawCentered(FontChoice.Get(_fonts, (int)small), "Press Esc to resume", center + new Vec2(0, small * 1.2f), small, Color.White);
+    }
+
+    private void SaveScreenshot(Engine engine, string path)
+    {
+        ScreenshotPath = null;
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            ScreenshotSaved = RL.ExportImage(image, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotSaved = false;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+        if (ScreenshotSaved == true) engine.Log.Info($"screenshot saved to {path}");
+        else engine.Log.Error($"--screenshot: could not write {path}");
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _gpu.Dispose();
+    }
+}

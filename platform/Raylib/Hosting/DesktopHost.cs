@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using Platform.Input;
+using Platform.Raylib.Audio;
+using Platform.Raylib.Drawing;
+using Platform.Raylib.Input;
+using Platform.Raylib.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib.Hosting;
+
+/// <summary>
+/// Runs an engine in a desktop window on the real clock: input from the mouse and keyboard, the frame
+/// drawn by Raylib, the audio device updated after each frame. Escape pauses the whole game, F11
+/// switches fullscreen. <see cref="Screen"/> follows the window; a size set there by the game resizes it.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Fortune Lane";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly Engine _engine;
+    private readonly FontLibrary _fonts;
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibInput _input = new();
+    private readonly RaylibAudio _audio;
+    private int _appliedFrameRate = -1;
+    private int _knownWidth, _knownHeight;
+    private bool _disposed;
+
+    /// <summary>Null when a window can be opened here; otherwise why not, for the user.</summary>
+    public static string? MissingDisplayReason()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ||
+            !OperatingSystem.IsLinux())
+            return null;
+        return "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set). " +
+               "Run with --headless, or under a virtual screen: xvfb-run -a -s \"-screen 0 1280x1024x24\" fortune-lane";
+    }
+
+    /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> with a readable message when it cannot.</summary>
+    public DesktopHost(Engine engine, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        if (MissingDisplayReason() is { } reason) throw new InvalidOperationException(reason);
+        _engine = engine;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(width, height, Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (see the messages above).");
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(180, 180);
+
+        _fonts = new FontLibrary(log: engine.Log);
+        _renderer = new RaylibRenderer(_fonts);
+        _audio = new RaylibAudio(engine);
+        engine.Renderer = _renderer;
+        engine.Input.Source = _input;
+        SyncScreen();
+    }
+
+    /// <summary>Raised after every frame with its real duration in seconds and the managed bytes this thread allocated during it.</summary>
+    public event Action<double, long>? FrameCompleted;
+
+    /// <summary>Whether the last screenshot asked for was written; null if none was asked for.</summary>
+    public bool? ScreenshotSaved => _renderer.ScreenshotSaved;
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> frames
+    /// have run (0: no limit). With <paramref name="screenshotPath"/>, the last frame is saved there as a PNG.
+    /// Returns the frames run, paused ones included.
+    /// </summary>
+    public int Run(int maxFrames = 0, string? screenshotPath = null)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0, frameSeconds = 1.0 / 60.0;
+        int frame = 0;
+        while (true)
+        {
+            if (RL.WindowShouldClose() || _engine.Application.IsQuitRequested) break;
+            frame++;
+            bool lastFrame = maxFrames > 0 && frame == maxFrames;
+            if (lastFrame) _renderer.ScreenshotPath = screenshotPath;
+
+            BeforeFrame();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            _engine.RunFrame((float)frameSeconds);
+            _audio.Update();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            AfterFrame();
+
+            double now = clock.Elapsed.TotalSeconds;
+            frameSeconds = now - last;
+            last = now;
+            FrameCompleted?.Invoke(frameSeconds, allocated);
+            if (lastFrame) return frame;
+        }
+        // Stopped by the window or the game: the picture of the state it stopped in.
+        if (screenshotPath != null)
+        {
+            _renderer.ScreenshotPath = screenshotPath;
+            _renderer.Render(_engine);
+        }
+        return frame;
+    }
+
+    private void BeforeFrame()
+    {
+        int rate = _engine.Application.TargetFrameRate;
+        if (rate != _appliedFrameRate)
+        {
+            RL.SetTargetFPS(Math.Max(0, rate));
+            _appliedFrameRate = rate;
+        }
+        SyncScreen();
+        _engine.Application.NotifyPause(RL.IsWindowMinimized() || !RL.IsWindowFocused());
+    }
+
+    private void AfterFrame()
+    {
+        foreach (var key in _input.PressedThisFrame)
+        {
+            if (key == Key.Escape) _engine.Paused = !_engine.Paused;
+            else if (key == Key.F11) RL.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Brings the engine's screen and the window into agreement: a size the game set resizes the window, otherwise the window's size is reported.</summary>
+    private void SyncScreen()
+    {
+        var screen = _engine.Screen;
+        bool gameResized = _knownWidth != 0 && (screen.Width != _knownWidth || screen.Height != _knownHeight);
+        if (gameResized && screen.Width > 0 && screen.Height > 0) RL.SetWindowSize(screen.Width, screen.Height);
+        screen.Width = _knownWidth = RL.GetScreenWidth();
+        screen.Height = _knownHeight = RL.GetScreenHeight();
+        screen.FullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+        if (screen.Dpi == 0) screen.Dpi = 96f;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _engine.Renderer = null;
+        if (_engine.Input.Source == _input) _engine.Input.Source = null;
+        _audio.Dispose();
+        _renderer.Dispose();
+        _fonts.Dispose();
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Platform.Rendering;
+
+public enum FilterMode
+{
+    /// <summary>Crisp texels: checkers, pixel art.</summary>
+    Point,
+    /// <summary>Smooth blending between texels: gradients, photos, text.</summary>
+    Bilinear,
+}

@@ -1,0 +1,122 @@
+namespace Platform.Rendering;
+
+/// <summary>
+/// A burst of small shapes thrown out from the node: <see cref="Count"/> particles at <see cref="Speed"/>
+/// within <see cref="SpreadAngle"/> of the node's up axis, pulled down by <see cref="Gravity"/>, fading
+/// from <see cref="StartColor"/> to <see cref="EndColor"/> over their lifetime. Simulated in the
+/// per-frame hook with game time, so headless runs see the same particles.
+/// </summary>
+public sealed class ParticleEffect : Component
+{
+    public int Count = 20;
+    /// <summary>Seconds each particle lives, varied by ±<see cref="LifetimeVariation"/>.</summary>
+    public float Lifetime = 1f;
+    public float LifetimeVariation = 0.25f;
+    /// <summary>Start speed in units per second, varied by ±<see cref="SpeedVariation"/>.</summary>
+    public float Speed = 4f;
+    public float SpeedVariation = 1.5f;
+    /// <summary>Downward acceleration in units per second squared.</summary>
+    public float Gravity = 9.81f;
+    /// <summary>Half-angle in degrees of the cone around the node's up axis that particles leave in; 180 sends them every way.</summary>
+    public float SpreadAngle = 45f;
+    /// <summary>Edge length in world units at birth; it shrinks toward <see cref="EndSizeFactor"/> times that.</summary>
+    public float Size = 0.15f;
+    public float EndSizeFactor = 0.3f;
+    public Vector4 StartColor = new(1f, 0.85f, 0.2f, 1f);
+    public Vector4 EndColor = new(1f, 0.85f, 0.2f, 0f);
+    public ParticleShape Shape = ParticleShape.Cube;
+
+    /// <summary>Play whenever the object becomes active (pooled copies replay on each activation).</summary>
+    public bool PlayOnEnable = true;
+
+    /// <summary>Switch this object off once the last particle has died.</summary>
+    public bool DeactivateWhenDone;
+
+    private Particle[] _particles = [];
+    private int _alive;
+    private GameRandom? _random;
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>The living particles.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _alive);
+
+    /// <summary>Throws out a new burst, replacing any particles still alive.</summary>
+    public void Play()
+    {
+        _random ??= new GameRandom(unchecked((int)Object.Id * 7919 + 17));
+        int count = Math.Max(0, Count);
+        if (_particles.Length < count) _particles = new Particle[count];
+        var origin = Node.Position;
+        var rotation = Node.Rotation;
+        for (int i = 0; i < count; i++)
+        {
+            var direction = Vec3.Transform(RandomDirection(), rotation);
+            _particles[i] = new Particle
+            {
+                Position = origin,
+                Velocity = direction * MathF.Max(0f, Speed + _random.Range(-SpeedVariation, SpeedVariation)),
+                Lifetime = MathF.Max(0.01f, Lifetime + _random.Range(-LifetimeVariation, LifetimeVariation)),
+                Size = Size,
+                Angle = _random.Range(0f, 360f),
+                AngularSpeed = _random.Range(-360f, 360f),
+            };
+        }
+        _alive = count;
+        IsPlaying = count > 0;
+    }
+
+    /// <summary>Removes every particle at once.</summary>
+    public void Stop()
+    {
+        _alive = 0;
+        IsPlaying = false;
+    }
+
+    /// <summary>Colour of a particle at its point in life.</summary>
+    public Vector4 ColorAt(float life) => Vector4.Lerp(StartColor, EndColor, Math.Clamp(life, 0f, 1f));
+
+    /// <summary>Edge length of a particle at its point in life.</summary>
+    public float SizeAt(in Particle p) => p.Size * (1f + (EndSizeFactor - 1f) * Math.Clamp(p.Life, 0f, 1f));
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable) Play();
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected override void OnFrame()
+    {
+        if (!IsPlaying) return;
+        float dt = Time.DeltaTime;
+        var pull = new Vec3(0, -Gravity * dt, 0);
+        for (int i = 0; i < _alive;)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i] = _particles[--_alive];
+                continue;
+            }
+            p.Velocity += pull;
+            p.Position += p.Velocity * dt;
+            p.Angle += p.AngularSpeed * dt;
+            i++;
+        }
+        if (_alive > 0) return;
+        IsPlaying = false;
+        if (DeactivateWhenDone) Object.SetActive(false);
+    }
+
+    /// <summary>A unit vector within the spread cone around +y, evenly spread over the cone's cap.</summary>
+    private Vec3 RandomDirection()
+    {
+        float cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * Rotation.Deg2Rad);
+        float z = _random!.Range(cosMax, 1f);
+        float phi = _random.Range(0f, MathF.Tau);
+        float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        return new Vec3(r * MathF.Cos(phi), z, r * MathF.Sin(phi));
+    }
+}

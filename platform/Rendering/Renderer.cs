@@ -1,0 +1,29 @@
+namespace Platform.Rendering;
+
+/// <summary>Base of the components that draw a mesh with a material. A disabled renderer is not drawn.</summary>
+public abstract class Renderer : Component
+{
+    private Material? _material;
+
+    /// <summary>The material as assigned, possibly shared with other renderers.</summary>
+    public Material? SharedMaterial
+    {
+        get => _material;
+        set => _material = value;
+    }
+
+    /// <summary>This renderer's own material: the first read copies a shared one, so changes touch this renderer alone.</summary>
+    public Material? Material
+    {
+        get
+        {
+            if (_material != null && _material.Owner != this)
+                _material = new Material(_material) { Owner = this };
+            return _material;
+        }
+        set => _material = value;
+    }
+
+    /// <summary>Whether a soft round shadow is drawn on the ground under this object.</summary>
+    public bool CastShadows;
+}

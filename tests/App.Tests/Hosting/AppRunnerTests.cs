@@ -1,0 +1,76 @@
+using System.Text.Json;
+using FortuneLane.Hosting;
+
+namespace App.Tests.Hosting;
+
+public sealed class AppRunnerTests : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("fortune-lane-app-").FullName;
+    private readonly StringWriter _out = new();
+    private readonly StringWriter _err = new();
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    private int Run(params string[] args) => AppRunner.Run([.. args, "--data-dir", _dataDir], _out, _err);
+
+    [Fact]
+    public void HeadlessRunEndsWithTheSummaryLine()
+    {
+        Assert.Equal(0, Run("--headless", "--scene", "backend-test", "--frames", "12", "--stats", "--seed", "5"));
+        var last = _out.ToString().TrimEnd().Split('\n')[^1];
+        using var json = JsonDocument.Parse(last);
+        var root = json.RootElement;
+        Assert.Equal(12, root.GetProperty("frames").GetInt32());
+        Assert.Equal("backend-test", root.GetProperty("scene").GetString());
+        foreach (var field in (string[])["level", "screen", "bank", "levelMoney", "standing", "levelsCompleted", "fails", "frameMsP50", "frameMsP99", "allocBytesPerFrame"])
+            Assert.True(root.TryGetProperty(field, out _), $"the summary has no \"{field}\"");
+        Assert.True(File.Exists(Path.Combine(_dataDir, DataLocation.LogFileName)));
+    }
+
+    [Fact]
+    public void SummaryLeavesOutStatsWhenNotAsked()
+    {
+        Assert.Equal(0, Run("--headless", "--frames", "1"));
+        Assert.DoesNotContain("frameMsP50", _out.ToString());
+    }
+
+    [Theory]
+    [InlineData("--scene|nowhere", "--scene: unknown scene \"nowhere\" (expected one of splash, game, backend-test")]
+    [InlineData("--frames|-1", "--frames: -1 is too small")]
+    public void UsageErrorsExitWithTwoAndNoStackTrace(string joined, string expected)
+    {
+        Assert.Equal(2, Run(joined.Split('|')));
+        Assert.Contains(expected, _err.ToString());
+        Assert.DoesNotContain("   at ", _err.ToString());
+        Assert.Equal("", _out.ToString());
+    }
+
+    [Fact]
+    public void WindowWithoutADisplayIsAClearFailure()
+    {
+        // Elsewhere a window needs no display variable.
+        if (!OperatingSystem.IsLinux()) return;
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            Assert.Equal(1, Run("--frames", "1"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+        Assert.Contains("no display", _err.ToString());
+        Assert.Contains("--headless", _err.ToString());
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsage()
+    {
+        Assert.Equal(0, Run("--help"));
+        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--help"])
+            Assert.Contains(option, _out.ToString());
+    }
+}

@@ -1,0 +1,37 @@
+using FortuneLane.Hosting;
+
+namespace App.Tests.Hosting;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = CommandLine.Parse(["--scene", "game", "--level", "3", "--data-dir", "/tmp/d", "--reset-progress", "--seed", "-7",
+            "--autoplay", "--frames", "120", "--screenshot", "shot.png", "--stats"]);
+        Assert.Equal(new CommandLineOptions
+        {
+            Scene = "game", Level = 3, DataDir = "/tmp/d", ResetProgress = true, Seed = -7, Autoplay = true,
+            Frames = 120, ScreenshotPath = "shot.png", Stats = true,
+        }, o);
+        Assert.Equal(new CommandLineOptions(), CommandLine.Parse([]));
+        Assert.True(CommandLine.Parse(["--headless", "--help"]) is { Headless: true, Help: true });
+    }
+
+    [Theory]
+    [InlineData("--frames|0", "--frames: 0 is too small (at least 1)")]
+    [InlineData("--frames|ten", "--frames: \"ten\" is not a whole number")]
+    [InlineData("--level|-2", "--level: -2 is too small (at least 1)")]
+    [InlineData("--seed|99999999999", "--seed: 99999999999 is out of range")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--scene|--headless", "--scene needs a value")]
+    [InlineData("--level", "--level needs a value")]
+    [InlineData("--speed|2", "unknown option --speed")]
+    [InlineData("game", "unexpected argument \"game\"")]
+    [InlineData("--headless|--screenshot|a.png", "--screenshot needs a window and cannot be used with --headless")]
+    public void WrongValuesNameTheOptionAndTheValue(string joined, string expected)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(joined.Split('|')));
+        Assert.StartsWith(expected, e.Message);
+    }
+}

@@ -1,0 +1,53 @@
+using Platform.Hosting;
+using Platform.Rendering;
+
+namespace Platform.Tests.Rendering;
+
+public sealed class ParticleEffectTests
+{
+    private static (HeadlessHost Host, ParticleEffect Effect) Burst(Action<ParticleEffect> configure)
+    {
+        var engine = new Engine();
+        var host = new HeadlessHost(engine);
+        var o = engine.CreateObject("burst");
+        o.Node.Position = new Vec3(0, 5, 0);
+        var effect = o.AddComponent(configure);
+        return (host, effect);
+    }
+
+    [Fact]
+    public void BurstPlaysOnEnableRisesFallsAndSwitchesItsObjectOffWhenDone()
+    {
+        var (host, effect) = Burst(p => { p.Count = 12; p.Lifetime = 0.5f; p.LifetimeVariation = 0; p.SpreadAngle = 0; p.SpeedVariation = 0; p.DeactivateWhenDone = true; });
+        Assert.True(effect.IsPlaying);
+        Assert.Equal(12, effect.Particles.Length);
+
+        host.Step();
+        float risen = effect.Particles[0].Position.Y;
+        Assert.True(risen > 5f);
+        host.RunSeconds(0.3f);
+        Assert.True(effect.Particles[0].Velocity.Y < 4f, "gravity slows the particles");
+
+        host.RunSeconds(0.3f);
+        Assert.False(effect.IsPlaying);
+        Assert.Equal(0, effect.Particles.Length);
+        Assert.False(effect.Object.ActiveSelf);
+
+        effect.Object.SetActive(true);
+        Assert.True(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void StopClearsAndPlayWithoutAutoplayStartsAgain()
+    {
+        var (host, effect) = Burst(p => p.PlayOnEnable = false);
+        Assert.False(effect.IsPlaying);
+        effect.Play();
+        host.Step();
+        Assert.Equal(effect.Count, effect.Particles.Length);
+        effect.Stop();
+        Assert.False(effect.IsPlaying);
+        Assert.Equal(0, effect.Particles.Length);
+        Assert.True(effect.Object.ActiveSelf, "stopping by hand keeps the object on");
+    }
+}
