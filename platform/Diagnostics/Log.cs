@@ -7,7 +7,7 @@ namespace Platform;
 public sealed class Log : IDisposable
 {
     private readonly TextWriter? _console;
-    private readonly StreamWriter? _file;
+    private StreamWriter? _file;
     private readonly object _gate = new();
 
     public Log(TextWriter? console, string? filePath = null)
@@ -48,7 +48,20 @@ public sealed class Log : IDisposable
             _recent.Enqueue(line);
             if (_recent.Count > 200) _recent.Dequeue();
             _console?.WriteLine(line);
-            _file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+            if (_file == null) return;
+            try
+            {
+                _file.WriteLine($"{DateTime.UtcNow:O} {line}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk must not turn logging into a crash; the console keeps the lines.
+                var broken = _file;
+                _file = null;
+                try { broken.Dispose(); }
+                catch (IOException) { }
+                _console?.WriteLine($"warning: the log file stopped accepting lines: {e.Message}");
+            }
         }
     }
 

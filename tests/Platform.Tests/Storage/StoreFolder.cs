@@ -1,0 +1,24 @@
+namespace Platform.Tests.Storage;
+
+/// <summary>A fresh folder for one test's store file, removed afterwards.</summary>
+public sealed class StoreFolder : IDisposable
+{
+    public StoreFolder()
+    {
+        Path = Directory.CreateTempSubdirectory("fortune-lane-store-").FullName;
+        StorePath = System.IO.Path.Combine(Path, "store.json");
+    }
+
+    public string Path { get; }
+    public string StorePath { get; }
+
+    /// <summary>Files set aside as unreadable, oldest first.</summary>
+    public string[] SetAside() =>
+        Directory.GetFileSystemEntries(Path, "store.json.corrupt-*").Order(StringComparer.Ordinal).ToArray();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
+    }
+}
