@@ -12,7 +12,8 @@ if (args.Length != 1)
 
 using var log = new Log(Console.Error);
 var store = SettingsStore.Open(args[0], log);
-int next = store.GetInt(CrashKeys.High) + 1;
+// Resuming after the lowest counter keeps the order of the three writes intact across a kill.
+int next = store.GetInt(CrashKeys.Low) + 1;
 Console.Out.WriteLine("ready");
 Console.Out.Flush();
 while (true)
