@@ -24,11 +24,12 @@ public sealed class SequenceScheduler
     private int _slotCount;
     private readonly Stack<int> _free = new();
 
-    // Waiting lists by stage. Each holds slot indices; entries of ended sequences are dropped lazily.
-    private readonly List<int> _frameWaiters = new();
-    private readonly List<int> _physicsWaiters = new();
-    private readonly List<int> _endOfFrameWaiters = new();
-    private readonly List<int> _resuming = new();
+    // Waiting lists by stage. Entries of ended sequences are dropped lazily; the generation tells them
+    // apart from a newer sequence that took over the same slot.
+    private readonly List<SequenceHandle> _frameWaiters = new();
+    private readonly List<SequenceHandle> _physicsWaiters = new();
+    private readonly List<SequenceHandle> _endOfFrameWaiters = new();
+    private readonly List<SequenceHandle> _resuming = new();
     private readonly Func<Slot, bool> _isFrameWaitOver;
     private static readonly Func<Slot, bool> Always = static _ => true;
 
@@ -95,7 +96,7 @@ public sealed class SequenceScheduler
         };
     }
 
-    private void ResumeList(List<int> waiters, Func<Slot, bool> isOver)
+    private void ResumeList(List<SequenceHandle> waiters, Func<Slot, bool> isOver)
     {
         if (waiters.Count == 0) return;
         // Take the waiters out first: sequences resumed here may queue themselves again on the same stage.
@@ -105,11 +106,11 @@ public sealed class SequenceScheduler
         int count = current.Count;
         for (int i = 0; i < count; i++)
         {
-            int index = current[i];
-            var slot = _slots[index];
-            if (!slot.Running) continue;
-            if (!isOver(slot)) { waiters.Add(index); continue; }
-            Advance(index);
+            var waiter = current[i];
+            var slot = _slots[waiter.Slot];
+            if (!slot.Running || slot.Generation != waiter.Generation) continue;
+            if (!isOver(slot)) { waiters.Add(waiter); continue; }
+            Advance(waiter.Slot);
         }
         current.Clear();
     }
@@ -133,17 +134,18 @@ public sealed class SequenceScheduler
         if (!more) { End(index); return; }
 
         var wait = slot.Routine!.Current;
+        var waiter = new SequenceHandle(index, generation);
         slot.Wait = wait;
         slot.WaitFrame = _engine.Time.FrameCount;
         switch (wait.Kind)
         {
-            case WaitKind.PhysicsStep: _physicsWaiters.Add(index); break;
-            case WaitKind.EndOfFrame: _endOfFrameWaiters.Add(index); break;
+            case WaitKind.PhysicsStep: _physicsWaiters.Add(waiter); break;
+            case WaitKind.EndOfFrame: _endOfFrameWaiters.Add(waiter); break;
             case WaitKind.Seconds:
                 slot.ResumeAt = _engine.Time.GameTime + wait.Seconds;
-                _frameWaiters.Add(index);
+                _frameWaiters.Add(waiter);
                 break;
-            default: _frameWaiters.Add(index); break;
+            default: _frameWaiters.Add(waiter); break;
         }
     }
 
