@@ -1,40 +1,114 @@
-using Platform.Hosting;
+using Platform.Sequences;
 
 namespace Platform.Tests.Core;
 
 public class LifecycleTests
 {
-    private sealed class Recorder : Component
-    {
-        public static List<string> Log = new();
-        public string Label = "";
-        protected override void OnCreate() => Log.Add($"{Label}:create");
-        protected override void OnEnable() => Log.Add($"{Label}:enable");
-        protected override void OnFirstFrame() => Log.Add($"{Label}:first");
-        protected override void OnFrame() => Log.Add($"{Label}:frame");
-        protected override void OnLateFrame() => Log.Add($"{Label}:late");
-        protected override void OnDisable() => Log.Add($"{Label}:disable");
-        protected override void OnDestroy() => Log.Add($"{Label}:destroy");
-    }
-
     [Fact]
     public void Hooks_run_in_order_across_a_life()
     {
-        var engine = new Engine();
-        var host = new HeadlessHost(engine);
-        var log = Recorder.Log = new List<string>();
-        var o = engine.CreateObject("a");
-        o.AddComponent<Recorder>(r => r.Label = "a");
-        Assert.Equal(["a:create", "a:enable"], log);
-        host.Step();
-        host.Step();
-        o.SetActive(false);
-        o.SetActive(true);
-        o.Destroy();
-        Assert.False(o.IsDestroyed);
-        host.Step();
-        Assert.True(o.IsDestroyed);
-        Assert.Equal(["a:create", "a:enable", "a:first", "a:frame", "a:late", "a:frame", "a:late",
-            "a:disable", "a:enable", "a:frame", "a:late", "a:disable", "a:destroy"], log);
+        var rig = new Rig();
+        var a = rig.Add("a");
+        Assert.Equal(["a:create", "a:enable"], rig.Take());
+
+        rig.Host.Run(2);
+        Assert.Equal(["a:first", "a:frame", "a:late", "a:frame", "a:late"], rig.Take());
+
+        a.Object.SetActive(false);
+        a.Object.SetActive(true);
+        rig.Host.Step();
+        Assert.Equal(["a:disable", "a:enable", "a:frame", "a:late"], rig.Take());
+
+        a.Enabled = false;
+        rig.Host.Step();
+        a.Enabled = true;
+        Assert.Equal(["a:disable", "a:enable"], rig.Take());
+
+        a.Object.Destroy();
+        Assert.False(a.Object.IsDestroyed);
+        rig.Host.Step();
+        Assert.True(a.Object.IsDestroyed);
+        Assert.Equal(["a:frame", "a:late", "a:disable", "a:destroy"], rig.Take());
+    }
+
+    [Fact]
+    public void One_frame_runs_its_stages_in_order()
+    {
+        // 0.02 s frames: exactly one physics step each.
+        var rig = new Rig(frameSeconds: Time.FixedDeltaTime);
+        var a = rig.Add<PhysicsRecorder>(rig.Engine.CreateObject("a"), "a");
+        rig.Host.Step();
+        a.StartLogging("seq:physics", Wait.PhysicsStep);
+        a.StartLogging("seq:frame", Wait.NextFrame);
+        a.StartLogging("seq:end", Wait.EndOfFrame);
+        a.Invoke(a.Mark, 0.01f);
+        rig.Take();
+
+        rig.Host.Step();
+
+        Assert.Equal(["a:physics", "seq:physics", "a:frame", "seq:frame", "a:invoke", "a:late", "seq:end"], rig.Take());
+    }
+
+    [Fact]
+    public void An_object_created_during_a_frame_starts_in_the_next_one()
+    {
+        var rig = new Rig();
+        rig.Add("a", configure: a => a.Then["frame"] = _ =>
+        {
+            if (rig.Engine.Time.FrameCount == 1) rig.Add("b");
+        });
+        rig.Take();
+
+        rig.Host.Step();
+        Assert.Equal(["a:first", "a:frame", "b:create", "b:enable", "a:late"], rig.Take());
+        rig.Host.Step();
+        Assert.Equal(["b:first", "a:frame", "b:frame", "a:late", "b:late"], rig.Take());
+    }
+
+    [Fact]
+    public void An_object_destroyed_during_a_frame_stays_until_its_end_then_gets_nothing()
+    {
+        var rig = new Rig();
+        Recorder? b = null;
+        rig.Add("a", configure: a => a.Then["frame"] = _ =>
+        {
+            if (rig.Engine.Time.FrameCount == 2) b!.Object.Destroy();
+        });
+        b = rig.Add("b");
+        rig.Host.Step();
+        rig.Take();
+
+        rig.Host.Step();
+        Assert.Equal(["a:frame", "b:frame", "a:late", "b:late", "b:disable", "b:destroy"], rig.Take());
+        rig.Host.Step();
+        Assert.Equal(["a:frame", "a:late"], rig.Take());
+    }
+
+    [Fact]
+    public void A_component_added_to_an_active_object_is_created_inside_the_add_call()
+    {
+        var rig = new Rig();
+        var o = rig.Engine.CreateObject("o");
+        rig.Add<Recorder>(o, "a", a => a.Then["create"] = r => rig.Add<OtherRecorder>(r.Object, "b"));
+        Assert.Equal(["a:create", "b:create", "b:enable", "a:enable"], rig.Take());
+
+        var inactive = rig.Engine.CreateObject("off");
+        inactive.SetActive(false);
+        rig.Add<Recorder>(inactive, "c");
+        Assert.Empty(rig.Take());
+        inactive.SetActive(true);
+        Assert.Equal(["c:create", "c:enable"], rig.Take());
+    }
+
+    [Fact]
+    public void A_component_disabled_in_its_create_hook_is_not_enabled_and_gets_no_frames()
+    {
+        var rig = new Rig();
+        var a = rig.Add("a", configure: a => a.Then["create"] = r => r.Enabled = false);
+        rig.Host.Step();
+        Assert.Equal(["a:create"], rig.Take());
+        a.Enabled = true;
+        rig.Host.Step();
+        Assert.Equal(["a:enable", "a:first", "a:frame", "a:late"], rig.Take());
     }
 }

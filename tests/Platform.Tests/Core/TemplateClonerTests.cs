@@ -1,0 +1,164 @@
+namespace Platform.Tests.Core;
+
+public class TemplateClonerTests
+{
+    /// <summary>Stands for an asset: a plain class the copies must share.</summary>
+    private sealed class Mesh { }
+
+    [Serializable]
+    private sealed class Settings
+    {
+        public int Amount;
+        public Part? Target;
+        public List<int> Steps = new();
+    }
+
+    private sealed class Part : Component
+    {
+        public int Hits;
+        public void Hit() => Hits++;
+    }
+
+    private sealed class Wiring : Component
+    {
+        public SceneObject? InnerObject;
+        public SceneNode? InnerNode;
+        public Part? InnerPart;
+        public List<Part> PartList = new();
+        public Part[] PartArray = [];
+        public List<int> Numbers = new();
+        public Settings Data = new();
+        public Action? OnHit;
+        public SceneObject? Outside;
+        public Mesh? Asset;
+        public Vec3 Offset;
+        public string Label = "";
+        public int CreateCount;
+
+        protected override void OnCreate() => CreateCount++;
+    }
+
+    private sealed record Fixture(SceneObject Template, Wiring Wiring, Part Gate, Part Coin, SceneObject Outside, Mesh Mesh);
+
+    private static Fixture MakeTemplate(Engine engine)
+    {
+        var outside = engine.CreateObject("outside");
+        var mesh = new Mesh();
+        var template = engine.CreateTemplate("level");
+        var gate = engine.CreateObject("gate", template.Node).AddComponent<Part>();
+        var coin = engine.CreateObject("coin", gate.Node).AddComponent<Part>();
+        coin.Node.LocalPosition = new Vec3(1, 2, 3);
+        var wiring = template.AddComponent<Wiring>(w =>
+        {
+            w.InnerObject = coin.Object;
+            w.InnerNode = gate.Node;
+            w.InnerPart = coin;
+            w.PartList = [gate, coin];
+            w.PartArray = [coin, gate];
+            w.Numbers = [1, 2];
+            w.Data = new Settings { Amount = 5, Target = gate, Steps = [7] };
+            w.OnHit = coin.Hit;
+            w.Outside = outside;
+            w.Asset = mesh;
+            w.Offset = new Vec3(4, 5, 6);
+            w.Label = "L";
+        });
+        return new Fixture(template, wiring, gate, coin, outside, mesh);
+    }
+
+    [Fact]
+    public void A_copy_points_inside_at_its_own_parts_and_shares_what_lies_outside()
+    {
+        var engine = new Engine();
+        var f = MakeTemplate(engine);
+
+        var copy = engine.Instantiate(f.Template);
+
+        var w = copy.GetComponent<Wiring>()!;
+        var gate = copy.Node.Find("gate")!.Object.GetComponent<Part>()!;
+        var coin = copy.Node.Find("gate/coin")!.Object.GetComponent<Part>()!;
+        Assert.NotSame(f.Gate, gate);
+        Assert.Same(coin.Object, w.InnerObject);
+        Assert.Same(gate.Node, w.InnerNode);
+        Assert.Same(coin, w.InnerPart);
+        Assert.Equal([gate, coin], w.PartList);
+        Assert.Equal([coin, gate], w.PartArray);
+        Assert.Same(gate, w.Data.Target);
+        Assert.Equal(5, w.Data.Amount);
+        w.OnHit!();
+        Assert.Equal((1, 0), (coin.Hits, f.Coin.Hits));
+
+        Assert.Same(f.Outside, w.Outside);
+        Assert.Same(f.Mesh, w.Asset);
+        Assert.Equal((new Vec3(4, 5, 6), "L"), (w.Offset, w.Label));
+        Assert.Equal(new Vec3(1, 2, 3), coin.Node.LocalPosition);
+
+        // The template itself still points at its own parts.
+        Assert.Same(f.Coin, f.Wiring.InnerPart);
+        Assert.Same(f.Gate, f.Wiring.Data.Target);
+    }
+
+    [Fact]
+    public void Copies_share_no_mutable_configuration()
+    {
+        var engine = new Engine();
+        var f = MakeTemplate(engine);
+        var a = engine.Instantiate(f.Template).GetComponent<Wiring>()!;
+        var b = engine.Instantiate(f.Template).GetComponent<Wiring>()!;
+
+        a.Numbers.Add(3);
+        a.PartList.Clear();
+        a.PartArray[0] = null!;
+        a.Data.Amount = 9;
+        a.Data.Steps.Add(8);
+
+        foreach (var w in new[] { b, f.Wiring })
+        {
+            Assert.Equal([1, 2], w.Numbers);
+            Assert.Equal(2, w.PartList.Count);
+            Assert.NotNull(w.PartArray[0]);
+            Assert.Equal(5, w.Data.Amount);
+            Assert.Equal([7], w.Data.Steps);
+        }
+    }
+
+    [Fact]
+    public void A_template_never_runs_hooks_and_its_copies_start_fresh()
+    {
+        var engine = new Engine();
+        var f = MakeTemplate(engine);
+        Assert.Equal(0, f.Wiring.CreateCount);
+        Assert.False(f.Template.ActiveInHierarchy);
+
+        var copy = engine.Instantiate(f.Template, new Vec3(10, 0, 0), Rotation.FromEuler(0, 90, 0));
+
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Equal(1, copy.GetComponent<Wiring>()!.CreateCount);
+        Assert.Equal(0, f.Wiring.CreateCount);
+        Assert.Same(engine.Scenes.ActiveScene, copy.Scene);
+        Assert.Equal(new Vec3(10, 0, 0), copy.Node.Position);
+        AssertNear(new Vec3(13, 2, -1), copy.Node.Find("gate/coin")!.Position);
+        Assert.Equal(3, engine.FindAllActive<Part>().Count + engine.FindAllActive<Wiring>().Count);
+    }
+
+    [Fact]
+    public void A_copy_under_a_parent_keeps_its_local_pose_and_an_inactive_part_stays_inactive()
+    {
+        var engine = new Engine();
+        var f = MakeTemplate(engine);
+        f.Coin.Object.SetActive(false);
+        var holder = engine.CreateObject("holder");
+        holder.Node.Position = new Vec3(0, 100, 0);
+
+        var copy = engine.Instantiate(f.Template, holder.Node);
+
+        var coin = copy.Node.Find("gate/coin")!.Object;
+        Assert.Same(holder.Node, copy.Node.Parent);
+        Assert.Equal(new Vec3(1, 102, 3), coin.Node.Position);
+        Assert.False(coin.ActiveSelf);
+        Assert.Single(engine.FindAllActive<Part>());
+    }
+
+    private static void AssertNear(Vec3 expected, Vec3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vec3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+}
