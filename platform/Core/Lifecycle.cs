@@ -19,33 +19,64 @@ internal sealed class Lifecycle
     /// <summary>Recomputes the hierarchy activity of <paramref name="o"/> and its subtree and runs the hooks that follow.</summary>
     public void RefreshActivity(SceneObject o)
     {
+        var changes = RentChanges();
+        Collect(o, changes);
+        RunActivityHooks(changes);
+    }
+
+    /// <summary>As <see cref="RefreshActivity(SceneObject)"/> for several trees at once (a scene that has just been built):
+    /// every object is active before the first create hook runs, so hooks can find each other.</summary>
+    public void RefreshActivity(IReadOnlyList<SceneObject> roots)
+    {
+        var changes = RentChanges();
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], changes);
+        RunActivityHooks(changes);
+    }
+
+    // Hooks may switch objects while a refresh is under way, so each refresh takes its own list.
+    private readonly Stack<List<(SceneObject Object, bool Active)>> _changeLists = new();
+
+    private List<(SceneObject, bool)> RentChanges() => _changeLists.Count > 0 ? _changeLists.Pop() : new();
+
+    /// <summary>First pass: sets the new activity of the whole subtree, so no hook sees half of it switched.</summary>
+    private static void Collect(SceneObject o, List<(SceneObject, bool)> changes)
+    {
         var parent = o.Node.Parent;
         bool active = o.ActiveSelf && !o.IsDestroyed && (parent == null
             ? o.Scene is { IsRunning: true } && !o.IsTemplateRoot
             : parent.Object.ActiveInHierarchy);
         if (active == o.ActiveInHierarchy)
         {
-            // Only the object's own flag could have changed nothing; children may still lag behind after a reparent.
-            if (active) foreach (var child in o.Node.Children.ToArray()) RefreshActivity(child.Object);
-            return;
-        }
-
-        o.ActiveInHierarchy = active;
-        if (active)
-        {
-            // Snapshot: create hooks may add components or children, which activate themselves.
-            var components = o.Components.ToArray();
-            foreach (var c in components)
-            {
-                if (!o.ActiveInHierarchy) return;
-                Activate(c);
-            }
+            // An inactive object has inactive children; an active one's children may lag behind after a reparent.
+            if (!active) return;
         }
         else
         {
-            foreach (var c in o.Components.ToArray()) Disable(c, objectDeactivated: true);
+            o.ActiveInHierarchy = active;
+            changes.Add((o, active));
         }
-        foreach (var child in o.Node.Children.ToArray()) RefreshActivity(child.Object);
+        var children = o.Node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Object, changes);
+    }
+
+    /// <summary>Second pass: create/enable or disable, parents before children, skipping objects that a hook switched back.</summary>
+    private void RunActivityHooks(List<(SceneObject Object, bool Active)> changes)
+    {
+        for (int i = 0; i < changes.Count; i++)
+        {
+            var (o, active) = changes[i];
+            var components = o.Components;
+            // Components added by a create hook activate themselves; only the ones present now are walked.
+            int count = components.Count;
+            for (int k = 0; k < count && k < components.Count; k++)
+            {
+                if (o.ActiveInHierarchy != active) break;
+                if (active) Activate(components[k]);
+                else Disable(components[k], objectDeactivated: true);
+            }
+        }
+        changes.Clear();
+        _changeLists.Push(changes);
     }
 
     /// <summary>Create (once), then enable if the component is enabled.</summary>

@@ -83,7 +83,7 @@ public sealed class SceneManager
         scene.IsRunning = true;
         LoadCount++;
         // A snapshot: objects created by create hooks are activated by their own creation.
-        foreach (var root in scene.Roots.ToArray()) _engine.Lifecycle.RefreshActivity(root);
+        _engine.Lifecycle.RefreshActivity(scene.Roots.ToArray());
     }
 
     private static void SetSceneRecursive(SceneObject o, Scene scene)

@@ -34,8 +34,13 @@ public class TemplateClonerTests
         public Vec3 Offset;
         public string Label = "";
         public int CreateCount;
+        public Part? FoundOnCreate;
 
-        protected override void OnCreate() => CreateCount++;
+        protected override void OnCreate()
+        {
+            CreateCount++;
+            FoundOnCreate = GetComponentInChildren<Part>();
+        }
     }
 
     private sealed record Fixture(SceneObject Template, Wiring Wiring, Part Gate, Part Coin, SceneObject Outside, Mesh Mesh);
@@ -134,6 +139,8 @@ public class TemplateClonerTests
 
         Assert.True(copy.ActiveInHierarchy);
         Assert.Equal(1, copy.GetComponent<Wiring>()!.CreateCount);
+        // The whole copy is active before its first create hook runs.
+        Assert.Same(copy.Node.Find("gate")!.Object.GetComponent<Part>(), copy.GetComponent<Wiring>()!.FoundOnCreate);
         Assert.Equal(0, f.Wiring.CreateCount);
         Assert.Same(engine.Scenes.ActiveScene, copy.Scene);
         Assert.Equal(new Vec3(10, 0, 0), copy.Node.Position);

@@ -1,0 +1,90 @@
+namespace Platform.Tests.Core;
+
+public class DelayedCallsTests
+{
+    private sealed class Caller : Recorder
+    {
+        public List<long> Calls = new();
+        public void Call() => Calls.Add(Time.FrameCount);
+    }
+
+    private static Caller MakeCaller(Rig rig) => rig.Add<Caller>(rig.Engine.CreateObject("a"), "a");
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.25f, 15)]
+    [InlineData(1f, 60)]
+    public void A_call_runs_once_in_the_frame_its_time_is_due(float seconds, long frame)
+    {
+        var rig = new Rig();
+        var a = MakeCaller(rig);
+        a.Invoke(a.Call, seconds);
+        Assert.True(a.IsInvoking(a.Call));
+
+        rig.Host.Run(90);
+
+        Assert.Equal([frame], a.Calls);
+        Assert.False(a.IsInvoking(a.Call));
+    }
+
+    [Fact]
+    public void A_repeating_call_keeps_its_rhythm_until_cancelled()
+    {
+        var rig = new Rig();
+        var a = MakeCaller(rig);
+        a.InvokeRepeating(a.Call, 0.5f, 0.25f);
+
+        rig.Host.Run(75);
+        Assert.Equal([30, 45, 60, 75], a.Calls);
+        a.CancelInvoke(a.Call);
+        rig.Host.Run(60);
+        Assert.Equal(4, a.Calls.Count);
+    }
+
+    [Fact]
+    public void Cancelling_drops_pending_calls_and_deactivation_drops_them_for_good()
+    {
+        var rig = new Rig();
+        var a = MakeCaller(rig);
+        a.Invoke(a.Call, 0.1f);
+        a.Invoke(a.Mark, 0.1f);
+        a.CancelInvoke(a.Call);
+        rig.Host.Run(10);
+        Assert.Empty(a.Calls);
+        Assert.Contains("a:invoke", rig.Log);
+
+        a.InvokeRepeating(a.Call, 0.1f, 0.1f);
+        a.Object.SetActive(false);
+        a.Object.SetActive(true);
+        rig.Host.Run(30);
+        Assert.Empty(a.Calls);
+        Assert.Equal(0, rig.Engine.DelayedCalls.Count);
+    }
+
+    [Fact]
+    public void A_call_on_a_disabled_component_still_runs_but_not_on_a_destroyed_object()
+    {
+        var rig = new Rig();
+        var a = MakeCaller(rig);
+        var b = rig.Add<Caller>(rig.Engine.CreateObject("b"), "b");
+        a.Invoke(a.Call, 0f);
+        b.Invoke(b.Call, 0f);
+        a.Enabled = false;
+        b.Object.Destroy();
+
+        rig.Host.Step();
+
+        Assert.Equal([1], a.Calls);
+        Assert.Empty(b.Calls);
+    }
+
+    [Fact]
+    public void Only_the_components_own_operations_can_be_scheduled()
+    {
+        var rig = new Rig();
+        var a = MakeCaller(rig);
+        var b = rig.Add<Caller>(rig.Engine.CreateObject("b"), "b");
+        Assert.Throws<ArgumentException>(() => a.Invoke(b.Call, 1f));
+        Assert.Throws<ArgumentException>(() => a.Invoke(() => { }, 1f));
+    }
+}
