@@ -1,0 +1,182 @@
+namespace Platform.Tests.Core;
+
+public class SceneNodeTests
+{
+    private const float Tolerance = 1e-4f;
+
+    private static void Near(Vec3 expected, Vec3 actual) =>
+        Assert.True(Vec3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
+
+    private static void Near(Quat expected, Quat actual) =>
+        Assert.True(Rotation.Angle(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
+
+    public static TheoryData<string, Vec3, Vec3, Vec3> ParentPoses => new()
+    {
+        { "identity", Vec3.Zero, Vec3.Zero, Vec3.One },
+        { "moved", new(5, -2, 7), Vec3.Zero, Vec3.One },
+        { "turned", new(1, 2, 3), new(0, 90, 0), Vec3.One },
+        { "tilted and rolled", new(-4, 0, 9), new(30, 45, 60), Vec3.One },
+        { "scaled evenly", new(1, 1, 1), new(0, 30, 0), new(2, 2, 2) },
+        { "scaled unevenly", Vec3.Zero, new(0, 0, 90), new(1, 3, 0.5f) },
+    };
+
+    private static (SceneNode Grand, SceneNode Parent, SceneNode Child) Chain(Vec3 position, Vec3 euler, Vec3 scale)
+    {
+        var engine = new Engine();
+        var grand = engine.CreateObject("grand").Node;
+        grand.LocalPosition = new Vec3(0, 10, 0);
+        grand.LocalEulerAngles = new Vec3(0, 0, 15);
+        var parent = engine.CreateObject("parent", grand).Node;
+        parent.LocalPosition = position;
+        parent.LocalEulerAngles = euler;
+        parent.LocalScale = scale;
+        var child = engine.CreateObject("child", parent).Node;
+        return (grand, parent, child);
+    }
+
+    [Theory]
+    [MemberData(nameof(ParentPoses))]
+    public void World_and_local_poses_round_trip_under_any_parent(string _, Vec3 position, Vec3 euler, Vec3 scale)
+    {
+        var (_, parent, child) = Chain(position, euler, scale);
+        var worldPoint = new Vec3(3, -1, 2);
+        var worldRotation = Rotation.FromEuler(10, 20, 30);
+
+        child.Position = worldPoint;
+        child.Rotation = worldRotation;
+
+        Near(worldPoint, child.Position);
+        Near(worldRotation, child.Rotation);
+        Near(worldPoint, parent.TransformPoint(child.LocalPosition));
+        Near(child.LocalPosition, parent.InverseTransformPoint(worldPoint));
+        Near(Vec3.UnitX, parent.InverseTransformDirection(parent.TransformDirection(Vec3.UnitX)));
+
+        // Moving the parent carries the child along with its local pose unchanged.
+        var local = child.LocalPosition;
+        parent.LocalPosition += new Vec3(1, 0, 0);
+        Assert.Equal(local, child.LocalPosition);
+        Near(parent.TransformPoint(local), child.Position);
+    }
+
+    [Theory]
+    [MemberData(nameof(ParentPoses))]
+    public void Reparenting_keeps_the_world_pose_or_the_local_one_as_asked(string _, Vec3 position, Vec3 euler, Vec3 scale)
+    {
+        var (grand, parent, _) = Chain(position, euler, scale);
+        var engine = grand.Object.Engine;
+        var mover = engine.CreateObject("mover").Node;
+        mover.LocalPosition = new Vec3(2, 3, 4);
+        mover.LocalEulerAngles = new Vec3(0, 45, 0);
+
+        mover.SetParent(parent, keepWorldPose: true);
+        Near(new Vec3(2, 3, 4), mover.Position);
+        Near(Rotation.FromEuler(0, 45, 0), mover.Rotation);
+
+        mover.SetParent(null, keepWorldPose: true);
+        Near(new Vec3(2, 3, 4), mover.LocalPosition);
+
+        mover.SetParent(parent, keepWorldPose: false);
+        Near(new Vec3(2, 3, 4), mover.LocalPosition);
+        Near(parent.TransformPoint(new Vec3(2, 3, 4)), mover.Position);
+    }
+
+    [Fact]
+    public void A_node_cannot_move_under_its_own_descendant()
+    {
+        var (grand, _, child) = Chain(Vec3.Zero, Vec3.Zero, Vec3.One);
+        Assert.Throws<InvalidOperationException>(() => grand.SetParent(child));
+        Assert.Null(grand.Parent);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0, 0, 0)]
+    [InlineData(-90, 0, 0, 270, 0, 0)]
+    [InlineData(10, 370, -5, 10, 10, 355)]
+    [InlineData(45, 135, 225, 45, 135, 225)]
+    [InlineData(0, -0.001f, 0, 0, 359.999f, 0)]
+    [InlineData(180, 0, 0, 0, 180, 180)]
+    [InlineData(90, 30, 20, 90, 10, 0)]   // straight down: the roll folds into the yaw
+    [InlineData(-90, 30, 20, 270, 50, 0)] // straight up
+    public void Euler_angles_read_back_in_0_to_360_and_rebuild_the_rotation(float x, float y, float z, float ex, float ey, float ez)
+    {
+        var engine = new Engine();
+        var node = engine.CreateObject("n").Node;
+        node.LocalEulerAngles = new Vec3(x, y, z);
+
+        var back = node.EulerAngles;
+
+        foreach (float angle in new[] { back.X, back.Y, back.Z }) Assert.InRange(angle, 0f, 359.9999f);
+        Near(Rotation.FromEuler(x, y, z), Rotation.FromEuler(back));
+        Assert.True(Vec3.Distance(new Vec3(ex, ey, ez), back) < 0.01f, $"expected ({ex}, {ey}, {ez}), got {back}");
+    }
+
+    [Fact]
+    public void Euler_angles_turn_z_then_x_then_y()
+    {
+        var q = Rotation.FromEuler(90, 90, 0);
+        // Pitch 90 turns forward down and up onto +z; the yaw after it leaves forward alone and swings up onto +x.
+        Near(-Vec3.UnitY, Vec3.Transform(Vec3.UnitZ, q));
+        Near(Vec3.UnitX, Vec3.Transform(Vec3.UnitY, q));
+        Near(Vec3.UnitX, Vec3.Transform(Vec3.UnitZ, Rotation.FromEuler(0, 90, 0)));
+    }
+
+    public static TheoryData<Vec3> Directions => new()
+    {
+        Vec3.UnitZ, Vec3.UnitX, -Vec3.UnitZ, new(1, 1, 1), new(0, -3, 0.01f), Vec3.UnitY, -Vec3.UnitY,
+    };
+
+    [Theory]
+    [MemberData(nameof(Directions))]
+    public void Look_rotation_points_forward_along_the_direction_with_up_kept_upward(Vec3 direction)
+    {
+        var q = Rotation.LookRotation(direction);
+        var forward = Vec3.Transform(Vec3.UnitZ, q);
+        var up = Vec3.Transform(Vec3.UnitY, q);
+
+        Near(Vec3.Normalize(direction), forward);
+        Assert.True(MathF.Abs(Vec3.Dot(forward, up)) < Tolerance);
+        // Up stays on the upper side unless the direction itself is vertical.
+        if (MathF.Abs(Vec3.Normalize(direction).Y) < 0.99f) Assert.True(up.Y > 0f, $"up {up}");
+        // Right is +x when looking along +z: the frame is left-handed.
+        Near(Vec3.Cross(up, forward), Vec3.Transform(Vec3.UnitX, q));
+    }
+
+    [Fact]
+    public void Look_at_turns_the_node_toward_a_point_and_a_zero_direction_is_identity()
+    {
+        var node = new Engine().CreateObject("n").Node;
+        node.Position = new Vec3(1, 0, 1);
+        node.LookAt(new Vec3(1, 0, 5));
+        Near(Vec3.UnitZ, node.Forward);
+        node.LookAt(new Vec3(-3, 0, 1));
+        Near(-Vec3.UnitX, node.Forward);
+        Assert.Equal(Quat.Identity, Rotation.LookRotation(Vec3.Zero));
+    }
+
+    [Fact]
+    public void Sibling_indices_follow_the_order_of_children_and_of_roots()
+    {
+        var engine = new Engine();
+        var parent = engine.CreateObject("p").Node;
+        var a = engine.CreateObject("a", parent).Node;
+        var b = engine.CreateObject("b", parent).Node;
+        var c = engine.CreateObject("c", parent).Node;
+
+        c.SetAsFirstSibling();
+        Assert.Equal(["c", "a", "b"], parent.Children.Select(n => n.Object.Name));
+        c.SetAsLastSibling();
+        a.SiblingIndex = 1;
+        Assert.Equal(["b", "a", "c"], parent.Children.Select(n => n.Object.Name));
+        Assert.Equal((0, 1, 2), (b.SiblingIndex, a.SiblingIndex, c.SiblingIndex));
+        b.SiblingIndex = 99;
+        Assert.Equal(2, b.SiblingIndex);
+
+        var other = engine.CreateObject("other").Node;
+        Assert.Equal(1, other.SiblingIndex);
+        other.SetAsFirstSibling();
+        Assert.Equal(0, other.SiblingIndex);
+        Assert.Same(other.Object, engine.Scenes.ActiveScene.Roots[0]);
+        Assert.Same(parent, parent.Find("a")!.Parent);
+        Assert.Null(parent.Find("a/missing"));
+    }
+}
