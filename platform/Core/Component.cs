@@ -19,6 +19,7 @@ public abstract class Component
     internal bool StartQueued;
     internal bool EnableHooked;
     internal bool MarkedForDestruction;
+    internal bool Registered;
     internal int[] HookSlots = [-1, -1, -1, -1];
     internal List<SequenceHandle>? RunningSequences;
 
@@ -118,7 +119,7 @@ public abstract class Component
 
     internal void ResetEngineState()
     {
-        Created = Started = StartQueued = EnableHooked = MarkedForDestruction = false;
+        Created = Started = StartQueued = EnableHooked = MarkedForDestruction = Registered = false;
         HookSlots = [-1, -1, -1, -1];
         RunningSequences = null;
     }

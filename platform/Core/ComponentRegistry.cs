@@ -1,55 +1,76 @@
 namespace Platform;
 
 /// <summary>
-/// Every live component, listed under its class and each base class, in creation order, so that
-/// "first active T" and "all active T" need no walk of the scene.
+/// Every live component, listed under its class and each base class and interface, in creation order, so
+/// that "first active T" and "all active T" need no walk of the scene. Removal only unlists a component;
+/// a list is compacted once enough of it is gone, so destroying a level costs no scan per component.
 /// </summary>
 internal sealed class ComponentRegistry
 {
-    private readonly Dictionary<Type, List<Component>> _byType = new();
+    private sealed class Bucket
+    {
+        public readonly List<Component> Items = new();
+        public int Removed;
+    }
+
+    private readonly Dictionary<Type, Bucket> _byType = new();
+    private readonly Dictionary<Type, Bucket[]> _bucketsOfClass = new();
 
     public void Add(Component c)
     {
-        for (var t = c.GetType(); t != null && t != typeof(object); t = t.BaseType)
-        {
-            if (!_byType.TryGetValue(t, out var list)) _byType[t] = list = new List<Component>();
-            list.Add(c);
-        }
-        foreach (var i in c.GetType().GetInterfaces())
-        {
-            if (!_byType.TryGetValue(i, out var list)) _byType[i] = list = new List<Component>();
-            list.Add(c);
-        }
+        foreach (var bucket in BucketsOf(c.GetType())) bucket.Items.Add(c);
+        c.Registered = true;
     }
 
     public void Remove(Component c)
     {
-        for (var t = c.GetType(); t != null && t != typeof(object); t = t.BaseType)
-            if (_byType.TryGetValue(t, out var list)) list.Remove(c);
-        foreach (var i in c.GetType().GetInterfaces())
-            if (_byType.TryGetValue(i, out var list)) list.Remove(c);
+        if (!c.Registered) return;
+        c.Registered = false;
+        foreach (var bucket in BucketsOf(c.GetType()))
+        {
+            if (++bucket.Removed < 32 || bucket.Removed * 2 < bucket.Items.Count) continue;
+            bucket.Items.RemoveAll(static x => !x.Registered);
+            bucket.Removed = 0;
+        }
     }
 
     public T? FirstActive<T>() where T : class
     {
-        if (!_byType.TryGetValue(typeof(T), out var list)) return null;
-        foreach (var c in list)
-            if (c.IsActiveAndEnabled) return (T)(object)c;
+        if (!_byType.TryGetValue(typeof(T), out var bucket)) return null;
+        foreach (var c in bucket.Items)
+            if (c.Registered && c.IsActiveAndEnabled) return (T)(object)c;
         return null;
     }
 
     public void AllActive<T>(List<T> results) where T : class
     {
-        if (!_byType.TryGetValue(typeof(T), out var list)) return;
-        foreach (var c in list)
-            if (c.IsActiveAndEnabled) results.Add((T)(object)c);
+        if (!_byType.TryGetValue(typeof(T), out var bucket)) return;
+        foreach (var c in bucket.Items)
+            if (c.Registered && c.IsActiveAndEnabled) results.Add((T)(object)c);
     }
 
     /// <summary>Including inactive objects and disabled components, but not those marked for destruction or in templates.</summary>
     public void All<T>(List<T> results) where T : class
     {
-        if (!_byType.TryGetValue(typeof(T), out var list)) return;
-        foreach (var c in list)
-            if (!c.MarkedForDestruction && !c.Object.IsMarkedForDestruction && !c.Object.IsTemplate) results.Add((T)(object)c);
+        if (!_byType.TryGetValue(typeof(T), out var bucket)) return;
+        foreach (var c in bucket.Items)
+            if (c.Registered && !c.MarkedForDestruction && !c.Object.IsMarkedForDestruction && !c.Object.IsTemplate) results.Add((T)(object)c);
+    }
+
+    /// <summary>The lists a component class belongs to, worked out once per class.</summary>
+    private Bucket[] BucketsOf(Type type)
+    {
+        if (_bucketsOfClass.TryGetValue(type, out var buckets)) return buckets;
+        var keys = new List<Type>();
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType) keys.Add(t);
+        keys.AddRange(type.GetInterfaces());
+        buckets = new Bucket[keys.Count];
+        for (int i = 0; i < keys.Count; i++)
+        {
+            if (!_byType.TryGetValue(keys[i], out var bucket)) _byType[keys[i]] = bucket = new Bucket();
+            buckets[i] = bucket;
+        }
+        _bucketsOfClass[type] = buckets;
+        return buckets;
     }
 }

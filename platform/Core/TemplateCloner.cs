@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace Platform;
 
 /// <summary>
@@ -9,17 +5,32 @@ namespace Platform;
 /// nodes or components inside the tree are re-pointed to the copies; references that lead outside
 /// (other scene objects, meshes, clips and other assets) stay shared. Lists, arrays and
 /// [Serializable] data classes are copied so copies never share mutable configuration.
+/// The per-class work (which fields to visit, how to read and write them) is planned once; see <see cref="ClonePlan"/>.
 /// </summary>
 internal static class TemplateCloner
 {
-    private static readonly ConditionalWeakTable<Type, FieldInfo[]> Plans = new();
+    /// <summary>The originals met so far and their copies, plus the components still to fix up; reused between copies.</summary>
+    internal sealed class Context
+    {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component Source, Component Copy)> Components = new();
+
+        public void Clear()
+        {
+            Map.Clear();
+            Components.Clear();
+        }
+    }
+
+    [ThreadStatic] private static Context? _spare;
 
     public static SceneObject Clone(Engine engine, SceneObject original, SceneNode? parent, (Vec3 Position, Quat Rotation)? worldPose)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // A create hook run by the activation below may copy again, so the context is handed back before it.
+        var context = _spare ?? new Context();
+        _spare = null;
         var scene = parent?.Object.Scene ?? (parent == null ? engine.Scenes.ActiveScene : null);
-        var components = new List<(Component Source, Component Copy)>();
-        var copy = CopyTree(engine, original, scene, map, components);
+        var copy = CopyTree(engine, original, scene, context);
 
         // The copy starts inactive in hierarchy; it is placed first, then switched on in one go.
         if (parent != null) parent.AttachChildRaw(copy.Node);
@@ -32,13 +43,15 @@ internal static class TemplateCloner
             copy.Node.LocalScale = original.Node.LossyScale;
         }
 
-        foreach (var (source, target) in components) FixReferences(source, target, map);
+        foreach (var (source, target) in context.Components) FixReferences(ClonePlan.ForComponent(source.GetType()), target, context);
+        context.Clear();
+        _spare = context;
 
         engine.Lifecycle.RefreshActivity(copy);
         return copy;
     }
 
-    private static SceneObject CopyTree(Engine engine, SceneObject source, Scene? scene, Dictionary<object, object> map, List<(Component, Component)> components)
+    private static SceneObject CopyTree(Engine engine, SceneObject source, Scene? scene, Context context)
     {
         var copy = new SceneObject(engine, source.Name, scene, isTemplateRoot: false)
         {
@@ -47,125 +60,97 @@ internal static class TemplateCloner
             Id = engine.NextObjectId(),
         };
         copy.SetActiveSelfRaw(source.ActiveSelf);
-        map[source] = copy;
-        map[source.Node] = copy.Node;
+        context.Map[source] = copy;
+        context.Map[source.Node] = copy.Node;
         foreach (var c in source.Components)
         {
             if (c.MarkedForDestruction) continue;
-            var cc = (Component)ShallowCopy(c);
+            var cc = (Component)ClonePlan.ShallowCopy(c);
             cc.ResetEngineState();
             copy.AttachComponent(cc);
-            map[c] = cc;
-            components.Add((c, cc));
+            context.Map[c] = cc;
+            context.Components.Add((c, cc));
         }
         foreach (var child in source.Node.Children)
         {
             if (child.Object.IsMarkedForDestruction) continue;
-            var childCopy = CopyTree(engine, child.Object, scene, map, components);
+            var childCopy = CopyTree(engine, child.Object, scene, context);
             copy.Node.AttachChildRaw(childCopy.Node);
             childCopy.Node.CopyLocalPose(child);
         }
         return copy;
     }
 
-    private static void FixReferences(object source, object target, Dictionary<object, object> map)
+    /// <summary>Re-points the fields of <paramref name="target"/>, a shallow copy, that need it.</summary>
+    private static void FixReferences(ClonePlan plan, object target, Context context)
     {
-        foreach (var f in PlanFor(source.GetType()))
+        foreach (var field in plan.Fields)
         {
-            var value = f.GetValue(source);
+            var value = field.Get(target);
             if (value == null) continue;
-            var mapped = MapValue(value, map);
-            if (!ReferenceEquals(mapped, value)) f.SetValue(target, mapped);
+            var mapped = MapValue(value, context);
+            if (!ReferenceEquals(mapped, value)) field.Set(target, mapped);
         }
     }
 
     /// <summary>What a copied field should hold for <paramref name="value"/>.</summary>
-    private static object? MapValue(object? value, Dictionary<object, object> map)
+    internal static object? MapValue(object? value, Context context)
     {
         switch (value)
         {
             case null:
                 return null;
             case SceneObject or SceneNode or Component:
-                return map.TryGetValue(value, out var inside) ? inside : value;
+                return context.Map.TryGetValue(value, out var inside) ? inside : value;
             case Delegate d:
-                return MapDelegate(d, map);
-            case Array array:
-            {
-                var copy = (Array)array.Clone();
-                if (NeedsMapping(array.GetType().GetElementType()!))
-                    for (int i = 0; i < copy.Length; i++) copy.SetValue(MapValue(copy.GetValue(i), map), i);
-                return copy;
-            }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                bool mapElements = NeedsMapping(value.GetType().GetGenericArguments()[0]);
-                foreach (var item in list) copy.Add(mapElements ? MapValue(item, map) : item);
-                return copy;
-            }
-            case IEnumerable when value.GetType().Namespace == "System.Collections.Generic":
-                return CopyCollection(value);
-            default:
-            {
-                var type = value.GetType();
-                if (type.IsValueType || type == typeof(string) || !type.IsDefined(typeof(SerializableAttribute), false)) return value;
-                if (map.TryGetValue(value, out var done)) return done;
-                var copy = ShallowCopy(value);
-                map[value] = copy;
-                FixReferences(value, copy, map);
-                return copy;
-            }
+                return MapDelegate(d, context.Map);
+            case string:
+                return value;
         }
-    }
 
-    /// <summary>Other collections (dictionaries, sets, queues) are runtime state: each copy gets its own.</summary>
-    private static object CopyCollection(object value)
-    {
-        var type = value.GetType();
-        foreach (var ctor in type.GetConstructors())
+        var plan = ClonePlan.ForValue(value.GetType());
+        switch (plan.Kind)
         {
-            var ps = ctor.GetParameters();
-            if (ps.Length == 1 && ps[0].ParameterType.IsInterface && ps[0].ParameterType.IsInstanceOfType(value))
-                return ctor.Invoke([value]);
+            case ValueKind.Array:
+                return CopyArray((Array)value, plan.MapElements, context);
+            case ValueKind.List:
+                return plan.CopyList!(value, context);
+            case ValueKind.Collection:
+                return plan.CopyCollection!(value);
+            case ValueKind.DataClass:
+            {
+                if (context.Map.TryGetValue(value, out var done)) return done;
+                var copy = ClonePlan.ShallowCopy(value);
+                context.Map[value] = copy;
+                FixReferences(plan, copy, context);
+                return copy;
+            }
+            default:
+                return value;
         }
-        return Activator.CreateInstance(type) ?? value;
     }
 
-    private static bool NeedsMapping(Type element) => !element.IsValueType && element != typeof(string);
+    private static Array CopyArray(Array array, bool mapElements, Context context)
+    {
+        var copy = (Array)array.Clone();
+        if (!mapElements) return copy;
+        // Arrays of reference types are covariant, so plain indexing reaches any of them without reflection.
+        var items = (object?[])copy;
+        for (int i = 0; i < items.Length; i++) items[i] = MapValue(items[i], context);
+        return copy;
+    }
 
     private static Delegate? MapDelegate(Delegate d, Dictionary<object, object> map)
     {
+        if (d.HasSingleTarget) return d.Target != null && map.TryGetValue(d.Target, out var t) ? Rebind(d, t) : d;
         Delegate? result = null;
-        foreach (var single in d.GetInvocationList())
+        foreach (var single in Delegate.EnumerateInvocationList(d))
         {
             var target = single.Target;
-            var mapped = target != null && map.TryGetValue(target, out var t)
-                ? Delegate.CreateDelegate(single.GetType(), t, single.Method)
-                : single;
-            result = Delegate.Combine(result, mapped);
+            result = Delegate.Combine(result, target != null && map.TryGetValue(target, out var mapped) ? Rebind(single, mapped) : single);
         }
         return result;
     }
 
-    /// <summary>The fields of a class that may need more than a plain copy: references other than strings.</summary>
-    private static FieldInfo[] PlanFor(Type type) => Plans.GetValue(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var c = t; c != null && c != typeof(Component) && c != typeof(object); c = c.BaseType)
-            foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                var ft = f.FieldType;
-                if (ft == typeof(string) || (ft.IsValueType && !ft.IsGenericType)) continue;
-                if (ft.IsValueType) continue;
-                fields.Add(f);
-            }
-        return fields.ToArray();
-    });
-
-    private static readonly Func<object, object> MemberwiseCloneCall =
-        (Func<object, object>)Delegate.CreateDelegate(typeof(Func<object, object>),
-            typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
-
-    private static object ShallowCopy(object o) => MemberwiseCloneCall(o);
+    private static Delegate Rebind(Delegate single, object target) => Delegate.CreateDelegate(single.GetType(), target, single.Method);
 }

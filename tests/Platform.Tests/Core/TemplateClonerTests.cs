@@ -13,7 +13,7 @@ public class TemplateClonerTests
         public List<int> Steps = new();
     }
 
-    private sealed class Part : Component
+    private class Part : Component
     {
         public int Hits;
         public void Hit() => Hits++;
@@ -164,6 +164,78 @@ public class TemplateClonerTests
         Assert.Equal(new Vec3(1, 102, 3), coin.Node.Position);
         Assert.False(coin.ActiveSelf);
         Assert.Single(engine.FindAllActive<Part>());
+    }
+
+    private interface IPart { }
+
+    [Serializable]
+    private sealed class Node
+    {
+        public Node? Next;
+        public Part? Owner;
+    }
+
+    private abstract class WiringBase : Component
+    {
+        private Part? _hidden;
+        public Part? Hidden { get => _hidden; set => _hidden = value; }
+    }
+
+    private sealed class OddWiring : WiringBase
+    {
+        public readonly List<Part> Fixed = new();
+        public object? Boxed;
+        public IPart?[] ByInterface = [];
+        public Action? Both;
+        public Dictionary<string, int> Scores = new();
+        public Node? Loop;
+        public Action? Lambda;
+    }
+
+    private sealed class SpecialPart : Part, IPart { }
+
+    [Fact]
+    public void Private_inherited_readonly_and_loosely_typed_fields_are_re_pointed_too()
+    {
+        var engine = new Engine();
+        var template = engine.CreateTemplate("t");
+        var inner = engine.CreateObject("inner", template.Node).AddComponent<SpecialPart>();
+        var outer = engine.CreateObject("outer").AddComponent<SpecialPart>();
+        var loop = new Node { Owner = inner };
+        loop.Next = loop;
+        int lambdaCalls = 0;
+        var wiring = template.AddComponent<OddWiring>(w =>
+        {
+            w.Hidden = inner;
+            w.Fixed.Add(inner);
+            w.Boxed = inner;
+            w.ByInterface = [inner, outer, null];
+            w.Both = inner.Hit;
+            w.Both += outer.Hit;
+            w.Scores["a"] = 1;
+            w.Loop = loop;
+            w.Lambda = () => lambdaCalls++;
+        });
+
+        var copy = engine.Instantiate(template);
+
+        var w = copy.GetComponent<OddWiring>()!;
+        var copied = copy.Node.Find("inner")!.Object.GetComponent<SpecialPart>()!;
+        Assert.Same(copied, w.Hidden);
+        Assert.Same(copied, Assert.Single(w.Fixed));
+        Assert.NotSame(wiring.Fixed, w.Fixed);
+        Assert.Same(copied, w.Boxed);
+        Assert.Equal<IPart?>([copied, outer, null], w.ByInterface);
+        w.Both!();
+        Assert.Equal((1, 0, 1), (copied.Hits, inner.Hits, outer.Hits));
+        w.Scores["a"] = 2;
+        Assert.Equal(1, wiring.Scores["a"]);
+        Assert.NotSame(loop, w.Loop);
+        Assert.Same(w.Loop, w.Loop!.Next);
+        Assert.Same(copied, w.Loop.Owner);
+        // A closure is not a component: it stays as it was.
+        w.Lambda!();
+        Assert.Equal(1, lambdaCalls);
     }
 
     private static void AssertNear(Vec3 expected, Vec3 actual, float tolerance = 1e-4f) =>

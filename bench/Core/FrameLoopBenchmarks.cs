@@ -1,0 +1,31 @@
+using BenchmarkDotNet.Attributes;
+using Platform;
+
+namespace Bench.Core;
+
+/// <summary>1,000 objects with a per-frame hook: the frame loop's cost per component.</summary>
+[Config(typeof(CoreBenchConfig))]
+[MemoryDiagnoser]
+public class FrameLoopBenchmarks
+{
+    private const int Objects = 1_000;
+
+    private sealed class Spinner : Component
+    {
+        public float Angle;
+        protected override void OnFrame() => Angle += Time.DeltaTime;
+    }
+
+    private Engine _engine = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _engine = new Engine();
+        for (int i = 0; i < Objects; i++) _engine.CreateObject($"spinner {i}").AddComponent<Spinner>();
+        for (int i = 0; i < 3; i++) _engine.RunFrame(1f / 60f);
+    }
+
+    [Benchmark(OperationsPerInvoke = Objects)]
+    public void FramePerComponent() => _engine.RunFrame(1f / 60f);
+}

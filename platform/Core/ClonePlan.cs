@@ -1,0 +1,143 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Platform;
+
+/// <summary>How <see cref="TemplateCloner"/> treats a value of one runtime type.</summary>
+internal enum ValueKind
+{
+    /// <summary>Shared between original and copy: assets, engine services, boxed values.</summary>
+    Shared,
+    Array,
+    List,
+    /// <summary>Another generic collection (dictionary, set, queue): each copy gets its own, unmapped.</summary>
+    Collection,
+    /// <summary>A [Serializable] class: copied, and its fields fixed up like a component's.</summary>
+    DataClass,
+}
+
+/// <summary>
+/// What the cloner does with one class, worked out once: the fields that may need more than the shallow
+/// copy, each with compiled accessors, and for lists and collections a compiled copier. Plans are shared
+/// by every engine and thread.
+/// </summary>
+internal sealed class ClonePlan
+{
+    /// <summary>A field read and written through compiled code instead of reflection.</summary>
+    internal readonly record struct Field(Func<object, object?> Get, Action<object, object?> Set);
+
+    private static readonly ConcurrentDictionary<Type, ClonePlan> Components = new();
+    private static readonly ConcurrentDictionary<Type, ClonePlan> Values = new();
+
+    private static readonly Func<object, object> MemberwiseCloneCall =
+        (Func<object, object>)Delegate.CreateDelegate(typeof(Func<object, object>),
+            typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
+
+    private ClonePlan(ValueKind kind) => Kind = kind;
+
+    public ValueKind Kind { get; }
+    public Field[] Fields { get; private init; } = [];
+    public bool MapElements { get; private init; }
+    public Func<object, TemplateCloner.Context, object>? CopyList { get; private init; }
+    public Func<object, object>? CopyCollection { get; private init; }
+
+    public static object ShallowCopy(object o) => MemberwiseCloneCall(o);
+
+    /// <summary>The plan for a component class: its own fields, not those of <see cref="Component"/>.</summary>
+    public static ClonePlan ForComponent(Type type) =>
+        Components.GetOrAdd(type, static t => new ClonePlan(ValueKind.DataClass) { Fields = FieldsOf(t, stopAt: typeof(Component)) });
+
+    /// <summary>The plan for a value found in a field, by its runtime type.</summary>
+    public static ClonePlan ForValue(Type type) => Values.GetOrAdd(type, static t => Make(t));
+
+    private static ClonePlan Make(Type type)
+    {
+        if (type.IsValueType) return new ClonePlan(ValueKind.Shared);
+        if (type.IsSZArray)
+            return new ClonePlan(ValueKind.Array) { MapElements = NeedsMapping(type.GetElementType()!) };
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var element = type.GetGenericArguments()[0];
+            var copier = typeof(ClonePlan).GetMethod(NeedsMapping(element) ? nameof(CopyMappedList) : nameof(CopyPlainList), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(element)
+                .CreateDelegate<Func<object, TemplateCloner.Context, object>>();
+            return new ClonePlan(ValueKind.List) { CopyList = copier };
+        }
+        if (type.Namespace == "System.Collections.Generic" && typeof(System.Collections.IEnumerable).IsAssignableFrom(type))
+            return new ClonePlan(ValueKind.Collection) { CopyCollection = CollectionCopier(type) };
+        if (IsMarkedSerializable(type) && !typeof(Delegate).IsAssignableFrom(type))
+            return new ClonePlan(ValueKind.DataClass) { Fields = FieldsOf(type, stopAt: typeof(object)) };
+        return new ClonePlan(ValueKind.Shared);
+    }
+
+    private static object CopyPlainList<T>(object source, TemplateCloner.Context _) => new List<T>((List<T>)source);
+
+    private static object CopyMappedList<T>(object source, TemplateCloner.Context context)
+    {
+        var list = (List<T>)source;
+        var copy = new List<T>(list.Count);
+        foreach (var item in list) copy.Add((T)TemplateCloner.MapValue(item, context)!);
+        return copy;
+    }
+
+    /// <summary>A copy made through the collection's own constructor that takes one like it, else an empty one.</summary>
+    private static Func<object, object> CollectionCopier(Type type)
+    {
+        foreach (var ctor in type.GetConstructors())
+        {
+            var ps = ctor.GetParameters();
+            if (ps.Length == 1 && ps[0].ParameterType.IsInterface && ps[0].ParameterType.IsAssignableFrom(type))
+                return value => ctor.Invoke([value]);
+        }
+        return value => Activator.CreateInstance(type) ?? value;
+    }
+
+    private static bool IsMarkedSerializable(Type t) => t.IsDefined(typeof(SerializableAttribute), inherit: false);
+
+    private static bool NeedsMapping(Type element) => !element.IsValueType && element != typeof(string);
+
+    /// <summary>Reference fields, except those whose type can hold nothing the cloner changes (strings, sealed plain classes).</summary>
+    private static Field[] FieldsOf(Type type, Type stopAt)
+    {
+        var fields = new List<Field>();
+        for (var c = type; c != null && c != stopAt && c != typeof(object); c = c.BaseType)
+            foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (MayNeedMapping(f.FieldType)) fields.Add(new Field(Getter(f), Setter(f)));
+        return fields.ToArray();
+    }
+
+    private static bool MayNeedMapping(Type t)
+    {
+        if (t.IsValueType || t == typeof(string)) return false;
+        if (!t.IsSealed) return true;
+        return typeof(SceneObject) == t || typeof(SceneNode) == t || typeof(Component).IsAssignableFrom(t)
+            || typeof(Delegate).IsAssignableFrom(t) || t.IsArray || IsMarkedSerializable(t)
+            || (t.IsGenericType && t.Namespace == "System.Collections.Generic");
+    }
+
+    // Dynamic methods may read and write private and read-only fields of any class, which expression trees cannot.
+    private static Func<object, object?> Getter(FieldInfo f)
+    {
+        var method = new DynamicMethod($"get_{f.Name}", typeof(object), [typeof(object)], typeof(ClonePlan).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, f.DeclaringType!);
+        il.Emit(OpCodes.Ldfld, f);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object, object?>>();
+    }
+
+    private static Action<object, object?> Setter(FieldInfo f)
+    {
+        var method = new DynamicMethod($"set_{f.Name}", null, [typeof(object), typeof(object)], typeof(ClonePlan).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, f.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, f.FieldType);
+        il.Emit(OpCodes.Stfld, f);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object?>>();
+    }
+}
