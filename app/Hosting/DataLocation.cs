@@ -7,19 +7,11 @@ namespace FortuneLane.Hosting;
 public static class DataLocation
 {
     public const string LogFileName = "fortune-lane.log";
-    public const string StoreFileName = "progress.store";
+    public const string StoreFileName = SettingsStore.FileName;
 
     /// <summary>The user's data folder for the game: XDG data home on Linux, AppData on Windows, Application Support on macOS.</summary>
-    public static string DefaultDirectory()
-    {
-        var root = OperatingSystem.IsWindows()
-            ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
-            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "fortune-lane-data");
-        return Path.Combine(root, OperatingSystem.IsLinux() ? "fortune-lane" : "FortuneLane");
-    }
+    public static string DefaultDirectory() => SettingsStore.DefaultDataDirectory();
 
-    /// <summary>Opens the progress store kept in <paramref name="directory"/>.</summary>
-    // The durable file store is not in yet: until it is, progress lasts for one run.
-    public static SettingsStore OpenStore(string directory, Log log) => SettingsStore.InMemory();
+    /// <summary>Opens the progress store kept in <paramref name="directory"/>; a damaged file is set aside, never fatal.</summary>
+    public static SettingsStore OpenStore(string directory, Log log) => SettingsStore.Open(Path.Combine(directory, StoreFileName), log);
 }
