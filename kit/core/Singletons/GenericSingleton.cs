@@ -3,8 +3,9 @@ using Platform;
 namespace Zarn.Helper;
 
 /// <summary>
-/// One instance for the whole run: the first one registers itself and persists across scene loads;
-/// any later one destroys its own object. Made on a holder named after the class when none exists.
+/// One instance for the whole run: the first one created registers itself and persists across scene
+/// loads; any later one destroys its own object on create. Made on a holder named after the class when
+/// none exists.
 /// </summary>
 public abstract class GenericSingleton<T> : Component where T : GenericSingleton<T>, new()
 {
@@ -12,26 +13,31 @@ public abstract class GenericSingleton<T> : Component where T : GenericSingleton
 
     protected GenericSingleton() { }
 
+    /// <summary>The registered or first active T of the current engine; made on a holder named after T when there is none.</summary>
     public static T Instance
     {
         get
         {
-            if (SingletonCache.IsEmpty(instance)) instance = Engine.Current.FindFirstActive<T>();
+            var engine = Engine.Current;
+            if (SingletonCache.IsEmpty(instance, engine)) instance = engine.FindFirstActive<T>();
             if (instance == null)
             {
-                var holder = Engine.Current.CreateObject(typeof(T).Name);
+                var holder = engine.CreateObject(typeof(T).Name);
                 var created = holder.AddComponent<T>();
-                // Inside a scene that is still being built, the create step runs later.
+                // Inside a scene that is still being built the create step runs later, when the scene starts.
                 instance ??= created;
             }
-            return instance!;
+            return instance;
         }
     }
 
-    /// <summary>Registers this instance or, when one is registered already, removes this object. Overrides call the base first.</summary>
+    /// <summary>Registers this instance and keeps its object across scene loads or, when another one is
+    /// registered already, destroys this object (at the end of the frame). Overrides call the base first.</summary>
     protected override void OnCreate()
     {
-        if (!SingletonCache.IsEmpty(instance))
+        // The cache can already name this very component: a read of Instance found or made it before its
+        // create step ran. It is the registered one then, not a duplicate.
+        if (!SingletonCache.IsEmpty(instance, Engine) && !ReferenceEquals(instance, this))
         {
             Object.Destroy();
             return;

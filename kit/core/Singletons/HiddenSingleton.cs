@@ -1,27 +1,33 @@
 using Platform;
 using Zarn.Helper;
 
-/// <summary>One instance, found on demand or made on a hidden holder object that survives scene loads.</summary>
+/// <summary>
+/// One instance, found on demand among the active components of the loaded scenes, or made on a holder
+/// object that keeps the default object name, carries <see cref="HolderFlags"/> and survives scene loads.
+/// </summary>
 public class HiddenSingleton<T> : Component where T : HiddenSingleton<T>, new()
 {
-    /// <summary>Hidden, not saved, not editable, never unloaded: 1 + 4 + 8 + 16 + 32.</summary>
+    /// <summary>Flags of a holder made by <see cref="Instance"/>: hidden from listings, not saved in the editor,
+    /// not editable, not saved in a build, never unloaded as unused (1 + 4 + 8 + 16 + 32 = 61).</summary>
     public const HideFlags HolderFlags = HideFlags.HideInHierarchy | HideFlags.DontSaveInEditor | HideFlags.NotEditable
         | HideFlags.DontSaveInBuild | HideFlags.DontUnloadUnusedAsset;
 
     private static T? _instance;
 
+    /// <summary>The cached or first active T of the current engine; made on a hidden holder when there is none.</summary>
     public static T Instance
     {
         get
         {
-            if (SingletonCache.IsEmpty(_instance))
+            var engine = Engine.Current;
+            if (SingletonCache.IsEmpty(_instance, engine))
             {
-                var all = Engine.Current.FindAllActive<T>();
+                var all = engine.FindAllActive<T>();
                 _instance = all.Count > 0 ? all[0] : null;
             }
             if (_instance == null)
             {
-                var holder = Engine.Current.CreateObject(SceneObject.DefaultName);
+                var holder = engine.CreateObject(SceneObject.DefaultName);
                 holder.HideFlags = HolderFlags;
                 holder.PersistAcrossScenes();
                 _instance = holder.AddComponent<T>();

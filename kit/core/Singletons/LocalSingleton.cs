@@ -3,8 +3,9 @@ using Platform;
 namespace Zarn.Helper;
 
 /// <summary>
-/// One reachable instance per scene: the first registered (by look-up or by its create step) wins;
-/// later ones stay in their scene but are not reachable. Made on a holder named after the class when none exists.
+/// One reachable instance per scene: the first registered (by a read of <see cref="Instance"/> or by its
+/// create step) wins; later ones stay in their scene, active, but are not reachable. Made on a holder
+/// named after the class when none exists.
 /// </summary>
 public abstract class LocalSingleton<T> : Component where T : LocalSingleton<T>, new()
 {
@@ -12,14 +13,16 @@ public abstract class LocalSingleton<T> : Component where T : LocalSingleton<T>,
 
     protected LocalSingleton() { }
 
+    /// <summary>The registered or first active T of the current engine; made on a holder named after T when there is none.</summary>
     public static T Instance
     {
         get
         {
-            if (SingletonCache.IsEmpty(instance)) instance = Engine.Current.FindFirstActive<T>();
+            var engine = Engine.Current;
+            if (SingletonCache.IsEmpty(instance, engine)) instance = engine.FindFirstActive<T>();
             if (instance == null)
             {
-                var holder = Engine.Current.CreateObject(typeof(T).Name);
+                var holder = engine.CreateObject(typeof(T).Name);
                 var created = holder.AddComponent<T>();
                 instance ??= created;
             }
@@ -27,9 +30,9 @@ public abstract class LocalSingleton<T> : Component where T : LocalSingleton<T>,
         }
     }
 
-    /// <summary>Registers this instance if none is registered. Overrides call the base first.</summary>
+    /// <summary>Registers this instance when none is registered. Overrides call the base first.</summary>
     protected override void OnCreate()
     {
-        if (SingletonCache.IsEmpty(instance)) instance = (T)this;
+        if (SingletonCache.IsEmpty(instance, Engine)) instance = (T)this;
     }
 }

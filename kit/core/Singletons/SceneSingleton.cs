@@ -1,16 +1,22 @@
 using Platform;
 using Zarn.Helper;
 
-/// <summary>One instance per scene, found on demand; nothing is created when the scene holds none.</summary>
+/// <summary>
+/// One instance per scene, found on demand among the active components of the loaded scenes; nothing is
+/// created when there is none. The cache empties when its object is destroyed, so a reloaded scene's
+/// instance is found on the next read.
+/// </summary>
 public class SceneSingleton<T> : Component where T : SceneSingleton<T>
 {
     private static T? instance;
 
+    /// <summary>The cached or first active T of the current engine; null when the loaded scenes hold none.</summary>
     public static T? Instance
     {
         get
         {
-            if (SingletonCache.IsEmpty(instance)) instance = Engine.Current.FindFirstActive<T>();
+            var engine = Engine.Current;
+            if (SingletonCache.IsEmpty(instance, engine)) instance = engine.FindFirstActive<T>();
             return instance;
         }
     }
