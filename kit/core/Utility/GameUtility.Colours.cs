@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Platform.UI;
 
 namespace Zarn.Helper;
@@ -10,6 +11,9 @@ public static partial class GameUtility
         && Math.Abs((int)(color1.Y * 255f) - (int)(color2.Y * 255f)) <= threshold
         && Math.Abs((int)(color1.Z * 255f) - (int)(color2.Z * 255f)) <= threshold
         && Math.Abs((int)(color1.W * 255f) - (int)(color2.W * 255f)) <= threshold;
+
+    /// <summary>Replaces only the alpha of the world sprite's colour.</summary>
+    public static void ChangeAlphaSprite(SpriteRenderer sprite, float alpha) => sprite.Color.W = alpha;
 
     /// <summary>Replaces only the alpha of the image's colour.</summary>
     public static void ChangeAlphaImage(Image image, float alpha) => ChangeAlphaMaskableGraphic(image, alpha);

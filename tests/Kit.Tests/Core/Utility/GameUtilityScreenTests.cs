@@ -144,11 +144,15 @@ public class GameUtilityScreenTests
         var image = o.AddComponent<Image>(i => i.Color = new Vector4(0.1f, 0.2f, 0.3f, 1f));
         var text = _engine.CreateObject("Label").AddComponent<Text>(t => t.Color = new Vector4(0.4f, 0.5f, 0.6f, 1f));
 
+        var sprite = _engine.CreateObject("Sprite").AddComponent<SpriteRenderer>(r => r.Color = new Vector4(0.7f, 0.8f, 0.9f, 0.5f));
+
         GameUtility.ChangeAlphaImage(image, 0.25f);
         GameUtility.ChangeAlphaText(text, 0f);
+        GameUtility.ChangeAlphaSprite(sprite, 1f);
 
         Assert.Equal(new Vector4(0.1f, 0.2f, 0.3f, 0.25f), image.Color);
         Assert.Equal(new Vector4(0.4f, 0.5f, 0.6f, 0f), text.Color);
+        Assert.Equal(new Vector4(0.7f, 0.8f, 0.9f, 1f), sprite.Color);
     }
 
     [Theory]
