@@ -66,6 +66,8 @@ public sealed class SceneManager
         o.Scene.RemoveRoot(o);
         SetSceneRecursive(o, PersistentScene);
         PersistentScene.AddRoot(o);
+        // Made persistent while its scene was still being built: the persistent scene is running, so it starts now.
+        _engine.Lifecycle.RefreshActivity(o);
     }
 
     internal void ApplyPendingLoad()

@@ -157,6 +157,18 @@ public class SingletonTests
     }
 
     [Fact]
+    public void Hidden_singleton_holder_made_while_a_scene_is_being_built_is_active_at_once()
+    {
+        var (engine, _) = NewEngine();
+        Tracker? tracker = null;
+        engine.Scenes.Register("game", _ => tracker = Tracker.Instance);
+        engine.Scenes.LoadNow("game");
+
+        Assert.True(tracker!.IsActiveAndEnabled);
+        Assert.Same(tracker, Tracker.Instance);
+    }
+
+    [Fact]
     public void Hidden_singleton_takes_a_placed_instance_before_making_a_holder()
     {
         var (engine, _) = NewEngine();
