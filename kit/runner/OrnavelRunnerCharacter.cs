@@ -1,14 +1,22 @@
 using Ornavel.Animation;
 using Platform;
 using Platform.Paths;
+using Platform.Sequences;
 using Platform.Tweening;
 using Platform.UI;
 
 namespace Ornavel.Runner;
 
-/// <summary>Moves the player's character along the level's path under swerve control. (Shell: behaviour lands with the run spine.)</summary>
+/// <summary>
+/// Moves the player's character along the level's path: this node rides the path by travelled distance,
+/// <see cref="_localMover"/> carries the sideways offset and follows <see cref="_localMoverTarget"/>, which the
+/// swerve input moves, and the model turns toward where it is heading. Also plays the character's named clips.
+/// </summary>
 public class OrnavelRunnerCharacter : Component
 {
+    /// <summary>Length of the hit reaction, in seconds: the run stops this long.</summary>
+    public const float DodgeBackSeconds = 0.933f;
+
     public SceneNode? _localMover;
     public SceneNode? _localMoverTarget;
     public SplinePath? _pathSource;
@@ -42,26 +50,167 @@ public class OrnavelRunnerCharacter : Component
     public bool _canSwerve = true;
     public Tween _forwardSpeedTweeen;
 
-    public void Init() { }
-    public void StartToRun() { }
-    public void PlayAnimation(string animName, float animSpeed) { }
-    public void IdleAnimation() { }
-    public void DanceAnimation() { }
-    public void HitAnimation() { }
-    public void WalkAnimation() { }
-    public void InjuredRunAnimation() { }
-    public void CatwalkRunAnimation() { }
+    /// <summary>Binds the runner to the first active path in the loaded scenes.</summary>
+    public void Init() => _pathSource = Engine.FindFirstActive<SplinePath>();
+
+    /// <summary>Starts advancing with the injured run clip, unless the runner is disabled.</summary>
+    public void StartToRun()
+    {
+        if (!_enabled) return;
+        _running = true;
+        PlayAnimation(_injuredWalkingAnimName, _injuredWalkingAnimSpeed);
+        _currentAnimName = _injuredWalkingAnimName;
+    }
+
+    /// <summary>Fades to the named clip, then sets the current state's speed (also when the name was unknown).</summary>
+    public void PlayAnimation(string animName, float animSpeed)
+    {
+        if (_clipPlayer == null) return;
+        _clipPlayer.PlayAnimation(animName);
+        if (_clipPlayer._currentState != null) _clipPlayer.SetStateSpeed(animSpeed);
+    }
+
+    public void IdleAnimation() => PlayAnimation(_idleAnimName, _idleAnimSpeed);
+    public void DanceAnimation() => PlayAnimation(_danceAnimName, _danceAnimSpeed);
+    public void HitAnimation() => PlayAnimation(_hitAnimName, _hitAnimSpeed);
+
+    /// <summary>Run clip of the middle standing; it becomes the clip replayed after a hit.</summary>
+    public void WalkAnimation() => PlayRunAnimation(_walkingAnimName, _walkingAnimSpeed);
+
+    /// <summary>Run clip of the lowest standing; it becomes the clip replayed after a hit.</summary>
+    public void InjuredRunAnimation() => PlayRunAnimation(_injuredWalkingAnimName, _injuredWalkingAnimSpeed);
+
+    /// <summary>Run clip of the upper standings; it becomes the clip replayed after a hit.</summary>
+    public void CatwalkRunAnimation() => PlayRunAnimation(_catWalkingAnimName, _catWalkingAnimSpeed);
+
+    /// <summary>Path distance units per second.</summary>
     public float GetForwardSpeed() => _forwardSpeed;
-    public void SetForwardSpeed(float value) { }
-    public void SetForwardSpeed(float value, float duration) { }
+
+    /// <summary>Sets the speed at once, stopping a speed tween that is under way.</summary>
+    public void SetForwardSpeed(float value)
+    {
+        KillSpeedTween();
+        _forwardSpeed = value;
+    }
+
+    /// <summary>Tweens the speed to <paramref name="value"/> over <paramref name="duration"/> seconds with the default ease.</summary>
+    public void SetForwardSpeed(float value, float duration)
+    {
+        KillSpeedTween();
+        _forwardSpeedTweeen = Engine.Tweens.To(this, () => _forwardSpeed, v => _forwardSpeed = v, value, duration);
+    }
+
     public void SetSwerve(bool value) => _canSwerve = value;
     public void SetRotateEnabled(bool value) => _rotateEnabled = value;
     public void SetEnabled(bool value) => _enabled = value;
-    public void SetLocalRotation(Vec3 eulerAngles) { }
-    public float GetHorizontalRatio() => 0.5f;
+
+    /// <summary>Sets the model's local Euler angles, in degrees.</summary>
+    public void SetLocalRotation(Vec3 eulerAngles)
+    {
+        var model = GetClipPlayerTransform();
+        if (model != null) model.LocalEulerAngles = eulerAngles;
+    }
+
+    /// <summary>Where the mover sits across the track: 0 at the left limit, 0.5 centred, 1 at the right limit.</summary>
+    public float GetHorizontalRatio() => (_localMover!.LocalPosition.X + _clampLocalX) / (2f * _clampLocalX);
+
     public SceneNode? GetLocalMover() => _localMover;
     public SceneNode? GetLocalMoverTarget() => _localMoverTarget;
-    public SceneNode? GetClipPlayerTransform() => null;
-    public void DodgeBack() { }
-    public void SliderReset() { }
+
+    /// <summary>The model's node: the one the clip playback drives.</summary>
+    public SceneNode? GetClipPlayerTransform() => _clipPlayer?.GetAnimatorTransform();
+
+    /// <summary>The hit reaction: stops the run and steering for <see cref="DodgeBackSeconds"/> while the hit clip plays.</summary>
+    public void DodgeBack() => StartSequence(DodgeBackProcess());
+
+    /// <summary>Empties the fill bar.</summary>
+    public void SliderReset()
+    {
+        if (slider != null) slider.FillAmount = 0f;
+    }
+
+    /// <summary>The hit reaction as a timed sequence; a second one started meanwhile runs on its own clock.</summary>
+    public IEnumerator<Wait> DodgeBackProcess()
+    {
+        _running = false;
+        _canSwerve = false;
+        _clipPlayer?.PlayAnimation("Hit");
+        yield return Wait.ForSeconds(DodgeBackSeconds);
+        _clipPlayer?.PlayAnimation(_currentAnimName);
+        _running = true;
+        _canSwerve = true;
+    }
+
+    protected override void OnCreate()
+    {
+        if (_playerSwerve != null) _playerSwerve.OnSwerve += PlayerSwerve_OnSwerve;
+        _distance = _startDistance;
+        _oldPosition = _localMoverTarget!.Position;
+    }
+
+    private void PlayerSwerve_OnSwerve(Vec2 direction)
+    {
+        if (!_running || !_canSwerve) return;
+        var target = _localMoverTarget!;
+        var p = target.LocalPosition;
+        p.X = Math.Clamp(p.X + direction.X * _strafeSpeed * Time.DeltaTime, -_clampLocalX, _clampLocalX);
+        target.LocalPosition = p;
+    }
+
+    protected override void OnFrame()
+    {
+        float dt = Time.DeltaTime;
+
+        // Advance
+        if (_enabled && _running) _distance += _forwardSpeed * dt;
+
+        // Follow
+        if (_canSwerve)
+        {
+            float t = Math.Clamp(_strafeLerpSpeed * dt, 0f, 1f);
+            var p = _localMover!.LocalPosition;
+            p.X += (_localMoverTarget!.LocalPosition.X - p.X) * t;
+            _localMover.LocalPosition = p;
+        }
+
+        // Turn: measured before this frame's placement, so the heading runs from the mover's last spot to the target.
+        if (_enabled && _rotateEnabled) TurnModel(dt);
+
+        // Place: the sampled rotation already keeps the character upright.
+        if (_enabled)
+        {
+            var path = _pathSource!;
+            Node.Position = path.GetPointAtDistance(_distance, EndOfPathBehaviour.Loop);
+            Node.EulerAngles = Rotation.ToEuler(path.GetRotationAtDistance(_distance, EndOfPathBehaviour.Loop));
+        }
+
+        // Record
+        _oldPosition = _localMover!.Position;
+    }
+
+    private void TurnModel(float dt)
+    {
+        var model = GetClipPlayerTransform();
+        if (model == null) return;
+        var d = _localMoverTarget!.Position - _oldPosition;
+        float t = Math.Clamp(_rotateSpeed * dt, 0f, 1f);
+        var f = model.Forward;
+        var facing = f + (d - f) * t;
+        // With the target on the mover's last spot there is no heading to take: keep the current one.
+        if (facing.LengthSquared() < 1e-12f) return;
+        model.Rotation = Rotation.LookRotation(facing, Vec3.UnitY);
+    }
+
+    private void PlayRunAnimation(string animName, float animSpeed)
+    {
+        PlayAnimation(animName, animSpeed);
+        _currentAnimName = animName;
+    }
+
+    private void KillSpeedTween()
+    {
+        if (_forwardSpeedTweeen.IsEmpty) return;
+        Engine.Tweens.Kill(_forwardSpeedTweeen);
+        _forwardSpeedTweeen = default;
+    }
 }

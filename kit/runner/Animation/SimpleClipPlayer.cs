@@ -3,7 +3,10 @@ using Platform.Animation;
 
 namespace Ornavel.Animation;
 
-/// <summary>Plays a character's clips by name with one cross-fade time. (Shell: behaviour lands with the run spine.)</summary>
+/// <summary>
+/// Plays a character's clips by name through one clip playback, every play with the same fixed-speed
+/// cross-fade of <see cref="_fadeDuration"/> seconds, and keeps the last state it started so its speed can be set.
+/// </summary>
 public class SimpleClipPlayer : Component
 {
     public ClipPlayback? _clipPlayer;
@@ -12,9 +15,42 @@ public class SimpleClipPlayer : Component
     public bool _playDefault;
     public ClipState? _currentState;
 
-    public void PlayAnimation(string clipName) { }
-    public void PlayAnimation(Clip? clip) { }
-    public void PlayMixer(LinearMixer transition, float speed) { }
-    public void SetStateSpeed(float speed) { }
+    /// <summary>Fades to the first clip of that exact name; an unknown name changes nothing.</summary>
+    public void PlayAnimation(string clipName) => PlayAnimation(GetAnimationClipByName(clipName));
+
+    /// <summary>Fades to <paramref name="clip"/>; a clip already playing keeps its time. Null changes nothing.</summary>
+    public void PlayAnimation(Clip? clip)
+    {
+        if (_clipPlayer == null || clip == null) return;
+        _currentState = _clipPlayer.Play(clip, _fadeDuration);
+    }
+
+    /// <summary>Fades to a linear mixer and plays it at <paramref name="speed"/>; set the mixer's parameter on <see cref="_currentState"/>.</summary>
+    public void PlayMixer(LinearMixer transition, float speed)
+    {
+        if (_clipPlayer == null) return;
+        _currentState = _clipPlayer.Play(transition, _fadeDuration);
+        _currentState.Speed = speed;
+    }
+
+    /// <summary>Playback rate of the state played last (1 normal, 2 twice as fast); nothing before any play.</summary>
+    public void SetStateSpeed(float speed)
+    {
+        if (_currentState != null) _currentState.Speed = speed;
+    }
+
+    /// <summary>The node of the clip playback: the visible model.</summary>
     public SceneNode? GetAnimatorTransform() => _clipPlayer?.Node;
+
+    internal Clip? GetAnimationClipByName(string clipName)
+    {
+        foreach (var clip in _clips)
+            if (string.Equals(clip.Name, clipName, StringComparison.Ordinal)) return clip;
+        return null;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (_playDefault && _clips.Count > 0) PlayAnimation(_clips[0].Name);
+    }
 }
