@@ -3,9 +3,16 @@ using Platform;
 
 namespace Zarn.Helper;
 
-/// <summary>Chooses, builds and counts levels. (Shell: behaviour lands with the run spine.)</summary>
+/// <summary>
+/// Chooses, builds and counts levels. The global level index only grows (the level label shows it + 1)
+/// and picks the template of that index while there is one, a random template after that. One instance
+/// lives for the whole run; it builds the first level on its first frame.
+/// </summary>
 public class HCLevelManager : GenericSingleton<HCLevelManager>
 {
+    /// <summary>Store key holding the global index of the level to play next.</summary>
+    public const string LevelKey = "HCLevel";
+
     public List<SceneObject> _levelTemplates = new();
     public int _levelIndex;
     public bool _forceLevel;
@@ -14,9 +21,60 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
     public bool _inited;
     public SceneObject? _currentLevel;
 
-    public void Init() { }
-    public void GenerateCurrentLevel() { }
+    /// <summary>Once per instance: takes the stored global index and picks its template. Call it before the first frame to resume.</summary>
+    public void Init()
+    {
+        if (_inited) return;
+        _inited = true;
+        int stored = Engine.Store.GetInt(LevelKey);
+        _globalLevelIndex = stored;
+        if (_forceLevel)
+        {
+            _globalLevelIndex = _levelIndex;
+            return;
+        }
+        _levelIndex = stored;
+        if (_levelIndex >= _levelTemplates.Count)
+            _levelIndex = GameUtility.RandomIntExcept(_levelTemplates.Count, [stored, 0]);
+    }
+
+    /// <summary>
+    /// Replaces the current level by a new copy of the chosen template and binds the runner to its path.
+    /// The old level goes at the end of the frame but is skipped by look-ups at once, so the runner never
+    /// binds to a path that is about to disappear.
+    /// </summary>
+    public void GenerateCurrentLevel()
+    {
+        if ((uint)_levelIndex >= (uint)_levelTemplates.Count)
+            throw new InvalidOperationException($"HCLevelManager on '{Name}': level index {_levelIndex} is outside its {_levelTemplates.Count} level templates.");
+        if (_currentLevel != null) Engine.Destroy(_currentLevel);
+        var template = _levelTemplates[_levelIndex];
+        _currentLevel = Engine.Instantiate(template, template.Node.Position, template.Node.Rotation);
+        ornavelRunnerCharacter = Engine.FindFirstActive<OrnavelRunnerCharacter>();
+        ornavelRunnerCharacter?.Init();
+    }
+
     public SceneObject? GetCurrentLevel() => _currentLevel;
-    public void LevelUp() { }
+
+    /// <summary>Moves on to the next level and stores its index; past the last template a random one is replayed. Does nothing when forced.</summary>
+    public void LevelUp()
+    {
+        if (_forceLevel) return;
+        _globalLevelIndex++;
+        Engine.Store.SetInt(LevelKey, _globalLevelIndex);
+        _levelIndex = _globalLevelIndex;
+        if (_levelIndex >= _levelTemplates.Count)
+            _levelIndex = GameUtility.RandomIntExcept(_levelTemplates.Count, [_globalLevelIndex]);
+    }
+
+    /// <summary>0-based number of the current level across all plays.</summary>
     public int GetGlobalLevelIndex() => _globalLevelIndex;
+
+    protected override void OnFirstFrame()
+    {
+        // A duplicate from a reloaded scene is on its way out and must not build a level.
+        if (Object.IsMarkedForDestruction) return;
+        GenerateCurrentLevel();
+        ornavelRunnerCharacter?.Init();
+    }
 }

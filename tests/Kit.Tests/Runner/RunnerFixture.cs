@@ -10,25 +10,27 @@ namespace Kit.Tests.Runner;
 /// <summary>
 /// A runner on a path: root → mover → model (with a clip playback and one bone), and root → target at
 /// local (0, 0, 0.9). Built before any frame; <paramref name="configure"/> sets the runner's fields first.
+/// Without path points the scene holds no path (levels bring their own).
 /// </summary>
 internal sealed class RunnerFixture
 {
     public readonly Engine Engine = new();
     public readonly HeadlessHost Host;
-    public readonly SplinePath Path;
+    private readonly SplinePath? _path;
     public readonly OrnavelRunnerCharacter Runner;
     public readonly PlayerSwerve Swerve;
     public readonly SimpleClipPlayer Clips;
     public readonly SceneNode Model;
 
-    public RunnerFixture(Vec3[] pathPoints, bool closed = false, float frameSeconds = 1f / 60f, Action<OrnavelRunnerCharacter>? configure = null)
+    public RunnerFixture(Vec3[]? pathPoints, bool closed = false, float frameSeconds = 1f / 60f, Action<OrnavelRunnerCharacter>? configure = null)
     {
         Host = new HeadlessHost(Engine, frameSeconds);
-        Path = Engine.CreateObject("path").AddComponent<SplinePath>(p =>
-        {
-            p.Closed = closed;
-            p.ControlPoints = new List<Vec3>(pathPoints);
-        });
+        if (pathPoints != null)
+            _path = Engine.CreateObject("path").AddComponent<SplinePath>(p =>
+            {
+                p.Closed = closed;
+                p.ControlPoints = new List<Vec3>(pathPoints);
+            });
 
         var root = Engine.CreateObject("runner");
         var mover = Engine.CreateObject("mover", root.Node).Node;
@@ -55,6 +57,8 @@ internal sealed class RunnerFixture
         });
         Runner.Init();
     }
+
+    public SplinePath Path => _path!;
 
     public static Vec3[] Straight => [new(0, 0, 0), new(0, 0, 200)];
 
