@@ -1,0 +1,48 @@
+using Platform;
+using Platform.Physics;
+using Zarn.Helper.TPS;
+
+namespace Zarn.Helper.Runner;
+
+/// <summary>
+/// A character moved by its rigid body's velocity whose model turns, the short way and a share of the
+/// remaining angle each frame, toward the heading it moves in. A standing character keeps its heading.
+/// </summary>
+public class RunnerCharacter : CharacterBase
+{
+    public SceneNode? _modelTransform;
+    public bool _rotateEnabled = true;
+    public Vec3 _velocity;
+    public Rigidbody? _rigidbody;
+    /// <summary>Share of the remaining turn made per second (clamped to the whole turn per frame).</summary>
+    public float _rotateSpeed = 100f;
+
+    /// <summary>Always zero: nothing writes it. Read the rigid body for the current velocity.</summary>
+    public Vec3 Velocity => _velocity;
+
+    /// <summary>Sets the rigid body's velocity, world units per second.</summary>
+    public override void ProcessVelocity(Vec3 velocity) => Body.Velocity = velocity;
+
+    public void Stop() => Body.Velocity = Vec3.Zero;
+
+    // Taken on the first frame, or earlier when someone drives the character before it.
+    private Rigidbody Body => _rigidbody ??= GetComponent<Rigidbody>()
+        ?? throw new InvalidOperationException($"RunnerCharacter on '{Name}' needs a Rigidbody on the same object.");
+
+    protected override void OnFirstFrame() => _rigidbody ??= GetComponent<Rigidbody>();
+
+    protected override void OnFrame()
+    {
+        if (!_rotateEnabled || _modelTransform == null || _rigidbody == null) return;
+        var v = _rigidbody.Velocity;
+        if (v.LengthSquared() < 1e-10f) return;
+        float heading = GameUtility.GetLookAtEulerAngles(Vec3.Zero, v).Y;
+        var euler = _modelTransform.EulerAngles;
+        float d = Wrap(heading - euler.Y);
+        if (d > 180f) d -= 360f;
+        float t = Math.Clamp(_rotateSpeed * Time.DeltaTime, 0f, 1f);
+        _modelTransform.EulerAngles = new Vec3(euler.X, euler.Y + d * t, 0f);
+    }
+
+    private static float Wrap(float degrees) => Math.Clamp(degrees - MathF.Floor(degrees / 360f) * 360f, 0f, 360f);
+}
