@@ -11,5 +11,6 @@ public static class SceneList
         engine.Scenes.Register("splash", _ => { });
         engine.Scenes.Register("game", _ => { });
         engine.Scenes.Register(BackendTestScene.Name, BackendTestScene.Build);
+        engine.Scenes.Register(RunnerTestScene.Name, e => RunnerTestScene.Build(e, options.Autoplay));
     }
 }

@@ -46,7 +46,7 @@ public static class CharacterRig
         var head = Bone(engine, Head, spine, new Vec3(0, 0.62f, 0));
         Shape(engine, head, Mesh.CreateCylinder(0.07f, 0.1f), skin, new Vec3(0, 0.03f, 0));
         Shape(engine, head, Mesh.CreateSphere(0.19f), skin, new Vec3(0, 0.22f, 0));
-        Shape(engine, head, Mesh.CreateBox(new Vec3(0.3f, 0.08f, 0.3f)), shoes, new Vec3(0, 0.36f, -0.02f));
+        Shape(engine, head, Mesh.CreateBox(new Vec3(0.3f, 0.1f, 0.3f)), shoes, new Vec3(0, 0.38f, -0.02f));
 
         foreach (var (arm, side) in new[] { (ArmL, -1f), (ArmR, 1f) })
         {
