@@ -84,9 +84,11 @@ public class HCLevelManagerTests
     }
 
     [Fact]
-    public void First_frame_builds_the_level_and_binds_the_runner_to_its_path()
+    public void First_frame_builds_the_level_chosen_by_an_earlier_init_and_binds_the_runner_to_its_path()
     {
-        var manager = Manager(3, levelIndex: 1);
+        var manager = Manager(3);
+        Engine.Store.SetInt("HCLevel", 1);
+        manager.Init();
         _scene.Host.Step();
 
         var level = manager.GetCurrentLevel()!;
