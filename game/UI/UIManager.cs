@@ -1,10 +1,25 @@
+using System.Globalization;
 using Ornavel.Runner;
 using Platform;
 using Platform.UI;
+using Zarn.Helper;
 
-/// <summary>The game's screens and HUD. (Shell: behaviour lands with the run rules.)</summary>
-public class UIManager : SceneSingleton<UIManager>
+/// <summary>
+/// The game's three screens (tap to play, next level, restart) and its HUD: level and bank labels, the
+/// standing's bar with its status label, and the sound and vibration toggles. While <see cref="isPaused"/>
+/// is set a screen is up, and the operations that open another one do nothing: the first screen wins.
+/// The reward multiplier of the next-level screen lives in UIManager.Multiplier.cs.
+/// </summary>
+public partial class UIManager : SceneSingleton<UIManager>
 {
+    public const string TotalMoneyKey = "TotalMoney";
+    public const string VibrationKey = "vibrationOnOff";
+    public const string SoundKey = "soundOnOff";
+
+    private static readonly Vector4 Red = new(1f, 0f, 0f, 1f);
+    private static readonly Vector4 Orange = new(1f, 0.64f, 0f, 1f);
+    private static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
+
     public OrnavelRunnerCharacter? ornavelRunnerCharacter;
     public SceneObject? tapToPlayUI;
     public SceneObject? nextLvMenuUI;
@@ -28,22 +43,144 @@ public class UIManager : SceneSingleton<UIManager>
     public SceneObject? progressionBar;
     public RectTransform? arrowImage;
     public bool clickBonusCheck;
+    /// <summary>A screen is up.</summary>
     public bool isPaused;
 
-    public void RestartButtonUI() { }
-    public void NextLvUI() { }
-    public void PauseButtonUI() { }
-    public void PlayResButton() { }
-    public void LevelText() { }
-    public void SetTotalMoney() { }
-    public void SetProgress(float progress) { }
-    public void ChangeStatusText(int status) { }
-    public void RestartScene() { }
-    public void UIVibrationToggle(bool checkOnOff) { }
-    public void UISoundToggle(bool checkOnOff) { }
-    public void UIQuitGame() { }
-    public void MoveMultiplierArrow() { }
-    public void SetMuiltiplier(string textString, int multiplierInt) { }
-    public void MultiplierButton(bool sequenceCheck) { }
-    public void ResMultiplierButton() { }
+    protected override void OnCreate()
+    {
+        // An absent preference reads 0, so a first launch switches both toggles off.
+        if (Engine.Store.GetInt(VibrationKey) == 0 && vibrationToggle != null) vibrationToggle.IsOn = false;
+        if (Engine.Store.GetInt(SoundKey) == 0 && soundToggle != null) soundToggle.IsOn = false;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        ornavelRunnerCharacter = Engine.FindFirstActive<OrnavelRunnerCharacter>();
+        isPaused = true;
+        LevelText();
+    }
+
+    /// <summary>The run failed: stop the runner and show the restart screen.</summary>
+    public void RestartButtonUI()
+    {
+        if (isPaused) return;
+        StopRunner();
+        restartMenuUI?.SetActive(true);
+        isPaused = true;
+    }
+
+    /// <summary>The finish: stop the runner, show the next-level screen, and schedule the multiplier sweep.</summary>
+    public void NextLvUI()
+    {
+        if (!isPaused)
+        {
+            StopRunner();
+            tapToPlayUI?.SetActive(false);
+            nextLvMenuUI?.SetActive(true);
+            isPaused = true;
+        }
+        ScheduleMultiplierSweep();
+    }
+
+    /// <summary>Shows the tap-to-play screen; the runner is not stopped.</summary>
+    public void PauseButtonUI()
+    {
+        if (isPaused) return;
+        tapToPlayUI?.SetActive(true);
+        isPaused = true;
+    }
+
+    /// <summary>The play / continue control: dismisses whichever screens are up, each with its own follow-up.</summary>
+    public void PlayResButton()
+    {
+        if (tapToPlayUI is { ActiveSelf: true })
+        {
+            tapToPlayUI.SetActive(false);
+            isPaused = false;
+            PlayerManagement.Instance?.CanRun();
+        }
+        if (nextLvMenuUI is { ActiveSelf: true })
+        {
+            nextLvMenuUI.SetActive(false);
+            isPaused = false;
+            ResMultiplierButton();
+            HCLevelManager.Instance.LevelUp();
+            LevelText();
+            // Ends by bringing the tap-to-play screen up again.
+            PlayerManagement.Instance?.CharacterReset();
+            HCLevelManager.Instance.GenerateCurrentLevel();
+        }
+        if (restartMenuUI is { ActiveSelf: true })
+        {
+            restartMenuUI.SetActive(false);
+            isPaused = false;
+            var player = PlayerManagement.Instance;
+            if (player != null) AddToBank(player.currentLvMoneyAmount);
+            SetTotalMoney();
+        }
+    }
+
+    public void LevelText()
+    {
+        if (currentLV == null) return;
+        int shown = HCLevelManager.Instance.GetGlobalLevelIndex() + 1;
+        currentLV.Value = "Level " + shown.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetTotalMoney()
+    {
+        if (totalMoneyText == null) return;
+        totalMoneyText.Value = Engine.Store.GetInt(TotalMoneyKey).ToString(CultureInfo.InvariantCulture) + "$";
+    }
+
+    public void SetProgress(float progress)
+    {
+        if (progressBarImage != null) progressBarImage.FillAmount = progress;
+    }
+
+    /// <summary>Shows the status label of standing <paramref name="status"/> and colours the bar; at 4 the whole bar hides.</summary>
+    public void ChangeStatusText(int status)
+    {
+        if (status is < 0 or > 4) return;
+        progressionBar?.SetActive(status != 4);
+        poorText?.SetActive(status == 0);
+        avarageText?.SetActive(status == 1);
+        richText?.SetActive(status == 2);
+        car3?.SetActive(status == 3);
+        car4?.SetActive(false);
+        if (progressBarImage != null)
+            progressBarImage.Color = status switch
+            {
+                1 or 4 => Orange,
+                2 => Green,
+                _ => Red,
+            };
+    }
+
+    public void RestartScene() => Engine.Scenes.Load(Engine.Scenes.ActiveScene.Name);
+
+    public void UIVibrationToggle(bool checkOnOff)
+    {
+        if (vibrationToggle != null) vibrationToggle.IsOn = checkOnOff;
+        Engine.Store.SetInt(VibrationKey, checkOnOff ? 1 : 0);
+    }
+
+    public void UISoundToggle(bool checkOnOff)
+    {
+        if (soundToggle != null) soundToggle.IsOn = checkOnOff;
+        Engine.Store.SetInt(SoundKey, checkOnOff ? 1 : 0);
+    }
+
+    public void UIQuitGame() => Engine.Application.Quit();
+
+    private void StopRunner()
+    {
+        if (ornavelRunnerCharacter != null) ornavelRunnerCharacter._running = false;
+    }
+
+    private void AddToBank(int amount)
+    {
+        var store = Engine.Store;
+        store.SetInt(TotalMoneyKey, store.GetInt(TotalMoneyKey) + amount);
+    }
 }

@@ -1,0 +1,28 @@
+using Platform;
+using Zarn.Helper;
+
+/// <summary>Refreshes the bank label when the game scene starts, and empties the bank on the very first level.</summary>
+public class GameManager : Component
+{
+    public int totalMoney;
+
+    protected override void OnFirstFrame()
+    {
+        if (HCLevelManager.Instance.GetGlobalLevelIndex() == 0)
+        {
+            totalMoney = 0;
+            Engine.Store.SetInt(UIManager.TotalMoneyKey, 0);
+        }
+        if (Engine.Store.GetInt(UIManager.TotalMoneyKey) >= 0) SetTotalMoney(0);
+    }
+
+    /// <summary>Adds <paramref name="amount"/> to the stored bank and refreshes its label.</summary>
+    public void SetTotalMoney(int amount)
+    {
+        totalMoney = amount;
+        var store = Engine.Store;
+        store.SetInt(UIManager.TotalMoneyKey, store.GetInt(UIManager.TotalMoneyKey) + totalMoney);
+        UIManager.Instance?.SetTotalMoney();
+        totalMoney = 0;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using Platform;
+using Platform.Sequences;
+using Platform.Tweening;
+
+/// <summary>
+/// The reward multiplier on the next-level screen: an arrow sweeps across four angle bands, the button
+/// follows the band under it, and a press multiplies the level's money and banks it.
+/// One finish (from <see cref="NextLvUI"/> to <see cref="ResMultiplierButton"/>) gets one sweep and one payout,
+/// however often the finish is reported.
+/// </summary>
+public partial class UIManager
+{
+    public const string TapToWinText = "Tap to Win";
+    public const string YouWonText = "You Won";
+    private const float SweepDelaySeconds = 0.5f;
+
+    private static readonly Vec3 SweepStart = new(0f, 0f, 90f);
+    private static readonly Vec3 SweepEnd = new(0f, 0f, -90f);
+
+    private bool _sweepScheduled;
+    private bool _paidOut;
+    private SequenceHandle _handTransform;
+
+    /// <summary>Starts the arrow's sweep between +90° and −90° and the band tracking; a repeat while a sweep runs is ignored.</summary>
+    public void MoveMultiplierArrow()
+    {
+        if (Engine.Sequences.IsRunning(_handTransform) || arrowImage == null) return;
+        var arrow = arrowImage.Node;
+        // The first tween lands within the first frame; the loop then starts from +90°.
+        arrow.RotateTo(SweepStart, 0.01f);
+        arrow.RotateTo(SweepEnd, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.BackAndForth);
+        _handTransform = StartSequence(HandTransform());
+    }
+
+    /// <summary>Tracks the band once per physics step until the press, then pays out.</summary>
+    public IEnumerator<Wait> HandTransform()
+    {
+        while (true)
+        {
+            if (arrowImage != null && MultiplierBand.TryGet(arrowImage.Node.EulerAngles.Z, out var band))
+                SetMuiltiplier(band.Text, band.Factor);
+            if (clickBonusCheck)
+            {
+                MultiplierButton(true);
+                yield break;
+            }
+            yield return Wait.PhysicsStep;
+        }
+    }
+
+    public void SetMuiltiplier(string textString, int multiplierInt)
+    {
+        if (multiplierButtonText != null) multiplierButtonText.Value = textString;
+        multiplier = multiplierInt;
+        if (multiplierImage != null && MultiplierBand.TryGetByFactor(multiplierInt, out var band))
+            multiplierImage.Color = band.Color;
+    }
+
+    /// <summary>
+    /// The button's click (false) freezes the arrow; the sweep's next step calls it with true to pay out,
+    /// which happens once per finish.
+    /// </summary>
+    public void MultiplierButton(bool sequenceCheck)
+    {
+        clickBonusCheck = true;
+        if (arrowImage != null) Engine.Tweens.Kill(arrowImage.Node);
+        if (multiplierButton != null) multiplierButton.Interactable = false;
+        if (!sequenceCheck || _paidOut) return;
+        _paidOut = true;
+
+        var player = PlayerManagement.Instance;
+        int won = player != null ? player.currentLvMoneyAmount * multiplier : 0;
+        if (multiplierGameText != null) multiplierGameText.Value = YouWonText;
+        if (multiplierButtonText != null) multiplierButtonText.Value = won.ToString(CultureInfo.InvariantCulture) + "$";
+        if (player != null) player.currentLvMoneyAmount = won;
+        nextLevelButton?.SetActive(true);
+        AddToBank(won);
+        SetTotalMoney();
+    }
+
+    /// <summary>Readies the screen for the next finish; the factor and the image colour keep their last values.</summary>
+    public void ResMultiplierButton()
+    {
+        nextLevelButton?.SetActive(false);
+        clickBonusCheck = false;
+        if (multiplierGameText != null) multiplierGameText.Value = TapToWinText;
+        if (multiplierButtonText != null) multiplierButtonText.Value = MultiplierBand.Bands[0].Text;
+        if (multiplierButton != null) multiplierButton.Interactable = true;
+        _sweepScheduled = false;
+        _paidOut = false;
+    }
+
+    // The finish is reported twice in one frame (the dance and the finish line); only the first schedules.
+    private void ScheduleMultiplierSweep()
+    {
+        if (_sweepScheduled) return;
+        _sweepScheduled = true;
+        Invoke(MoveMultiplierArrow, SweepDelaySeconds);
+    }
+}
