@@ -1,5 +1,6 @@
 using Ornavel.Runner;
 using Platform;
+using Platform.Rendering;
 using Platform.Tweening;
 
 /// <summary>

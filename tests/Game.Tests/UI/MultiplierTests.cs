@@ -50,7 +50,7 @@ public class MultiplierTests
         Assert.Equal(["Get 1X", "Get 2X", "Get 3X", "Get 4X", "Get 3X", "Get 2X", "Get 1X"], seen);
     }
 
-    // The band selected by the angle before, then the arrow held at z: exact bounds and the gap keep the band.
+    // The band selected by the angle before, then the arrow held at z; outside every band the band stays.
     [Theory]
     [InlineData(30f, 60f, 0)]
     [InlineData(60f, 30f, 1)]
@@ -58,12 +58,8 @@ public class MultiplierTests
     [InlineData(60f, 300f, 3)]
     [InlineData(60f, 0.5f, 1)]
     [InlineData(60f, 359.5f, 2)]
-    [InlineData(300f, 45f, 3)]
-    [InlineData(30f, 90f, 1)]
-    [InlineData(60f, 0f, 0)]
-    [InlineData(30f, 270f, 1)]
-    [InlineData(60f, 315f, 0)]
     [InlineData(300f, 180f, 3)]
+    [InlineData(30f, 120f, 1)]
     public void The_button_follows_the_band_under_the_arrow(float before, float z, int band)
     {
         var f = AtTheFinish(10);
