@@ -5,7 +5,6 @@ using Platform.Services;
 
 namespace Game.Tests.App;
 
-[Collection("Game state")]
 public class AnalyticsManagerTests
 {
     private const string Token = "tokQ7x9ZappTOKEN";

@@ -3,7 +3,6 @@ using Platform.Hosting;
 
 namespace Game.Tests.App;
 
-[Collection("Game state")]
 public class SplashManagerTests
 {
     // 5000 ms of 1/60 s frames after the splash's first frame.

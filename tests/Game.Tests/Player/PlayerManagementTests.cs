@@ -2,7 +2,6 @@ using Platform;
 
 namespace Game.Tests.Player;
 
-[Collection("Game state")]
 public class PlayerManagementTests
 {
     private const string Poor = "Injured Walking", Average = "Walking", Upper = "Catwalk Walking";

@@ -3,7 +3,6 @@ using Platform;
 
 namespace Game.Tests.UI;
 
-[Collection("Game state")]
 public class MultiplierTests
 {
     private static readonly string[] Texts = ["Get 1X", "Get 2X", "Get 3X", "Get 4X"];

@@ -3,7 +3,6 @@ using Platform;
 
 namespace Game.Tests.UI;
 
-[Collection("Game state")]
 public class UIManagerTests
 {
     public enum Opener { Restart, NextLevel, Pause }
