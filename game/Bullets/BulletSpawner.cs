@@ -1,0 +1,41 @@
+using Platform;
+using Platform.Physics;
+
+/// <summary>
+/// While a stone is inside its zone, drops copies of a bullet at its own position at the rate of the gun
+/// the stickman crowd carries. It only creates them; how they move is up to the bullet template.
+/// </summary>
+public class BulletSpawner : Component
+{
+    private const float TimerTolerance = 1e-5f;
+
+    public SceneObject? bulletTemplate;
+
+    /// <summary>Seconds between bullets while the crowd carries pistols.</summary>
+    public float pistolDelay;
+
+    /// <summary>Seconds between bullets while the crowd carries sub-machine guns.</summary>
+    public float smgDelay;
+
+    /// <summary>Seconds left until the next bullet; starts at 0 so the first stone is fired at once.</summary>
+    public float timer;
+
+    // Every stone inside counts the timer down, so two stones fire twice as fast.
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.Object.CompareTag(StickmanMerger.StoneTag)) return;
+        var crowd = StickmanMerger.Instance;
+        if (crowd == null) return;
+        if (crowd.CompareTag(StickmanMerger.PistolTag)) CreateBullet(pistolDelay);
+        if (crowd.CompareTag(StickmanMerger.SmgTag)) CreateBullet(smgDelay);
+    }
+
+    private void CreateBullet(float gunDelay)
+    {
+        timer -= Time.DeltaTime;
+        // Float steps leave a crumb (0.2 - 10 x 0.02 is just above 0) that would cost a whole extra step.
+        if (timer > TimerTolerance) return;
+        if (bulletTemplate != null) Engine.Instantiate(bulletTemplate, Node.Position, Quat.Identity);
+        timer = gunDelay;
+    }
+}

@@ -1,0 +1,230 @@
+using Platform;
+using Platform.Animation;
+using Platform.Physics;
+using Platform.Rendering;
+
+/// <summary>
+/// Gathers the stickmen the player runs into and forms them into a crowd: its node's children, in the
+/// order they joined. Up to four carry pistols; the fifth switches everyone to sub-machine guns. Its own
+/// tag tells the bullet spawners which gun the crowd carries. A stone breaks the crowd up.
+/// </summary>
+public class StickmanMerger : Component
+{
+    public const string PistolTag = "Pistol";
+    public const string SmgTag = "SMG";
+    public const string UntaggedTag = "Untagged";
+    public const string CollectableStickmanTag = "CollectableStickman";
+    public const string StoneTag = "Stone";
+
+    /// <summary>Largest crowd; further stickmen are destroyed on contact.</summary>
+    public const int MaxStickmen = 8;
+
+    /// <summary>Crowd size from which the crowd carries sub-machine guns.</summary>
+    public const int SmgCrowdSize = 5;
+
+    private static StickmanMerger? instance;
+
+    /// <summary>The pistol formation: child i is the slot of stickman i.</summary>
+    public SceneNode? pistol;
+
+    /// <summary>The sub-machine-gun formation: child i is the slot of stickman i.</summary>
+    public SceneNode? smg;
+
+    public bool isPistolPositionSet;
+    public bool isPistolRotationSet;
+    public bool isSMGPositionSet;
+    public bool isSMGRotationSet;
+
+    /// <summary>Share of the remaining gap closed per second of frame time.</summary>
+    public float positionSettingSpeed;
+    public float rotationSettingSpeed;
+
+    /// <summary>The whole crowd is regrouping into the sub-machine-gun formation.</summary>
+    public bool isGunChange;
+
+    /// <summary>The lone stickman made after a stone breaks the crowd up.</summary>
+    public SceneObject? playerStickmanTemplate;
+
+    /// <summary>
+    /// The registered merger. Looked up only when none is registered; a registered one stays the answer
+    /// even after its object is destroyed, until a new merger registers on create. A merger of an
+    /// earlier engine counts as none.
+    /// </summary>
+    public static StickmanMerger? Instance
+    {
+        get
+        {
+            if (instance == null || instance.Engine != Engine.Current) instance = Engine.Current.FindFirstActive<StickmanMerger>();
+            return instance;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (instance == null || instance == this || IsGone(instance))
+        {
+            instance = this;
+            return;
+        }
+        Object.Destroy();
+    }
+
+    protected override void OnFrame()
+    {
+        int newest = Node.ChildCount - 1;
+        SetPosition(pistol, isPistolPositionSet, newest);
+        SetRotation(pistol, isPistolRotationSet, newest);
+        SetAllPositionsAndRotations(smg, isSMGPositionSet, isSMGRotationSet);
+        SetPosition(smg, isSMGPositionSet, newest);
+        SetRotation(smg, isSMGRotationSet, newest);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.CompareTag(CollectableStickmanTag)) Join(other);
+        else if (other.Object.CompareTag(StoneTag)) BreakUp();
+    }
+
+    /// <summary>Sets stickman <paramref name="stickmanIndex"/>'s animator flag named by the tag of its slot in <paramref name="gun"/>.</summary>
+    public void SetAnimation(SceneNode? gun, int stickmanIndex, bool isAnimationActive)
+    {
+        if (!TryGetPair(gun, stickmanIndex, out var stickman, out var slot)) return;
+        stickman.Object.GetComponentInChildren<Animator>()?.SetBool(slot.Object.Tag, isAnimationActive);
+    }
+
+    /// <summary>Dresses stickman <paramref name="stickmanIndex"/> in the material of its slot in <paramref name="gun"/>.</summary>
+    public void SetMaterial(SceneNode? gun, int stickmanIndex)
+    {
+        if (!TryGetPair(gun, stickmanIndex, out var stickman, out var slot)) return;
+        var look = slot.Object.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true);
+        var body = stickman.Object.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true);
+        if (look != null && body != null) body.SharedMaterial = look.SharedMaterial;
+    }
+
+    /// <summary>Moves stickman <paramref name="stickmanIndex"/> one frame's share of the way to its slot.</summary>
+    public void SetPosition(SceneNode? gun, bool isGunPositionSet, int stickmanIndex)
+    {
+        if (!isGunPositionSet || !TryGetPair(gun, stickmanIndex, out var stickman, out var slot)) return;
+        float t = Math.Clamp(Time.DeltaTime * positionSettingSpeed, 0f, 1f);
+        var current = stickman.Position;
+        stickman.Position = current + (slot.Position - current) * t;
+    }
+
+    /// <summary>Turns stickman <paramref name="stickmanIndex"/> one frame's share of the way to its slot's rotation.</summary>
+    public void SetRotation(SceneNode? gun, bool isGunRotationSet, int stickmanIndex)
+    {
+        if (!isGunRotationSet || !TryGetPair(gun, stickmanIndex, out var stickman, out var slot)) return;
+        float t = Math.Clamp(Time.DeltaTime * rotationSettingSpeed, 0f, 1f);
+        stickman.Rotation = Quat.Slerp(stickman.Rotation, slot.Rotation, t);
+    }
+
+    /// <summary>While the crowd regroups, moves and turns every stickman toward its slot in <paramref name="gun"/>.</summary>
+    public void SetAllPositionsAndRotations(SceneNode? gun, bool isGunPositionSet, bool isGunRotationSet)
+    {
+        if (!isGunChange) return;
+        for (int i = 0; i < Node.ChildCount; i++)
+        {
+            SetPosition(gun, isGunPositionSet, i);
+            SetRotation(gun, isGunRotationSet, i);
+        }
+    }
+
+    /// <summary>Moves the whole crowd from one gun's pose and look to another's and starts the regrouping.</summary>
+    public void ChangeGun(SceneNode? oldGun, SceneNode? newGun)
+    {
+        int count = Node.ChildCount;
+        for (int i = 0; i < count - 1; i++) SetAnimation(oldGun, i, false);
+        for (int i = 0; i < count; i++)
+        {
+            SetAnimation(newGun, i, true);
+            SetMaterial(newGun, i);
+        }
+        isGunChange = true;
+    }
+
+    /// <summary>Destroys the newest stickman at the end of the frame.</summary>
+    public void ReduceStickman()
+    {
+        if (Node.ChildCount > 0) Node.GetChild(Node.ChildCount - 1).Object.Destroy();
+    }
+
+    /// <summary>Destroys every stickman at the end of the frame and leaves one fresh one, unparented, at the merger.</summary>
+    public void GetFirstStickman()
+    {
+        foreach (var child in Node.Children) child.Object.Destroy();
+        if (playerStickmanTemplate != null) Engine.Instantiate(playerStickmanTemplate, Node.Position, Quat.Identity);
+    }
+
+    private void Join(Collider touching)
+    {
+        var newcomer = touching.Object;
+        int before = Node.ChildCount;
+        if (before >= MaxStickmen)
+        {
+            newcomer.Destroy();
+            return;
+        }
+        if (before == 1)
+        {
+            SetAnimation(pistol, 0, true);
+            SetMaterial(pistol, 0);
+        }
+        newcomer.Node.SetParent(Node, keepWorldPose: true);
+        var body = newcomer.GetComponent<Rigidbody>();
+        if (body != null) Engine.Destroy(body);
+        Engine.Destroy(touching);
+
+        int count = Node.ChildCount;
+        int newest = count - 1;
+        if (count == 1) return;
+        if (count < SmgCrowdSize)
+        {
+            Object.Tag = PistolTag;
+            SetAnimation(pistol, newest, true);
+            SetMaterial(pistol, newest);
+            isPistolPositionSet = true;
+            isPistolRotationSet = true;
+        }
+        else if (count == SmgCrowdSize)
+        {
+            isPistolPositionSet = false;
+            isPistolRotationSet = false;
+            Object.Tag = SmgTag;
+            isSMGPositionSet = true;
+            isSMGRotationSet = true;
+            ChangeGun(pistol, smg);
+        }
+        else
+        {
+            // The regrouping stops where it stands; from here on only the newcomer walks to its slot.
+            isGunChange = false;
+            Object.Tag = SmgTag;
+            SetAnimation(smg, newest, true);
+            SetMaterial(smg, newest);
+        }
+    }
+
+    private void BreakUp()
+    {
+        Object.Tag = UntaggedTag;
+        isPistolPositionSet = false;
+        isSMGPositionSet = false;
+        isPistolRotationSet = false;
+        isSMGRotationSet = false;
+        if (Node.ChildCount >= 2) ReduceStickman();
+        GetFirstStickman();
+    }
+
+    // Empty formations and indices past the crowd or the slots (an empty crowd asks for index -1) do nothing.
+    private bool TryGetPair(SceneNode? gun, int stickmanIndex, out SceneNode stickman, out SceneNode slot)
+    {
+        stickman = slot = null!;
+        if (gun == null || stickmanIndex < 0 || stickmanIndex >= Node.ChildCount || stickmanIndex >= gun.ChildCount) return false;
+        stickman = Node.GetChild(stickmanIndex);
+        slot = gun.GetChild(stickmanIndex);
+        return true;
+    }
+
+    private static bool IsGone(StickmanMerger merger) =>
+        merger.Engine != Engine.Current || merger.Object.IsDestroyed || merger.Object.IsMarkedForDestruction;
+}
