@@ -1,11 +1,9 @@
-using Game.Tests.Guns;
 using Platform;
 using Platform.Hosting;
 using Platform.Physics;
 
 namespace Game.Tests.Bullets;
 
-[Collection(GameStatics.Name)]
 public class BulletSpawnerTests
 {
     // One physics step a frame; a stone entering in frame 1 is first reported staying in frame 2.

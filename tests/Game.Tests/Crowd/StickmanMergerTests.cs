@@ -1,9 +1,7 @@
-using Game.Tests.Guns;
 using Platform;
 
 namespace Game.Tests.Crowd;
 
-[Collection(GameStatics.Name)]
 public class StickmanMergerTests
 {
     private const string Pistol = CrowdScene.PistolPose;

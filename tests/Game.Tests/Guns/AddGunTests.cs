@@ -4,7 +4,6 @@ using Platform.Physics;
 
 namespace Game.Tests.Guns;
 
-[Collection(GameStatics.Name)]
 public class AddGunTests
 {
     [Fact]

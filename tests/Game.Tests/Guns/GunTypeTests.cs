@@ -1,6 +1,5 @@
 namespace Game.Tests.Guns;
 
-[Collection(GameStatics.Name)]
 public class GunTypeTests
 {
     [Fact]
