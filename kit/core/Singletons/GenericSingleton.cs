@@ -14,22 +14,7 @@ public abstract class GenericSingleton<T> : Component where T : GenericSingleton
     protected GenericSingleton() { }
 
     /// <summary>The registered or first active T of the current engine; made on a holder named after T when there is none.</summary>
-    public static T Instance
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (SingletonCache.IsEmpty(instance, engine)) instance = engine.FindFirstActive<T>();
-            if (instance == null)
-            {
-                var holder = engine.CreateObject(typeof(T).Name);
-                var created = holder.AddComponent<T>();
-                // Inside a scene that is still being built the create step runs later, when the scene starts.
-                instance ??= created;
-            }
-            return instance;
-        }
-    }
+    public static T Instance => SingletonCache.FindOrCreate(ref instance);
 
     /// <summary>Registers this instance and keeps its object across scene loads or, when another one is
     /// registered already, destroys this object (at the end of the frame). Overrides call the base first.</summary>

@@ -14,21 +14,7 @@ public abstract class LocalSingleton<T> : Component where T : LocalSingleton<T>,
     protected LocalSingleton() { }
 
     /// <summary>The registered or first active T of the current engine; made on a holder named after T when there is none.</summary>
-    public static T Instance
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (SingletonCache.IsEmpty(instance, engine)) instance = engine.FindFirstActive<T>();
-            if (instance == null)
-            {
-                var holder = engine.CreateObject(typeof(T).Name);
-                var created = holder.AddComponent<T>();
-                instance ??= created;
-            }
-            return instance;
-        }
-    }
+    public static T Instance => SingletonCache.FindOrCreate(ref instance);
 
     /// <summary>Registers this instance when none is registered. Overrides call the base first.</summary>
     protected override void OnCreate()

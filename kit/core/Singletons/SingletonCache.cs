@@ -16,6 +16,21 @@ internal static class SingletonCache
         || cached.Object.IsMarkedForDestruction
         || !Contains(cached.Object.Components, cached);
 
+    /// <summary>The look-up the self-registering bases share: the cached T, else the first active T,
+    /// else a new holder named after T.</summary>
+    public static T FindOrCreate<T>(ref T? cache) where T : Component, new()
+    {
+        var engine = Engine.Current;
+        if (IsEmpty(cache, engine)) cache = engine.FindFirstActive<T>();
+        if (cache == null)
+        {
+            var created = engine.CreateObject(typeof(T).Name).AddComponent<T>();
+            // Inside a scene that is still being built the create step runs later, when the scene starts.
+            cache ??= created;
+        }
+        return cache;
+    }
+
     private static bool Contains(IReadOnlyList<Component> components, Component c)
     {
         for (int i = 0; i < components.Count; i++)
