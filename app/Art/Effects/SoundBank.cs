@@ -1,0 +1,14 @@
+using Platform.Audio;
+
+namespace FortuneLane.Art;
+
+/// <summary>The game's sound effects, synthesised once at start-up and shared by every source.</summary>
+public static class SoundBank
+{
+    public static AudioClip Coin { get; } = ClipSynth.Coin();
+    public static AudioClip Dice { get; } = ClipSynth.DiceRoll();
+    public static AudioClip CashRegister { get; } = ClipSynth.CashRegister();
+    public static AudioClip Fanfare { get; } = ClipSynth.UpgradeFanfare();
+    public static AudioClip Shot { get; } = ClipSynth.Shot();
+    public static AudioClip StoneBreak { get; } = ClipSynth.StoneBreak();
+}

@@ -1,0 +1,138 @@
+using FortuneLane.Art;
+using FortuneLane.Autoplay;
+using Platform;
+using Platform.Paths;
+using Platform.Physics;
+using Platform.Rendering;
+using static CollidableObjects;
+
+namespace FortuneLane.Levels;
+
+/// <summary>
+/// Turns checked level files into level templates for the level manager: the path the runner follows,
+/// the raised pale road along it, and every track object, stone, stickman, bullet zone and the finish,
+/// each with its look, trigger and behaviour. Templates are built once per engine and copied per play.
+/// </summary>
+public sealed class LevelBuilder
+{
+    private readonly Engine _engine;
+    private readonly PrizeTemplates _prizes;
+    private SceneObject? _bullet;
+    private SceneObject? _stickman;
+
+    public LevelBuilder(Engine engine)
+    {
+        _engine = engine;
+        _prizes = new PrizeTemplates(engine);
+    }
+
+    public const float RoadHalfWidth = LevelLimits.HalfWidth;
+    private const float KerbWidth = 0.35f;
+    private const float RoadDepth = 1.2f;
+
+    /// <summary>The stickman waiting on the track, also the fresh one the crowd gets after a stone.</summary>
+    public SceneObject StickmanTemplate => _stickman ??= MakeStickman();
+
+    public SceneObject Build(LevelData level, int number)
+    {
+        var root = _engine.CreateTemplate($"Level {number}: {level.Name}");
+        root.AddComponent<LevelSpeed>(s => s.speed = level.Speed);
+
+        var pathObject = Parts.Group(root.Node, "Path");
+        var path = pathObject.AddComponent<SplinePath>(p => p.ControlPoints = new List<Vec3>(level.Path.Points));
+        BuildRoad(root.Node, path);
+
+        var things = Parts.Group(root.Node, "Track").Node;
+        foreach (var item in level.Objects)
+        {
+            var o = Place(things, item.Type.ToString(), item.Placement);
+            TrackObjectFactory.Pickup(o, item.Type);
+            TrackObjectFactory.Mark(o, MarkerKind.Pickup, item.Type, item.Placement, TrackObjectFactory.TriggerSize(item.Type).X * 0.5f);
+        }
+        foreach (var stone in level.Stones) AddStone(things, stone, finishing: false);
+        foreach (var s in level.Stickmen)
+        {
+            var o = Place(things, "Stickman", s.Placement);
+            Stickman.Build(o, collectable: true, GameLayers.Collectables);
+            TrackObjectFactory.Mark(o, MarkerKind.Stickman, ObjectType.Money, s.Placement, 0.45f);
+        }
+        foreach (var zone in level.BulletSpawners) AddBulletZone(things, zone);
+
+        var line = Place(things, "FinishLine", level.Finish.Line);
+        TrackObjectFactory.Pickup(line, ObjectType.FinishLine);
+        if (level.Finish.Stone is { } finishStone) AddStone(things, finishStone, finishing: true);
+        return root;
+    }
+
+    private SceneObject Place(SceneNode parent, string name, Placement at)
+    {
+        var o = _engine.CreateObject(name, parent);
+        o.Node.SetPositionAndRotation(at.Position, Rotation.FromEuler(at.Rotation));
+        return o;
+    }
+
+    private void AddStone(SceneNode parent, StoneData data, bool finishing)
+    {
+        var o = Place(parent, finishing ? "FinishStone" : "Stone", data.Placement);
+        TrackObjectFactory.Stone(o, data, _prizes, finishing);
+        TrackObjectFactory.Mark(o, finishing ? MarkerKind.FinishStone : MarkerKind.Stone, finishing ? ObjectType.FinishStone : ObjectType.Stone,
+            data.Placement, finishing ? 0.9f : 0.68f);
+    }
+
+    private void AddBulletZone(SceneNode parent, BulletSpawnerData data)
+    {
+        var o = Place(parent, "BulletZone", data.Placement);
+        o.Layer = GameLayers.Zones;
+        // The zone waits for resting stones, and resting colliders only meet moving bodies.
+        o.AddComponent<Rigidbody>(b =>
+        {
+            b.IsKinematic = true;
+            b.UseGravity = false;
+        });
+        o.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = data.Size;
+            c.Center = new Vec3(0f, data.Size.Y * 0.5f, 0f);
+        });
+        o.AddComponent<BulletSpawner>(s =>
+        {
+            s.bulletTemplate = _bullet ??= MakeBullet();
+            s.pistolDelay = data.PistolDelay;
+            s.smgDelay = data.SmgDelay;
+        });
+    }
+
+    private void BuildRoad(SceneNode parent, SplinePath path)
+    {
+        var road = Parts.Group(parent, "Road").Node;
+        var surface = Materials.Of(ProceduralTextures.Track);
+        Parts.Mesh(road, "Surface", RoadMesh.Strip(path, -RoadHalfWidth, RoadHalfWidth, 0f, "road"), surface, Vec3.Zero, Vec3.One);
+        var kerb = Materials.Of(Palette.TrackEdge);
+        float outer = RoadHalfWidth + KerbWidth;
+        Parts.Mesh(road, "KerbLeft", RoadMesh.Strip(path, -outer, -RoadHalfWidth, 0.01f, "kerb"), kerb, Vec3.Zero, Vec3.One);
+        Parts.Mesh(road, "KerbRight", RoadMesh.Strip(path, RoadHalfWidth, outer, 0.01f, "kerb"), kerb, Vec3.Zero, Vec3.One);
+        var side = Materials.Of(Palette.TrackSide);
+        Parts.Mesh(road, "SideLeft", RoadMesh.Wall(path, -outer, 0.01f, -RoadDepth, "road side"), side, Vec3.Zero, Vec3.One);
+        Parts.Mesh(road, "SideRight", RoadMesh.Wall(path, outer, 0.01f, -RoadDepth, "road side"), side, Vec3.Zero, Vec3.One);
+    }
+
+    private SceneObject MakeBullet()
+    {
+        var t = _engine.CreateTemplate("Bullet");
+        Props.Bullet(t.Node);
+        t.AddComponent<Bullet>(b =>
+        {
+            b.bulletSpeed = BulletFlight.DefaultSpeed;
+        });
+        t.AddComponent<BulletFlight>();
+        return t;
+    }
+
+    private SceneObject MakeStickman()
+    {
+        var t = _engine.CreateTemplate("Stickman");
+        Stickman.Build(t, collectable: true, GameLayers.Collectables);
+        return t;
+    }
+}

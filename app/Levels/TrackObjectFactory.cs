@@ -1,0 +1,105 @@
+using FortuneLane.Art;
+using FortuneLane.Autoplay;
+using Platform;
+using Platform.Physics;
+using static CollidableObjects;
+
+namespace FortuneLane.Levels;
+
+/// <summary>Turns one kind of track thing into an object: its look, its trigger on the right layer and its behaviour.</summary>
+public static class TrackObjectFactory
+{
+    /// <summary>Trigger size (full extents) of each pickup kind, and how wide it counts for a runner choosing a lane.</summary>
+    public static Vec3 TriggerSize(ObjectType type) => type switch
+    {
+        ObjectType.Money => new Vec3(0.8f, 1.2f, 0.8f),
+        ObjectType.Atm => new Vec3(1.0f, 1.8f, 0.8f),
+        ObjectType.Dice => new Vec3(0.9f, 1.0f, 0.9f),
+        ObjectType.BuffGate or ObjectType.DebuffGate => new Vec3(1.9f, 2.4f, 0.3f),
+        ObjectType.UpgradeCar or ObjectType.DowngradeCar => new Vec3(1.6f, 1.4f, 2.4f),
+        ObjectType.FinishLine => new Vec3(LevelLimits.HalfWidth * 2f + 1f, 3f, 0.6f),
+        _ => new Vec3(0.9f, 1.2f, 0.9f),
+    };
+
+    /// <summary>Dresses <paramref name="o"/> as a pickup, gate, car, die, cash machine or gun of <paramref name="type"/>.</summary>
+    public static void Pickup(SceneObject o, ObjectType type, bool bobbing = true)
+    {
+        o.Layer = GameLayers.Pickups;
+        var n = o.Node;
+        switch (type)
+        {
+            case ObjectType.Money:
+                if (bobbing)
+                {
+                    Props.Cash(n);
+                    o.AddComponent<MoneyRotator>(r => r._rotateVelocity = new Vec3(0f, 120f, 0f));
+                }
+                else
+                {
+                    // A thrown prize moves with its jump, which the bobbing would undo: it only spins.
+                    var spin = Parts.Group(n, "Spin");
+                    spin.AddComponent<Spinner>(s => s.DegreesPerSecond = new Vec3(0f, 120f, 0f));
+                    Props.Cash(spin.Node);
+                }
+                break;
+            case ObjectType.Atm: Props.CashMachine(n); break;
+            case ObjectType.Dice: Props.Die(n); break;
+            case ObjectType.BuffGate or ObjectType.DebuffGate: Props.Gate(n, type == ObjectType.BuffGate); break;
+            case ObjectType.UpgradeCar or ObjectType.DowngradeCar: Props.TrackCar(n, type == ObjectType.UpgradeCar); break;
+            case ObjectType.Gun1 or ObjectType.Gun2 or ObjectType.Gun3 or ObjectType.Gun4: Props.GunPickup(n, type - ObjectType.Gun1); break;
+            case ObjectType.FinishLine: Props.FinishLine(n, LevelLimits.HalfWidth); break;
+        }
+        var size = TriggerSize(type);
+        o.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = size;
+            c.Center = new Vec3(0f, size.Y * 0.5f, 0f);
+        });
+        o.AddComponent<CollidableObjects>(c => c.objectType = type);
+    }
+
+    /// <summary>A stone with hit points shown above it; <paramref name="finishing"/> makes it the finishing stone.</summary>
+    public static void Stone(SceneObject o, StoneData data, PrizeTemplates prizes, bool finishing)
+    {
+        o.Tag = "Stone";
+        o.Layer = GameLayers.Stones;
+        float size = finishing ? 1.35f : 1f;
+        Props.Rock(o.Node, size);
+        var label = Parts.Text(o.Node, "HitPoints", data.Health.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            new Vec3(0f, 1.9f * size, 0f), 0.7f, Palette.White);
+        o.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vec3(1.35f, 1.4f, 1.2f) * size;
+            c.Center = new Vec3(0f, 0.7f * size, 0f);
+        });
+        o.AddComponent<Stone>(s =>
+        {
+            s.health = data.Health;
+            s.healthText = label;
+            s.prize = data.Prize switch
+            {
+                MoneyPrize money => prizes.MoneyPrize(money.PickupCount),
+                GunPrize gun => prizes.GunPrize(gun.Gun),
+                _ => null,
+            };
+            s.topGun = data.TopGun is { } top ? prizes.TopGun(top) : null;
+        });
+        o.AddComponent<StoneBreakBurst>();
+        o.AddComponent<CollidableObjects>(c => c.objectType = finishing ? ObjectType.FinishStone : ObjectType.Stone);
+    }
+
+    /// <summary>Marks <paramref name="o"/> for players that look ahead along the path.</summary>
+    public static void Mark(SceneObject o, MarkerKind kind, ObjectType type, Placement at, float halfWidth)
+    {
+        o.AddComponent<TrackMarker>(m =>
+        {
+            m.kind = kind;
+            m.objectType = type;
+            m.distance = at.Distance;
+            m.offset = at.Offset;
+            m.halfWidth = halfWidth;
+        });
+    }
+}

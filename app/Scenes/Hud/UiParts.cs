@@ -1,0 +1,84 @@
+using Platform;
+using Platform.UI;
+
+namespace FortuneLane.Scenes.Hud;
+
+/// <summary>Helpers that lay out UI elements in canvas units (reference 1080 × 1920, y up).</summary>
+public static class UiParts
+{
+    public static readonly Vec2 Center = new(0.5f, 0.5f);
+    public static readonly Vec2 Top = new(0.5f, 1f);
+    public static readonly Vec2 Bottom = new(0.5f, 0f);
+    public static readonly Vec2 TopLeft = new(0f, 1f);
+    public static readonly Vec2 TopRight = new(1f, 1f);
+
+    /// <summary>An element anchored at one point of its parent, with its pivot at the same point.</summary>
+    public static SceneObject Rect(SceneNode parent, string name, Vec2 anchor, Vec2 position, Vec2 size) =>
+        Rect(parent, name, anchor, anchor, anchor, position, size);
+
+    public static SceneObject Rect(SceneNode parent, string name, Vec2 anchorMin, Vec2 anchorMax, Vec2 pivot, Vec2 position, Vec2 size)
+    {
+        var o = parent.Object.Engine.CreateObject(name, parent);
+        o.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = anchorMin;
+            r.AnchorMax = anchorMax;
+            r.Pivot = pivot;
+            r.AnchoredPosition = position;
+            r.SizeDelta = size;
+        });
+        return o;
+    }
+
+    /// <summary>An element that covers its parent.</summary>
+    public static SceneObject Stretch(SceneNode parent, string name) => Rect(parent, name, Vec2.Zero, Vec2.One, Center, Vec2.Zero, Vec2.Zero);
+
+    public static Image Paint(SceneObject o, Vector4 color, float cornerRadius = 0f, bool hits = false) =>
+        o.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.CornerRadius = cornerRadius;
+            i.RaycastTarget = hits;
+        });
+
+    public static Image Panel(SceneNode parent, string name, Vec2 anchor, Vec2 position, Vec2 size, Vector4 color, float cornerRadius = 0f) =>
+        Paint(Rect(parent, name, anchor, position, size), color, cornerRadius);
+
+    /// <summary>A text label filling <paramref name="parent"/>'s rectangle (or its own, when a size is given).</summary>
+    public static Text Label(SceneNode parent, string name, string text, float fontSize, Vector4 color, bool bold = false,
+        Vec2? position = null, Vec2? size = null, TextAlignment alignment = TextAlignment.Center)
+    {
+        var o = size is { } s ? Rect(parent, name, Center, position ?? Vec2.Zero, s) : Stretch(parent, name);
+        return o.AddComponent<Text>(t =>
+        {
+            t.Value = text;
+            t.FontSize = fontSize;
+            t.Color = color;
+            t.Bold = bold;
+            t.Alignment = alignment;
+            t.Wrap = false;
+        });
+    }
+
+    /// <summary>A large rounded button with a bold white label over a darker lip, so it reads as a raised key.</summary>
+    public static BigButton Button(SceneNode parent, string name, string text, Vec2 position, Vec2 size, Vector4 color)
+    {
+        var root = Rect(parent, name, Center, position, size);
+        float radius = size.Y * 0.3f;
+        Panel(root.Node, "Lip", Center, new Vec2(0f, -12f), size, Art.Palette.Shade(color, 0.7f), radius);
+        var face = Stretch(root.Node, "Face");
+        var image = Paint(face, color, radius, hits: true);
+        var button = face.AddComponent<Button>();
+        var label = Label(face.Node, "Label", text, size.Y * 0.46f, Art.Palette.White, bold: true);
+        return new BigButton(root, button, label, image);
+    }
+
+    /// <summary>A white card with a soft shadow, centred at <paramref name="position"/>.</summary>
+    public static SceneObject Card(SceneNode parent, string name, Vec2 anchor, Vec2 position, Vec2 size)
+    {
+        Panel(parent, name + "Shadow", anchor, position + new Vec2(0f, -18f), size + new Vec2(16f, 16f), Art.Palette.CardShade, 64f);
+        var card = Rect(parent, name, anchor, position, size);
+        Paint(card, Art.Palette.Card, 56f, hits: true);
+        return card;
+    }
+}

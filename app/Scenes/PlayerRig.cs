@@ -1,0 +1,183 @@
+using FortuneLane.Art;
+using FortuneLane.Levels;
+using Ornavel.Animation;
+using Ornavel.Runner;
+using Platform;
+using Platform.Animation;
+using Platform.Audio;
+using Platform.Physics;
+using Platform.Rendering;
+
+namespace FortuneLane.Scenes;
+
+/// <summary>
+/// The player: the runner on the path, its sideways mover and mover target, the character model with its
+/// five looks and six clips, the gun rack, the stickman crowd with its two formations, and one trigger
+/// body, so each gate counts once per pass.
+/// </summary>
+public static class PlayerRig
+{
+    public const float StartDistance = LevelLimits.StartDistance;
+
+    /// <summary>Gun rack by index: damage, seconds between shots, range (the levels are balanced against it).</summary>
+    public static readonly (int Damage, float Interval, float Range)[] Rack =
+    [
+        (5, 0.4f, 12f), (8, 0.35f, 14f), (10, 0.25f, 16f), (15, 0.2f, 18f),
+    ];
+
+    /// <summary>Where the gun rack sits on the mover: at the right hand, chest high.</summary>
+    public static readonly Vec3 RackPosition = new(0.26f, 1.05f, 0.3f);
+
+    private static readonly Vec3[] PistolSlots = [new(-0.75f, 0f, -0.9f), new(0.75f, 0f, -0.9f), new(-0.4f, 0f, -1.7f), new(0.4f, 0f, -1.7f)];
+    private static readonly Vec3[] SmgSlots =
+    [
+        new(-1.1f, 0f, -0.9f), new(1.1f, 0f, -0.9f), new(-0.4f, 0f, -1.5f), new(0.4f, 0f, -1.5f),
+        new(-1.1f, 0f, -2.1f), new(1.1f, 0f, -2.1f), new(-0.4f, 0f, -2.6f), new(0.4f, 0f, -2.6f),
+    ];
+
+    public static OrnavelRunnerCharacter Build(Engine engine, SceneObject freshStickman)
+    {
+        var root = engine.CreateObject("Player");
+        root.Tag = "Player";
+        root.Node.Position = new Vec3(0f, 0f, StartDistance);
+        var mover = Parts.Group(root.Node, "LocalMover");
+        var target = Parts.Group(root.Node, "LocalMoverTarget", new Vec3(0f, 0f, 0.9f));
+        var burstPoint = Parts.Group(mover.Node, "BurstPoint");
+
+        var model = Parts.Group(mover.Node, "Character");
+        var bones = HumanBones.Build(model.Node);
+        var looks = CharacterLooks.Build(model.Node, bones);
+        var playback = model.AddComponent<ClipPlayback>();
+
+        var hitbox = Parts.Group(mover.Node, "Body");
+        hitbox.Layer = GameLayers.Player;
+        hitbox.AddComponent<Rigidbody>(b =>
+        {
+            b.IsKinematic = true;
+            b.UseGravity = false;
+        });
+        hitbox.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vec3(0.6f, 1.6f, 0.6f);
+            c.Center = new Vec3(0f, 0.8f, 0f);
+        });
+
+        BuildGuns(mover.Node);
+        BuildCrowd(mover.Node, freshStickman);
+
+        var swerve = root.AddComponent<PlayerSwerve>();
+        var clips = root.AddComponent<SimpleClipPlayer>(p =>
+        {
+            p._clipPlayer = playback;
+            p._clips = new List<Clip>(RunnerClips.All);
+            p._fadeDuration = 0.15f;
+        });
+        var runner = root.AddComponent<OrnavelRunnerCharacter>(r =>
+        {
+            r._localMover = mover.Node;
+            r._localMoverTarget = target.Node;
+            r._clipPlayer = clips;
+            r._playerSwerve = swerve;
+            r._startDistance = StartDistance;
+            r._forwardSpeed = LevelLimits.DefaultSpeed;
+            r._strafeSpeed = 0.6f;
+            r._strafeLerpSpeed = 10f;
+            r._clampLocalX = LevelLimits.HalfWidth;
+        });
+        root.AddComponent<PlayerManagement>(p =>
+        {
+            p.poorUI = looks[0];
+            p.avarageUI = looks[1];
+            p.richUI = looks[2];
+            p.car4 = looks[3];
+            p.car5 = looks[4];
+            p.localPosition = burstPoint;
+            p.localMoverTarget = target;
+            p.character = model;
+            p.ornavelRunnerCharacter = runner;
+        });
+        return runner;
+    }
+
+    private static void BuildGuns(SceneNode mover)
+    {
+        var guns = Parts.Group(mover, "Guns");
+        var rack = Parts.Group(guns.Node, "Rack", RackPosition);
+        for (int i = 0; i < Rack.Length; i++)
+        {
+            var model = Props.GunModel(rack.Node, i);
+            model.AddComponent<LineRenderer>(l =>
+            {
+                l.PositionCount = 2;
+                l.Width = 0.06f;
+                l.Color = Palette.Yellow;
+                l.Enabled = false;
+            });
+            model.AddComponent<ClipPlayback>();
+            model.AddComponent<Animator>(a => a.TriggerClips.Add(new AnimatorTriggerClip { Trigger = GunClips.FireTrigger, Clip = GunClips.Recoil }));
+            var source = model.AddComponent<AudioSource>(s =>
+            {
+                s.Clip = SoundBank.Shot;
+                s.PlayOnCreate = false;
+                s.Volume = 0.45f;
+            });
+            model.AddComponent<ShotSound>(s => s.source = source);
+            model.SetActive(i == 0);
+        }
+        var unarmed = Parts.Text(guns.Node, "Unarmed", "Unarmed", new Vec3(0f, 2.3f, 0f), 0.35f, Palette.Red).Object;
+        unarmed.SetActive(false);
+        guns.AddComponent<GunType>(g =>
+        {
+            for (int i = 0; i < Rack.Length; i++)
+                g.guns[i] = new Gun { damage = Rack[i].Damage, fireInterval = Rack[i].Interval, fireRange = Rack[i].Range };
+            g.gunMesh = rack.Node;
+            g.human = unarmed;
+        });
+    }
+
+    private static void BuildCrowd(SceneNode mover, SceneObject freshStickman)
+    {
+        var pistol = Formation(mover, "PistolFormation", PistolSlots, StickmanClips.PistolFlag, Stickman.PistolSquad);
+        var smg = Formation(mover, "SmgFormation", SmgSlots, StickmanClips.SmgFlag, Stickman.SmgSquad);
+        var crowd = Parts.Group(mover, "Crowd");
+        crowd.Layer = GameLayers.Crowd;
+        var first = Parts.Group(crowd.Node, "Stickman", PistolSlots[0]);
+        Stickman.Build(first, collectable: false, GameLayers.Crowd);
+        crowd.AddComponent<Rigidbody>(b =>
+        {
+            b.IsKinematic = true;
+            b.UseGravity = false;
+        });
+        crowd.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vec3(1.2f, 1.6f, 1.2f);
+            c.Center = new Vec3(0f, 0.8f, 0f);
+        });
+        crowd.AddComponent<StickmanMerger>(m =>
+        {
+            m.pistol = pistol;
+            m.smg = smg;
+            m.positionSettingSpeed = 6f;
+            m.rotationSettingSpeed = 6f;
+            m.playerStickmanTemplate = freshStickman;
+        });
+    }
+
+    private static SceneNode Formation(SceneNode mover, string name, Vec3[] slots, string flag, Material squad)
+    {
+        var formation = Parts.Group(mover, name);
+        for (int i = 0; i < slots.Length; i++) Stickman.MarkSlot(Parts.Group(formation.Node, "Slot" + i, slots[i]), flag, squad);
+        return formation.Node;
+    }
+
+    /// <summary>The stickman left after a stone breaks the crowd up: it runs, and joins the crowd it stands in.</summary>
+    public static SceneObject FreshStickman(Engine engine)
+    {
+        var t = engine.CreateTemplate("FreshStickman");
+        Stickman.Build(t, collectable: true, GameLayers.Collectables);
+        t.GetComponent<Animator>()!.SetBool(StickmanClips.RunFlag, true);
+        return t;
+    }
+}
