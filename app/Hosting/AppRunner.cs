@@ -1,3 +1,5 @@
+using FortuneLane.Autoplay;
+using FortuneLane.Levels;
 using FortuneLane.Scenes;
 using Platform;
 using Platform.Hosting;
@@ -12,7 +14,11 @@ public static class AppRunner
     public const int Failure = 1;
     public const int UsageError = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>
+        Run(args, stdout, stderr, ContentFiles.LevelsFolder());
+
+    /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/> with the level files of <paramref name="levelsFolder"/>.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string levelsFolder)
     {
         CommandLineOptions options;
         try
@@ -29,12 +35,26 @@ public static class AppRunner
             return Success;
         }
 
+        IReadOnlyList<LevelData> levels;
+        try
+        {
+            levels = LevelLoader.LoadAll(ContentFiles.Display(levelsFolder));
+        }
+        catch (LevelFileException e)
+        {
+            stderr.WriteLine($"fortune-lane: {e.Message}");
+            return Failure;
+        }
+
         string dataDir = options.DataDir ?? DataLocation.DefaultDirectory();
         using var log = new Log(stdout, Path.Combine(dataDir, DataLocation.LogFileName));
         var store = DataLocation.OpenStore(dataDir, log);
         if (options.ResetProgress) store.DeleteAll();
         var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = store, Log = log });
-        SceneList.Register(engine, options);
+        var attribution = AttributionSettings.Load(ContentFiles.Display(ContentFiles.AttributionFile()), Environment.GetEnvironmentVariable, out var problem);
+        if (problem != null) log.Warning($"{problem}; attribution stays off");
+        var content = new GameContent(levels, attribution, options.Level);
+        SceneList.Register(engine, options, content);
         if (engine.Scenes.IndexOf(options.Scene) < 0)
         {
             var names = string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name));
@@ -45,13 +65,14 @@ public static class AppRunner
         long frames = 0;
         int status = options.Headless ? RunHeadless(engine, options, stats, ref frames) : RunDesktop(engine, options, stats, stderr, ref frames);
         if (status == Success && (options.Frames != null || stats != null))
-            stdout.WriteLine(RunSummary.Collect(engine, frames, stats).ToJson());
+            stdout.WriteLine(RunSummary.Collect(engine, frames, stats, content.Record).ToJson());
         return status;
     }
 
     private static int RunHeadless(Engine engine, CommandLineOptions options, FrameStats? stats, ref long frames)
     {
         var host = new HeadlessHost(engine);
+        if (options.Autoplay) engine.Input.Source = new AutoplayPlayer(engine, host.Input);
         engine.Scenes.LoadNow(options.Scene);
         for (; options.Frames is not { } limit || frames < limit; frames++)
         {
@@ -85,6 +106,7 @@ public static class AppRunner
         using (host)
         {
             if (stats != null) host.FrameCompleted += stats.Record;
+            if (options.Autoplay) engine.Input.Source = new AutoplayPlayer(engine, engine.Input.Source);
             engine.Scenes.LoadNow(options.Scene);
             frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);
             if (options.ScreenshotPath != null && host.ScreenshotSaved != true)

@@ -1,12 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using FortuneLane.Scenes;
 using Platform;
+using Zarn.Helper;
 
 namespace FortuneLane.Hosting;
 
 /// <summary>
 /// The one-line JSON summary printed when a run stops on --frames; scripts and benchmarks read it.
-/// The game's fields are filled in <see cref="Collect"/> as the game grows them.
+/// Outside the game scene the game's fields read 0 and the screen is empty.
 /// </summary>
 public sealed class RunSummary
 {
@@ -32,14 +34,28 @@ public sealed class RunSummary
     public double? AllocBytesPerFrame { get; init; }
 
     /// <summary>The summary of a run of <paramref name="frames"/> host frames (paused ones included).</summary>
-    public static RunSummary Collect(Engine engine, long frames, FrameStats? stats) => new()
+    public static RunSummary Collect(Engine engine, long frames, FrameStats? stats, RunRecord? record = null)
     {
-        Frames = frames,
-        Scene = engine.Scenes.ActiveScene.Name,
-        FrameMsP50 = stats == null ? null : Math.Round(stats.FrameMilliseconds(50), 3),
-        FrameMsP99 = stats == null ? null : Math.Round(stats.FrameMilliseconds(99), 3),
-        AllocBytesPerFrame = stats == null ? null : Math.Round(stats.AllocatedBytesPerFrame, 1),
-    };
+        bool inGame = engine.Scenes.ActiveScene.Name == GameScene.Name;
+        var ui = inGame ? engine.FindFirstActive<UIManager>() : null;
+        var player = inGame ? engine.FindFirstActive<PlayerManagement>() : null;
+        var levels = inGame ? engine.FindFirstActive<HCLevelManager>() : null;
+        return new RunSummary
+        {
+            Frames = frames,
+            Scene = engine.Scenes.ActiveScene.Name,
+            Level = levels == null ? 0 : levels.GetGlobalLevelIndex() + 1,
+            Screen = RunObserver.ScreenName(ui),
+            Bank = engine.Store.GetInt(UIManager.TotalMoneyKey),
+            LevelMoney = player?.currentLvMoneyAmount ?? 0,
+            Standing = player?.status ?? 0,
+            LevelsCompleted = record?.LevelsCompleted ?? 0,
+            Fails = record?.Fails ?? 0,
+            FrameMsP50 = stats == null ? null : Math.Round(stats.FrameMilliseconds(50), 3),
+            FrameMsP99 = stats == null ? null : Math.Round(stats.FrameMilliseconds(99), 3),
+            AllocBytesPerFrame = stats == null ? null : Math.Round(stats.AllocatedBytesPerFrame, 1),
+        };
+    }
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 }

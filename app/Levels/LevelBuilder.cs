@@ -37,6 +37,7 @@ public sealed class LevelBuilder
     {
         var root = _engine.CreateTemplate($"Level {number}: {level.Name}");
         root.AddComponent<LevelSpeed>(s => s.speed = level.Speed);
+        root.AddComponent<LevelLeftovers>();
 
         var pathObject = Parts.Group(root.Node, "Path");
         var path = pathObject.AddComponent<SplinePath>(p => p.ControlPoints = new List<Vec3>(level.Path.Points));

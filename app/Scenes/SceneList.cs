@@ -6,10 +6,10 @@ namespace FortuneLane.Scenes;
 /// <summary>The build list: index 0 is the splash scene, index 1 the game; test scenes follow.</summary>
 public static class SceneList
 {
-    public static void Register(Engine engine, CommandLineOptions options)
+    public static void Register(Engine engine, CommandLineOptions options, GameContent content)
     {
-        engine.Scenes.Register("splash", _ => { });
-        engine.Scenes.Register("game", _ => { });
+        engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content));
         engine.Scenes.Register(BackendTestScene.Name, BackendTestScene.Build);
         engine.Scenes.Register(RunnerTestScene.Name, e => RunnerTestScene.Build(e, options.Autoplay));
     }

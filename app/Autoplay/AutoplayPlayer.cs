@@ -1,0 +1,136 @@
+using FortuneLane.Scenes;
+using Ornavel.Runner;
+using Platform;
+using Platform.Input;
+using Platform.UI;
+
+namespace FortuneLane.Autoplay;
+
+/// <summary>
+/// A built-in player that plays through the same input a person gives: it taps the screens' controls,
+/// starts the run with a press, steers by holding the Left and Right keys toward the lane the
+/// <see cref="LaneChooser"/> picks, presses the multiplier while the arrow is over the best band, and
+/// continues. It reads the game's state but never writes it. Input from <c>inner</c> still comes through.
+/// </summary>
+public sealed class AutoplayPlayer : IInputSource
+{
+    /// <summary>Frames it waits after a screen comes up before it presses, as a person would.</summary>
+    public const int ReactionFrames = 30;
+
+    /// <summary>Gives up waiting for the best band after this many frames on the card and presses anyway.</summary>
+    public const int PatienceFrames = 300;
+
+    /// <summary>How close to the chosen lane is close enough.</summary>
+    public const float SteerDeadZone = 0.06f;
+
+    private readonly Engine _engine;
+    private readonly IInputSource? _inner;
+    private readonly LaneChooser _lanes = new() { GunOffset = PlayerRig.RackPosition.X };
+    private readonly List<TrackMarker> _markers = new();
+    private AheadThing[] _ahead = new AheadThing[64];
+    private string _screen = "";
+    private int _screenFrames;
+    private SceneObject? _tryAgain;
+
+    public AutoplayPlayer(Engine engine, IInputSource? inner)
+    {
+        _engine = engine;
+        _inner = inner;
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        _inner?.Poll(frame);
+        if (_engine.Scenes.ActiveScene.Name != GameScene.Name) return;
+        var ui = _engine.FindFirstActive<UIManager>();
+        if (ui == null) return;
+        var screen = RunObserver.ScreenName(ui);
+        if (!ReferenceEquals(screen, _screen))
+        {
+            _screen = screen;
+            _screenFrames = 0;
+        }
+        _screenFrames++;
+        switch (screen)
+        {
+            case "running": Run(frame); break;
+            case "tap-to-play": if (_screenFrames > ReactionFrames) Tap(frame, ui.tapToPlayUI); break;
+            case "next-level": NextLevel(frame, ui); break;
+            case "restart": if (_screenFrames > ReactionFrames) Tap(frame, TryAgain(ui)); break;
+        }
+    }
+
+    private void NextLevel(InputFrame frame, UIManager ui)
+    {
+        if (_screenFrames <= ReactionFrames) return;
+        if (ui.nextLevelButton is { ActiveSelf: true } next)
+        {
+            if (_screenFrames > ReactionFrames * 2) Tap(frame, next);
+            return;
+        }
+        if (ui.clickBonusCheck || ui.multiplierButton is not { Interactable: true } button) return;
+        float z = ui.arrowImage?.Node.EulerAngles.Z ?? 0f;
+        // The 4X band is 270°–315°; the press freezes the arrow where it was drawn last.
+        bool best = z > 275f && z < 310f;
+        if (best || _screenFrames > PatienceFrames) Tap(frame, button.Object);
+    }
+
+    private void Run(InputFrame frame)
+    {
+        var player = _engine.FindFirstActive<PlayerManagement>();
+        var runner = _engine.FindFirstActive<OrnavelRunnerCharacter>();
+        if (player == null || runner == null) return;
+        if (player.canRun)
+        {
+            if (_screenFrames > ReactionFrames / 2) TapAt(frame, new Vec2(_engine.Screen.Width * 0.5f, _engine.Screen.Height * 0.4f));
+            return;
+        }
+        if (!runner._running || runner.GetLocalMoverTarget() is not { } target) return;
+        float current = target.LocalPosition.X;
+        float lane = _lanes.Choose(Ahead(runner._distance), current, runner.GetForwardSpeed(), Gun());
+        if (lane > current + SteerDeadZone) frame.KeysHeld.Add(Key.Right);
+        else if (lane < current - SteerDeadZone) frame.KeysHeld.Add(Key.Left);
+    }
+
+    private ReadOnlySpan<AheadThing> Ahead(float distance)
+    {
+        _markers.Clear();
+        _engine.FindAllActive(_markers);
+        if (_ahead.Length < _markers.Count) _ahead = new AheadThing[_markers.Count * 2];
+        int n = 0;
+        foreach (var m in _markers)
+        {
+            float ahead = m.distance - distance;
+            if (ahead < -1f || ahead > LaneChooser.Horizon) continue;
+            int health = m.kind is MarkerKind.Stone or MarkerKind.FinishStone ? m.GetComponent<Stone>()?.health ?? 0 : 0;
+            _ahead[n++] = new AheadThing(m.kind, m.objectType, ahead, m.offset, m.halfWidth, health);
+        }
+        return _ahead.AsSpan(0, n);
+    }
+
+    private GunReach Gun()
+    {
+        var gun = _engine.FindFirstActive<GunType>();
+        return gun == null ? default : new GunReach(gun.damage, gun.fireInterval, gun.fireRange, gun.humanCounter >= 2);
+    }
+
+    private SceneObject? TryAgain(UIManager ui)
+    {
+        if (_tryAgain is { IsDestroyed: false, IsMarkedForDestruction: false }) return _tryAgain;
+        return _tryAgain = ui.restartMenuUI?.Node.Find("Card/TryAgain")?.Object;
+    }
+
+    private static void Tap(InputFrame frame, SceneObject? control)
+    {
+        if (control?.GetComponent<RectTransform>() is { } rect) TapAt(frame, rect.ScreenPosition);
+    }
+
+    private static void TapAt(InputFrame frame, Vec2 position)
+    {
+        // A real press wins: never tap over a person's hand.
+        if (frame.PointerHeld || frame.PointerPressed) return;
+        frame.PointerPosition = position;
+        frame.PointerPressed = true;
+        frame.PointerReleased = true;
+    }
+}

@@ -1,0 +1,82 @@
+namespace FortuneLane.Autoplay;
+
+/// <summary>
+/// Picks where across the track the runner should be, from what lies ahead: toward money, buff gates,
+/// guns, stickmen and upgrade cars; away from dice, cash machines, debuff gates and downgrade cars; in
+/// line with a stone the gun can break in time, and clear of one it cannot.
+/// </summary>
+public sealed class LaneChooser
+{
+    public const float HalfWidth = 2f;
+    public const float LaneStep = 0.25f;
+
+    /// <summary>How far ahead things count, in path units.</summary>
+    public const float Horizon = 16f;
+
+    /// <summary>Half the width of the runner's body.</summary>
+    public const float BodyHalfWidth = 0.3f;
+
+    /// <summary>The runner touches a stone this far before its centre.</summary>
+    public const float ContactGap = 1.2f;
+
+    /// <summary>How far off a stone's centre line the aiming ray still hits it.</summary>
+    public const float AimTolerance = 0.35f;
+
+    private const int LaneCount = (int)(HalfWidth * 2f / LaneStep) + 1;
+    private readonly float[] _scores = new float[LaneCount];
+
+    /// <summary>Sideways offset of the gun's muzzle from the runner's centre.</summary>
+    public float GunOffset { get; init; }
+
+    /// <summary>The offset to steer toward. <paramref name="current"/> is where the runner is now; it wins ties.</summary>
+    public float Choose(ReadOnlySpan<AheadThing> ahead, float current, float speed, GunReach gun)
+    {
+        for (int i = 0; i < LaneCount; i++)
+        {
+            float x = LaneX(i);
+            // A little pull toward staying put and toward the middle keeps the runner from wandering.
+            _scores[i] = -0.4f * MathF.Abs(x - current) - 0.05f * MathF.Abs(x);
+        }
+        foreach (ref readonly var thing in ahead)
+        {
+            if (thing.Ahead < -0.2f || thing.Ahead > Horizon) continue;
+            float weight = 1f / (1f + MathF.Max(0f, thing.Ahead) / 5f);
+            bool stone = thing.Kind is MarkerKind.Stone or MarkerKind.FinishStone;
+            bool breakable = stone && gun.CanBreak(thing.Ahead, thing.Health, speed);
+            for (int i = 0; i < LaneCount; i++)
+            {
+                float x = LaneX(i);
+                if (MathF.Abs(x - thing.Offset) >= thing.HalfWidth + BodyHalfWidth) continue;
+                float value = stone ? StoneValue(thing, breakable, MathF.Abs(x + GunOffset - thing.Offset) < AimTolerance) : Value(thing);
+                _scores[i] += value * weight;
+            }
+        }
+        int best = 0;
+        for (int i = 1; i < LaneCount; i++)
+            if (_scores[i] > _scores[best]) best = i;
+        return LaneX(best);
+    }
+
+    private static float LaneX(int i) => -HalfWidth + i * LaneStep;
+
+    private static float StoneValue(in AheadThing stone, bool breakable, bool aimed)
+    {
+        if (breakable && aimed) return 30f;
+        // The finishing stone ends the level either way; others end the run.
+        return stone.Kind == MarkerKind.FinishStone ? 0f : -1000f;
+    }
+
+    private static float Value(in AheadThing thing) => thing.Kind == MarkerKind.Stickman ? 12f : thing.Type switch
+    {
+        CollidableObjects.ObjectType.Money => 10f,
+        CollidableObjects.ObjectType.BuffGate => 20f,
+        CollidableObjects.ObjectType.DebuffGate => -25f,
+        CollidableObjects.ObjectType.Dice => -12f,
+        CollidableObjects.ObjectType.Atm => -20f,
+        CollidableObjects.ObjectType.UpgradeCar => 60f,
+        CollidableObjects.ObjectType.DowngradeCar => -80f,
+        CollidableObjects.ObjectType.Gun1 or CollidableObjects.ObjectType.Gun2 => 25f,
+        CollidableObjects.ObjectType.Gun3 or CollidableObjects.ObjectType.Gun4 => 15f,
+        _ => 0f,
+    };
+}

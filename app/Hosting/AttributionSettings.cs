@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Platform.Services;
+
+namespace FortuneLane.Hosting;
+
+/// <summary>
+/// How the attribution service is configured for this build: read from a settings file (placeholders in
+/// the repository) and overridden by environment variables. The token and secret are handed to the
+/// attribution component only; nothing here prints or logs them.
+/// </summary>
+public sealed record AttributionSettings(string AppToken, string AppSecret, AttributionEnvironment Environment)
+{
+    public const string FileName = "attribution.json";
+    public const string TokenVariable = "FORTUNE_LANE_ATTRIBUTION_TOKEN";
+    public const string SecretVariable = "FORTUNE_LANE_ATTRIBUTION_SECRET";
+    public const string EnvironmentVariable = "FORTUNE_LANE_ATTRIBUTION_ENVIRONMENT";
+
+    /// <summary>
+    /// The settings of <paramref name="file"/> with the environment's overrides, or null with the reason
+    /// when there are none to use (the game then runs without attribution).
+    /// </summary>
+    public static AttributionSettings? Load(string file, Func<string, string?> environment, out string? problem)
+    {
+        problem = null;
+        string? token = null, secret = null, env = null;
+        if (File.Exists(file))
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                var root = doc.RootElement;
+                token = Read(root, "appToken");
+                secret = Read(root, "appSecret");
+                env = Read(root, "environment");
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                problem = $"{file}: cannot read the attribution settings ({Reason(e)})";
+            }
+        }
+        token = Override(environment(TokenVariable), token);
+        secret = Override(environment(SecretVariable), secret);
+        env = Override(environment(EnvironmentVariable), env);
+        if (string.IsNullOrWhiteSpace(token) || secret == null)
+        {
+            problem ??= $"{file}: no attribution app token and secret (set appToken and appSecret, or {TokenVariable} and {SecretVariable})";
+            return null;
+        }
+        AttributionEnvironment parsed;
+        switch ((env ?? "sandbox").Trim().ToLowerInvariant())
+        {
+            case "sandbox" or "0": parsed = AttributionEnvironment.Sandbox; break;
+            case "production" or "1": parsed = AttributionEnvironment.Production; break;
+            default:
+                problem = $"{file}: environment: \"{env}\" is not sandbox or production";
+                return null;
+        }
+        return new AttributionSettings(token, secret, parsed);
+    }
+
+    /// <summary>The text form never shows the token or the secret.</summary>
+    public override string ToString() => $"attribution settings ({Environment}, token and secret hidden)";
+
+    private static string? Read(JsonElement root, string name) =>
+        root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var value)
+            ? value.ValueKind == JsonValueKind.String ? value.GetString() : throw new InvalidOperationException($"{name} is not text")
+            : null;
+
+    private static string? Override(string? fromEnvironment, string? fromFile) => string.IsNullOrEmpty(fromEnvironment) ? fromFile : fromEnvironment;
+
+    // The reader's message may quote the file, which can hold the secret: keep only its position.
+    private static string Reason(Exception e) => e is JsonException j ? $"not valid JSON at line {j.LineNumber + 1}" : e is InvalidOperationException ? e.Message : "the file cannot be read";
+}

@@ -1,0 +1,61 @@
+using FortuneLane.Hosting;
+using FortuneLane.Levels;
+using Platform;
+
+namespace FortuneLane.Scenes;
+
+/// <summary>
+/// Everything the game scene is made from that outlives one load of it: the checked levels and their
+/// templates (built once per engine), the shared templates, the attribution settings, the level asked
+/// for on the command line and the record of the run.
+/// </summary>
+public sealed class GameContent
+{
+    private List<SceneObject>? _templates;
+    private SceneObject? _freshStickman;
+    private SceneObject[]? _bursts;
+
+    public GameContent(IReadOnlyList<LevelData> levels, AttributionSettings? attribution = null, int? startLevel = null)
+    {
+        if (levels.Count == 0) throw new ArgumentException("The game needs at least one level.", nameof(levels));
+        Levels = levels;
+        Attribution = attribution;
+        StartLevel = startLevel;
+    }
+
+    public IReadOnlyList<LevelData> Levels { get; }
+    public AttributionSettings? Attribution { get; }
+
+    /// <summary>1-based level to start at; used by the first load of the game scene only.</summary>
+    public int? StartLevel { get; private set; }
+
+    public RunRecord Record { get; } = new();
+
+    /// <summary>The level templates, in file order.</summary>
+    public List<SceneObject> Templates(Engine engine)
+    {
+        if (_templates != null) return _templates;
+        var builder = new LevelBuilder(engine);
+        _templates = new List<SceneObject>(Levels.Count);
+        for (int i = 0; i < Levels.Count; i++) _templates.Add(builder.Build(Levels[i], i + 1));
+        return _templates;
+    }
+
+    /// <summary>The running stickman a broken crowd starts again from.</summary>
+    public SceneObject FreshStickman(Engine engine) => _freshStickman ??= PlayerRig.FreshStickman(engine);
+
+    /// <summary>The pooled bursts: money, dice, cash machine, standing change and breaking stone.</summary>
+    public IReadOnlyList<SceneObject> Bursts(Engine engine) => _bursts ??=
+    [
+        Art.BurstTemplates.Money(engine), Art.BurstTemplates.Dice(engine), Art.BurstTemplates.Atm(engine),
+        Art.BurstTemplates.Appearance(engine), Art.BurstTemplates.StoneBreak(engine),
+    ];
+
+    /// <summary>Hands out the requested start level once; later loads resume from the store.</summary>
+    public int? TakeStartLevel()
+    {
+        var level = StartLevel;
+        StartLevel = null;
+        return level;
+    }
+}
