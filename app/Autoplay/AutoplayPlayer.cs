@@ -101,7 +101,7 @@ public sealed class AutoplayPlayer : IInputSource
         foreach (var m in _markers)
         {
             float ahead = m.distance - distance;
-            if (ahead < -1f || ahead > LaneChooser.Horizon) continue;
+            if (ahead < -2f || ahead > LaneChooser.Horizon) continue;
             int health = m.kind is MarkerKind.Stone or MarkerKind.FinishStone ? m.GetComponent<Stone>()?.health ?? 0 : 0;
             _ahead[n++] = new AheadThing(m.kind, m.objectType, ahead, m.offset, m.halfWidth, health);
         }

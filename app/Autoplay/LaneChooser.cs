@@ -19,6 +19,12 @@ public sealed class LaneChooser
     /// <summary>The runner touches a stone this far before its centre.</summary>
     public const float ContactGap = 1.2f;
 
+    /// <summary>Sideways speed of a runner steered by a held key, units per second.</summary>
+    public const float SideSpeed = 6f;
+
+    /// <summary>Room kept from a stone that cannot be broken: its trigger turns with the path.</summary>
+    public const float StoneMargin = 0.25f;
+
     /// <summary>How far off a stone's centre line the aiming ray still hits it.</summary>
     public const float AimTolerance = 0.35f;
 
@@ -39,14 +45,20 @@ public sealed class LaneChooser
         }
         foreach (ref readonly var thing in ahead)
         {
-            if (thing.Ahead < -0.2f || thing.Ahead > Horizon) continue;
-            float weight = 1f / (1f + MathF.Max(0f, thing.Ahead) / 5f);
             bool stone = thing.Kind is MarkerKind.Stone or MarkerKind.FinishStone;
+            // A stone can still be touched until the runner is past its far side.
+            if (thing.Ahead < (stone ? -ContactGap - 0.3f : -0.2f) || thing.Ahead > Horizon) continue;
+            float weight = 1f / (1f + MathF.Max(0f, thing.Ahead) / 5f);
             bool breakable = stone && gun.CanBreak(thing.Ahead, thing.Health, speed);
+            float reach = thing.HalfWidth + BodyHalfWidth + (stone ? StoneMargin : 0f);
             for (int i = 0; i < LaneCount; i++)
             {
                 float x = LaneX(i);
-                if (MathF.Abs(x - thing.Offset) >= thing.HalfWidth + BodyHalfWidth) continue;
+                bool touches = MathF.Abs(x - thing.Offset) < reach;
+                // Getting to a lane on the far side of a stone means crossing in front of it: too late when it is near.
+                if (!touches && stone && Crosses(current, x, thing.Offset, thing.HalfWidth + BodyHalfWidth) && thing.Ahead < ContactGap + speed * MathF.Abs(x - current) / SideSpeed + 1f)
+                    touches = true;
+                if (!touches) continue;
                 float value = stone ? StoneValue(thing, breakable, MathF.Abs(x + GunOffset - thing.Offset) < AimTolerance) : Value(thing);
                 _scores[i] += value * weight;
             }
@@ -58,6 +70,9 @@ public sealed class LaneChooser
     }
 
     private static float LaneX(int i) => -HalfWidth + i * LaneStep;
+
+    private static bool Crosses(float from, float to, float center, float reach) =>
+        MathF.Min(from, to) < center + reach && MathF.Max(from, to) > center - reach;
 
     private static float StoneValue(in AheadThing stone, bool breakable, bool aimed)
     {

@@ -40,7 +40,7 @@ public sealed class LevelBuilder
         root.AddComponent<LevelLeftovers>();
 
         var pathObject = Parts.Group(root.Node, "Path");
-        var path = pathObject.AddComponent<SplinePath>(p => p.ControlPoints = new List<Vec3>(level.Path.Points));
+        var path = pathObject.AddComponent<SplinePath>(p => p.ControlPoints = Densify(level.Path));
         BuildRoad(root.Node, path);
 
         var things = Parts.Group(root.Node, "Track").Node;
@@ -64,6 +64,25 @@ public sealed class LevelBuilder
         if (level.Finish.Stone is { } finishStone) AddStone(things, finishStone, finishing: true);
         return root;
     }
+
+    /// <summary>Points every <see cref="ControlPointStep"/> units along the file's straight segments.</summary>
+    /// <remarks>
+    /// Things are placed along the straight segments; a smooth curve through only the file's points would
+    /// bulge off a long segment next to a tight bend. Through close points on the same lines it cannot.
+    /// </remarks>
+    public static List<Vec3> Densify(LevelPath path)
+    {
+        var points = new List<Vec3> { path.Points[0] };
+        for (int i = 1; i < path.Points.Count; i++)
+        {
+            Vec3 a = path.Points[i - 1], b = path.Points[i];
+            int pieces = Math.Max(1, (int)MathF.Ceiling(Vec3.Distance(a, b) / ControlPointStep));
+            for (int k = 1; k <= pieces; k++) points.Add(Vec3.Lerp(a, b, (float)k / pieces));
+        }
+        return points;
+    }
+
+    public const float ControlPointStep = 2f;
 
     private SceneObject Place(SceneNode parent, string name, Placement at)
     {

@@ -1,3 +1,4 @@
+using FortuneLane.Art;
 using FortuneLane.Hosting;
 using FortuneLane.Levels;
 using Platform;
@@ -47,8 +48,8 @@ public sealed class GameContent
     /// <summary>The pooled bursts: money, dice, cash machine, standing change and breaking stone.</summary>
     public IReadOnlyList<SceneObject> Bursts(Engine engine) => _bursts ??=
     [
-        Art.BurstTemplates.Money(engine), Art.BurstTemplates.Dice(engine), Art.BurstTemplates.Atm(engine),
-        Art.BurstTemplates.Appearance(engine), Art.BurstTemplates.StoneBreak(engine),
+        BurstTemplates.Money(engine), BurstTemplates.Dice(engine), BurstTemplates.Atm(engine),
+        BurstTemplates.Appearance(engine), BurstTemplates.StoneBreak(engine),
     ];
 
     /// <summary>Hands out the requested start level once; later loads resume from the store.</summary>

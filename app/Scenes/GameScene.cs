@@ -42,13 +42,18 @@ public static class GameScene
         managers.AddComponent<GameManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent<RunObserver>(o => o.record = content.Record);
-        if (content.Attribution is { } attribution)
-            engine.CreateObject("Attribution").AddComponent<AnalyticsManager>(a =>
+        // The service starts once per run: a reloaded scene finds the first manager still there.
+        if (content.Attribution is { } attribution && engine.FindFirstActive<AnalyticsManager>() == null)
+        {
+            var holder = engine.CreateObject("Attribution");
+            holder.AddComponent<AnalyticsManager>(a =>
             {
                 a.appToken = attribution.AppToken;
                 a.appSecret = attribution.AppSecret;
                 a.environment = attribution.Environment;
             });
+            holder.PersistAcrossScenes();
+        }
 
         BuildUi(engine, runner);
     }

@@ -149,10 +149,11 @@ public static class PlayerRig
             b.IsKinematic = true;
             b.UseGravity = false;
         });
+        // As wide as the character's body: any collider on a stone ends the run, so the crowd must not reach further.
         crowd.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vec3(1.2f, 1.6f, 1.2f);
+            c.Size = new Vec3(0.6f, 1.6f, 0.8f);
             c.Center = new Vec3(0f, 0.8f, 0f);
         });
         crowd.AddComponent<StickmanMerger>(m =>

@@ -1,3 +1,4 @@
+using FortuneLane.Art;
 using Platform;
 using Platform.UI;
 
@@ -65,20 +66,20 @@ public static class UiParts
     {
         var root = Rect(parent, name, Center, position, size);
         float radius = size.Y * 0.3f;
-        Panel(root.Node, "Lip", Center, new Vec2(0f, -12f), size, Art.Palette.Shade(color, 0.7f), radius);
+        Panel(root.Node, "Lip", Center, new Vec2(0f, -12f), size, Palette.Shade(color, 0.7f), radius);
         var face = Stretch(root.Node, "Face");
         var image = Paint(face, color, radius, hits: true);
         var button = face.AddComponent<Button>();
-        var label = Label(face.Node, "Label", text, size.Y * 0.46f, Art.Palette.White, bold: true);
+        var label = Label(face.Node, "Label", text, size.Y * 0.46f, Palette.White, bold: true);
         return new BigButton(root, button, label, image);
     }
 
     /// <summary>A white card with a soft shadow, centred at <paramref name="position"/>.</summary>
     public static SceneObject Card(SceneNode parent, string name, Vec2 anchor, Vec2 position, Vec2 size)
     {
-        Panel(parent, name + "Shadow", anchor, position + new Vec2(0f, -18f), size + new Vec2(16f, 16f), Art.Palette.CardShade, 64f);
+        Panel(parent, name + "Shadow", anchor, position + new Vec2(0f, -18f), size + new Vec2(16f, 16f), Palette.CardShade, 64f);
         var card = Rect(parent, name, anchor, position, size);
-        Paint(card, Art.Palette.Card, 56f, hits: true);
+        Paint(card, Palette.Card, 56f, hits: true);
         return card;
     }
 }
