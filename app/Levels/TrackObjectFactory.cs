@@ -67,7 +67,7 @@ public static class TrackObjectFactory
         float size = finishing ? 1.35f : 1f;
         Props.Rock(o.Node, size);
         var label = Parts.Text(o.Node, "HitPoints", data.Health.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            new Vec3(0f, 1.9f * size, 0f), 0.7f, Palette.White);
+            new Vec3(0f, 1.9f * size, 0f), 1.2f, Palette.White);
         o.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

@@ -54,6 +54,6 @@ public static class SplashScene
         }
         var face = Parts.Group(n, "FrontCoin", new Vec3(0f, 0.75f, -1.05f), new Vec3(90f, 0f, 0f));
         Parts.Mesh(face.Node, "Coin", Shapes.Cylinder, gold, Vec3.Zero, new Vec3(1.2f, 0.16f, 1.2f));
-        Parts.Mesh(face.Node, "Mark", Shapes.Quad, Materials.Unlit(ProceduralTextures.CoinFace), new Vec3(0f, -0.09f, 0f), new Vec3(0.8f, 0.8f, 1f), new Vec3(-90f, 0f, 0f));
+        Parts.Mesh(face.Node, "Mark", Shapes.Quad, Materials.Of(ProceduralTextures.CoinFace), new Vec3(0f, -0.09f, 0f), new Vec3(0.8f, 0.8f, 1f), new Vec3(-90f, 0f, 0f));
     }
 }

@@ -11,7 +11,7 @@ namespace FortuneLane.Scenes.Hud;
 /// </summary>
 public static class MultiplierDial
 {
-    public const float Radius = 300f;
+    public const float Radius = 290f;
     private const float RingWidth = 110f;
 
     /// <summary>Band colours and labels, and the screen angle (from the right, counter-clockwise) where each band starts.</summary>
@@ -39,7 +39,7 @@ public static class MultiplierDial
         }
         // The hole that makes the bands a ring.
         float inner = Radius - RingWidth;
-        UiParts.Panel(dial.Node, "Hole", UiParts.Center, Vec2.Zero, new Vec2(inner * 2f, inner * 2f), Palette.White, inner);
+        UiParts.Panel(dial.Node, "Hole", UiParts.Center, Vec2.Zero, new Vec2(inner * 2f, inner * 2f), Palette.Card, inner);
         foreach (var (label, _, from) in Bands)
         {
             float mid = (from + 22.5f) * Platform.Rotation.Deg2Rad;

@@ -21,7 +21,7 @@ public static class Screens
         UiParts.Paint(screen, new Vector4(0f, 0f, 0f, 0f), hits: true);
         screen.AddComponent<Button>().OnClick += ui.PlayResButton;
 
-        var card = UiParts.Card(screen.Node, "Card", UiParts.Bottom, new Vec2(0f, 220f), new Vec2(780f, 430f));
+        var card = UiParts.Card(screen.Node, "Card", UiParts.Bottom, new Vec2(0f, 110f), new Vec2(780f, 430f));
         UiParts.Label(card.Node, "Title", "Tap to play", 104f, Palette.Ink, bold: true, new Vec2(0f, 120f), new Vec2(740f, 130f));
         UiParts.Label(card.Node, "Hint", "Drag, or hold \u2190 \u2192, to steer", 40f, Palette.Grey, position: new Vec2(0f, -170f), size: new Vec2(740f, 60f));
         Hand(card.Node, new Vec2(0f, -30f));
@@ -43,17 +43,17 @@ public static class Screens
     private static SceneObject NextLevel(SceneNode canvas, UIManager ui)
     {
         var screen = Overlay(canvas, "NextLevel");
-        var card = UiParts.Card(screen.Node, "Card", UiParts.Center, new Vec2(0f, 40f), new Vec2(900f, 1180f));
-        ui.multiplierGameText = UiParts.Label(card.Node, "Headline", "Tap to Win", 100f, Palette.Ink, bold: true, new Vec2(0f, 470f), new Vec2(860f, 130f));
-        ui.arrowImage = MultiplierDial.Build(card.Node, new Vec2(0f, 40f));
+        var card = UiParts.Card(screen.Node, "Card", UiParts.Center, new Vec2(0f, -80f), new Vec2(780f, 1100f));
+        ui.multiplierGameText = UiParts.Label(card.Node, "Headline", "Tap to Win", 100f, Palette.Ink, bold: true, new Vec2(0f, 440f), new Vec2(740f, 130f));
+        ui.arrowImage = MultiplierDial.Build(card.Node, new Vec2(0f, 30f));
 
-        var multiplier = UiParts.Button(card.Node, "MultiplierButton", "Get 1X", new Vec2(0f, -170f), new Vec2(640f, 150f), Palette.Red);
+        var multiplier = UiParts.Button(card.Node, "MultiplierButton", "Get 1X", new Vec2(0f, -160f), new Vec2(620f, 150f), Palette.Red);
         multiplier.Control.OnClick += () => ui.MultiplierButton(false);
         ui.multiplierButton = multiplier.Control;
         ui.multiplierButtonText = multiplier.Label;
         ui.multiplierImage = multiplier.Face;
 
-        var next = UiParts.Button(card.Node, "NextLevelButton", "Continue", new Vec2(0f, -390f), new Vec2(640f, 150f), Palette.Play);
+        var next = UiParts.Button(card.Node, "NextLevelButton", "Continue", new Vec2(0f, -370f), new Vec2(620f, 150f), Palette.Play);
         next.Control.OnClick += ui.PlayResButton;
         next.Root.SetActive(false);
         ui.nextLevelButton = next.Root;

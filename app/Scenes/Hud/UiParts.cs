@@ -66,7 +66,8 @@ public static class UiParts
     {
         var root = Rect(parent, name, Center, position, size);
         float radius = size.Y * 0.3f;
-        Panel(root.Node, "Lip", Center, new Vec2(0f, -12f), size, Palette.Shade(color, 0.7f), radius);
+        // Dark and see-through, so it suits whatever colour the face takes later.
+        Panel(root.Node, "Lip", Center, new Vec2(0f, -12f), size, Palette.Rgb(0, 0, 0, 80), radius);
         var face = Stretch(root.Node, "Face");
         var image = Paint(face, color, radius, hits: true);
         var button = face.AddComponent<Button>();
