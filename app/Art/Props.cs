@@ -136,10 +136,15 @@ public static class Props
         Parts.Mesh(node, "Banner", Shapes.Quad, Materials.Unlit(ProceduralTextures.FinishBanner), new Vec3(0f, 3.0f, 0f), new Vec3(width, 0.7f, 1f));
     }
 
-    /// <summary>A small brass bullet.</summary>
-    public static void Bullet(SceneNode node)
+    /// <summary>A small brass bullet, drawn on its own object: bullets are copied often, so they stay one object each.</summary>
+    public static void Bullet(SceneObject bullet)
     {
-        Parts.Mesh(node, "Shell", Shapes.Capsule, Materials.Of(Palette.Gold), Vec3.Zero, new Vec3(0.09f, 0.09f, 0.09f), new Vec3(90f, 0f, 0f));
+        bullet.Node.LocalScale = new Vec3(0.12f);
+        bullet.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Shapes.Ball;
+            r.SharedMaterial = Materials.Of(Palette.Gold);
+        });
     }
 
     private static Mesh BuildDieMesh()

@@ -4,10 +4,10 @@ using Platform.Physics;
 namespace FortuneLane.Levels;
 
 /// <summary>
-/// The physics layers of the game scene and who meets whom. Pickups, gates, the finish line and the
-/// bullet zones sit on "IgnoreRaycast" so the guns' aiming ray passes through them to the stones; of the
-/// character's two triggers only its body meets them, so a gate counts once per pass. The crowd meets
-/// stones and the stickmen waiting on the track; the bullet zones meet stones.
+/// The physics layers of the game scene and who meets whom. Pickups, gates, the finish line, the bullet
+/// zones and the stones' cores sit on "IgnoreRaycast" so the guns' aiming ray passes through them to the
+/// stones; of the character's two triggers only its body meets them, so a gate counts once per pass. The
+/// crowd meets stones and the stickmen waiting on the track; bullet zones meet the stones' cores.
 /// </summary>
 public static class GameLayers
 {
@@ -17,12 +17,13 @@ public static class GameLayers
     public const int Crowd = 11;
     public const int Collectables = 12;
     public const int Zones = Layers.IgnoreRaycast;
+    public const int StoneCores = Layers.IgnoreRaycast;
 
     private static readonly int[] Used = [Pickups, Player, Stones, Crowd, Collectables];
 
     private static readonly (int, int)[] Meet =
     [
-        (Player, Pickups), (Player, Stones), (Crowd, Stones), (Crowd, Collectables), (Zones, Stones),
+        (Player, Pickups), (Player, Stones), (Crowd, Stones), (Crowd, Collectables), (Zones, StoneCores),
     ];
 
     /// <summary>Sets the collision matrix for the layers above; every other pair of them is ignored.</summary>

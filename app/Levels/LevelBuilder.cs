@@ -121,6 +121,7 @@ public sealed class LevelBuilder
             s.pistolDelay = data.PistolDelay;
             s.smgDelay = data.SmgDelay;
         });
+        o.AddComponent<ZoneWake>(w => w.distance = data.Placement.Distance);
     }
 
     private void BuildRoad(SceneNode parent, SplinePath path)
@@ -140,7 +141,7 @@ public sealed class LevelBuilder
     private SceneObject MakeBullet()
     {
         var t = _engine.CreateTemplate("Bullet");
-        Props.Bullet(t.Node);
+        Props.Bullet(t);
         t.AddComponent<Bullet>(b =>
         {
             b.bulletSpeed = BulletFlight.DefaultSpeed;

@@ -86,6 +86,18 @@ public static class TrackObjectFactory
             };
             s.topGun = data.TopGun is { } top ? prizes.TopGun(top) : null;
         });
+        // What bullet zones see of the stone: its own trigger on the zones' layer, so a zone waking up around
+        // a stone never reaches the stone's track contact (which would end the run), and inside the stone's
+        // box, so the aiming ray meets the box first.
+        var core = Parts.Group(o.Node, "Core");
+        core.Tag = "Stone";
+        core.Layer = GameLayers.StoneCores;
+        core.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vec3(0.8f) * size;
+            c.Center = new Vec3(0f, 0.7f * size, 0f);
+        });
         o.AddComponent<StoneBreakBurst>();
         o.AddComponent<CollidableObjects>(c => c.objectType = finishing ? ObjectType.FinishStone : ObjectType.Stone);
     }
