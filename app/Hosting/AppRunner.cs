@@ -74,6 +74,7 @@ public static class AppRunner
         var host = new HeadlessHost(engine);
         if (options.Autoplay) engine.Input.Source = new AutoplayPlayer(engine, host.Input);
         engine.Scenes.LoadNow(options.Scene);
+        var builds = new ContentBuildWatch(engine);
         for (; options.Frames is not { } limit || frames < limit; frames++)
         {
             if (engine.Application.IsQuitRequested) break;
@@ -81,7 +82,7 @@ public static class AppRunner
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step();
             var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started);
-            stats?.Record(elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            stats?.Record(elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated, builds.BuiltSinceLastCheck());
         }
         return Success;
     }
@@ -105,7 +106,11 @@ public static class AppRunner
         }
         using (host)
         {
-            if (stats != null) host.FrameCompleted += stats.Record;
+            if (stats != null)
+            {
+                var builds = new ContentBuildWatch(engine);
+                host.FrameCompleted += (seconds, bytes) => stats.Record(seconds, bytes, builds.BuiltSinceLastCheck());
+            }
             if (options.Autoplay) engine.Input.Source = new AutoplayPlayer(engine, engine.Input.Source);
             engine.Scenes.LoadNow(options.Scene);
             frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);

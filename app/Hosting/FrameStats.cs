@@ -5,19 +5,23 @@ public sealed class FrameStats
 {
     private readonly List<double> _milliseconds;
     private readonly List<long> _allocated;
+    private readonly List<bool> _buildsContent;
 
     public FrameStats(int expectedFrames = 1024)
     {
         _milliseconds = new List<double>(expectedFrames);
         _allocated = new List<long>(expectedFrames);
+        _buildsContent = new List<bool>(expectedFrames);
     }
 
     public int Count => _milliseconds.Count;
 
-    public void Record(double seconds, long allocatedBytes)
+    /// <param name="buildsContent">The frame loaded a scene or built a level: counted in every figure but the steady allocation.</param>
+    public void Record(double seconds, long allocatedBytes, bool buildsContent = false)
     {
         _milliseconds.Add(seconds * 1000.0);
         _allocated.Add(allocatedBytes);
+        _buildsContent.Add(buildsContent);
     }
 
     private int WarmUp => Count <= 1 ? 0 : Math.Max(1, Count / 10);
@@ -38,6 +42,16 @@ public sealed class FrameStats
         {
             var steady = _allocated.Skip(WarmUp).ToArray();
             return steady.Length == 0 ? 0 : steady.Average();
+        }
+    }
+
+    /// <summary>Mean managed bytes allocated per steady frame that neither loaded a scene nor built a level.</summary>
+    public double AllocatedBytesPerPlayFrame
+    {
+        get
+        {
+            var play = _allocated.Zip(_buildsContent).Skip(WarmUp).Where(f => !f.Second).Select(f => (double)f.First).ToArray();
+            return play.Length == 0 ? 0 : play.Average();
         }
     }
 }

@@ -32,6 +32,8 @@ public sealed class RunSummary
     public double? FrameMsP50 { get; init; }
     public double? FrameMsP99 { get; init; }
     public double? AllocBytesPerFrame { get; init; }
+    /// <summary>As <see cref="AllocBytesPerFrame"/>, leaving out frames that loaded a scene or built a level.</summary>
+    public double? AllocBytesPerPlayFrame { get; init; }
 
     /// <summary>The summary of a run of <paramref name="frames"/> host frames (paused ones included).</summary>
     public static RunSummary Collect(Engine engine, long frames, FrameStats? stats, RunRecord? record = null)
@@ -54,6 +56,7 @@ public sealed class RunSummary
             FrameMsP50 = stats == null ? null : Math.Round(stats.FrameMilliseconds(50), 3),
             FrameMsP99 = stats == null ? null : Math.Round(stats.FrameMilliseconds(99), 3),
             AllocBytesPerFrame = stats == null ? null : Math.Round(stats.AllocatedBytesPerFrame, 1),
+            AllocBytesPerPlayFrame = stats == null ? null : Math.Round(stats.AllocatedBytesPerPlayFrame, 1),
         };
     }
 

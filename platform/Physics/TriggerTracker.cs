@@ -15,7 +15,8 @@ internal sealed class TriggerTracker
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<TriggerEvent> _events = new();
     private readonly List<TriggerEvent> _pendingExits = new();
-    private readonly Comparer<TriggerPair> _order = Comparer<TriggerPair>.Create(static (x, y) => TriggerPair.Compare(x, y));
+    // A cached Comparison: sorting through an IComparer allocates a delegate on every call.
+    private static readonly Comparison<TriggerPair> Order = static (x, y) => TriggerPair.Compare(x, y);
     private List<TriggerPair> _open = new();
     private List<TriggerPair> _found = new();
 
@@ -35,7 +36,7 @@ internal sealed class TriggerTracker
             for (int s = 0; s < shapes.Count; s++)
                 if (shapes[s] is ColliderShape shape) FindOverlaps(world, shape);
         }
-        _found.Sort(_order);
+        _found.Sort(Order);
         RemoveDuplicates(_found);
         QueueEvents();
         (_open, _found) = (_found, _open);
