@@ -5,7 +5,8 @@ using Platform.Tweening;
 namespace Bench.Tweening;
 
 /// <summary>A full life without updates: start 64,000 tweens on distinct targets, kill them all, and let the next
-/// update free their slots; figures are per tween. After the first round the storage is warm and nothing is allocated.</summary>
+/// update free their slots; figures are per tween. After the first round the storage is warm and nothing is allocated.
+/// <see cref="TweenStartOnlyBenchmarks"/> times the starts alone.</summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class TweenStartBenchmarks
@@ -19,6 +20,7 @@ public class TweenStartBenchmarks
     private Engine _engine = null!;
     private object[] _keys = null!;
     private SceneNode[] _nodes = null!;
+    private TweenedComponent[] _components = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -26,12 +28,15 @@ public class TweenStartBenchmarks
         _engine = new Engine();
         _keys = new object[Count];
         _nodes = new SceneNode[Count];
+        _components = new TweenedComponent[Count];
         for (int i = 0; i < Count; i++)
         {
             _keys[i] = new object();
             _nodes[i] = _engine.CreateObject("n").Node;
+            _components[i] = _engine.CreateObject("c").AddComponent<TweenedComponent>();
         }
         StartFloatTweens();
+        StartComponentFloats();
         StartNodeMoves();
     }
 
@@ -40,6 +45,15 @@ public class TweenStartBenchmarks
     {
         var tweens = _engine.Tweens;
         for (int i = 0; i < Count; i++) tweens.To(_keys[i], Get, Set, 1f, 0.5f).SetEase(Ease.OutBack);
+        tweens.KillAll();
+        tweens.Update();
+    }
+
+    [Benchmark(OperationsPerInvoke = Count)]
+    public void StartComponentFloats()
+    {
+        var tweens = _engine.Tweens;
+        for (int i = 0; i < Count; i++) tweens.To(_components[i], Get, Set, 1f, 0.5f).SetEase(Ease.OutBack);
         tweens.KillAll();
         tweens.Update();
     }
