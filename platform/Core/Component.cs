@@ -22,6 +22,8 @@ public abstract class Component
     internal bool Registered;
     internal int[] HookSlots = [-1, -1, -1, -1];
     internal List<SequenceHandle>? RunningSequences;
+    // Slot of the first tween filed under this component (-1: none); kept by the tweening facility.
+    internal int TweenHead = -1;
 
     public SceneObject Object { get; internal set; } = null!;
     public SceneNode Node => Object.Node;
@@ -122,6 +124,7 @@ public abstract class Component
         Created = Started = StartQueued = EnableHooked = MarkedForDestruction = Registered = false;
         HookSlots = [-1, -1, -1, -1];
         RunningSequences = null;
+        TweenHead = -1;
     }
 
     public override string ToString() => $"{Object?.Name ?? "?"} ({GetType().Name})";

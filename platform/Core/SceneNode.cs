@@ -18,6 +18,9 @@ public sealed class SceneNode
     private Vec3 _lossyScale = Vec3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
 
+    // Slot of the first tween filed under this node (-1: none); kept by the tweening facility.
+    internal int TweenHead = -1;
+
     internal SceneNode(SceneObject owner) => Object = owner;
 
     public SceneObject Object { get; }

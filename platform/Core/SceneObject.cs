@@ -7,6 +7,9 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private int _layer;
 
+    // Slot of the first tween filed under this object (-1: none); kept by the tweening facility.
+    internal int TweenHead = -1;
+
     internal SceneObject(Engine engine, string name, Scene? scene, bool isTemplateRoot)
     {
         Engine = engine;

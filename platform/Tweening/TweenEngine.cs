@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Platform.UI;
 
@@ -12,6 +13,9 @@ namespace Platform.Tweening;
 public sealed partial class TweenEngine
 {
     private const int InitialCapacity = 256;
+    // Both enums count up from 0; a range check is far cheaper than Enum.IsDefined on every start.
+    private static readonly int EaseCount = Enum.GetValues<Ease>().Length;
+    private static readonly int LoopTypeCount = Enum.GetValues<LoopType>().Length;
 
     private readonly Engine _engine;
     // One slot is spread over four arrays, hot and cold, values and references.
@@ -26,6 +30,9 @@ public sealed partial class TweenEngine
     private int[] _active = new int[InitialCapacity];
     private int _activeCount;
     private int _deadInActive;
+    // Each key's tweens form a list threaded through the slots (KeyNext, KeyPrev). Nodes, components and objects
+    // of this engine hold their list's head in a field of their own, which spares a dictionary add and remove per
+    // tween; any other key, or one of another engine, finds its head here.
     private readonly Dictionary<object, int> _keyHeads = new(InitialCapacity, ReferenceEqualityComparer.Instance);
     // Kill-by-target copies a key's slots here first: completing callbacks may change the key's list.
     private int[] _killScratch = new int[64];
@@ -121,15 +128,15 @@ public sealed partial class TweenEngine
         x.Generation = generation;
         x.End = end;
 
+        // References of a freed slot were cleared when it was freed.
         var key = KeyOf(target);
-        _hooks[slot] = new TweenHooks { Key = key };
+        _hooks[slot].Key = key;
         ref var r = ref _refs[slot];
-        r = default;
         r.Subject = subject;
         switch (target)
         {
-            case Component c: r.Owner = c.Object; r.OwnerComponent = c; break;
             case SceneNode n: r.Owner = n.Object; break;
+            case Component c: r.Owner = c.Object; r.OwnerComponent = c; break;
             case SceneObject o: r.Owner = o; break;
         }
         Link(slot, key);
@@ -147,7 +154,7 @@ public sealed partial class TweenEngine
     {
         int slot = Resolve(tween);
         if (slot < 0) return;
-        if (!Enum.IsDefined(ease)) throw new ArgumentOutOfRangeException(nameof(ease), ease, "Unknown ease.");
+        if ((int)ease >= EaseCount) throw new ArgumentOutOfRangeException(nameof(ease), ease, "Unknown ease.");
         _state[slot].Ease = ease;
         _state[slot].Overshoot = overshoot;
     }
@@ -165,7 +172,7 @@ public sealed partial class TweenEngine
     {
         int slot = Resolve(tween);
         if (slot < 0) return;
-        if (!Enum.IsDefined(type)) throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown loop type.");
+        if ((int)type >= LoopTypeCount) throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown loop type.");
         _state[slot].Loops = count < 0 ? -1 : Math.Max(count, 1);
         _state[slot].LoopType = type;
     }
@@ -213,7 +220,7 @@ public sealed partial class TweenEngine
 
     private void OnObjectRemoved(SceneObject o)
     {
-        if (_keyHeads.Count > 0) KillObject(o, complete: false);
+        if (ActiveCount > 0) KillObject(o, complete: false);
     }
 
     private int KillObject(SceneObject o, bool complete)
@@ -227,7 +234,10 @@ public sealed partial class TweenEngine
 
     private int KillKey(object key, bool complete)
     {
-        if (!_keyHeads.TryGetValue(key, out int head)) return 0;
+        ref int own = ref OwnHead(key);
+        int head;
+        if (!Unsafe.IsNullRef(ref own)) head = own;
+        else if (!_keyHeads.TryGetValue(key, out head)) return 0;
         int begin = _killScratchCount;
         for (int slot = head; slot >= 0; slot = _settings[slot].KeyNext)
         {
@@ -274,11 +284,16 @@ public sealed partial class TweenEngine
 
     private void Link(int slot, object key)
     {
-        ref int head = ref CollectionsMarshal.GetValueRefOrAddDefault(_keyHeads, key, out bool exists);
+        ref int head = ref OwnHead(key);
+        if (Unsafe.IsNullRef(ref head))
+        {
+            head = ref CollectionsMarshal.GetValueRefOrAddDefault(_keyHeads, key, out bool exists);
+            if (!exists) head = -1;
+        }
         ref var x = ref _settings[slot];
         x.KeyPrev = -1;
-        x.KeyNext = exists ? head : -1;
-        if (exists) _settings[head].KeyPrev = slot;
+        x.KeyNext = head;
+        if (head >= 0) _settings[head].KeyPrev = slot;
         head = slot;
     }
 
@@ -286,10 +301,28 @@ public sealed partial class TweenEngine
     {
         ref var x = ref _settings[slot];
         if (x.KeyPrev >= 0) _settings[x.KeyPrev].KeyNext = x.KeyNext;
-        else if (x.KeyNext >= 0) _keyHeads[key] = x.KeyNext;
-        else _keyHeads.Remove(key);
+        else
+        {
+            ref int own = ref OwnHead(key);
+            if (!Unsafe.IsNullRef(ref own)) own = x.KeyNext;
+            else if (x.KeyNext >= 0) _keyHeads[key] = x.KeyNext;
+            else _keyHeads.Remove(key);
+        }
         if (x.KeyNext >= 0) _settings[x.KeyNext].KeyPrev = x.KeyPrev;
         x.KeyNext = x.KeyPrev = -1;
+    }
+
+    /// <summary>The head field of a node, component or object of this engine (a component not yet added counts as one);
+    /// a null reference for other keys.</summary>
+    private ref int OwnHead(object key)
+    {
+        switch (key)
+        {
+            case SceneNode n when n.Object.Engine == _engine: return ref n.TweenHead;
+            case Component c when c.Object == null || c.Object.Engine == _engine: return ref c.TweenHead;
+            case SceneObject o when o.Engine == _engine: return ref o.TweenHead;
+            default: return ref Unsafe.NullRef<int>();
+        }
     }
 
     private int NewSlot()

@@ -80,6 +80,59 @@ public class TweenKillTests
         Assert.Equal(0, _f.Tweens.Kill("nothing tweens this"));
     }
 
+    public static TheoryData<string> TargetKinds => new() { "node", "component", "object", "plain" };
+
+    [Theory]
+    [MemberData(nameof(TargetKinds))]
+    public void Kill_by_target_counts_right_after_kills_at_either_end_of_its_list(string kind)
+    {
+        var o = _f.Engine.CreateObject("target");
+        var speed = o.AddComponent<Speed>();
+        object target = kind switch { "node" => o.Node, "component" => speed, "object" => o, _ => new TweenFixture.Box() };
+        Tween Start() => _f.Tweens.To(target, () => 0f, _ => { }, 1f, 1f);
+
+        var first = Start();
+        var middle = Start();
+        var last = Start();
+        first.Kill();
+        last.Kill();
+        var again = Start();
+        Assert.Equal(2, _f.Tweens.Kill(target));
+        Assert.False(middle.IsActive() || again.IsActive());
+        Assert.Equal(0, _f.Tweens.Kill(target));
+        Assert.True(Start().IsActive());
+    }
+
+    [Fact]
+    public void A_copied_component_starts_with_none_of_its_originals_tweens()
+    {
+        var template = _f.Engine.CreateTemplate("runner");
+        var original = template.AddComponent<Speed>();
+        var kept = _f.Tweens.To(original, () => 0f, _ => { }, 1f, 1f);
+        var copy = _f.Engine.Instantiate(template).GetComponent<Speed>()!;
+        _f.Tweens.To(copy, () => 0f, _ => { }, 1f, 1f);
+
+        Assert.Equal(1, _f.Tweens.Kill(copy));
+        Assert.True(kept.IsActive());
+        Assert.Equal(1, _f.Tweens.Kill(original));
+    }
+
+    [Fact]
+    public void Another_engines_tweens_on_a_node_are_its_own_to_kill()
+    {
+        var node = _f.Node();
+        var other = new TweenFixture();
+        var here = node.MoveXTo(5f, 1f);
+        var there = other.Tweens.To(node, () => 0f, _ => { }, 1f, 1f);
+
+        Assert.Equal(1, other.Tweens.Kill(node));
+        Assert.True(here.IsActive());
+        Assert.False(there.IsActive());
+        var next = other.Tweens.To(node, () => 0f, _ => { }, 1f, 1f);
+        Assert.Equal(1, _f.Tweens.Kill(node));
+        Assert.True(next.IsActive());
+    }
+
     [Fact]
     public void Stale_handle_does_nothing_to_the_tween_that_reuses_its_slot()
     {
