@@ -20,8 +20,14 @@ public sealed class SceneNode
 
     // Slot of the first tween filed under this node (-1: none); kept by the tweening facility.
     internal int TweenHead = -1;
+    // The object's engine, held here too so that a tween start on a cold node waits for one memory load, not two in a row.
+    internal readonly Engine Engine;
 
-    internal SceneNode(SceneObject owner) => Object = owner;
+    internal SceneNode(SceneObject owner)
+    {
+        Object = owner;
+        Engine = owner.Engine;
+    }
 
     public SceneObject Object { get; }
 

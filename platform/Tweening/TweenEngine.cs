@@ -318,7 +318,7 @@ public sealed partial class TweenEngine
     {
         switch (key)
         {
-            case SceneNode n when n.Object.Engine == _engine: return ref n.TweenHead;
+            case SceneNode n when n.Engine == _engine: return ref n.TweenHead;
             case Component c when c.Object == null || c.Object.Engine == _engine: return ref c.TweenHead;
             case SceneObject o when o.Engine == _engine: return ref o.TweenHead;
             default: return ref Unsafe.NullRef<int>();

@@ -87,7 +87,7 @@ public static class TweenExtensions
     public static Tween FadeTo(this Image image, float end, float duration) =>
         Start(image, TweenKind.Fade, new Vector4(end, 0f, 0f, 0f), duration);
 
-    private static TweenEngine Engine(SceneNode node) => node.Object.Engine.Tweens;
+    private static TweenEngine Engine(SceneNode node) => node.Engine.Tweens;
 
     private static Tween Start(SceneNode node, TweenKind kind, float end, float duration) =>
         Start(node, kind, new Vector4(end, 0f, 0f, 0f), duration);
