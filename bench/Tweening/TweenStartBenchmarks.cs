@@ -6,9 +6,9 @@ namespace Bench.Tweening;
 
 /// <summary>A full life without updates: start 64,000 tweens on distinct targets, kill them all, and let the next
 /// update free their slots; figures are per tween. After the first round the storage is warm and nothing is allocated.
-/// <see cref="TweenStartOnlyBenchmarks"/> times the starts alone.</summary>
+/// <see cref="TweenStartOnlyBenchmarks"/> times the starts alone. Fifteen iterations, as three swing widely on a busy machine.</summary>
 [MemoryDiagnoser]
-[ShortRunJob]
+[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
 public class TweenStartBenchmarks
 {
     public const int Count = 64_000;

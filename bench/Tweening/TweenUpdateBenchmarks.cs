@@ -6,7 +6,7 @@ namespace Bench.Tweening;
 
 /// <summary>One frame's tween update with 64,000 float tweens running; figures are per tween.</summary>
 [MemoryDiagnoser]
-[ShortRunJob]
+[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
 public class TweenUpdateBenchmarks
 {
     public const int Count = 64_000;
