@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Platform.UI;
 
@@ -32,7 +31,8 @@ public sealed partial class TweenEngine
     private int _deadInActive;
     // Each key's tweens form a list threaded through the slots (KeyNext, KeyPrev). Nodes, components and objects
     // of this engine hold their list's head in a field of their own, which spares a dictionary add and remove per
-    // tween; any other key, or one of another engine, finds its head here.
+    // tween; any other key, or one of another engine, finds its head here. A slot remembers which, so ending a
+    // tween never looks at its target's engine again.
     private readonly Dictionary<object, int> _keyHeads = new(InitialCapacity, ReferenceEqualityComparer.Instance);
     // Kill-by-target copies a key's slots here first: completing callbacks may change the key's list.
     private int[] _killScratch = new int[64];
@@ -234,9 +234,8 @@ public sealed partial class TweenEngine
 
     private int KillKey(object key, bool complete)
     {
-        ref int own = ref OwnHead(key);
         int head;
-        if (!Unsafe.IsNullRef(ref own)) head = own;
+        if (HoldsOwnHead(key)) head = HeadField(key);
         else if (!_keyHeads.TryGetValue(key, out head)) return 0;
         int begin = _killScratchCount;
         for (int slot = head; slot >= 0; slot = _settings[slot].KeyNext)
@@ -284,13 +283,9 @@ public sealed partial class TweenEngine
 
     private void Link(int slot, object key)
     {
-        ref int head = ref OwnHead(key);
-        if (Unsafe.IsNullRef(ref head))
-        {
-            head = ref CollectionsMarshal.GetValueRefOrAddDefault(_keyHeads, key, out bool exists);
-            if (!exists) head = -1;
-        }
         ref var x = ref _settings[slot];
+        x.HeadOnKey = HoldsOwnHead(key);
+        ref int head = ref x.HeadOnKey ? ref HeadField(key) : ref MapHead(key);
         x.KeyPrev = -1;
         x.KeyNext = head;
         if (head >= 0) _settings[head].KeyPrev = slot;
@@ -301,28 +296,34 @@ public sealed partial class TweenEngine
     {
         ref var x = ref _settings[slot];
         if (x.KeyPrev >= 0) _settings[x.KeyPrev].KeyNext = x.KeyNext;
-        else
-        {
-            ref int own = ref OwnHead(key);
-            if (!Unsafe.IsNullRef(ref own)) own = x.KeyNext;
-            else if (x.KeyNext >= 0) _keyHeads[key] = x.KeyNext;
-            else _keyHeads.Remove(key);
-        }
+        else if (x.HeadOnKey) HeadField(key) = x.KeyNext;
+        else if (x.KeyNext >= 0) _keyHeads[key] = x.KeyNext;
+        else _keyHeads.Remove(key);
         if (x.KeyNext >= 0) _settings[x.KeyNext].KeyPrev = x.KeyPrev;
         x.KeyNext = x.KeyPrev = -1;
     }
 
-    /// <summary>The head field of a node, component or object of this engine (a component not yet added counts as one);
-    /// a null reference for other keys.</summary>
-    private ref int OwnHead(object key)
+    /// <summary>True for a node, component or object of this engine (a component not yet added counts as one).</summary>
+    private bool HoldsOwnHead(object key) => key switch
     {
-        switch (key)
-        {
-            case SceneNode n when n.Engine == _engine: return ref n.TweenHead;
-            case Component c when c.Object == null || c.Object.Engine == _engine: return ref c.TweenHead;
-            case SceneObject o when o.Engine == _engine: return ref o.TweenHead;
-            default: return ref Unsafe.NullRef<int>();
-        }
+        SceneNode n => n.Engine == _engine,
+        Component c => c.Object == null || c.Object.Engine == _engine,
+        SceneObject o => o.Engine == _engine,
+        _ => false,
+    };
+
+    private static ref int HeadField(object key)
+    {
+        if (key is SceneNode n) return ref n.TweenHead;
+        if (key is Component c) return ref c.TweenHead;
+        return ref ((SceneObject)key).TweenHead;
+    }
+
+    private ref int MapHead(object key)
+    {
+        ref int head = ref CollectionsMarshal.GetValueRefOrAddDefault(_keyHeads, key, out bool exists);
+        if (!exists) head = -1;
+        return ref head;
     }
 
     private int NewSlot()

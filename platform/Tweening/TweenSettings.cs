@@ -10,6 +10,8 @@ internal struct TweenSettings
     public bool Relative;
     public bool SpeedBased;
     public bool FadeOut;
+    /// <summary>The key is a target of this engine that holds its list's head itself; otherwise the head is in the dictionary.</summary>
+    public bool HeadOnKey;
     public int Vibrato;
     public float Elasticity;
     public float Randomness;
