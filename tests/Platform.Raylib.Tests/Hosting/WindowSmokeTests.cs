@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Reflection;
-using Platform.Raylib.UI;
 using Raylib_cs;
 using Xunit.Abstractions;
 
@@ -48,24 +47,12 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.True(shot.Find(IsBlue, photo.MinX, photo.MinY, middleX, photo.MaxY).Count > 20, "photo: no blue cube on its left");
         Assert.True(shot.Find(IsPhotoBackground, photo.MinX, middleY, photo.MaxX, photo.MaxY).Count < photo.Count / 4, "photo: its sky is not at the top");
 
-        if (UiPainterIsPlaceholder())
-        {
-            output.WriteLine("The UI painter draws nothing yet: the UI image and text checks are skipped.");
-            return;
-        }
         var image = shot.Find(IsImageOrange, 0, 0, width / 2, height / 2);
         Assert.True(image.Count > 100, $"UI image: {image.Count} orange pixels in the top-left quarter");
         double boxArea = (image.MaxX - image.MinX + 1.0) * (image.MaxY - image.MinY + 1.0);
         Assert.True(image.Count < boxArea * 0.8, "UI image: filled to 30 % but its box is full");
         var text = shot.Find(IsTextDark, width / 8, height / 2, width * 7 / 8, height);
         Assert.True(text.Count > 100, $"UI text: {text.Count} dark pixels in the lower half");
-    }
-
-    /// <summary>An empty method body compiles to at most a nop and a return.</summary>
-    private static bool UiPainterIsPlaceholder()
-    {
-        var draw = typeof(UiPainter).GetMethod(nameof(UiPainter.Draw), BindingFlags.Public | BindingFlags.Static)!;
-        return draw.GetMethodBody()!.GetILAsByteArray()!.Length <= 2;
     }
 
     private string RunGame(string? windowSize)
