@@ -20,11 +20,7 @@ public class HiddenSingleton<T> : Component where T : HiddenSingleton<T>, new()
         get
         {
             var engine = Engine.Current;
-            if (SingletonCache.IsEmpty(_instance, engine))
-            {
-                var all = engine.FindAllActive<T>();
-                _instance = all.Count > 0 ? all[0] : null;
-            }
+            if (SingletonCache.IsEmpty(_instance, engine)) _instance = engine.FindFirstActive<T>();
             if (_instance == null)
             {
                 var holder = engine.CreateObject(SceneObject.DefaultName);
