@@ -23,7 +23,8 @@ public static partial class GameUtility
         return a;
     }
 
-    private static float Wrap(float x) => Math.Clamp(x - MathF.Floor(x / 360f) * 360f, 0f, 360f);
+    /// <summary>The angle modulo 360, in [0, 360]; the clamp catches float rounding just below 0 or above 360.</summary>
+    internal static float Wrap(float x) => Math.Clamp(x - MathF.Floor(x / 360f) * 360f, 0f, 360f);
 
     /// <summary>Euler angles (each in [0, 360)) of the rotation whose forward axis points from
     /// <paramref name="source"/> to <paramref name="target"/>, with world up as the hint.</summary>
