@@ -54,6 +54,7 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
         ornavelRunnerCharacter?.Init();
     }
 
+    /// <summary>The copy of the level being played; null before the first one is built.</summary>
     public SceneObject? GetCurrentLevel() => _currentLevel;
 
     /// <summary>Moves on to the next level and stores its index; past the last template a random one is replayed. Does nothing when forced.</summary>

@@ -70,8 +70,11 @@ public class OrnavelRunnerCharacter : Component
         if (_clipPlayer._currentState != null) _clipPlayer.SetStateSpeed(animSpeed);
     }
 
+    /// <summary>Plays the idle clip; the clip replayed after a hit stays as it was.</summary>
     public void IdleAnimation() => PlayAnimation(_idleAnimName, _idleAnimSpeed);
+    /// <summary>Plays the dance clip; the clip replayed after a hit stays as it was.</summary>
     public void DanceAnimation() => PlayAnimation(_danceAnimName, _danceAnimSpeed);
+    /// <summary>Plays the hit clip at its own speed; the run goes on (see <see cref="DodgeBack"/> for the full reaction).</summary>
     public void HitAnimation() => PlayAnimation(_hitAnimName, _hitAnimSpeed);
 
     /// <summary>Run clip of the middle standing; it becomes the clip replayed after a hit.</summary>
@@ -100,8 +103,11 @@ public class OrnavelRunnerCharacter : Component
         _forwardSpeedTweeen = Engine.Tweens.To(this, () => _forwardSpeed, v => _forwardSpeed = v, value, duration);
     }
 
+    /// <summary>While off, swerve input is ignored and the mover stops following its target.</summary>
     public void SetSwerve(bool value) => _canSwerve = value;
+    /// <summary>While off, the model keeps its heading.</summary>
     public void SetRotateEnabled(bool value) => _rotateEnabled = value;
+    /// <summary>While off, the runner neither advances, nor turns, nor is placed on the path.</summary>
     public void SetEnabled(bool value) => _enabled = value;
 
     /// <summary>Sets the model's local Euler angles, in degrees.</summary>
@@ -114,7 +120,9 @@ public class OrnavelRunnerCharacter : Component
     /// <summary>Where the mover sits across the track: 0 at the left limit, 0.5 centred, 1 at the right limit.</summary>
     public float GetHorizontalRatio() => (_localMover!.LocalPosition.X + _clampLocalX) / (2f * _clampLocalX);
 
+    /// <summary>The node that carries the sideways offset.</summary>
     public SceneNode? GetLocalMover() => _localMover;
+    /// <summary>The node the swerve input moves and the mover follows.</summary>
     public SceneNode? GetLocalMoverTarget() => _localMoverTarget;
 
     /// <summary>The model's node: the one the clip playback drives.</summary>

@@ -40,6 +40,7 @@ public static partial class GameUtility
     /// <summary>The unit vector on the ground plane at <paramref name="radian"/> from the x axis toward z.</summary>
     public static Vec3 RadianToVector3(float radian) => new(MathF.Cos(radian), 0f, MathF.Sin(radian));
 
+    /// <summary>As <see cref="RadianToVector3"/>, with the angle in degrees.</summary>
     public static Vec3 DegreeToVector3(float degree) => RadianToVector3(degree * 0.017453292f);
 
     /// <summary>Distance on the ground plane; height is ignored.</summary>

@@ -23,6 +23,7 @@ public class RunnerCharacter : CharacterBase
     /// <summary>Sets the rigid body's velocity, world units per second.</summary>
     public override void ProcessVelocity(Vec3 velocity) => Body.Velocity = velocity;
 
+    /// <summary>Halts the rigid body: its velocity becomes zero.</summary>
     public void Stop() => Body.Velocity = Vec3.Zero;
 
     // Taken on the first frame, or earlier when someone drives the character before it.

@@ -21,6 +21,7 @@ public class TPSCamera : LocalSingleton<TPSCamera>
     /// <summary>Follows another node; the offset stays as it is.</summary>
     public void SetTarget(SceneNode target) => _target = target;
 
+    /// <summary>The node followed; null while there is none.</summary>
     public SceneNode? GetTarget() => _target;
 
     /// <summary>Camera position minus target position, world units.</summary>
