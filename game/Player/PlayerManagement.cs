@@ -44,6 +44,7 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
         var runner = ornavelRunnerCharacter;
         if (runner != null)
         {
+            runner._running = true;
             runner.SetEnabled(true);
             runner.SetRotateEnabled(true);
             runner.StartToRun();
