@@ -76,5 +76,6 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
         // A duplicate from a reloaded scene is on its way out and must not build a level.
         if (Object.IsMarkedForDestruction) return;
         GenerateCurrentLevel();
+        ornavelRunnerCharacter?.Init();
     }
 }
