@@ -18,7 +18,6 @@ public sealed class LevelBuilder
     private readonly Engine _engine;
     private readonly PrizeTemplates _prizes;
     private SceneObject? _bullet;
-    private SceneObject? _stickman;
 
     public LevelBuilder(Engine engine)
     {
@@ -29,9 +28,6 @@ public sealed class LevelBuilder
     public const float RoadHalfWidth = LevelLimits.HalfWidth;
     private const float KerbWidth = 0.35f;
     private const float RoadDepth = 1.2f;
-
-    /// <summary>The stickman waiting on the track, also the fresh one the crowd gets after a stone.</summary>
-    public SceneObject StickmanTemplate => _stickman ??= MakeStickman();
 
     public SceneObject Build(LevelData level, int number)
     {
@@ -147,13 +143,6 @@ public sealed class LevelBuilder
             b.bulletSpeed = BulletFlight.DefaultSpeed;
         });
         t.AddComponent<BulletFlight>();
-        return t;
-    }
-
-    private SceneObject MakeStickman()
-    {
-        var t = _engine.CreateTemplate("Stickman");
-        Stickman.Build(t, collectable: true, GameLayers.Collectables);
         return t;
     }
 }
