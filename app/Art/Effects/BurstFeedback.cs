@@ -10,15 +10,12 @@ namespace FortuneLane.Art;
 /// </summary>
 public sealed class BurstFeedback : Component
 {
-    /// <summary>The store key of the vibration preference (1 on, 0 off).</summary>
-    public const string VibrationKey = "vibrationOnOff";
-
     public AudioSource? source;
     public bool pulse = true;
 
     protected override void OnEnable()
     {
         source?.Play();
-        if (pulse && Engine.Store.GetInt(VibrationKey) != 0) Engine.Services.Haptics.Pulse();
+        if (pulse && Engine.Store.GetInt(UIManager.VibrationKey) != 0) Engine.Services.Haptics.Pulse();
     }
 }
