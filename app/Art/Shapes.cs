@@ -19,9 +19,6 @@ public static class Shapes
     /// <summary>Unit diameter, unit height, along y.</summary>
     public static Mesh Cylinder { get; } = Mesh.CreateCylinder(0.5f, 1f, 16);
 
-    /// <summary>Unit diameter, unit height, along y.</summary>
-    public static Mesh Cone { get; } = Mesh.CreateCone(0.5f, 1f, 12);
-
     /// <summary>Unit diameter, two units tall, along y.</summary>
     public static Mesh Capsule { get; } = Mesh.CreateCapsule(0.5f, 2f, 12, 6);
 
