@@ -1,3 +1,4 @@
+using FortuneLane.Art;
 using FortuneLane.Scenes.BackendTest;
 using Platform;
 using Platform.Rendering;
@@ -41,7 +42,7 @@ public static class BackendTestScene
         BuildGround(engine);
         var cube = Mesh.CreateCube();
         Solid(engine, "Red cube", cube, Red, new Vec3(2.2f, 0.5f, 0), shadow: true).AddComponent<Spinner>();
-        Solid(engine, "Blue cube", cube, Blue, new Vec3(-2.2f, 0.5f, 0), shadow: true).AddComponent<Spinner>(s => s.DegreesPerSecond = -60f);
+        Solid(engine, "Blue cube", cube, Blue, new Vec3(-2.2f, 0.5f, 0), shadow: true).AddComponent<Spinner>(s => s.DegreesPerSecond = new Vec3(0f, -60f, 0f));
         BuildPrimitives(engine);
         BuildFace(engine);
         BuildGate(engine);
