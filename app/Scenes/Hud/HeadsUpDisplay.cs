@@ -7,10 +7,7 @@ namespace FortuneLane.Scenes.Hud;
 /// <summary>The display over the run: level and bank at the top, the standing's bar with its status label, and the two preference toggles.</summary>
 public static class HeadsUpDisplay
 {
-    public static readonly (string Text, Vector4 Color)[] StatusLabels =
-    [
-        ("Poor", Palette.Red), ("Average", Palette.Orange), ("Rich", Palette.Green), ("First car", Palette.Red), ("Second car", Palette.Orange),
-    ];
+    public static readonly string[] StatusLabels = ["Poor", "Average", "Rich", "First car", "Second car"];
 
     public static void Build(SceneNode canvas, UIManager ui)
     {
@@ -35,7 +32,7 @@ public static class HeadsUpDisplay
         var status = new SceneObject[StatusLabels.Length];
         for (int i = 0; i < StatusLabels.Length; i++)
         {
-            var label = UiParts.Label(bar.Node, "Status" + i, StatusLabels[i].Text, 54f, Palette.White, bold: true, new Vec2(0f, 32f), new Vec2(520f, 70f));
+            var label = UiParts.Label(bar.Node, "Status" + i, StatusLabels[i], 54f, Palette.White, bold: true, new Vec2(0f, 32f), new Vec2(520f, 70f));
             label.Object.SetActive(i == 0);
             status[i] = label.Object;
         }
