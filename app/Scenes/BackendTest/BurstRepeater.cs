@@ -6,9 +6,12 @@ namespace FortuneLane.Scenes.BackendTest;
 /// <summary>Replays the particle effect on its object whenever the last burst has died out.</summary>
 public sealed class BurstRepeater : Component
 {
+    private ParticleEffect? _effect;
+
+    protected override void OnCreate() => _effect = GetComponent<ParticleEffect>();
+
     protected override void OnFrame()
     {
-        var effect = GetComponent<ParticleEffect>();
-        if (effect != null && !effect.IsPlaying) effect.Play();
+        if (_effect is { IsPlaying: false }) _effect.Play();
     }
 }

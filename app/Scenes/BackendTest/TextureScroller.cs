@@ -8,9 +8,9 @@ public sealed class TextureScroller : Component
 {
     public Vec2 Velocity = new(0f, -0.5f);
 
-    protected override void OnFrame()
-    {
-        var material = GetComponent<Renderer>()?.Material;
-        material?.SetTextureOffset(Material.MainTextureName, Velocity * (float)Time.GameTime);
-    }
+    private Renderer? _renderer;
+
+    protected override void OnCreate() => _renderer = GetComponent<Renderer>();
+
+    protected override void OnFrame() => _renderer?.Material?.SetTextureOffset(Material.MainTextureName, Velocity * (float)Time.GameTime);
 }
