@@ -124,11 +124,14 @@ public sealed partial class Engine
     public SceneObject? FindWithTag(string tag)
     {
         foreach (var scene in (ReadOnlySpan<Scene>)[Scenes.ActiveScene, Scenes.PersistentScene])
-            foreach (var root in scene.Roots)
+        {
+            var roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++)
             {
-                var found = FindWithTag(root, tag);
+                var found = FindWithTag(roots[i], tag);
                 if (found != null) return found;
             }
+        }
         return null;
     }
 
@@ -136,9 +139,10 @@ public sealed partial class Engine
     {
         if (!o.ActiveInHierarchy || o.IsMarkedForDestruction) return null;
         if (o.Tag == tag) return o;
-        foreach (var c in o.Node.Children)
+        // By index, as in the component look-ups: no enumerator per visited object.
+        for (int i = 0; i < o.Node.ChildCount; i++)
         {
-            var found = FindWithTag(c.Object, tag);
+            var found = FindWithTag(o.Node.GetChild(i).Object, tag);
             if (found != null) return found;
         }
         return null;

@@ -132,9 +132,10 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Node.Children)
+        // By index: a foreach over the read-only child list boxes an enumerator at every level.
+        for (int i = 0; i < Node.ChildCount; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            var found = Node.GetChild(i).Object.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -144,8 +145,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return;
         GetComponents(results);
-        foreach (var child in Node.Children)
-            child.Object.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < Node.ChildCount; i++)
+            Node.GetChild(i).Object.GetComponentsInChildren(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

@@ -22,6 +22,8 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, Stack<Sound>> _idleAliases = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> _voices = new();
+    // Stopped voices are reused, so starting a sound in a steady frame needs no new record.
+    private readonly Stack<Voice> _freeVoices = new();
     private int _nextVoice;
     private bool _paused;
 
@@ -62,7 +64,11 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         Raylib_cs.Raylib.SetSoundPitch(sound, Math.Max(pitch, 0.01f));
         Raylib_cs.Raylib.PlaySound(sound);
         int id = _nextVoice++;
-        _voices[id] = new Voice { Sound = sound, Clip = clip, Loop = loop };
+        var v = _freeVoices.Count > 0 ? _freeVoices.Pop() : new Voice();
+        v.Sound = sound;
+        v.Clip = clip;
+        v.Loop = loop;
+        _voices[id] = v;
         return id;
     }
 
@@ -71,6 +77,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         if (!_voices.Remove(voice, out var v)) return;
         Raylib_cs.Raylib.StopSound(v.Sound);
         _idleAliases[v.Clip].Push(v.Sound);
+        _freeVoices.Push(v);
     }
 
     public void Update(int voice, float volume, float pitch, bool loop)
@@ -126,6 +133,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
             foreach (var alias in idle) Raylib_cs.Raylib.UnloadSoundAlias(alias);
         foreach (var sound in _clips.Values) Raylib_cs.Raylib.UnloadSound(sound);
         _voices.Clear();
+        _freeVoices.Clear();
         _idleAliases.Clear();
         _clips.Clear();
         Raylib_cs.Raylib.CloseAudioDevice();

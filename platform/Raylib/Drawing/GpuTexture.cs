@@ -37,8 +37,8 @@ internal sealed class GpuTexture : IDisposable
         foreach (var stamp in texture.Texts)
         {
             int size = Math.Max(1, (int)MathF.Round(stamp.PixelSize));
-            var font = FontChoice.Get(fonts, size);
-            float spacing = FontChoice.Spacing(font, size);
+            var font = fonts.Get(size);
+            float spacing = FontLibrary.Spacing(font, size);
             var extent = RL.MeasureTextEx(font, stamp.Text, size, spacing);
             // Raylib lays the text out at the font's own size and scales the picture, spacing included.
             float baseSpacing = spacing * font.BaseSize / size;

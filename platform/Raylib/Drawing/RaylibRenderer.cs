@@ -101,8 +101,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         RL.DrawRectangle(0, 0, w, h, new Color(0, 0, 0, 150));
         float big = MathF.Max(32f, h / 12f), small = MathF.Max(16f, h / 36f);
         var center = new Vec2(w * 0.5f, h * 0.5f);
-        _text.DrawCentered(FontChoice.Get(_fonts, (int)big), "Paused", center - new Vec2(0, big * 0.6f), big, Color.White);
-        _text.DrawCentered(FontChoice.Get(_fonts, (int)small), "Press Esc to resume", center + new Vec2(0, small * 1.2f), small, Color.White);
+        _text.DrawCentered(_fonts.Get((int)big), "Paused", center - new Vec2(0, big * 0.6f), big, Color.White);
+        _text.DrawCentered(_fonts.Get((int)small), "Press Esc to resume", center + new Vec2(0, small * 1.2f), small, Color.White);
     }
 
     private void SaveScreenshot(Engine engine, string path)

@@ -1,3 +1,4 @@
+using Platform.Raylib.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -12,20 +13,15 @@ internal sealed class ScreenText
     {
         int count = Fill(text);
         fixed (int* codepoints = _codepoints)
-            RL.DrawTextCodepoints(font, codepoints, count, topLeft, size, FontChoice.Spacing(font, size), color);
+            RL.DrawTextCodepoints(font, codepoints, count, topLeft, size, FontLibrary.Spacing(font, size), color);
     }
 
     /// <summary>Width and height of one line of <paramref name="text"/>.</summary>
-    public unsafe Vec2 Measure(Font font, string text, float size)
+    public Vec2 Measure(Font font, string text, float size)
     {
-        float scale = size / font.BaseSize, width = 0;
-        foreach (char ch in text)
-        {
-            int index = RL.GetGlyphIndex(font, ch);
-            float advance = font.Glyphs[index].AdvanceX != 0 ? font.Glyphs[index].AdvanceX : font.Recs[index].Width;
-            width += advance * scale + FontChoice.Spacing(font, size);
-        }
-        return new Vec2(text.Length > 0 ? width - FontChoice.Spacing(font, size) : 0, size);
+        float scale = size / font.BaseSize, spacing = FontLibrary.Spacing(font, size), width = 0;
+        foreach (char ch in text) width += FontLibrary.Advance(font, ch) * scale + spacing;
+        return new Vec2(text.Length > 0 ? width - spacing : 0, size);
     }
 
     public void DrawCentered(Font font, string text, Vec2 center, float size, Color color) =>

@@ -1,3 +1,4 @@
+using Platform.Raylib.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -11,7 +12,7 @@ internal static class WorldGlyphs
     {
         float scale = lineHeight / font.BaseSize;
         // In the font's own pixels; the whole layout is scaled by lineHeight / BaseSize.
-        float spacing = FontChoice.Spacing(font, font.BaseSize);
+        float spacing = FontLibrary.Spacing(font, font.BaseSize);
         int lines = 1;
         foreach (char ch in text) if (ch == '\n') lines++;
         float top = lines * lineHeight * 0.5f;
@@ -26,7 +27,7 @@ internal static class WorldGlyphs
             int end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
             float width = 0;
-            for (int i = start; i < end; i++) width += Advance(font, text[i]) + spacing;
+            for (int i = start; i < end; i++) width += FontLibrary.Advance(font, text[i]) + spacing;
             if (end > start) width -= spacing;
 
             float pen = -width * 0.5f;
@@ -49,18 +50,11 @@ internal static class WorldGlyphs
                     ImmediateShapes.Vertex(tl + right * w - up * h, u1, v1);
                     ImmediateShapes.Vertex(tl + right * w, u1, v0);
                 }
-                pen += Advance(font, text[i]) + spacing;
+                pen += FontLibrary.Advance(font, text[i]) + spacing;
             }
             start = end + 1;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-    }
-
-    private static unsafe float Advance(Font font, char ch)
-    {
-        int index = RL.GetGlyphIndex(font, ch);
-        var glyph = font.Glyphs[index];
-        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
     }
 }

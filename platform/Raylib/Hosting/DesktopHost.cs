@@ -119,10 +119,12 @@ public sealed class DesktopHost : IDisposable
 
     private void AfterFrame()
     {
-        foreach (var key in _input.PressedThisFrame)
+        // By index: a foreach over the read-only list would box an enumerator every frame.
+        var keys = _engine.Input.KeysPressedThisFrame;
+        for (int i = 0; i < keys.Count; i++)
         {
-            if (key == Key.Escape) _engine.Paused = !_engine.Paused;
-            else if (key == Key.F11) RL.ToggleBorderlessWindowed();
+            if (keys[i] == Key.Escape) _engine.Paused = !_engine.Paused;
+            else if (keys[i] == Key.F11) RL.ToggleBorderlessWindowed();
         }
     }
 

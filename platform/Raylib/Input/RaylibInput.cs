@@ -11,11 +11,6 @@ namespace Platform.Raylib.Input;
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
-    private readonly List<Key> _hostKeys = new();
-
-    /// <summary>Keys pressed in the last poll, for the host's own shortcuts (pause, fullscreen).</summary>
-    public IReadOnlyList<Key> PressedThisFrame => _hostKeys;
-
     public void Poll(InputFrame frame)
     {
         var mouse = RL.GetMousePosition();
@@ -24,13 +19,11 @@ internal sealed class RaylibInput : IInputSource
         frame.PointerPressed = RL.IsMouseButtonPressed(MouseButton.Left);
         frame.PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left);
 
-        _hostKeys.Clear();
         for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
         {
             var key = KeyMap.ToKey((KeyboardKey)code);
             if (key == Key.None) continue;
             frame.KeysPressed.Add(key);
-            _hostKeys.Add(key);
         }
         foreach (var (raylibKey, key) in KeyMap.Pairs)
             if (RL.IsKeyDown(raylibKey) && !frame.KeysHeld.Contains(key)) frame.KeysHeld.Add(key);

@@ -65,6 +65,15 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Spacing between glyphs that reads well for the font: raylib's own font needs a gap, TTFs carry theirs.</summary>
     public static float Spacing(Font font, float pixelSize) => IsBuiltIn(font) ? pixelSize / 10f : 0f;
 
+    /// <summary>How far the pen moves past <paramref name="ch"/>, in the font's own pixels (<see cref="Font.BaseSize"/> tall).</summary>
+    public static unsafe float Advance(Font font, char ch)
+    {
+        int index = Raylib_cs.Raylib.GetGlyphIndex(font, ch);
+        // Raylib's built-in font leaves the advance at zero; its glyph's width stands in.
+        var glyph = font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+    }
+
     /// <summary>Width and height in pixels of <paramref name="text"/> (one line) drawn at <paramref name="pixelSize"/>.</summary>
     public Vec2 Measure(string text, int pixelSize, bool bold = false)
     {
