@@ -152,9 +152,9 @@ public static class Props
         // Faces in the order −z, +z, −x, +x, +y, −y, showing 1, 6, 2, 5, 3, 4 (opposite faces add to 7).
         ReadOnlySpan<(Vec3 Normal, Vec3 Up, int Value)> faces =
         [
-            (-Vec3.UnitZ, Vec3.UnitY, 1), (Vec3.UnitZ, Vec3.UnitY, 6),
-            (-Vec3.UnitX, Vec3.UnitY, 2), (Vec3.UnitX, Vec3.UnitY, 5),
-            (Vec3.UnitY, Vec3.UnitZ, 3), (-Vec3.UnitY, -Vec3.UnitZ, 4),
+            (-Vec3.UnitZ, WorldAxes.Up, 1), (Vec3.UnitZ, WorldAxes.Up, 6),
+            (-Vec3.UnitX, WorldAxes.Up, 2), (Vec3.UnitX, WorldAxes.Up, 5),
+            (WorldAxes.Up, Vec3.UnitZ, 3), (-WorldAxes.Up, -Vec3.UnitZ, 4),
         ];
         var positions = new Vec3[24];
         var normals = new Vec3[24];

@@ -46,10 +46,10 @@ public sealed class LevelPath
     }
 
     /// <summary>Unit horizontal direction to the runner's right at <paramref name="distance"/>.</summary>
-    public Vec3 RightAt(float distance) => Vec3.Normalize(Vec3.Cross(Vec3.UnitY, ForwardAt(distance)));
+    public Vec3 RightAt(float distance) => Vec3.Normalize(Vec3.Cross(WorldAxes.Up, ForwardAt(distance)));
 
     /// <summary>Rotation that turns +z onto the running direction at <paramref name="distance"/>.</summary>
-    public Quat RotationAt(float distance) => Rotation.LookRotation(ForwardAt(distance), Vec3.UnitY);
+    public Quat RotationAt(float distance) => Rotation.LookRotation(ForwardAt(distance), WorldAxes.Up);
 
     /// <summary>The distance of the path point nearest to <paramref name="point"/>, and how far the point lies
     /// from the path horizontally (signed, positive to the right) and along it past either end.</summary>

@@ -27,7 +27,7 @@ public static class RoadMesh
             positions[i * 2 + 1] = point + right * outer + up;
             uvs[i * 2] = new Vec2(0f, d / TextureRepeat);
             uvs[i * 2 + 1] = new Vec2(1f, d / TextureRepeat);
-            normals[i * 2] = normals[i * 2 + 1] = Vec3.UnitY;
+            normals[i * 2] = normals[i * 2 + 1] = Platform.WorldAxes.Up;
         }
         return new Mesh(positions, Quads(samples, flip: inner > outer), normals, uvs, name: name);
     }
@@ -58,7 +58,7 @@ public static class RoadMesh
         var point = path.GetPointAtDistance(d, EndOfPathBehaviour.Stop);
         var forward = path.GetDirectionAtDistance(d, EndOfPathBehaviour.Stop);
         var flat = new Vec3(forward.X, 0f, forward.Z);
-        var right = flat.LengthSquared() > 1e-8f ? Vec3.Normalize(Vec3.Cross(Vec3.UnitY, flat)) : Vec3.UnitX;
+        var right = flat.LengthSquared() > 1e-8f ? Vec3.Normalize(Vec3.Cross(Platform.WorldAxes.Up, flat)) : Vec3.UnitX;
         return (point, right, d);
     }
 

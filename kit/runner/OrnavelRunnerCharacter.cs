@@ -206,7 +206,7 @@ public class OrnavelRunnerCharacter : Component
         var facing = f + (d - f) * t;
         // With the target on the mover's last spot there is no heading to take: keep the current one.
         if (facing.LengthSquared() < 1e-12f) return;
-        model.Rotation = Rotation.LookRotation(facing, Vec3.UnitY);
+        model.Rotation = Rotation.LookRotation(facing, WorldAxes.Up);
     }
 
     private void PlayRunAnimation(string animName, float animSpeed)

@@ -113,7 +113,7 @@ public sealed class SceneNode
 
     public Vec3 Forward => Vec3.Transform(Vec3.UnitZ, Rotation);
     public Vec3 Right => Vec3.Transform(Vec3.UnitX, Rotation);
-    public Vec3 Up => Vec3.Transform(Vec3.UnitY, Rotation);
+    public Vec3 Up => Vec3.Transform(WorldAxes.Up, Rotation);
 
     public Vec3 TransformPoint(Vec3 local) => Vec3.Transform(local, LocalToWorld);
 
@@ -133,7 +133,7 @@ public sealed class SceneNode
     }
 
     /// <summary>Turns the node so that its forward axis points at <paramref name="target"/>.</summary>
-    public void LookAt(Vec3 target) => Rotation = Platform.Rotation.LookRotation(target - Position, Vec3.UnitY);
+    public void LookAt(Vec3 target) => Rotation = Platform.Rotation.LookRotation(target - Position, WorldAxes.Up);
 
     public void Translate(Vec3 worldDelta) => Position += worldDelta;
 

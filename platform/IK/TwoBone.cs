@@ -42,7 +42,7 @@ internal static class TwoBone
         if (axis.LengthSquared() < 1e-12f)
         {
             if (dot > 0f) return Quat.Identity;
-            axis = Vec3.Cross(from, MathF.Abs(from.X) < 0.9f ? Vec3.UnitX : Vec3.UnitY);
+            axis = Vec3.Cross(from, MathF.Abs(from.X) < 0.9f ? Vec3.UnitX : WorldAxes.Up);
         }
         return Quat.CreateFromAxisAngle(Vec3.Normalize(axis), MathF.Acos(dot));
     }

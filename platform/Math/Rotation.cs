@@ -12,7 +12,7 @@ public static class Rotation
     public static Quat FromEuler(float x, float y, float z)
     {
         var qx = Quat.CreateFromAxisAngle(Vec3.UnitX, x * Deg2Rad);
-        var qy = Quat.CreateFromAxisAngle(Vec3.UnitY, y * Deg2Rad);
+        var qy = Quat.CreateFromAxisAngle(WorldAxes.Up, y * Deg2Rad);
         var qz = Quat.CreateFromAxisAngle(Vec3.UnitZ, z * Deg2Rad);
         return Quat.Normalize(qy * qx * qz);
     }
@@ -22,7 +22,7 @@ public static class Rotation
     {
         q = Quat.Normalize(q);
         var forward = Vec3.Transform(Vec3.UnitZ, q);
-        var up = Vec3.Transform(Vec3.UnitY, q);
+        var up = Vec3.Transform(WorldAxes.Up, q);
         var right = Vec3.Transform(Vec3.UnitX, q);
         float sinX = Math.Clamp(-forward.Y, -1f, 1f);
         float x = MathF.Asin(sinX);
@@ -63,7 +63,7 @@ public static class Rotation
         return Quat.Normalize(Quat.CreateFromRotationMatrix(m));
     }
 
-    public static Quat LookRotation(Vec3 forward) => LookRotation(forward, Vec3.UnitY);
+    public static Quat LookRotation(Vec3 forward) => LookRotation(forward, WorldAxes.Up);
 
     /// <summary>Angle in degrees between two rotations (0 to 180).</summary>
     public static float Angle(Quat a, Quat b)

@@ -76,7 +76,7 @@ public sealed class NavigationAgent : Component
         var direction = toTarget / toTarget.Length();
         Node.Position = position + direction * step;
         Velocity = direction * (step / dt);
-        if (UpdateRotation) Node.Rotation = Rotation.LookRotation(direction, Vec3.UnitY);
+        if (UpdateRotation) Node.Rotation = Rotation.LookRotation(direction, WorldAxes.Up);
     }
 
     private static float DistanceXZ(Vec3 a, Vec3 b) => new Vec2(a.X - b.X, a.Z - b.Z).Length();

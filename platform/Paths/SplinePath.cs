@@ -47,7 +47,7 @@ public sealed class SplinePath : Component
 
     /// <summary>World rotation whose forward is the curve's direction at the distance, its up kept as near world up as it can.</summary>
     public Quat GetRotationAtDistance(float distance, EndOfPathBehaviour end = EndOfPathBehaviour.Loop) =>
-        Rotation.LookRotation(GetDirectionAtDistance(distance, end), Vec3.UnitY);
+        Rotation.LookRotation(GetDirectionAtDistance(distance, end), WorldAxes.Up);
 
     /// <summary>Where <paramref name="distance"/> lands in [0, length] under the end behaviour.</summary>
     public static float MapDistance(float distance, float length, EndOfPathBehaviour end)

@@ -138,7 +138,7 @@ public sealed class Rigidbody : Component
         float distance = Vec3.Distance(position, centre);
         if (distance > radius) return;
         float length = offset.Length();
-        var direction = length > 1e-6f ? offset / length : Vec3.UnitY;
+        var direction = length > 1e-6f ? offset / length : WorldAxes.Up;
         AddForce(direction * (force * (1f - distance / radius)), mode);
     }
 

@@ -148,7 +148,7 @@ public sealed class Mesh
             normals[indices[i + 2]] += n;
         }
         for (int i = 0; i < normals.Length; i++)
-            normals[i] = normals[i].LengthSquared() > 0 ? Vec3.Normalize(normals[i]) : Vec3.UnitY;
+            normals[i] = normals[i].LengthSquared() > 0 ? Vec3.Normalize(normals[i]) : WorldAxes.Up;
         return normals;
     }
 }

@@ -15,9 +15,9 @@ internal static class MeshPrimitives
         var indices = new int[36];
         ReadOnlySpan<(Vec3 Normal, Vec3 Up)> faces =
         [
-            (-Vec3.UnitZ, Vec3.UnitY), (Vec3.UnitZ, Vec3.UnitY),
-            (-Vec3.UnitX, Vec3.UnitY), (Vec3.UnitX, Vec3.UnitY),
-            (Vec3.UnitY, Vec3.UnitZ), (-Vec3.UnitY, -Vec3.UnitZ),
+            (-Vec3.UnitZ, WorldAxes.Up), (Vec3.UnitZ, WorldAxes.Up),
+            (-Vec3.UnitX, WorldAxes.Up), (Vec3.UnitX, WorldAxes.Up),
+            (WorldAxes.Up, Vec3.UnitZ), (-WorldAxes.Up, -Vec3.UnitZ),
         ];
         for (int f = 0; f < faces.Length; f++)
         {
@@ -120,7 +120,7 @@ internal static class MeshPrimitives
                 float u = (float)j / segments;
                 var d = Radial(u);
                 positions.Add(d * r + new Vec3(0, y, 0));
-                normals.Add(Vec3.Normalize(d * height + Vec3.UnitY * (bottomRadius - topRadius)));
+                normals.Add(Vec3.Normalize(d * height + WorldAxes.Up * (bottomRadius - topRadius)));
                 uvs.Add(new Vec2(u, row));
             }
         }
@@ -137,7 +137,7 @@ internal static class MeshPrimitives
         void AddCap(float y, float r, bool up)
         {
             int center = positions.Count;
-            var n = up ? Vec3.UnitY : -Vec3.UnitY;
+            var n = up ? WorldAxes.Up : -WorldAxes.Up;
             positions.Add(new Vec3(0, y, 0)); normals.Add(n); uvs.Add(new Vec2(0.5f, 0.5f));
             for (int j = 0; j < columns; j++)
             {
@@ -171,7 +171,7 @@ internal static class MeshPrimitives
                 // Seen from above: x to the right, +z at the top of the picture.
                 positions[k] = new Vec3((u - 0.5f) * size.X, 0, (0.5f - v) * size.Y);
                 uvs[k] = new Vec2(u, v);
-                normals[k] = Vec3.UnitY;
+                normals[k] = WorldAxes.Up;
             }
         var indices = new int[divisions * divisions * 6];
         int i = 0;

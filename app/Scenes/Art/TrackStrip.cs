@@ -22,12 +22,12 @@ public static class TrackStrip
             float d = MathF.Min(r * step, path.Length);
             var centre = path.GetPointAtDistance(d, EndOfPathBehaviour.Stop) + new Vec3(0, height, 0);
             var forward = path.GetDirectionAtDistance(d, EndOfPathBehaviour.Stop);
-            var right = Vec3.Normalize(Vec3.Cross(Vec3.UnitY, forward));
+            var right = Vec3.Normalize(Vec3.Cross(Platform.WorldAxes.Up, forward));
             positions[2 * r] = centre - right * halfWidth;
             positions[2 * r + 1] = centre + right * halfWidth;
             uvs[2 * r] = new Vec2(0, d);
             uvs[2 * r + 1] = new Vec2(1, d);
-            normals[2 * r] = normals[2 * r + 1] = Vec3.UnitY;
+            normals[2 * r] = normals[2 * r + 1] = Platform.WorldAxes.Up;
         }
 
         var indices = new int[(rows - 1) * 6];

@@ -29,7 +29,7 @@ public static partial class GameUtility
     /// <summary>Euler angles (each in [0, 360)) of the rotation whose forward axis points from
     /// <paramref name="source"/> to <paramref name="target"/>, with world up as the hint.</summary>
     public static Vec3 GetLookAtEulerAngles(Vec3 source, Vec3 target) =>
-        Rotation.ToEuler(Rotation.LookRotation(target - source, Vec3.UnitY));
+        Rotation.ToEuler(Rotation.LookRotation(target - source, WorldAxes.Up));
 
     /// <summary>Angle of <paramref name="dir"/> from the x axis, in degrees in [−180, 180].</summary>
     public static float DirectionToAngle(Vec2 dir) => MathF.Atan2(dir.Y, dir.X) * 180f / 3.1415927f;

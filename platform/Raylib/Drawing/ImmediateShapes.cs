@@ -166,7 +166,7 @@ internal sealed class ImmediateShapes
     private static void Cube(Vec3 center, float half, Quat rotation, Color color)
     {
         var x = Vec3.Transform(Vec3.UnitX, rotation) * half;
-        var y = Vec3.Transform(Vec3.UnitY, rotation) * half;
+        var y = Vec3.Transform(WorldAxes.Up, rotation) * half;
         var z = Vec3.Transform(Vec3.UnitZ, rotation) * half;
         Face(center + y, x, z, color, 1f);
         Face(center - y, x, z, color, 0.6f);

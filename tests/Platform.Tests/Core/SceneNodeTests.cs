@@ -115,14 +115,14 @@ public class SceneNodeTests
     {
         var q = Rotation.FromEuler(90, 90, 0);
         // Pitch 90 turns forward down and up onto +z; the yaw after it leaves forward alone and swings up onto +x.
-        Near(-Vec3.UnitY, Vec3.Transform(Vec3.UnitZ, q));
-        Near(Vec3.UnitX, Vec3.Transform(Vec3.UnitY, q));
+        Near(-WorldAxes.Up, Vec3.Transform(Vec3.UnitZ, q));
+        Near(Vec3.UnitX, Vec3.Transform(WorldAxes.Up, q));
         Near(Vec3.UnitX, Vec3.Transform(Vec3.UnitZ, Rotation.FromEuler(0, 90, 0)));
     }
 
     public static TheoryData<Vec3> Directions => new()
     {
-        Vec3.UnitZ, Vec3.UnitX, -Vec3.UnitZ, new(1, 1, 1), new(0, -3, 0.01f), Vec3.UnitY, -Vec3.UnitY,
+        Vec3.UnitZ, Vec3.UnitX, -Vec3.UnitZ, new(1, 1, 1), new(0, -3, 0.01f), WorldAxes.Up, -WorldAxes.Up,
     };
 
     [Theory]
@@ -131,7 +131,7 @@ public class SceneNodeTests
     {
         var q = Rotation.LookRotation(direction);
         var forward = Vec3.Transform(Vec3.UnitZ, q);
-        var up = Vec3.Transform(Vec3.UnitY, q);
+        var up = Vec3.Transform(WorldAxes.Up, q);
 
         Near(Vec3.Normalize(direction), forward);
         Assert.True(MathF.Abs(Vec3.Dot(forward, up)) < Tolerance);

@@ -46,7 +46,7 @@ public class SplinePathTests
             var rotation = path.GetRotationAtDistance(d);
             var forward = Vec3.Transform(Vec3.UnitZ, rotation);
             Assert.True(MathF.Abs(Vec3.Dot(forward, Vec3.Normalize(p))) < 0.02f, $"forward {forward} is not along the circle at {p}");
-            Assert.True(Vec3.Transform(Vec3.UnitY, rotation).Y > 0.999f);
+            Assert.True(Vec3.Transform(WorldAxes.Up, rotation).Y > 0.999f);
             // Travel runs clockwise seen from above, the way the points were laid out.
             Assert.True(Vec3.Cross(Vec3.Normalize(p), forward).Y > 0.9f);
         }

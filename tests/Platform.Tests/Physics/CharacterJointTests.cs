@@ -27,7 +27,7 @@ public class CharacterJointTests
             {
                 j.ConnectedBody = parentBody;
                 j.Anchor = new Vec3(0, Link, 0);   // the parent's centre
-                j.Axis = -Vec3.UnitY;
+                j.Axis = -WorldAxes.Up;
                 j.SwingLimit = Swing;
                 j.EnableProjection = true;
             });
@@ -55,8 +55,8 @@ public class CharacterJointTests
             foreach (var link in links)
             {
                 worstGap = MathF.Max(worstGap, MathF.Abs(Vec3.Distance(above.Position, link.Node.Position) - Link));
-                var axisAbove = Vec3.Transform(-Vec3.UnitY, above.Rotation);
-                var axisHere = Vec3.Transform(-Vec3.UnitY, link.Node.Rotation);
+                var axisAbove = Vec3.Transform(-WorldAxes.Up, above.Rotation);
+                var axisHere = Vec3.Transform(-WorldAxes.Up, link.Node.Rotation);
                 float swing = MathF.Acos(Math.Clamp(Vec3.Dot(axisAbove, axisHere), -1f, 1f)) * Rotation.Rad2Deg;
                 worstSwing = MathF.Max(worstSwing, swing);
                 above = link.Node;

@@ -92,7 +92,7 @@ public class RaycastTests
         // From far out along the axis, the tip is 2 units from the centre; across it, the side is 0.5.
         Assert.True(scene.Physics.Raycast(end * 10, -end, out var hit));
         Assert.Equal(20f - 2f, hit.Distance, 3);
-        var across = direction == CapsuleDirection.Y ? Vec3.UnitX : Vec3.UnitY;
+        var across = direction == CapsuleDirection.Y ? Vec3.UnitX : WorldAxes.Up;
         Assert.True(scene.Physics.Raycast(across * 10, -across, out hit));
         Assert.Equal(9.5f, hit.Distance, 3);
     }

@@ -100,7 +100,7 @@ public class RigidbodyTests
         float y = ball.Node.Position.Y;
         scene.Steps(10);
         Assert.Equal(y, ball.Node.Position.Y);
-        Assert.True(scene.Physics.Raycast(new Vec3(0, 20, 0), -Vec3.UnitY, out var hit));
+        Assert.True(scene.Physics.Raycast(new Vec3(0, 20, 0), -WorldAxes.Up, out var hit));
         Assert.Equal(20f - y - 0.5f, hit.Distance, 3);
         Assert.Null(hit.Rigidbody);
     }

@@ -72,7 +72,7 @@ public sealed class MeshTests
     [InlineData(new[] { 0, -1, 2 }, "index 1 is -1")]
     public void BadIndicesAreRefusedWithTheirPlace(int[] indices, string expected)
     {
-        var e = Assert.Throws<ArgumentException>(() => new Mesh([Vec3.Zero, Vec3.UnitX, Vec3.UnitY], indices, name: "broken"));
+        var e = Assert.Throws<ArgumentException>(() => new Mesh([Vec3.Zero, Vec3.UnitX, WorldAxes.Up], indices, name: "broken"));
         Assert.Contains("broken", e.Message);
         Assert.Contains(expected, e.Message);
     }
@@ -81,7 +81,7 @@ public sealed class MeshTests
     public void BlendShapesMorphInProportionToTheirWeights()
     {
         var mesh = Mesh.CreateQuad();
-        var up = Enumerable.Repeat(Vec3.UnitY, mesh.VertexCount).ToArray();
+        var up = Enumerable.Repeat(WorldAxes.Up, mesh.VertexCount).ToArray();
         var side = Enumerable.Repeat(Vec3.UnitX * 2, mesh.VertexCount).ToArray();
         mesh.AddBlendShape(new BlendShape("up", up));
         mesh.AddBlendShape(new BlendShape("side", side));
