@@ -45,7 +45,7 @@ public sealed class AutoplayPlayer : IInputSource
         var ui = _engine.FindFirstActive<UIManager>();
         if (ui == null) return;
         var screen = RunObserver.ScreenName(ui);
-        if (!ReferenceEquals(screen, _screen))
+        if (screen != _screen)
         {
             _screen = screen;
             _screenFrames = 0;

@@ -25,7 +25,6 @@ public sealed class LevelBuilder
         _prizes = new PrizeTemplates(engine);
     }
 
-    public const float RoadHalfWidth = LevelLimits.HalfWidth;
     private const float KerbWidth = 0.35f;
     private const float RoadDepth = 1.2f;
 
@@ -124,11 +123,11 @@ public sealed class LevelBuilder
     {
         var road = Parts.Group(parent, "Road").Node;
         var surface = Materials.Of(ProceduralTextures.Track);
-        Parts.Mesh(road, "Surface", RoadMesh.Strip(path, -RoadHalfWidth, RoadHalfWidth, 0f, "road"), surface, Vec3.Zero, Vec3.One);
+        Parts.Mesh(road, "Surface", RoadMesh.Strip(path, -LevelLimits.HalfWidth, LevelLimits.HalfWidth, 0f, "road"), surface, Vec3.Zero, Vec3.One);
         var kerb = Materials.Of(Palette.TrackEdge);
-        float outer = RoadHalfWidth + KerbWidth;
-        Parts.Mesh(road, "KerbLeft", RoadMesh.Strip(path, -outer, -RoadHalfWidth, 0.01f, "kerb"), kerb, Vec3.Zero, Vec3.One);
-        Parts.Mesh(road, "KerbRight", RoadMesh.Strip(path, RoadHalfWidth, outer, 0.01f, "kerb"), kerb, Vec3.Zero, Vec3.One);
+        float outer = LevelLimits.HalfWidth + KerbWidth;
+        Parts.Mesh(road, "KerbLeft", RoadMesh.Strip(path, -outer, -LevelLimits.HalfWidth, 0.01f, "kerb"), kerb, Vec3.Zero, Vec3.One);
+        Parts.Mesh(road, "KerbRight", RoadMesh.Strip(path, LevelLimits.HalfWidth, outer, 0.01f, "kerb"), kerb, Vec3.Zero, Vec3.One);
         var side = Materials.Of(Palette.TrackSide);
         Parts.Mesh(road, "SideLeft", RoadMesh.Wall(path, -outer, 0.01f, -RoadDepth, "road side"), side, Vec3.Zero, Vec3.One);
         Parts.Mesh(road, "SideRight", RoadMesh.Wall(path, outer, 0.01f, -RoadDepth, "road side"), side, Vec3.Zero, Vec3.One);

@@ -7,7 +7,7 @@ public static class LevelLimits
     public const float HalfWidth = 2f;
 
     /// <summary>Distance along the path at which the runner starts.</summary>
-    public const float StartDistance = 5f;
+    public const float StartDistance = Ornavel.Runner.OrnavelRunnerCharacter.DefaultStartDistance;
 
     /// <summary>Forward speed in units per second for a file that names none.</summary>
     public const float DefaultSpeed = 9f;

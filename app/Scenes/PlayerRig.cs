@@ -17,8 +17,6 @@ namespace FortuneLane.Scenes;
 /// </summary>
 public static class PlayerRig
 {
-    public const float StartDistance = LevelLimits.StartDistance;
-
     /// <summary>Gun rack by index: damage, seconds between shots, range (the levels are balanced against it).</summary>
     public static readonly (int Damage, float Interval, float Range)[] Rack =
     [
@@ -39,7 +37,7 @@ public static class PlayerRig
     {
         var root = engine.CreateObject("Player");
         root.Tag = "Player";
-        root.Node.Position = new Vec3(0f, 0f, StartDistance);
+        root.Node.Position = new Vec3(0f, 0f, LevelLimits.StartDistance);
         var mover = Parts.Group(root.Node, "LocalMover");
         var target = Parts.Group(root.Node, "LocalMoverTarget", new Vec3(0f, 0f, 0.9f));
         var burstPoint = Parts.Group(mover.Node, "BurstPoint");
@@ -79,7 +77,7 @@ public static class PlayerRig
             r._localMoverTarget = target.Node;
             r._clipPlayer = clips;
             r._playerSwerve = swerve;
-            r._startDistance = StartDistance;
+            r._startDistance = LevelLimits.StartDistance;
             r._forwardSpeed = LevelLimits.DefaultSpeed;
             r._strafeSpeed = 0.6f;
             r._strafeLerpSpeed = 10f;

@@ -81,8 +81,9 @@ public static class RunnerTestScene
         var root = engine.CreateObject("Player");
         root.Tag = "Player";
         // Stood where its first frame will put it, so the camera measures its offset from there.
-        var startDistance = new OrnavelRunnerCharacter()._startDistance;
-        root.Node.SetPositionAndRotation(path.GetPointAtDistance(startDistance), path.GetRotationAtDistance(startDistance));
+        root.Node.SetPositionAndRotation(
+            path.GetPointAtDistance(OrnavelRunnerCharacter.DefaultStartDistance),
+            path.GetRotationAtDistance(OrnavelRunnerCharacter.DefaultStartDistance));
         var mover = engine.CreateObject("LocalMover", root.Node).Node;
         var target = engine.CreateObject("LocalMoverTarget", root.Node).Node;
         target.LocalPosition = new Vec3(0, 0, 0.9f);

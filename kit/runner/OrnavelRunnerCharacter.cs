@@ -17,6 +17,9 @@ public class OrnavelRunnerCharacter : Component
     /// <summary>Length of the hit reaction, in seconds: the run stops this long.</summary>
     public const float DodgeBackSeconds = 0.933f;
 
+    /// <summary>The travelled distance a new runner starts at.</summary>
+    public const float DefaultStartDistance = 5f;
+
     public SceneNode? _localMover;
     public SceneNode? _localMoverTarget;
     public SplinePath? _pathSource;
@@ -35,7 +38,7 @@ public class OrnavelRunnerCharacter : Component
     public string _danceAnimName = "Dance";
     public float _danceAnimSpeed = 1f;
     public string _currentAnimName = "Injured Walking";
-    public float _startDistance = 5f;
+    public float _startDistance = DefaultStartDistance;
     public float _forwardSpeed = 1f;
     public float _strafeSpeed = 1f;
     public float _strafeLerpSpeed = 1f;
