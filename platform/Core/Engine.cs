@@ -16,6 +16,8 @@ public sealed partial class Engine
     [ThreadStatic] private static Engine? _current;
 
     private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _destroyedComponents = new();
+    private readonly List<Rendering.Camera> _cameras = new();
     private long _nextObjectId;
 
     public Engine(EngineOptions? options = null)
@@ -68,7 +70,7 @@ public sealed partial class Engine
     public SceneObject CreateObject(string name, SceneNode? parent = null)
     {
         var scene = parent?.Object.Scene ?? (parent == null ? Scenes.ActiveScene : null);
-        var o = new SceneObject(this, name, scene, isTemplateRoot: false) { Id = ++_nextObjectId };
+        var o = new SceneObject(this, name, scene, isTemplateRoot: false) { Id = NextObjectId() };
         if (parent != null) parent.AttachChildRaw(o.Node);
         else scene!.AddRoot(o);
         Lifecycle.RefreshActivity(o);
@@ -77,7 +79,7 @@ public sealed partial class Engine
 
     /// <summary>A new template root: stored outside every scene, never active, copied with <see cref="Instantiate"/>.</summary>
     public SceneObject CreateTemplate(string name) =>
-        new(this, name, scene: null, isTemplateRoot: true) { Id = ++_nextObjectId };
+        new(this, name, scene: null, isTemplateRoot: true) { Id = NextObjectId() };
 
     /// <summary>Copies a template (or any object) with its subtree and components into the active scene
     /// or under <paramref name="parent"/>; references inside the tree point to the copies.</summary>
@@ -109,8 +111,6 @@ public sealed partial class Engine
         Registry.All(list);
         return list;
     }
-
-    private readonly List<Rendering.Camera> _cameras = new();
 
     /// <summary>The active cameras in creation order; the list is reused between calls.</summary>
     internal List<Rendering.Camera> FindAllActiveCameras()
@@ -164,12 +164,10 @@ public sealed partial class Engine
         _destroyedComponents.Add(c);
     }
 
-    private readonly List<Component> _destroyedComponents = new();
-
     private static void MarkSubtree(SceneObject o)
     {
         o.IsMarkedForDestruction = true;
-        foreach (var c in o.Node.Children) MarkSubtree(c.Object);
+        for (int i = 0; i < o.Node.ChildCount; i++) MarkSubtree(o.Node.GetChild(i).Object);
     }
 
     /// <summary>Removes everything destroyed so far: disable and destroy hooks, then out of the world.</summary>
