@@ -1,4 +1,6 @@
-using FortuneLane.Scenes.Art;
+using FortuneLane.Art;
+using FortuneLane.Levels;
+using Platform.Animation;
 using FortuneLane.Scenes.RunnerTest;
 using Ornavel.Animation;
 using Ornavel.Runner;
@@ -64,13 +66,13 @@ public static class RunnerTestScene
         var strip = engine.CreateObject("Track");
         strip.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = TrackStrip.Build(path, TrackHalfWidth);
+            r.Mesh = RoadMesh.Strip(path, -TrackHalfWidth, TrackHalfWidth, 0.02f, "track");
             r.SharedMaterial = new Material(TrackColor, name: "track");
         });
         var edges = engine.CreateObject("Track edges");
         edges.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = TrackStrip.Build(path, TrackHalfWidth + 0.25f, height: 0.01f);
+            r.Mesh = RoadMesh.Strip(path, -TrackHalfWidth - 0.25f, TrackHalfWidth + 0.25f, 0.01f, "track edges");
             r.SharedMaterial = new Material(EdgeColor, name: "track edge");
         });
         return path;
@@ -87,13 +89,16 @@ public static class RunnerTestScene
         var mover = engine.CreateObject("LocalMover", root.Node).Node;
         var target = engine.CreateObject("LocalMoverTarget", root.Node).Node;
         target.LocalPosition = new Vec3(0, 0, 0.9f);
-        var playback = CharacterRig.Build(engine, mover, CharacterLook.Casual);
+        var model = Parts.Group(mover, "Character");
+        HumanFigure.Dress(HumanBones.Build(model.Node), CharacterLooks.Casual);
+        // Added after the bones: the playback captures them and their rest pose when it is created.
+        var playback = model.AddComponent<ClipPlayback>();
 
         var swerve = root.AddComponent<PlayerSwerve>();
         var clips = root.AddComponent<SimpleClipPlayer>(c =>
         {
             c._clipPlayer = playback;
-            c._clips = CharacterClips.Create();
+            c._clips = new List<Clip>(RunnerClips.All);
             c._playDefault = true;
         });
         return root.AddComponent<OrnavelRunnerCharacter>(r =>
