@@ -1,4 +1,3 @@
-using Ornavel.Runner;
 using Platform;
 
 namespace Zarn.Helper;
@@ -16,7 +15,8 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
     public List<SceneObject> _levelTemplates = new();
     public int _levelIndex;
     public bool _forceLevel;
-    public OrnavelRunnerCharacter? ornavelRunnerCharacter;
+    /// <summary>The runner bound after the last build: the first active <see cref="ILevelRunner"/> in the scene.</summary>
+    public ILevelRunner? ornavelRunnerCharacter;
     public int _globalLevelIndex;
     public bool _inited;
     public SceneObject? _currentLevel;
@@ -50,7 +50,7 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
         if (_currentLevel != null) Engine.Destroy(_currentLevel);
         var template = _levelTemplates[_levelIndex];
         _currentLevel = Engine.Instantiate(template, template.Node.Position, template.Node.Rotation);
-        ornavelRunnerCharacter = Engine.FindFirstActive<OrnavelRunnerCharacter>();
+        ornavelRunnerCharacter = Engine.FindFirstActive<ILevelRunner>();
         ornavelRunnerCharacter?.Init();
     }
 
