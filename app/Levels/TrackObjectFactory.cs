@@ -62,7 +62,7 @@ public static class TrackObjectFactory
     /// <summary>A stone with hit points shown above it; <paramref name="finishing"/> makes it the finishing stone.</summary>
     public static void Stone(SceneObject o, StoneData data, PrizeTemplates prizes, bool finishing)
     {
-        o.Tag = "Stone";
+        o.Tag = Tags.Stone;
         o.Layer = GameLayers.Stones;
         float size = finishing ? 1.35f : 1f;
         Props.Rock(o.Node, size);
@@ -90,7 +90,7 @@ public static class TrackObjectFactory
         // a stone never reaches the stone's track contact (which would end the run), and inside the stone's
         // box, so the aiming ray meets the box first.
         var core = Parts.Group(o.Node, "Core");
-        core.Tag = "Stone";
+        core.Tag = Tags.Stone;
         core.Layer = GameLayers.StoneCores;
         core.AddComponent<BoxCollider>(c =>
         {

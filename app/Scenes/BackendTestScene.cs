@@ -30,7 +30,7 @@ public static class BackendTestScene
         rig.AddComponent<WindowSizeRequest>();
 
         var camera = engine.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.Node.Position = new Vec3(0, 4, -10);
         camera.Node.LookAt(new Vec3(0, 1, 2));
         camera.AddComponent<Camera>();

@@ -87,7 +87,7 @@ public static class GameScene
     private static void BuildCamera(Engine engine, OrnavelRunnerCharacter runner)
     {
         var camera = engine.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         // Behind and above the runner's start, looking down the road; the follow camera keeps this offset.
         camera.Node.Position = runner.Node.Position + new Vec3(0f, 6.2f, -7.4f);
         camera.Node.LocalEulerAngles = new Vec3(27f, 0f, 0f);

@@ -36,7 +36,7 @@ public static class PlayerRig
     public static OrnavelRunnerCharacter Build(Engine engine, SceneObject freshStickman)
     {
         var root = engine.CreateObject("Player");
-        root.Tag = "Player";
+        root.Tag = Tags.Player;
         root.Node.Position = new Vec3(0f, 0f, LevelLimits.StartDistance);
         var mover = Parts.Group(root.Node, "LocalMover");
         var target = Parts.Group(root.Node, "LocalMoverTarget", new Vec3(0f, 0f, 0.9f));

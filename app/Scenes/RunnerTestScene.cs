@@ -81,7 +81,7 @@ public static class RunnerTestScene
     private static OrnavelRunnerCharacter BuildRunner(Engine engine, SplinePath path)
     {
         var root = engine.CreateObject("Player");
-        root.Tag = "Player";
+        root.Tag = Tags.Player;
         // Stood where its first frame will put it, so the camera measures its offset from there.
         root.Node.SetPositionAndRotation(
             path.GetPointAtDistance(OrnavelRunnerCharacter.DefaultStartDistance),
@@ -121,7 +121,7 @@ public static class RunnerTestScene
         // Placed behind and above where the runner stands at the start; the offset is measured on the first frame.
         var start = path.GetPointAtDistance(runner._startDistance);
         var camera = engine.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.Node.Position = start + new Vec3(0, 5.5f, -7.5f);
         camera.Node.LookAt(start + new Vec3(0, 0.8f, 3f));
         camera.AddComponent<Camera>(c => c.FieldOfView = 55f);

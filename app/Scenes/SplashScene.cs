@@ -14,7 +14,7 @@ public static class SplashScene
     public static void Build(Engine engine)
     {
         var camera = engine.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.Node.Position = new Vec3(0f, 1.2f, -6f);
         camera.Node.LocalEulerAngles = new Vec3(8f, 0f, 0f);
         camera.AddComponent<Camera>(c =>

@@ -10,12 +10,6 @@ using Platform.Rendering;
 /// </summary>
 public class StickmanMerger : Component
 {
-    public const string PistolTag = "Pistol";
-    public const string SmgTag = "SMG";
-    public const string UntaggedTag = "Untagged";
-    public const string CollectableStickmanTag = "CollectableStickman";
-    public const string StoneTag = "Stone";
-
     /// <summary>Largest crowd; further stickmen are destroyed on contact.</summary>
     public const int MaxStickmen = 8;
 
@@ -81,8 +75,8 @@ public class StickmanMerger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.CompareTag(CollectableStickmanTag)) Join(other);
-        else if (other.Object.CompareTag(StoneTag)) BreakUp();
+        if (other.Object.CompareTag(Tags.CollectableStickman)) Join(other);
+        else if (other.Object.CompareTag(Tags.Stone)) BreakUp();
     }
 
     /// <summary>Sets stickman <paramref name="stickmanIndex"/>'s animator flag named by the tag of its slot in <paramref name="gun"/>.</summary>
@@ -179,7 +173,7 @@ public class StickmanMerger : Component
         if (count == 1) return;
         if (count < SmgCrowdSize)
         {
-            Object.Tag = PistolTag;
+            Object.Tag = Tags.Pistol;
             SetAnimation(pistol, newest, true);
             SetMaterial(pistol, newest);
             isPistolPositionSet = true;
@@ -189,7 +183,7 @@ public class StickmanMerger : Component
         {
             isPistolPositionSet = false;
             isPistolRotationSet = false;
-            Object.Tag = SmgTag;
+            Object.Tag = Tags.Smg;
             isSMGPositionSet = true;
             isSMGRotationSet = true;
             ChangeGun(pistol, smg);
@@ -198,7 +192,7 @@ public class StickmanMerger : Component
         {
             // The regrouping stops where it stands; from here on only the newcomer walks to its slot.
             isGunChange = false;
-            Object.Tag = SmgTag;
+            Object.Tag = Tags.Smg;
             SetAnimation(smg, newest, true);
             SetMaterial(smg, newest);
         }
@@ -206,7 +200,7 @@ public class StickmanMerger : Component
 
     private void BreakUp()
     {
-        Object.Tag = UntaggedTag;
+        Object.Tag = Tags.Untagged;
         isPistolPositionSet = false;
         isSMGPositionSet = false;
         isPistolRotationSet = false;

@@ -9,8 +9,6 @@ using Platform.Tweening;
 /// </summary>
 public class PlayerManagement : SceneSingleton<PlayerManagement>
 {
-    public const string AppearanceParticleTag = "ApperanceParticle";
-
     private static readonly Vec3 ParticleOffset = new(0f, 1f, 1f);
     private static readonly Vec3 MoverTargetRest = new(0f, 0f, 0.9f);
     private static readonly Vec3 DanceFacing = new(0f, 180f, 0f);
@@ -141,7 +139,7 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
     /// <summary>Shows a pooled burst at the character for a standing change; without a free copy nothing is shown.</summary>
     public void PlayParticle()
     {
-        var copy = ObjectPooler.Instance?.GetPooledObject(AppearanceParticleTag);
+        var copy = ObjectPooler.Instance?.GetPooledObject(Tags.AppearanceParticle);
         if (copy == null || localPosition == null) return;
         var reference = localPosition.Node;
         copy.Node.SetPositionAndRotation(reference.Position + ParticleOffset, reference.Rotation);

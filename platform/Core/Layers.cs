@@ -16,14 +16,14 @@ public static class Layers
 
     static Layers()
     {
-        Names[Default] = "Default";
-        Names[TransparentFX] = "TransparentFX";
-        Names[IgnoreRaycast] = "IgnoreRaycast";
-        Names[Water] = "Water";
-        Names[UI] = "UI";
-        Names[MousePlane] = "MousePlane";
-        Names[Player] = "Player";
-        Names[Track] = "Track";
+        Names[Default] = LayerNames.Default;
+        Names[TransparentFX] = LayerNames.TransparentFX;
+        Names[IgnoreRaycast] = LayerNames.IgnoreRaycast;
+        Names[Water] = LayerNames.Water;
+        Names[UI] = LayerNames.UI;
+        Names[MousePlane] = LayerNames.MousePlane;
+        Names[Player] = LayerNames.Player;
+        Names[Track] = LayerNames.Track;
     }
 
     /// <summary>Every layer but "IgnoreRaycast": what a ray cast hits when no mask is given.</summary>

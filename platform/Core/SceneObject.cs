@@ -21,7 +21,7 @@ public sealed class SceneObject
 
     public Engine Engine { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = Tags.Untagged;
 
     /// <summary>The name an object gets when nobody names it.</summary>
     public const string DefaultName = "New Object";

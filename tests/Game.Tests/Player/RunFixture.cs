@@ -98,7 +98,7 @@ internal sealed class RunFixture
     private void BuildPool(Engine e)
     {
         var burst = e.CreateTemplate("AppearanceBurst");
-        burst.Tag = PlayerManagement.AppearanceParticleTag;
+        burst.Tag = Tags.AppearanceParticle;
         var holder = e.CreateObject("Pool");
         Pool = holder.AddComponent<ObjectPooler>();
         Pool.pooledObjectHolder = holder;

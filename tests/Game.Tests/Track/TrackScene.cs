@@ -107,7 +107,7 @@ internal sealed class TrackScene
     {
         var holder = Engine.CreateObject("pool");
         var items = new List<ObjectPooledItem>();
-        foreach (var tag in new[] { CollidableObjects.MoneyParticleTag, CollidableObjects.AtmParticleTag, CollidableObjects.DiceParticleTag })
+        foreach (var tag in new[] { Tags.MoneyParticle, Tags.AtmParticle, Tags.DiceParticle })
         {
             var template = Engine.CreateTemplate(tag);
             template.Tag = tag;
