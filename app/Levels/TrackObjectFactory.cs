@@ -2,6 +2,7 @@ using FortuneLane.Art;
 using FortuneLane.Autoplay;
 using Platform;
 using Platform.Physics;
+using Zarn.Helper.World;
 using static CollidableObjects;
 
 namespace FortuneLane.Levels;
@@ -38,7 +39,7 @@ public static class TrackObjectFactory
                 {
                     // A thrown prize moves with its jump, which the bobbing would undo: it only spins.
                     var spin = Parts.Group(n, "Spin");
-                    spin.AddComponent<Spinner>(s => s.DegreesPerSecond = new Vec3(0f, 120f, 0f));
+                    spin.AddComponent<Spinner>(s => s._degreesPerSecond = new Vec3(0f, 120f, 0f));
                     Props.Cash(spin.Node);
                 }
                 break;

@@ -3,6 +3,8 @@ using FortuneLane.Scenes.Hud;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
+using Zarn.Helper.UI;
+using Zarn.Helper.World;
 
 namespace FortuneLane.Scenes;
 
@@ -42,7 +44,7 @@ public static class SplashScene
     {
         var logo = engine.CreateObject("Logo");
         logo.Node.Position = new Vec3(0f, -0.6f, 0f);
-        logo.AddComponent<Spinner>(s => s.DegreesPerSecond = new Vec3(0f, 60f, 0f));
+        logo.AddComponent<Spinner>(s => s._degreesPerSecond = new Vec3(0f, 60f, 0f));
         var gold = Materials.Of(Palette.Gold);
         var rim = Materials.Of(Palette.GoldDark);
         var n = logo.Node;
