@@ -1,8 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Levels;
-using Platform.Animation;
 using FortuneLane.Scenes.RunnerTest;
-using Ornavel.Animation;
 using Ornavel.Runner;
 using Platform;
 using Platform.Paths;
@@ -80,40 +78,24 @@ public static class RunnerTestScene
 
     private static OrnavelRunnerCharacter BuildRunner(Engine engine, SplinePath path)
     {
-        var root = engine.CreateObject("Player");
-        root.Tag = Tags.Player;
-        // Stood where its first frame will put it, so the camera measures its offset from there.
-        root.Node.SetPositionAndRotation(
-            path.GetPointAtDistance(OrnavelRunnerCharacter.DefaultStartDistance),
-            path.GetRotationAtDistance(OrnavelRunnerCharacter.DefaultStartDistance));
-        var mover = engine.CreateObject("LocalMover", root.Node).Node;
-        var target = engine.CreateObject("LocalMoverTarget", root.Node).Node;
-        target.LocalPosition = new Vec3(0, 0, 0.9f);
-        var model = Parts.Group(mover, "Character");
-        HumanFigure.Dress(HumanBones.Build(model.Node), CharacterLooks.Casual);
-        // Added after the bones: the playback captures them and their rest pose when it is created.
-        var playback = model.AddComponent<ClipPlayback>();
-
-        var swerve = root.AddComponent<PlayerSwerve>();
-        var clips = root.AddComponent<SimpleClipPlayer>(c =>
+        float start = OrnavelRunnerCharacter.DefaultStartDistance;
+        return RunnerRig.Build(engine, new RunnerRigOptions
         {
-            c._clipPlayer = playback;
-            c._clips = new List<Clip>(RunnerClips.All);
-            c._playDefault = true;
-        });
-        return root.AddComponent<OrnavelRunnerCharacter>(r =>
-        {
-            r._localMover = mover;
-            r._localMoverTarget = target;
-            r._clipPlayer = clips;
-            r._playerSwerve = swerve;
-            // No level manager here to bind it: the scene's one path is given directly.
-            r._pathSource = path;
-            r._forwardSpeed = 6f;
-            r._strafeSpeed = 1f;
-            r._strafeLerpSpeed = 8f;
-            r._clampLocalX = 2f;
-        });
+            Position = path.GetPointAtDistance(start),
+            Rotation = path.GetRotationAtDistance(start),
+            Clips = RunnerClips.All,
+            DressModel = model => HumanFigure.Dress(HumanBones.Build(model.Node), CharacterLooks.Casual),
+            ConfigureClips = c => c._playDefault = true,
+            ConfigureRunner = r =>
+            {
+                // No level manager here to bind it: the scene's one path is given directly.
+                r._pathSource = path;
+                r._forwardSpeed = 6f;
+                r._strafeSpeed = 1f;
+                r._strafeLerpSpeed = 8f;
+                r._clampLocalX = 2f;
+            },
+        }).Runner;
     }
 
     private static void BuildCamera(Engine engine, SplinePath path, OrnavelRunnerCharacter runner)

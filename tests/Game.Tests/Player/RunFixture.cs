@@ -107,21 +107,15 @@ internal sealed class RunFixture
 
     private void BuildRunner(Engine e)
     {
-        var root = e.CreateObject("Runner");
-        var mover = e.CreateObject("Mover", root.Node);
-        MoverTarget = e.CreateObject("MoverTarget", root.Node);
-        MoverTarget.Node.LocalPosition = new Vec3(0f, 0f, 0.9f);
-        Character = e.CreateObject("Character", mover.Node);
-        Clips = Character.AddComponent<ClipPlayback>();
-        var clipPlayer = Character.AddComponent<SimpleClipPlayer>();
-        clipPlayer._clipPlayer = Clips;
-        foreach (var name in ClipNames) clipPlayer._clips.Add(new Clip(name, 1f, isLooping: true, static (_, _) => { }));
-        var swerve = root.AddComponent<PlayerSwerve>();
-        Runner = root.AddComponent<OrnavelRunnerCharacter>();
-        Runner._localMover = mover.Node;
-        Runner._localMoverTarget = MoverTarget.Node;
-        Runner._clipPlayer = clipPlayer;
-        Runner._playerSwerve = swerve;
+        var rig = RunnerRig.Build(e, new RunnerRigOptions
+        {
+            Name = "Runner",
+            Clips = ClipNames.Select(name => new Clip(name, 1f, isLooping: true, static (_, _) => { })).ToList(),
+        });
+        Runner = rig.Runner;
+        MoverTarget = rig.MoverTarget.Object;
+        Character = rig.Model;
+        Clips = rig.Playback;
 
         string[] lookNames = ["Poor", "Average", "Rich", "FirstCar", "SecondCar"];
         Looks = lookNames.Select(n => e.CreateObject(n, Character.Node)).ToArray();

@@ -40,16 +40,17 @@ internal sealed class TrackScene
             CharacterColliders.Add(part.AddComponent<BoxCollider>(c => c.Size = new Vec3(0.5f)));
         }
 
-        var mover = Engine.CreateObject("mover");
-        var moverTarget = Engine.CreateObject("mover target");
         Slider = Engine.CreateObject("slider").AddComponent<Image>(s => s.FillAmount = 0.5f);
-        Runner = Engine.CreateObject("runner").AddComponent<OrnavelRunnerCharacter>(r =>
+        // Standing still: the character above is what meets the track.
+        Runner = RunnerRig.Build(Engine, new RunnerRigOptions
         {
-            r._localMover = mover.Node;
-            r._localMoverTarget = moverTarget.Node;
-            r._enabled = false;
-            r.slider = Slider;
-        });
+            Name = "runner",
+            ConfigureRunner = r =>
+            {
+                r._enabled = false;
+                r.slider = Slider;
+            },
+        }).Runner;
 
         Player = Engine.CreateObject("player").AddComponent<PlayerManagement>();
         RestartScreen = Screen("restart screen");
