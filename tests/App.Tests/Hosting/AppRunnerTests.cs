@@ -35,7 +35,7 @@ public sealed class AppRunnerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--scene|nowhere", "--scene: unknown scene \"nowhere\" (expected one of splash, game, backend-test")]
+    [InlineData("--scene|nowhere", "--scene: unknown scene \"nowhere\" (expected one of splash, game, gallery, backend-test")]
     [InlineData("--frames|-1", "--frames: -1 is too small")]
     public void UsageErrorsExitWithTwoAndNoStackTrace(string joined, string expected)
     {
@@ -70,7 +70,7 @@ public sealed class AppRunnerTests : IDisposable
     public void HelpPrintsTheUsage()
     {
         Assert.Equal(0, Run("--help"));
-        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--help"])
+        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--page", "--help"])
             Assert.Contains(option, _out.ToString());
     }
 }
