@@ -40,7 +40,7 @@ public static class GalleryScene
         });
         var sun = engine.CreateObject("Sun");
         sun.Node.EulerAngles = new Vec3(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>(l => l.AmbientColor = new Vector4(0.55f, 0.58f, 0.66f, 1f));
+        sun.AddComponent<Light>(l => l.AmbientColor = new Vector4(0.55f, 0.58f, 0.66f, 1f));
 
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -52,7 +52,7 @@ public static class GalleryScene
             new Vec2(0f, CardMargin + cardHeight + 40f + GalleryStage.ButtonSize.Y / 2f), Vec2.Zero);
         TitleBar(canvas.Node, selection, browser);
 
-        page.Build(new GalleryStage(engine, view, light, pageUi.Node, buttons.Node));
+        page.Build(new GalleryStage(engine, view, pageUi.Node, buttons.Node));
     }
 
     private static void TitleBar(SceneNode canvas, GallerySelection selection, GalleryBrowser browser)

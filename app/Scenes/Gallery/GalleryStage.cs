@@ -6,7 +6,7 @@ using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery;
 
-/// <summary>What a gallery page builds on: the engine, the main camera and light, and room on the canvas.</summary>
+/// <summary>What a gallery page builds on: the engine, the main camera and room on the canvas.</summary>
 public sealed class GalleryStage
 {
     public static readonly Vec2 ButtonSize = new(230f, 110f);
@@ -15,11 +15,10 @@ public sealed class GalleryStage
     private readonly SceneNode _buttonRow;
     private readonly List<RectTransform> _buttons = new();
 
-    public GalleryStage(Engine engine, Camera camera, Light sun, SceneNode ui, SceneNode buttonRow)
+    public GalleryStage(Engine engine, Camera camera, SceneNode ui, SceneNode buttonRow)
     {
         Engine = engine;
         Camera = camera;
-        Sun = sun;
         Ui = ui;
         _buttonRow = buttonRow;
     }
@@ -28,8 +27,6 @@ public sealed class GalleryStage
 
     /// <summary>The main camera, looking at the origin from behind and above; a page may move it or make it follow.</summary>
     public Camera Camera { get; }
-
-    public Light Sun { get; }
 
     /// <summary>The page's own part of the canvas, under the title bar, the captions and the buttons.</summary>
     public SceneNode Ui { get; }

@@ -11,8 +11,8 @@ namespace FortuneLane.Scenes.Gallery.Drivers;
 /// </summary>
 public sealed class RunnerDriver : Component
 {
-    public const float SpeedStep = 2f, MinSpeed = 2f, MaxSpeed = 14f, SpeedSeconds = 0.4f;
-    public static readonly string[] StyleNames = ["Injured", "Walking", "Catwalk"];
+    private const float SpeedStep = 2f, MinSpeed = 2f, MaxSpeed = 14f, SpeedSeconds = 0.4f;
+    private static readonly string[] StyleNames = ["Injured", "Walking", "Catwalk"];
 
     public OrnavelRunnerCharacter? Runner;
     /// <summary>The style button's label, which names the clip running now.</summary>
