@@ -262,4 +262,32 @@ public class SingletonTests
         leftHost.Step();
         Assert.Same(a, SoundBoard.Instance);
     }
+
+    [Fact]
+    public void Engines_on_parallel_threads_each_answer_with_their_own_instances()
+    {
+        const int Threads = 8;
+        using var together = new Barrier(Threads);
+        var answers = new string[Threads];
+        var threads = Enumerable.Range(0, Threads).Select(i => new Thread(() =>
+        {
+            try
+            {
+                var (engine, host) = NewEngine();
+                engine.CreateObject("Sound").AddComponent<SoundBoard>(s => s.Label = $"board {i}");
+                RunManager.Instance.Label = $"manager {i}";
+                // All engines run their frames at the same time; a thread that failed early is not waited for long.
+                together.SignalAndWait(TimeSpan.FromSeconds(10));
+                for (int frame = 0; frame < 20; frame++) host.Step();
+                answers[i] = $"{SoundBoard.Instance.Label}, {RunManager.Instance.Label}";
+            }
+            catch (Exception e)
+            {
+                answers[i] = e.ToString();
+            }
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        Assert.Equal(Enumerable.Range(0, Threads).Select(i => $"board {i}, manager {i}"), answers);
+    }
 }
