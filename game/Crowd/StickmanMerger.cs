@@ -16,8 +16,6 @@ public class StickmanMerger : Component
     /// <summary>Crowd size from which the crowd carries sub-machine guns.</summary>
     public const int SmgCrowdSize = 5;
 
-    private static StickmanMerger? instance;
-
     /// <summary>The pistol formation: child i is the slot of stickman i.</summary>
     public SceneNode? pistol;
 
@@ -41,23 +39,25 @@ public class StickmanMerger : Component
 
     /// <summary>
     /// The registered merger. Looked up only when none is registered; a registered one stays the answer
-    /// even after its object is destroyed, until a new merger registers on create. A merger of an
-    /// earlier engine counts as none.
+    /// even after its object is destroyed, until a new merger registers on create. Each engine has its own.
     /// </summary>
     public static StickmanMerger? Instance
     {
         get
         {
-            if (instance == null || instance.Engine != Engine.Current) instance = Engine.Current.FindFirstActive<StickmanMerger>();
-            return instance;
+            var engine = Engine.Current;
+            var registered = engine.State<Registered>();
+            registered.Instance ??= engine.FindFirstActive<StickmanMerger>();
+            return registered.Instance;
         }
     }
 
     protected override void OnCreate()
     {
-        if (instance == null || instance == this || IsGone(instance))
+        var registered = Engine.State<Registered>();
+        if (registered.Instance == null || registered.Instance == this || IsGone(registered.Instance))
         {
-            instance = this;
+            registered.Instance = this;
             return;
         }
         Object.Destroy();
@@ -219,6 +219,11 @@ public class StickmanMerger : Component
         return true;
     }
 
-    private static bool IsGone(StickmanMerger merger) =>
-        merger.Engine != Engine.Current || merger.Object.IsDestroyed || merger.Object.IsMarkedForDestruction;
+    private static bool IsGone(StickmanMerger merger) => merger.Object.IsDestroyed || merger.Object.IsMarkedForDestruction;
+
+    /// <summary>Where an engine keeps its registered merger.</summary>
+    private sealed class Registered
+    {
+        public StickmanMerger? Instance;
+    }
 }

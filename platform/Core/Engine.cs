@@ -13,6 +13,8 @@ namespace Platform;
 /// </summary>
 public sealed partial class Engine
 {
+    // The one static the engine keeps: a singleton's static Instance has no component at hand to ask, so
+    // it asks the engine this thread runs. Per thread, so engines on other threads never see it.
     [ThreadStatic] private static Engine? _current;
 
     private readonly List<SceneObject> _destroyQueue = new();
@@ -42,8 +44,11 @@ public sealed partial class Engine
         _current = this;
     }
 
-    /// <summary>The engine that this thread made last or is running a frame of; for code with no component at hand.</summary>
+    /// <summary>The engine that this thread made last or is running a frame or a scene load of; for code with
+    /// no component at hand. What it keeps for such code lives in its <see cref="State{T}()"/> table.</summary>
     public static Engine Current => _current ?? throw new InvalidOperationException("No engine has been created on this thread.");
+
+    internal void MakeCurrent() => _current = this;
 
     public Time Time { get; }
     public Log Log { get; }

@@ -14,7 +14,7 @@ public sealed class SettingsStore
     /// <summary>Name of the store file inside the data folder.</summary>
     public const string FileName = "store.json";
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    private static JsonWriterOptions WriterOptions => new() { Indented = true };
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;

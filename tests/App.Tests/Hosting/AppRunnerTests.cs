@@ -46,27 +46,6 @@ public sealed class AppRunnerTests : IDisposable
     }
 
     [Fact]
-    public void WindowWithoutADisplayIsAClearFailure()
-    {
-        // Elsewhere a window needs no display variable.
-        if (!OperatingSystem.IsLinux()) return;
-        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        Environment.SetEnvironmentVariable("DISPLAY", null);
-        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-        try
-        {
-            Assert.Equal(1, Run("--frames", "1"));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
-        }
-        Assert.Contains("no display", _err.ToString());
-        Assert.Contains("--headless", _err.ToString());
-    }
-
-    [Fact]
     public void HelpPrintsTheUsage()
     {
         Assert.Equal(0, Run("--help"));

@@ -44,7 +44,6 @@ internal sealed class RunFixture
         Host = new HeadlessHost(Engine);
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
-        PlayerManagement.characterProgress = 0f;
         Engine.Scenes.Register("splash", _ => { });
         Engine.Scenes.Register(SceneName, Build);
         Engine.Scenes.LoadNow(SceneName);

@@ -70,7 +70,6 @@ internal sealed class TrackScene
         Host.Step();
         Screens.isPaused = false;
         Player.currentLvMoneyAmount = StartMoney;
-        PlayerManagement.characterProgress = 0f;
     }
 
     public Engine Engine => Rack.Engine;
