@@ -100,6 +100,11 @@ public static class AppRunner
 
     private static int RunDesktop(Engine engine, CommandLineOptions options, FrameStats? stats, TextWriter stderr, ref long frames)
     {
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } unwritable)
+        {
+            stderr.WriteLine($"fortune-lane: --screenshot {OneLine.Of(shot)}: {unwritable}");
+            return UsageError;
+        }
         if (DesktopHost.MissingDisplayReason() is { } reason)
         {
             stderr.WriteLine($"fortune-lane: {reason}");
@@ -127,7 +132,7 @@ public static class AppRunner
             frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);
             if (options.ScreenshotPath != null && host.ScreenshotSaved != true)
             {
-                stderr.WriteLine($"fortune-lane: --screenshot: could not save \"{options.ScreenshotPath}\"");
+                stderr.WriteLine($"fortune-lane: --screenshot: could not save \"{OneLine.Of(options.ScreenshotPath)}\": {host.ScreenshotProblem ?? "no frame was drawn"}");
                 return Failure;
             }
         }

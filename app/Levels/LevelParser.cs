@@ -108,7 +108,7 @@ internal sealed class LevelParser
             if (pose.Position is not null) throw countEntry.Error("a row needs \"at\" (it runs along the path), not \"position\"");
             count = countEntry.Integer();
             if (count < 1 || count > LevelLimits.MaxRowLength)
-                throw countEntry.Error($"{count} is not a row length (must be 1 to {LevelLimits.MaxRowLength})");
+                throw countEntry.Error($"{N(count)} is not a row length (must be 1 to {LevelLimits.MaxRowLength})");
         }
         float spacing = 2f;
         if (entry.Optional("spacing") is { } spacingEntry)
@@ -130,7 +130,7 @@ internal sealed class LevelParser
 
         var healthEntry = entry.Required("health");
         int health = healthEntry.Integer();
-        if (health < 1 || health > LevelLimits.MaxHealth) throw healthEntry.Error($"{health} hit points (must be 1 to {LevelLimits.MaxHealth})");
+        if (health < 1 || health > LevelLimits.MaxHealth) throw healthEntry.Error($"{N(health)} hit points (must be 1 to {LevelLimits.MaxHealth})");
         CountThings(entry, 1);
 
         StonePrize? prize = null;
@@ -166,10 +166,10 @@ internal sealed class LevelParser
             if (pose.Position is not null) throw countEntry.Error("a group needs \"at\" and \"x\", not \"position\"");
             count = countEntry.Integer();
             if (count < 1 || count > LevelLimits.MaxStickmenInGroup)
-                throw countEntry.Error($"{count} stickmen (a group holds 1 to {LevelLimits.MaxStickmenInGroup})");
+                throw countEntry.Error($"{N(count)} stickmen (a group holds 1 to {LevelLimits.MaxStickmenInGroup})");
             float reach = MathF.Abs(pose.X) + (count - 1) * LevelLimits.StickmanSpacing / 2f;
             if (reach > LevelLimits.HalfWidth + 1e-4f)
-                throw countEntry.Error($"{count} stickmen {F(LevelLimits.StickmanSpacing)} apart around x = {F(pose.X)} reach x = {F(MathF.CopySign(reach, pose.X))}, beyond the track's half width {F(LevelLimits.HalfWidth)}");
+                throw countEntry.Error($"{N(count)} stickmen {F(LevelLimits.StickmanSpacing)} apart around x = {F(pose.X)} reach x = {F(MathF.CopySign(reach, pose.X))}, beyond the track's half width {F(LevelLimits.HalfWidth)}");
         }
         CountThings(entry, count);
 
@@ -238,7 +238,7 @@ internal sealed class LevelParser
     {
         int amount = entry.Integer();
         if (amount <= 0 || amount % LevelLimits.MoneyPickupValue != 0 || amount > LevelLimits.MaxMoneyPrize)
-            throw entry.Error($"{amount} is not a money prize (must be a positive multiple of {LevelLimits.MoneyPickupValue}, the worth of one pickup, up to {LevelLimits.MaxMoneyPrize})");
+            throw entry.Error($"{N(amount)} is not a money prize (must be a positive multiple of {LevelLimits.MoneyPickupValue}, the worth of one pickup, up to {LevelLimits.MaxMoneyPrize})");
         return amount;
     }
 
@@ -315,4 +315,6 @@ internal sealed class LevelParser
     }
 
     private static string F(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+
+    private static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Platform.Storage;
@@ -259,7 +260,7 @@ public sealed class SettingsStore
                 if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
                     return $"key {quoted}: expected a 32-bit integer, found {Describe(property.Value)}";
                 if (ranges.TryGetValue(name, out var range) && !range.Contains(value))
-                    return $"key {quoted}: {value} is out of range ({range})";
+                    return string.Create(CultureInfo.InvariantCulture, $"key {quoted}: {value} is out of range ({range})");
                 values[name] = value;
                 index++;
             }

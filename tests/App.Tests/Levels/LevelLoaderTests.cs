@@ -135,6 +135,24 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void Numbers_in_a_message_read_the_same_in_every_culture()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        var minusSign = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        minusSign.NumberFormat.NegativeSign = "\u2212";
+        System.Globalization.CultureInfo.CurrentCulture = minusSign;
+        try
+        {
+            var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(File, Level(extra: """ "stones": [{ "at": 50.5, "health": -5 }], """)));
+            Assert.Equal($"{File}: stones[0].health: -5 hit points (must be 1 to 10000)", e.Message);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
     public void A_syntax_error_names_its_line()
     {
         const string json = "{\n  \"name\": \"Test\",\n  \"path\": [[0, 0, 0] [0, 0, 100]]\n}";
