@@ -88,7 +88,11 @@ public sealed class SettingsStore
         try
         {
             string target = files.Resolve(System.IO.Path.GetFullPath(path));
-            files.CreateFolder(System.IO.Path.GetDirectoryName(target)!);
+            string folder = System.IO.Path.GetDirectoryName(target)!;
+            // The file system only says a part of the path is missing; name the file that is in the way.
+            for (string? up = folder; up != null; up = System.IO.Path.GetDirectoryName(up))
+                if (files.KindOf(up) is FileKind.Regular or FileKind.Other) return $"{OneLine.Of(up)} is a file, not a folder";
+            files.CreateFolder(folder);
             string temp = target + ".tmp";
             files.Delete(temp);
             files.WriteNew(temp, []);
