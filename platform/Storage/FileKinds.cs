@@ -31,7 +31,7 @@ public static class FileKinds
         {
             if (statx(AtCurrentFolder, path, 0, StatxType, buffer) != 0) return null;
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             return null;
         }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text.Json;
 
@@ -20,7 +21,7 @@ public sealed class SettingsStore
     public const int MaxFileBytes = 1 << 20;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
-    private static readonly IReadOnlyDictionary<string, ValueRange> NoRanges = new Dictionary<string, ValueRange>();
+    private static readonly IReadOnlyDictionary<string, ValueRange> NoRanges = FrozenDictionary<string, ValueRange>.Empty;
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
