@@ -82,7 +82,7 @@ public static class CommandLine
             throw new CommandLineException(long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
                 ? $"{option}: {value} is out of range"
                 : $"{option}: \"{value}\" is not a whole number");
-        if (n < minimum) throw new CommandLineException($"{option}: {value} is too small (at least {minimum})");
+        if (n < minimum) throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{option}: {value} is too small (at least {minimum})"));
         return n;
     }
 }

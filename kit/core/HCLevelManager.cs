@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Storage;
 
 namespace Zarn.Helper;
 
@@ -11,6 +12,12 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
 {
     /// <summary>Store key holding the global index of the level to play next.</summary>
     public const string LevelKey = "HCLevel";
+
+    /// <summary>The highest global index: the label shows the index + 1, which must still be a positive int.</summary>
+    public const int MaxGlobalLevelIndex = int.MaxValue - 1;
+
+    /// <summary>What <see cref="LevelKey"/> may hold; a store holding anything else is not this game's.</summary>
+    public static readonly ValueRange StoredLevelRange = new(0, MaxGlobalLevelIndex);
 
     public List<SceneObject> _levelTemplates = new();
     public int _levelIndex;
@@ -57,11 +64,12 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
     /// <summary>The copy of the level being played; null before the first one is built.</summary>
     public SceneObject? GetCurrentLevel() => _currentLevel;
 
-    /// <summary>Moves on to the next level and stores its index; past the last template a random one is replayed. Does nothing when forced.</summary>
+    /// <summary>Moves on to the next level and stores its index; past the last template a random one is replayed.
+    /// Does nothing when forced. At <see cref="MaxGlobalLevelIndex"/> the number stays, where it would otherwise wrap negative.</summary>
     public void LevelUp()
     {
         if (_forceLevel) return;
-        _globalLevelIndex++;
+        if (_globalLevelIndex < MaxGlobalLevelIndex) _globalLevelIndex++;
         Engine.Store.SetInt(LevelKey, _globalLevelIndex);
         _levelIndex = _globalLevelIndex;
         if (_levelIndex >= _levelTemplates.Count)

@@ -34,6 +34,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Whether the last screenshot asked for was written.</summary>
     public bool? ScreenshotSaved { get; private set; }
 
+    /// <summary>Why the last screenshot was not written; null when it was, or none was asked for.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
     public void Render(Engine engine)
     {
         _gpu.BeginFrame();
@@ -110,22 +113,26 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ScreenshotPath = null;
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
+        ScreenshotProblem = null;
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             ScreenshotSaved = RL.ExportImage(image, path);
+            // The exporter says only yes or no; it chooses the format by the extension.
+            if (ScreenshotSaved != true) ScreenshotProblem = "the image exporter could not write a PNG there";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             ScreenshotSaved = false;
+            ScreenshotProblem = OneLine.Of(e.Message, 300);
         }
         finally
         {
             RL.UnloadImage(image);
         }
         if (ScreenshotSaved == true) engine.Log.Info($"screenshot saved to {path}");
-        else engine.Log.Error($"--screenshot: could not write {path}");
+        else engine.Log.Error($"--screenshot: could not write {OneLine.Of(path)}: {ScreenshotProblem}");
     }
 
     public void Dispose()

@@ -45,6 +45,25 @@ public sealed class AppRunnerTests : IDisposable
         Assert.Equal("", _out.ToString());
     }
 
+    [Theory]
+    [InlineData("shot.jpg", "the file name must end in .png")]
+    [InlineData("folder.png", "that is a folder")]
+    [InlineData("file/shot.png", "")]
+    [InlineData("/proc/fortune-lane/shot.png", "")]
+    public void AScreenshotThatCannotBeWrittenSaysWhyBeforeAnyWindowOpens(string path, string reason)
+    {
+        Directory.CreateDirectory(Path.Combine(_dataDir, "folder.png"));
+        File.WriteAllText(Path.Combine(_dataDir, "file"), "in the way");
+        string shot = Path.IsPathRooted(path) ? path : Path.Combine(_dataDir, path);
+
+        Assert.Equal(2, Run("--frames", "1", "--screenshot", shot));
+
+        string line = Assert.Single(_err.ToString().TrimEnd().Split('\n'));
+        Assert.StartsWith($"fortune-lane: --screenshot {shot}: {reason}", line);
+        Assert.True(line.Length > $"fortune-lane: --screenshot {shot}: ".Length + 5, line);
+        Assert.Equal("in the way", File.ReadAllText(Path.Combine(_dataDir, "file")));
+    }
+
     [Fact]
     public void HelpPrintsTheUsage()
     {
