@@ -58,7 +58,7 @@ public class UiFrameBenchmarks
     private int Frame()
     {
         _engine.Ui.ProcessEvents();
-        return _engine.Ui.BuildDrawList().Count;
+        return _engine.Ui.BuildDrawList().Length;
     }
 
     [Benchmark(Baseline = true)]
@@ -77,4 +77,22 @@ public class UiFrameBenchmarks
         _switching.SetActive((++_frame & 1) == 0);
         return Frame();
     }
+}
+
+[SimpleJob(warmupCount: 5, iterationCount: 25)]
+public class TmpUiParts
+{
+    private UiFrameBenchmarks _b = new();
+    private Engine _engine = null!;
+    private UiLayout _layout = null!;
+    [GlobalSetup]
+    public void Setup()
+    {
+        _b.Setup();
+        _engine = (Engine)typeof(UiFrameBenchmarks).GetField("_engine", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(_b)!;
+        _layout = (UiLayout)typeof(UiSystem).GetField("_layout", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(_engine.Ui)!;
+    }
+    [Benchmark] public void LayoutRefresh() => _layout.Refresh();
+    [Benchmark] public int DrawList() => _engine.Ui.BuildDrawList().Length;
+    [Benchmark] public void Events() => _engine.Ui.ProcessEvents();
 }

@@ -161,6 +161,7 @@ public sealed partial class Engine
     {
         if (c.MarkedForDestruction) return;
         c.MarkedForDestruction = true;
+        c.Node.StructureChanged();
         _destroyedComponents.Add(c);
     }
 
