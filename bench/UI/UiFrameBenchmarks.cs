@@ -95,4 +95,19 @@ public class TmpUiParts
     [Benchmark] public void LayoutRefresh() => _layout.Refresh();
     [Benchmark] public int DrawList() => _engine.Ui.BuildDrawList().Length;
     [Benchmark] public void Events() => _engine.Ui.ProcessEvents();
+    private Action _rewalk = null!, _canv = null!;
+    private UpdP _upd = null!;
+    private delegate void UpdP(bool rootMoved, out bool changed);
+    [GlobalSetup(Targets = new[] { nameof(RewalkOnly), nameof(PlacesAll) })]
+    public void Setup2()
+    {
+        Setup();
+        var f = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        _rewalk = typeof(UiLayout).GetMethod("Rewalk", f)!.CreateDelegate<Action>(_layout);
+        _canv = () => typeof(UiLayout).GetMethod("CanvasesChanged", f)!.Invoke(_layout, null);
+        _upd = typeof(UiLayout).GetMethod("UpdatePlaces", f)!.CreateDelegate<UpdP>(_layout);
+        _canv();
+    }
+    [Benchmark] public void RewalkOnly() => _rewalk();
+    [Benchmark] public void PlacesAll() => _upd(true, out _);
 }

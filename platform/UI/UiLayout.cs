@@ -2,8 +2,8 @@ namespace Platform.UI;
 
 /// <summary>
 /// The walk of every active canvas (which objects and graphics it meets, in draw order) and each
-/// element's place on screen, kept between calls. <see cref="Refresh"/> walks again only when the set of
-/// canvases or the structure of a walked object changed (<see cref="SceneNode.StructureVersion"/>), and
+/// element's place on screen, kept between calls. <see cref="Refresh"/> walks again only when the canvases
+/// (or their order) or the structure of a walked object changed (<see cref="SceneNode.StructureVersion"/>), and
 /// lays out again only the elements whose own inputs or whose parent's place changed; the rest is
 /// compared, not recomputed. The draw list is kept too and rewritten only where it differs.
 /// </summary>
@@ -23,6 +23,7 @@ internal sealed class UiLayout
         public bool Invertible;
         public UiRect Rect;
         public bool Moved;                   // its place changed in the current refresh
+        public bool Stale;                   // its place changed since the draw list was last brought up to date
     }
 
     private struct GraphicEntry
@@ -34,7 +35,6 @@ internal sealed class UiLayout
 
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = new();
-    private readonly List<int> _canvasOrders = new();
     private readonly List<Canvas> _found = new();
     private Element[] _elements = new Element[64];
     private int _elementCount;
@@ -42,7 +42,8 @@ internal sealed class UiLayout
     private int _graphicCount;
     private UiDrawItem[] _items = new UiDrawItem[64];
     private int _itemCount;
-    private bool _placesChanged = true;
+    private bool _rewalked = true;
+    private bool _anyStale;
     private int _screenWidth = -1, _screenHeight = -1;
 
     public UiLayout(Engine engine) => _engine = engine;
@@ -59,23 +60,29 @@ internal sealed class UiLayout
         _screenHeight = screen.Height;
 
         bool rewalk = CanvasesChanged();
-        if (!rewalk && !UpdatePlaces(screenChanged, out rewalk)) return;
-        if (rewalk)
-        {
-            Rewalk();
-            UpdatePlaces(rootMoved: true, out _);
-        }
-        _placesChanged = true;
+        if (!rewalk) UpdatePlaces(screenChanged, out rewalk);
+        if (!rewalk) return;
+        Rewalk();
+        UpdatePlaces(rootMoved: true, out _);
+        _rewalked = true;
     }
 
     /// <summary>
     /// Brings the draw list up to date: graphics marked hidden in <paramref name="pass"/> are left out,
-    /// those tinted in it take the tint. Unchanged items are only compared.
+    /// those tinted in it take the tint. After a new walk, or when a graphic is shown or hidden, the list
+    /// is written anew; otherwise only the items of moved elements and changed colours are rewritten.
     /// </summary>
     public void Emit(int pass)
     {
-        if (!_placesChanged && UpdateColors(pass)) return;
-        _placesChanged = false;
+        if (_rewalked || !UpdateItems(pass)) WriteItems(pass);
+        _rewalked = false;
+        if (!_anyStale) return;
+        for (int i = 0; i < _elementCount; i++) _elements[i].Stale = false;
+        _anyStale = false;
+    }
+
+    private void WriteItems(int pass)
+    {
         _itemCount = 0;
         if (_items.Length < _graphicCount) _items = new UiDrawItem[Math.Max(_graphicCount, _items.Length * 2)];
         for (int i = 0; i < _graphicCount; i++)
@@ -93,8 +100,8 @@ internal sealed class UiLayout
         }
     }
 
-    /// <summary>Rewrites the colours that changed; false, having stopped early, when a graphic was shown or hidden.</summary>
-    private bool UpdateColors(int pass)
+    /// <summary>Rewrites the items that changed in place; false, having stopped early, when a graphic was shown or hidden.</summary>
+    private bool UpdateItems(int pass)
     {
         for (int i = 0; i < _graphicCount; i++)
         {
@@ -103,8 +110,10 @@ internal sealed class UiLayout
             if ((g.HiddenPass == pass) != (entry.Item < 0)) return false;
             if (entry.Item < 0) continue;
             ref var item = ref _items[entry.Item];
+            ref readonly var e = ref _elements[entry.Element];
             var color = ColorOf(g, pass);
-            if (item.Color != color) item = item with { Color = color };
+            if (e.Stale) item = new UiDrawItem(g, e.ToScreen, e.Rect, color);
+            else if (item.Color != color) item = item with { Color = color };
         }
         return true;
     }
@@ -134,19 +143,14 @@ internal sealed class UiLayout
         SortBySortOrder(_found);
         if (_found.Count != _canvases.Count) return true;
         for (int i = 0; i < _found.Count; i++)
-            if (_found[i] != _canvases[i] || _found[i].SortOrder != _canvasOrders[i]) return true;
+            if (_found[i] != _canvases[i]) return true;
         return false;
     }
 
     private void Rewalk()
     {
         _canvases.Clear();
-        _canvasOrders.Clear();
-        foreach (var canvas in _found)
-        {
-            _canvases.Add(canvas);
-            _canvasOrders.Add(canvas.SortOrder);
-        }
+        _canvases.AddRange(_found);
         _elementCount = 0;
         _graphicCount = 0;
         foreach (var canvas in _canvases) Walk(canvas.Object, parent: -1);
@@ -160,12 +164,13 @@ internal sealed class UiLayout
 
         if (_elementCount == _elements.Length) Array.Resize(ref _elements, _elements.Length * 2);
         int index = _elementCount++;
+        var node = o.Node;
         _elements[index] = new Element
         {
-            Node = o.Node,
+            Node = node,
             Transform = parent >= 0 ? o.GetComponent<RectTransform>() : null,
             Parent = parent,
-            StructureVersion = o.Node.StructureVersion,
+            StructureVersion = node.StructureVersion,
         };
 
         var components = o.Components;
@@ -176,32 +181,31 @@ internal sealed class UiLayout
             _graphics[_graphicCount++] = new GraphicEntry { Graphic = g, Element = index, Item = -1 };
         }
 
-        var node = o.Node;
         for (int i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i).Object, index);
     }
 
     /// <summary>
     /// Lays out again what moved, in one pass in walk order, so every parent has its new place before its
-    /// children. Returns whether anything moved; stops with <paramref name="structureChanged"/> set when
-    /// an element's structure changed, since the walk itself is then out of date.
+    /// children. Stops with <paramref name="structureChanged"/> set when an element's structure changed,
+    /// since the walk itself is then out of date.
     /// </summary>
-    private bool UpdatePlaces(bool rootMoved, out bool structureChanged)
+    private void UpdatePlaces(bool rootMoved, out bool structureChanged)
     {
         structureChanged = false;
-        bool anyMoved = false;
         for (int i = 0; i < _elementCount; i++)
         {
             ref var e = ref _elements[i];
             if (e.Node.StructureVersion != e.StructureVersion)
             {
                 structureChanged = true;
-                return true;
+                return;
             }
             bool parentMoved = e.Parent < 0 ? rootMoved : _elements[e.Parent].Moved;
             var rt = e.Transform;
             e.Moved = parentMoved || (rt != null && InputsChanged(ref e, rt));
             if (!e.Moved) continue;
-            anyMoved = true;
+            e.Stale = true;
+            _anyStale = true;
 
             if (e.Parent < 0) RectTransform.CanvasRoot(_engine.Screen, out e.ToScreen, out e.Rect);
             else
@@ -221,7 +225,6 @@ internal sealed class UiLayout
             }
             e.Invertible = Matrix3x2.Invert(e.ToScreen, out e.ToLocal);
         }
-        return anyMoved;
     }
 
     private static bool InputsChanged(ref Element e, RectTransform rt) =>
