@@ -9,7 +9,8 @@ namespace Platform.Raylib.Drawing;
 /// <summary>
 /// Everything uploaded to the GPU, keyed by the engine-side asset: meshes, morphed copies for skinned
 /// renderers, textures and render targets. Uploads happen once and again only when an asset's version
-/// moves; per-renderer copies nobody drew for a while are released.
+/// moves; per-renderer copies nobody drew for a while, and render targets no camera drew into for a
+/// while, are released.
 /// </summary>
 internal sealed class GpuResources : IDisposable
 {

@@ -18,9 +18,6 @@ internal sealed class RenderTargetTextures : IDisposable
 
     private readonly ReleasingCache<RenderTarget, Entry> _entries = new(static e => Raylib_cs.Raylib.UnloadTexture(e.Texture));
 
-    /// <summary>Textures held now; for tests and statistics.</summary>
-    public int Count => _entries.Count;
-
     /// <summary>The texture showing <paramref name="target"/>'s latest pixels; false before the first read-back.</summary>
     public unsafe bool TryGet(RenderTarget target, out Texture2D texture)
     {

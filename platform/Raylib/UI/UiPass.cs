@@ -24,9 +24,6 @@ internal sealed class UiPass : IDisposable
             _text);
     }
 
-    /// <summary>Textures held for raw images now.</summary>
-    public int TextureCount => _targets.Count;
-
     /// <summary>Call after the world pass, inside the frame's drawing.</summary>
     public void Draw(Engine engine)
     {
