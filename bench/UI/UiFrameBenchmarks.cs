@@ -79,35 +79,3 @@ public class UiFrameBenchmarks
     }
 }
 
-[SimpleJob(warmupCount: 5, iterationCount: 25)]
-public class TmpUiParts
-{
-    private UiFrameBenchmarks _b = new();
-    private Engine _engine = null!;
-    private UiLayout _layout = null!;
-    [GlobalSetup]
-    public void Setup()
-    {
-        _b.Setup();
-        _engine = (Engine)typeof(UiFrameBenchmarks).GetField("_engine", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(_b)!;
-        _layout = (UiLayout)typeof(UiSystem).GetField("_layout", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(_engine.Ui)!;
-    }
-    [Benchmark] public void LayoutRefresh() => _layout.Refresh();
-    [Benchmark] public int DrawList() => _engine.Ui.BuildDrawList().Length;
-    [Benchmark] public void Events() => _engine.Ui.ProcessEvents();
-    private Action _rewalk = null!, _canv = null!;
-    private UpdP _upd = null!;
-    private delegate void UpdP(bool rootMoved, out bool changed);
-    [GlobalSetup(Targets = new[] { nameof(RewalkOnly), nameof(PlacesAll) })]
-    public void Setup2()
-    {
-        Setup();
-        var f = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
-        _rewalk = typeof(UiLayout).GetMethod("Rewalk", f)!.CreateDelegate<Action>(_layout);
-        _canv = () => typeof(UiLayout).GetMethod("CanvasesChanged", f)!.Invoke(_layout, null);
-        _upd = typeof(UiLayout).GetMethod("UpdatePlaces", f)!.CreateDelegate<UpdP>(_layout);
-        _canv();
-    }
-    [Benchmark] public void RewalkOnly() => _rewalk();
-    [Benchmark] public void PlacesAll() => _upd(true, out _);
-}
