@@ -83,6 +83,7 @@ internal sealed class UiLayout
 
     private void WriteItems(int pass)
     {
+        int before = _itemCount;
         _itemCount = 0;
         if (_items.Length < _graphicCount) _items = new UiDrawItem[Math.Max(_graphicCount, _items.Length * 2)];
         for (int i = 0; i < _graphicCount; i++)
@@ -98,6 +99,7 @@ internal sealed class UiLayout
             entry.Item = _itemCount;
             _items[_itemCount++] = new UiDrawItem(g, e.ToScreen, e.Rect, ColorOf(g, pass));
         }
+        if (before > _itemCount) Array.Clear(_items, _itemCount, before - _itemCount);
     }
 
     /// <summary>Rewrites the items that changed in place; false, having stopped early, when a graphic was shown or hidden.</summary>
@@ -120,20 +122,28 @@ internal sealed class UiLayout
 
     private static Vector4 ColorOf(Graphic g, int pass) => g.TintPass == pass ? g.Color * g.Tint : g.Color;
 
-    /// <summary>The graphics that take hits under the point, top-most first, skipping those hidden in <paramref name="pass"/>; only the first when <paramref name="all"/> is off.</summary>
-    public Graphic? Raycast(Vec2 screenPoint, int pass, List<Graphic>? all)
+    /// <summary>The top-most graphic that takes hits under the point, skipping those hidden in <paramref name="pass"/>; null for none.</summary>
+    public Graphic? TopHit(Vec2 screenPoint, int pass)
     {
         for (int i = _graphicCount - 1; i >= 0; i--)
-        {
-            ref readonly var entry = ref _graphics[i];
-            var g = entry.Graphic;
-            if (!g.RaycastTarget || g.HiddenPass == pass) continue;
-            ref readonly var e = ref _elements[entry.Element];
-            if (!e.Invertible || !e.Rect.Contains(Vec2.Transform(screenPoint, e.ToLocal))) continue;
-            if (all == null) return g;
-            all.Add(g);
-        }
+            if (Hits(i, screenPoint, pass)) return _graphics[i].Graphic;
         return null;
+    }
+
+    /// <summary>Adds every graphic that takes hits under the point to <paramref name="results"/>, top-most first.</summary>
+    public void AllHits(Vec2 screenPoint, int pass, List<Graphic> results)
+    {
+        for (int i = _graphicCount - 1; i >= 0; i--)
+            if (Hits(i, screenPoint, pass)) results.Add(_graphics[i].Graphic);
+    }
+
+    private bool Hits(int graphic, Vec2 screenPoint, int pass)
+    {
+        ref readonly var entry = ref _graphics[graphic];
+        var g = entry.Graphic;
+        if (!g.RaycastTarget || g.HiddenPass == pass) return false;
+        ref readonly var e = ref _elements[entry.Element];
+        return e.Invertible && e.Rect.Contains(Vec2.Transform(screenPoint, e.ToLocal));
     }
 
     private bool CanvasesChanged()
@@ -151,9 +161,13 @@ internal sealed class UiLayout
     {
         _canvases.Clear();
         _canvases.AddRange(_found);
+        int elements = _elementCount, graphics = _graphicCount;
         _elementCount = 0;
         _graphicCount = 0;
         foreach (var canvas in _canvases) Walk(canvas.Object, parent: -1);
+        // Let go of what the walk no longer meets, so destroyed objects are not kept alive here.
+        if (elements > _elementCount) Array.Clear(_elements, _elementCount, elements - _elementCount);
+        if (graphics > _graphicCount) Array.Clear(_graphics, _graphicCount, graphics - _graphicCount);
     }
 
     private void Walk(SceneObject o, int parent)

@@ -28,7 +28,7 @@ public sealed class UiSystem
     public void RaycastAll(Vec2 screenPoint, List<Graphic> results)
     {
         Refresh();
-        _layout.Raycast(screenPoint, _pass, results);
+        _layout.AllHits(screenPoint, _pass, results);
     }
 
     public List<Graphic> RaycastAll(Vec2 screenPoint)
@@ -42,7 +42,7 @@ public sealed class UiSystem
     public Graphic? RaycastTop(Vec2 screenPoint)
     {
         Refresh();
-        return _layout.Raycast(screenPoint, _pass, all: null);
+        return _layout.TopHit(screenPoint, _pass);
     }
 
     /// <summary>Whether a graphic that takes hits lies under the point.</summary>
@@ -67,7 +67,7 @@ public sealed class UiSystem
     {
         var input = _engine.Input;
         Refresh();
-        var over = SelectableOf(_layout.Raycast(input.PointerPosition, _pass, all: null));
+        var over = SelectableOf(_layout.TopHit(input.PointerPosition, _pass));
 
         if (input.PointerPressed) SetPressed(over is { Interactable: true } ? over : null);
         SetHovered(over);
