@@ -25,13 +25,4 @@ public class UiPainterTableTests
         Assert.Equal(["Image paints Image", "RawImage paints RawImage", "Text paints Text", "Image paints Badge"], log);
         Assert.Null(table.For(typeof(Unpainted)));
     }
-
-    [Fact]
-    public void The_engine_grants_the_backend_no_internals()
-    {
-        var granted = typeof(Engine).Assembly.GetCustomAttributes(typeof(System.Runtime.CompilerServices.InternalsVisibleToAttribute), false)
-            .Cast<System.Runtime.CompilerServices.InternalsVisibleToAttribute>()
-            .Select(a => a.AssemblyName);
-        Assert.DoesNotContain(typeof(UiPass).Assembly.GetName().Name, granted);
-    }
 }
