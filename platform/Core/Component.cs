@@ -43,6 +43,7 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             if (Object == null) return;
+            Node.StructureChanged();
             if (value) Engine.Lifecycle.TryEnable(this);
             else Engine.Lifecycle.Disable(this, objectDeactivated: false);
         }

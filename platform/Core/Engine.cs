@@ -166,6 +166,7 @@ public sealed partial class Engine
     {
         if (c.MarkedForDestruction) return;
         c.MarkedForDestruction = true;
+        c.Node.StructureChanged();
         _destroyedComponents.Add(c);
     }
 

@@ -17,6 +17,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly FontLibrary _fonts;
     private readonly GpuResources _gpu;
     private readonly WorldPass _world;
+    private readonly UiPass _ui;
     private readonly ImmediateGui _gui = new();
     private readonly ScreenText _text = new();
     private readonly List<Camera> _cameras = new();
@@ -26,6 +27,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _fonts = fonts;
         _gpu = new GpuResources(fonts);
         _world = new WorldPass(_gpu, fonts);
+        _ui = new UiPass(fonts);
     }
 
     /// <summary>Where the next rendered frame is saved as a PNG; cleared once it is.</summary>
@@ -48,7 +50,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         RL.ClearBackground(main != null ? ColorConvert.ToColor(main.BackgroundColor) : Color.Black);
         if (main != null) _world.Draw(engine, main, RL.GetScreenWidth(), RL.GetScreenHeight());
 
-        UiPainter.Draw(engine, _fonts);
+        _ui.Draw(engine);
         DrawGuiLabels(engine);
         if (engine.Paused) DrawPauseOverlay();
         if (ScreenshotPath != null) SaveScreenshot(engine, ScreenshotPath);
@@ -95,7 +97,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _gui.Clear();
         engine.RunGuiHooks(_gui);
-        UiPainter.DrawGui(_gui, _fonts);
+        _ui.DrawGui(_gui);
     }
 
     private void DrawPauseOverlay()
@@ -137,6 +139,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _world.Dispose();
         _gpu.Dispose();
     }
