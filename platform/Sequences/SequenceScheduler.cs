@@ -119,6 +119,7 @@ public sealed class SequenceScheduler
     {
         var slot = _slots[index];
         int generation = slot.Generation;
+        var owner = slot.Owner!;
         bool more;
         try
         {
@@ -126,7 +127,7 @@ public sealed class SequenceScheduler
         }
         catch (Exception e)
         {
-            _engine.Log.Error($"Sequence on '{slot.Owner}' failed: {e}");
+            _engine.Faults.Report(owner, ComponentHook.Sequence, e);
             more = false;
         }
         // The step may have stopped this very sequence (or all of its owner's).
