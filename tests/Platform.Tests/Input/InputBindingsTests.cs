@@ -1,3 +1,4 @@
+using CsCheck;
 using Platform.Hosting;
 using Platform.Input;
 
@@ -187,6 +188,40 @@ public class InputBindingsTests
         Assert.Equal(1, _engine.Faults.Count);
         Assert.Contains("bad binding", Assert.Single(_engine.Log.Recent));
         Assert.Throws<InvalidOperationException>(() => Table.Add(late!));
+    }
+
+    private static readonly Key[] SteerKeys = [Key.Left, Key.A, Key.Right, Key.D];
+
+    [Fact]
+    public void Random_keys_and_presses_never_fail_and_finger_zero_is_down_exactly_while_the_pointer_or_a_steer_key_is()
+    {
+        // Key codes past the last key stand for whatever a random source may send.
+        var step = Gen.Select(Gen.Int[0, 80], Gen.Int[0, 5]);
+        step.Array[1, 80].Sample(steps =>
+        {
+            var engine = new Engine();
+            var host = new HeadlessHost(engine);
+            engine.Input.Bindings.Add(new KeyTapBinding(Key.Space, Key.Enter));
+            engine.Input.Bindings.Add(new KeyDragBinding([Key.Left, Key.A], [Key.Right, Key.D], speed: 600f));
+            var held = new HashSet<Key>();
+            foreach (var (code, action) in steps)
+            {
+                var key = (Key)code;
+                switch (action)
+                {
+                    case 0: host.Input.PressKey(key); break;
+                    case 1: host.Input.HoldKey(key); held.Add(key); break;
+                    case 2: host.Input.HoldKey(key, false); held.Remove(key); break;
+                    case 3: host.Input.PressPointer(new Vec2(code * 7, code * 11)); break;
+                    case 4: host.Input.ReleasePointer(); break;
+                }
+                host.Step();
+                bool steering = SteerKeys.Any(held.Contains);
+                if (engine.Input.PointerHeld != host.Input.PointerHeld) return false;
+                if (engine.Input.Gestures.AnyFingerDown != (host.Input.PointerHeld || steering)) return false;
+            }
+            return engine.Faults.Count == 0;
+        }, iter: 300);
     }
 
     [Fact]
