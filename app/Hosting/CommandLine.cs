@@ -18,7 +18,8 @@ public static class CommandLine
           --headless          no window: simulate with a fixed 1/60 s frame
           --frames N          stop after N frames
           --screenshot PATH   with a window: save a PNG of the last frame before stopping
-          --stats             print frame-time percentiles and managed bytes allocated per frame
+          --stats             print frame-time percentiles, the slowest frame, the time of each
+                              frame stage and managed bytes allocated per frame
           --help              show this help
 
         When it stops on --frames, the last line on standard output is a JSON summary of the run.

@@ -209,6 +209,23 @@ public class ComponentFaultTests
     }
 
     [Fact]
+    public void A_failing_wait_condition_ends_its_sequence_and_the_frame_goes_on()
+    {
+        var stage = new Stage(ComponentHook.Sequence);
+        var handle = stage.Failing.StartSequence(WaitsOn(() => throw new InvalidOperationException("bad condition")));
+        stage.Ui.Host.Run(3);
+
+        Assert.False(stage.Engine.Sequences.IsRunning(handle));
+        Assert.Contains("bad condition", Assert.Single(stage.Engine.Log.Recent, l => l.StartsWith("error:")));
+        Assert.Equal(stage.Engine.Time.FrameCount, stage.Counter.Frames);
+    }
+
+    private static IEnumerator<Wait> WaitsOn(Func<bool> condition)
+    {
+        yield return Wait.Until(condition);
+    }
+
+    [Fact]
     public void A_component_whose_create_fails_never_enables_and_gets_no_frame_hooks()
     {
         var engine = new Engine();
