@@ -1,6 +1,7 @@
 namespace Platform;
 
-/// <summary>Where a component's code ran when it failed: one of its hooks, an event handler the engine raised, or a routine of its own.</summary>
+/// <summary>Where a component's code ran when it failed: one of its hooks, an event handler the engine raised, or a routine of its own.
+/// A component keeps one bit per value, so there are at most 32.</summary>
 public enum ComponentHook
 {
     Create,
