@@ -1,4 +1,5 @@
 using FortuneLane.Autoplay;
+using FortuneLane.Input;
 using FortuneLane.Levels;
 using FortuneLane.Scenes;
 using Platform;
@@ -62,6 +63,7 @@ public static class AppRunner
         var store = DataLocation.OpenStore(dataDir, log);
         if (options.ResetProgress) store.DeleteAll();
         var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = store, Log = log });
+        KeyboardControls.Install(engine);
         var attribution = AttributionSettings.Load(ContentFiles.Display(ContentFiles.AttributionFile()), Environment.GetEnvironmentVariable, out var problem);
         if (problem != null) log.Warning($"{problem}; attribution stays off");
         var content = new GameContent(levels, attribution, options.Level) { SaveProblem = unsavable };
@@ -73,8 +75,11 @@ public static class AppRunner
         }
 
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
+        engine.StageTimes = stats?.Stages;
         long frames = 0;
         int status = options.Headless ? RunHeadless(engine, options, stats, ref frames) : RunDesktop(engine, options, stats, stderr, ref frames);
+        if (engine.Faults.Count > 0)
+            stderr.WriteLine($"fortune-lane: {engine.Faults.Count} fault(s) in the game's components were caught and logged; the game went on (see {Path.Combine(dataDir, DataLocation.LogFileName)})");
         if (status == Success && (options.Frames != null || stats != null))
             stdout.WriteLine(RunSummary.Collect(engine, frames, stats, content.Record).ToJson());
         return status;

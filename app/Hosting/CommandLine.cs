@@ -19,7 +19,8 @@ public static class CommandLine
           --headless          no window: simulate with a fixed 1/60 s frame
           --frames N          stop after N frames
           --screenshot PATH   with a window: save a PNG of the last frame before stopping
-          --stats             print frame-time percentiles and managed bytes allocated per frame
+          --stats             print frame-time percentiles, the slowest frame, the time of each
+                              frame stage and managed bytes allocated per frame
           --page NAME         with --scene gallery: open that page of the kit gallery
           --help              show this help
 

@@ -26,6 +26,7 @@ public sealed partial class Engine
     {
         options ??= new EngineOptions();
         Log = options.Log ?? Log.Silent;
+        Faults = new Faults(Log);
         Store = options.Store ?? SettingsStore.InMemory();
         Random = new GameRandom(options.Seed);
         Time = new Time();
@@ -34,6 +35,7 @@ public sealed partial class Engine
         Scenes = new SceneManager(this);
         Sequences = new SequenceScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        TimedDestroys = new TimedDestroys(this);
         Tweens = new TweenEngine(this);
         Input = new InputSystem(this);
         Physics = new PhysicsWorld(this);
@@ -52,6 +54,9 @@ public sealed partial class Engine
 
     public Time Time { get; }
     public Log Log { get; }
+
+    /// <summary>Exceptions caught in components' hooks and routines, logged once each; the frame goes on.</summary>
+    public Faults Faults { get; }
     public SettingsStore Store { get; }
     public GameRandom Random { get; }
     public SceneManager Scenes { get; }
@@ -67,6 +72,7 @@ public sealed partial class Engine
 
     internal ComponentRegistry Registry { get; }
     internal Lifecycle Lifecycle { get; }
+    internal TimedDestroys TimedDestroys { get; }
 
     /// <summary>Raised for each object as it is removed at the end of a frame, after its destroy hooks.</summary>
     internal event Action<SceneObject>? ObjectRemoved;
@@ -159,6 +165,24 @@ public sealed partial class Engine
         if (o.IsMarkedForDestruction || o.IsDestroyed) return;
         MarkSubtree(o);
         _destroyQueue.Add(o);
+    }
+
+    /// <summary>
+    /// Destroys the object and its subtree once <paramref name="seconds"/> of game time have passed (0 or less: as
+    /// <see cref="Destroy(SceneObject)"/>). The engine keeps the appointment whatever the object or the caller
+    /// does meanwhile; an object destroyed sooner is simply gone.
+    /// </summary>
+    public void Destroy(SceneObject o, float seconds)
+    {
+        if (seconds <= 0f) Destroy(o);
+        else TimedDestroys.Schedule(o, seconds);
+    }
+
+    /// <summary>As <see cref="Destroy(SceneObject, float)"/> for one component.</summary>
+    public void Destroy(Component c, float seconds)
+    {
+        if (seconds <= 0f) Destroy(c);
+        else TimedDestroys.Schedule(c, seconds);
     }
 
     /// <summary>Removes one component at the end of the frame.</summary>

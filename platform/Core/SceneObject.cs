@@ -195,6 +195,9 @@ public sealed class SceneObject
     /// <summary>Marks this object and everything below it for removal at the end of the frame.</summary>
     public void Destroy() => Engine.Destroy(this);
 
+    /// <summary>Destroys this object once <paramref name="seconds"/> of game time have passed, whatever happens to it meanwhile.</summary>
+    public void Destroy(float seconds) => Engine.Destroy(this, seconds);
+
     /// <summary>Keeps this root object alive when another scene is loaded.</summary>
     public void PersistAcrossScenes() => Engine.Scenes.MakePersistent(this);
 

@@ -22,8 +22,14 @@ public sealed class AppRunnerTests : IDisposable
         var root = json.RootElement;
         Assert.Equal(12, root.GetProperty("frames").GetInt32());
         Assert.Equal("backend-test", root.GetProperty("scene").GetString());
-        foreach (var field in (string[])["level", "screen", "bank", "levelMoney", "standing", "levelsCompleted", "fails", "frameMsP50", "frameMsP99", "allocBytesPerFrame"])
+        foreach (var field in (string[])["level", "screen", "bank", "levelMoney", "standing", "levelsCompleted", "fails", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytesPerFrame", "allocBytesPerPlayFrame"])
             Assert.True(root.TryGetProperty(field, out _), $"the summary has no \"{field}\"");
+        Assert.True(root.GetProperty("frameMsMax").GetDouble() >= root.GetProperty("frameMsP99").GetDouble());
+        var stages = root.GetProperty("stageMs").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble());
+        Assert.Equal(["input", "physics", "pointerAndUi", "frameHooks", "tweens", "sequences", "delayedCalls", "lateFrameHooks", "draw", "endOfFrame"], stages.Keys);
+        Assert.All(stages.Values, ms => Assert.True(ms >= 0));
+        Assert.True(stages["physics"] > 0, "a scene with bodies spends time in physics");
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
         Assert.True(File.Exists(Path.Combine(_dataDir, DataLocation.LogFileName)));
     }
 
@@ -32,6 +38,8 @@ public sealed class AppRunnerTests : IDisposable
     {
         Assert.Equal(0, Run("--headless", "--frames", "1"));
         Assert.DoesNotContain("frameMsP50", _out.ToString());
+        Assert.DoesNotContain("stageMs", _out.ToString());
+        Assert.EndsWith(",\"errors\":0}", _out.ToString().TrimEnd());
     }
 
     [Theory]

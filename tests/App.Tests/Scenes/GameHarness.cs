@@ -1,4 +1,5 @@
 using FortuneLane.Hosting;
+using FortuneLane.Input;
 using FortuneLane.Levels;
 using FortuneLane.Scenes;
 using Ornavel.Runner;
@@ -17,6 +18,7 @@ internal sealed class GameHarness
     {
         Store = DataLocation.OpenStore(dataDir, Log);
         Engine = new Engine(new EngineOptions { Seed = 1, Store = Store, Log = Log });
+        KeyboardControls.Install(Engine);
         Content = new GameContent(levels, startLevel: startLevel) { SaveProblem = saveProblem };
         SceneList.Register(Engine, new CommandLineOptions(), Content);
         Host = new HeadlessHost(Engine);
