@@ -6,6 +6,10 @@ public static class GalleryPages
     public static readonly IReadOnlyList<IGalleryPage> All =
     [
         new RunnerPage(),
+        new LookupPage(),
+        new AudioPoolPage(),
+        new SceneLoaderPage(),
+        new FrameRatePage(),
     ];
 
     public static IEnumerable<string> Names => All.Select(p => p.Name);
