@@ -1,4 +1,3 @@
-using Platform.Physics;
 using Platform.Rendering;
 
 namespace Platform.Tests.Physics;
