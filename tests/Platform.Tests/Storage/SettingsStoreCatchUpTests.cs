@@ -22,6 +22,20 @@ public sealed class SettingsStoreCatchUpTests : IDisposable
     }
 
     [Fact]
+    public void A_write_that_cannot_replace_the_file_leaves_no_temporary_file_behind()
+    {
+        var store = SettingsStore.Open(_folder.StorePath, _log);
+        // A folder in the store file's place: the temporary file is written, the rename over it fails.
+        Directory.CreateDirectory(Path.Combine(_folder.StorePath, "in the way"));
+
+        store.SetInt("TotalMoney", 300);
+
+        Assert.Single(_log.Recent);
+        Assert.False(File.Exists(_folder.StorePath + ".tmp"));
+        Assert.Equal(300, store.GetInt("TotalMoney"));
+    }
+
+    [Fact]
     public void A_failed_write_is_reported_at_once_and_writing_the_same_value_again_saves_it()
     {
         var store = SettingsStore.Open(_folder.StorePath, _log);

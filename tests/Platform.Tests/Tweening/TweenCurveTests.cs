@@ -40,28 +40,30 @@ public class TweenCurveTests
     }
 
     [Theory]
-    // vibrato over 1 s, fade out, then the offset at 1/4, 1/2 and 3/4 of the shake as a multiple of one
+    // vibrato, seconds, fade out, then the offset at 1/4, 1/2 and 3/4 of the shake as a multiple of one
     // random direction times the strength: waypoints swing to alternate sides, vibrato of them a second
     // (at least two stretches), and shrink toward the end when fading out
-    [InlineData(4, false, 1f, -1f, 1f)]
-    [InlineData(4, true, 0.75f, -0.5f, 0.25f)]
-    [InlineData(8, true, -0.75f, -0.5f, -0.25f)]
-    [InlineData(2, false, 0.5f, 1f, 0.5f)]
-    [InlineData(0, true, 0.25f, 0.5f, 0.25f)]
-    public void Rotation_shake_swings_between_waypoints_of_its_strength(int vibrato, bool fadeOut, float r1, float r2, float r3)
+    [InlineData(4, 1f, false, 1f, -1f, 1f)]
+    [InlineData(4, 1f, true, 0.75f, -0.5f, 0.25f)]
+    [InlineData(8, 1f, true, -0.75f, -0.5f, -0.25f)]
+    [InlineData(2, 1f, false, 0.5f, 1f, 0.5f)]
+    [InlineData(2, 2f, false, 1f, -1f, 1f)]
+    [InlineData(0, 1f, true, 0.25f, 0.5f, 0.25f)]
+    public void Rotation_shake_swings_between_waypoints_of_its_strength(int vibrato, float seconds, bool fadeOut, float r1, float r2, float r3)
     {
         var strength = new Vec3(2f, 4f, 6f);
         var node = _f.Node();
-        var tween = node.ShakeRotation(1f, strength, vibrato, randomness: 0f, fadeOut: fadeOut);
-        _f.Run(1);
+        var tween = node.ShakeRotation(seconds, strength, vibrato, randomness: 0f, fadeOut: fadeOut);
+        int quarter = (int)(seconds / 4f / TweenFixture.Frame);
+        _f.Run(quarter);
         var first = Offset(node);
         var direction = first / r1;
         Assert.Equal(1f, (direction / strength).Length(), 3);       // a unit direction, scaled per axis
-        _f.Run(1);
+        _f.Run(quarter);
         Assert.True(Vec3.Distance(direction * r2, Offset(node)) < 1e-3f, $"half way: {Offset(node)} vs {direction * r2}");
-        _f.Run(1);
+        _f.Run(quarter);
         Assert.True(Vec3.Distance(direction * r3, Offset(node)) < 1e-3f, $"three quarters: {Offset(node)} vs {direction * r3}");
-        _f.Run(1);
+        _f.Run(quarter);
         Assert.False(tween.IsActive());
         Assert.Equal(Quat.Identity, node.LocalRotation);
     }

@@ -22,7 +22,7 @@ public class TweenSettingTests
         var tween = _f.Float(box, 1f, 1f);
         Assert.Equal("ease", Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetEase((Ease)Enum.GetValues<Ease>().Length)).ParamName);
         Assert.Equal("type", Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetLoops(2, (LoopType)3)).ParamName);
-        Assert.Equal(0, _f.Tweens.ActiveCount - 1);
+        Assert.Equal(1, _f.Tweens.ActiveCount);
     }
 
     [Fact]

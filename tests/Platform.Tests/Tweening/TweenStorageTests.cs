@@ -36,33 +36,36 @@ public class TweenStorageTests
         _f.Run(2);
         var c = new TweenFixture.Box();
         var d = new TweenFixture.Box();
+        var e = new TweenFixture.Box();
         _f.Float(c, 8f, 0.5f);
         _f.Float(d, -8f, 0.5f);
+        _f.Float(e, 2f, 0.5f);
         _f.Run(1);
-        Assert.Equal((4f, -4f, 3f), (c.Value, d.Value, longer.Value));
+        Assert.Equal((4f, -4f, 1f, 3f), (c.Value, d.Value, e.Value, longer.Value));
         _f.Run(1);
-        Assert.Equal((8f, -8f, 4f), (c.Value, d.Value, longer.Value));
+        Assert.Equal((8f, -8f, 2f, 4f), (c.Value, d.Value, e.Value, longer.Value));
     }
 
     [Theory]
-    // target kind, which of its three tweens is killed first (0 = the first started)
-    [InlineData(true, 0)]
-    [InlineData(true, 1)]
-    [InlineData(true, 2)]
-    [InlineData(false, 0)]
-    [InlineData(false, 1)]
-    [InlineData(false, 2)]
-    public void Kill_by_target_after_a_single_kill_gets_the_rest_and_spares_other_targets(bool nodeTarget, int killedFirst)
+    // target kind, its number of tweens, which one is killed first (0 = the first started)
+    [InlineData(true, 3, 0)]
+    [InlineData(true, 3, 1)]
+    [InlineData(true, 3, 2)]
+    [InlineData(false, 3, 0)]
+    [InlineData(false, 3, 1)]
+    [InlineData(false, 3, 2)]
+    [InlineData(false, 2, 1)]
+    public void Kill_by_target_after_a_single_kill_gets_the_rest_and_spares_other_targets(bool nodeTarget, int count, int killedFirst)
     {
         object target = nodeTarget ? _f.Node() : new TweenFixture.Box();
         var other = _f.Node("other");
         Tween Start(object on) => _f.Tweens.To(on, () => 0f, _ => { }, 1f, 1f);
-        var tweens = new[] { Start(target), Start(target), Start(target) };
+        var tweens = Enumerable.Range(0, count).Select(_ => Start(target)).ToArray();
         var spared = Start(other);
 
         tweens[killedFirst].Kill();
 
-        Assert.Equal(2, _f.Tweens.Kill(target));
+        Assert.Equal(count - 1, _f.Tweens.Kill(target));
         Assert.DoesNotContain(tweens, t => t.IsActive());
         Assert.True(spared.IsActive());
         Assert.Equal(0, _f.Tweens.Kill(target));
