@@ -35,7 +35,7 @@ public sealed partial class TweenEngine
             }
             catch (Exception e)
             {
-                _engine.Log.Error($"A tween of '{_hooks[slot].Key}' failed and was stopped: {e}");
+                _engine.Faults.Report($"A tween of '{_hooks[slot].Key}'", "it was stopped", e);
                 Retire(slot);
             }
         }
