@@ -1,5 +1,4 @@
 using Platform;
-using Platform.Animation;
 using Platform.Rendering;
 
 namespace Game.Tests.Crowd;

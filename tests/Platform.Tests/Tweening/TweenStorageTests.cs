@@ -1,4 +1,3 @@
-using Platform.Hosting;
 using Platform.Tweening;
 
 namespace Platform.Tests.Tweening;

@@ -1,6 +1,5 @@
 using Platform;
 using Platform.Hosting;
-using Zarn.Helper;
 
 namespace Kit.Tests.Core.Singletons;
 
