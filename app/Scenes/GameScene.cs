@@ -7,6 +7,7 @@ using Platform;
 using Platform.Rendering;
 using Platform.UI;
 using Zarn.Helper;
+using Zarn.Helper.Audio;
 using Zarn.Helper.TPS;
 
 namespace FortuneLane.Scenes;
@@ -22,11 +23,16 @@ public static class GameScene
     /// <summary>Pooled copies made up front per burst kind; more are made when a burst is busy.</summary>
     public const int BurstsPerKind = 4;
 
+    /// <summary>Sources of the scene's audio pool: one per sound that can overlap the others, and a spare.</summary>
+    public const int AudioSources = 8;
+
     public static void Build(Engine engine, GameContent content)
     {
         GameLayers.Configure(engine.Physics);
         SeedPreferences(engine);
         BuildWorld(engine);
+        BuildAudio(engine);
+        ScreenFader.Build(engine);
 
         // Creation order is first-frame order: the level manager builds the level before the others look for it.
         var levels = engine.CreateObject("LevelManager");
@@ -84,6 +90,13 @@ public static class GameScene
         });
     }
 
+    private static void BuildAudio(Engine engine) =>
+        engine.CreateObject("AudioPool").AddComponent<AudioPool>(p =>
+        {
+            p._clips = SoundBank.All;
+            p._poolCount = AudioSources;
+        });
+
     private static void BuildCamera(Engine engine, OrnavelRunnerCharacter runner)
     {
         var camera = engine.CreateObject("Main Camera");
@@ -136,5 +149,10 @@ public static class GameScene
         ui.soundToggle!.OnValueChanged += ui.UISoundToggle;
         ui.soundToggle.OnValueChanged += sound.Apply;
         ui.vibrationToggle!.OnValueChanged += ui.UIVibrationToggle;
+        canvas.AddComponent<ArrowTicks>(t =>
+        {
+            t.ui = ui;
+            t.tick = SoundBank.Click;
+        });
     }
 }

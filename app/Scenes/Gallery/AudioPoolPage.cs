@@ -1,6 +1,5 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
-using Platform;
 using Platform.Audio;
 using Platform.UI;
 using Zarn.Helper.Audio;
@@ -53,7 +52,7 @@ public sealed class AudioPoolPage : IGalleryPage
         {
             d.Pool = pool;
             d.Hums = hums;
-            d.Tick = ClipSynth.Click();
+            d.Tick = SoundBank.Click;
             d.Slots = slots;
             d.SlotNames = names;
             d.Status = status;

@@ -21,6 +21,7 @@ public class AudioPool : LocalSingleton<AudioPool>
 
     public AudioSource[]? _audioSources;
     public SequenceHandle _manualLoopSequence;
+    private GameRandom? _random;
 
     protected override void OnCreate()
     {
@@ -97,7 +98,8 @@ public class AudioPool : LocalSingleton<AudioPool>
 
     public IEnumerator<Wait> ManualLoopProcess(AudioClip clip, float delay, bool pitchDiff, bool randomDelay, float volume)
     {
-        var random = Engine.Random;
+        // A stream of its own: jittered sounds must not shift the draws of a seeded game.
+        var random = _random ??= new GameRandom(unchecked((int)Object.Id * 7919 + 31));
         while (true)
         {
             float pitch = pitchDiff ? random.Range(MinPitch, MaxPitch) : 1f;

@@ -38,12 +38,7 @@ public class SceneLoader : GenericSingleton<SceneLoader>
         _passingScene = true;
         try
         {
-            if (FaderUI.Instance is { IsActiveAndEnabled: true } fader)
-            {
-                // Run in this sequence rather than waited on as another, so the load is issued in the frame the close ends.
-                var close = fader.CloseTheater(CloseSeconds);
-                while (close.MoveNext()) yield return close.Current;
-            }
+            if (FaderUI.Instance is { IsActiveAndEnabled: true } fader) yield return Wait.Run(fader.CloseTheater(CloseSeconds));
             else yield return Wait.NextFrame;
             Engine.Scenes.Load(sceneName);
         }

@@ -1,5 +1,4 @@
 using Platform;
-using Platform.UI;
 using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery.Drivers;
