@@ -1,4 +1,5 @@
 using Platform.Input;
+using Zarn.Helper;
 
 namespace App.Tests.Scenes;
 
@@ -58,7 +59,10 @@ public sealed class GameSceneTests : IDisposable
         Assert.False(game.Runner._running);
 
         game.Press(game.Ui.restartMenuUI!.Node.Find("Card/TryAgain")!.Object);
+        // The reload waits behind the closing fader.
         game.Host.Run(2);
+        Assert.Same(firstLevel, game.Levels.GetCurrentLevel());
+        game.Host.RunSeconds(SceneLoader.CloseSeconds);
         // The first level banks nothing to keep: every start of level 1 clears the bank.
         Assert.Equal(0, game.Bank);
         Assert.Equal("tap-to-play", game.Screen);
