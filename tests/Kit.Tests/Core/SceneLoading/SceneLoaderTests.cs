@@ -139,6 +139,21 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void A_load_asked_of_a_switched_off_loader_is_dropped()
+    {
+        var fader = NewFader();
+        var loader = NewLoader(_engine);
+        loader.Object.SetActive(false);
+
+        loader.LoadScene("level");
+        _host.RunSeconds(0.5f);
+
+        Assert.Empty(_built);
+        Assert.False(loader._passingScene);
+        Assert.False(fader.faderImage!.RaycastTarget);
+    }
+
+    [Fact]
     public void A_second_fader_removes_itself_at_once_and_the_first_survives_loads()
     {
         var first = NewFader();
