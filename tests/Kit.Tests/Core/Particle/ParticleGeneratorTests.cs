@@ -50,9 +50,13 @@ public class ParticleGeneratorTests
     }
 
     [Fact]
-    public void An_unknown_name_spawns_nothing()
+    public void An_unknown_name_or_an_endless_lifetime_spawns_nothing()
     {
         Assert.Null(_generator.SpawnParticle("sparks", FarAway, 1f));
+        Assert.Empty(_engine.Log.Recent);
+
+        Assert.Null(_generator.SpawnParticle("Sparks", FarAway, float.PositiveInfinity));
+        Assert.Contains(_engine.Log.Recent, l => l.StartsWith("warning:") && l.Contains("\"Sparks\"") && l.Contains("Particles"));
         Assert.Empty(LiveCopies());
     }
 
