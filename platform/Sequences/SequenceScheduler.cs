@@ -1,5 +1,3 @@
-using Platform.Tweening;
-
 namespace Platform.Sequences;
 
 /// <summary>

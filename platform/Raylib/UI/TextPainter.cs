@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Platform.Raylib.Text;
 using Platform.UI;
-using Raylib_cs;
 
 namespace Platform.Raylib.UI;
 

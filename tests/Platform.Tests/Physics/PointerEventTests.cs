@@ -1,4 +1,3 @@
-using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 
