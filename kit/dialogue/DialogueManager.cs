@@ -1,4 +1,3 @@
-using Platform;
 using Platform.Sequences;
 
 namespace Zarn.Helper.UI.Dialogue;

@@ -1,4 +1,3 @@
-using Platform;
 using Zarn.Helper.UI.Dialogue;
 
 namespace Kit.Tests.Dialogue;

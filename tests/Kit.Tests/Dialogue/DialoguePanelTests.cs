@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Kit.Tests.Dialogue;
 
 public class DialoguePanelTests
