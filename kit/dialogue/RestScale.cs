@@ -6,7 +6,7 @@ namespace Zarn.Helper.UI.Dialogue;
 /// The scale a node rests at, taken the first time it is asked for and kept from then on, so animations that
 /// start from a scale cut short by another never carry that scale into the next show.
 /// </summary>
-public struct RestScale
+internal struct RestScale
 {
     private bool _recorded;
     private Vec3 _rest;

@@ -95,6 +95,7 @@ public class DialogueManagerTests
             _f.Host.Step();
         }
         Assert.False(_f.Raw._interacted);
+        Assert.True(_f.Question._interacted);                 // the hide reset only the plain panel
         Assert.False(_f.Raw.Object.ActiveSelf);
         Assert.False(_f.Question.Object.ActiveSelf);
 
