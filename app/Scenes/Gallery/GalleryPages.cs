@@ -6,6 +6,7 @@ public static class GalleryPages
     public static readonly IReadOnlyList<IGalleryPage> All =
     [
         new RunnerPage(),
+        new DialoguePage(),
         new LookupPage(),
         new AudioPoolPage(),
         new SceneLoaderPage(),
