@@ -76,4 +76,25 @@ public class GesturesTests
         Assert.All(_updates, u => Assert.Equal(Vec2.Zero, u.Scaled));
         Assert.Empty(_engine.Input.Gestures.Fingers);
     }
+
+    [Fact]
+    public void A_pointer_that_is_not_a_number_stays_put_a_touch_that_is_not_lifts_and_far_ones_are_clamped()
+    {
+        const float limit = Platform.Input.InputSystem.CoordinateLimit;
+        _host.Input.PressPointer(new Vec2(30, 30));
+        _host.Input.Touch(1, new Vec2(50, 50));
+        _host.Step();
+        _host.Input.MovePointer(new Vec2(float.NaN, 40));
+        _host.Input.Touch(1, new Vec2(50, float.PositiveInfinity));
+        _host.Step();
+        Assert.Equal(new Vec2(30, 30), _engine.Input.PointerPosition);
+        Assert.Equal([0], _engine.Input.Gestures.Fingers.Select(f => f.Index));
+
+        _host.Input.MovePointer(new Vec2(-float.MaxValue, 1e30f));
+        _host.Input.Touch(2, new Vec2(float.MaxValue, -1e9f));
+        _host.Step();
+        Assert.Equal(new Vec2(-limit, limit), _engine.Input.PointerPosition);
+        Assert.Equal(new Vec2(limit, -limit), _engine.Input.Gestures.Fingers[1].ScreenPosition);
+        Assert.All(_updates, u => Assert.True(float.IsFinite(u.Scaled.X) && float.IsFinite(u.Scaled.Y), $"delta {u.Scaled}"));
+    }
 }
