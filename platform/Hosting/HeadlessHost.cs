@@ -1,6 +1,11 @@
+using Platform.Input;
+
 namespace Platform.Hosting;
 
-/// <summary>Runs an engine without a window or clock: every frame lasts <see cref="FrameSeconds"/>.</summary>
+/// <summary>
+/// Runs an engine without a window or clock: every frame lasts <see cref="FrameSeconds"/>. As in the window,
+/// Escape pauses the whole game and resumes it; F11 has no window to switch.
+/// </summary>
 public sealed class HeadlessHost
 {
     public const float DefaultFrameSeconds = 1f / 60f;
@@ -17,7 +22,13 @@ public sealed class HeadlessHost
     public float FrameSeconds { get; set; }
 
     /// <summary>Runs one frame.</summary>
-    public void Step() => Engine.RunFrame(FrameSeconds);
+    public void Step()
+    {
+        Engine.RunFrame(FrameSeconds);
+        var keys = Engine.Input.KeysPressedThisFrame;
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i] == Key.Escape) Engine.Paused = !Engine.Paused;
+    }
 
     /// <summary>Runs <paramref name="frames"/> frames, or fewer if the game asks to quit.</summary>
     public void Run(int frames)
