@@ -8,11 +8,11 @@ public sealed class CommandLineTests
     public void EveryOptionIsRead()
     {
         var o = CommandLine.Parse(["--scene", "game", "--level", "3", "--data-dir", "/tmp/d", "--reset-progress", "--seed", "-7",
-            "--autoplay", "--frames", "120", "--screenshot", "shot.png", "--stats"]);
+            "--autoplay", "--fuzz-input", "--frames", "120", "--screenshot", "shot.png", "--stats"]);
         Assert.Equal(new CommandLineOptions
         {
             Scene = "game", Level = 3, DataDir = "/tmp/d", ResetProgress = true, Seed = -7, Autoplay = true,
-            Frames = 120, ScreenshotPath = "shot.png", Stats = true,
+            FuzzInput = true, Frames = 120, ScreenshotPath = "shot.png", Stats = true,
         }, o);
         Assert.Equal(new CommandLineOptions(), CommandLine.Parse([]));
         Assert.True(CommandLine.Parse(["--headless", "--help"]) is { Headless: true, Help: true });
