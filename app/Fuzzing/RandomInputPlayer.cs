@@ -61,7 +61,7 @@ public sealed class RandomInputPlayer : IInputSource
     private void Act(InputFrame frame)
     {
         int roll = _random.Range(0, 100);
-        if (roll < 22) TapControl(frame);
+        if (roll < 22) TapControl();
         else if (roll < 34) Press(Position());
         else if (roll < 44) Release();
         else if (roll < 58) Drag();
@@ -71,7 +71,7 @@ public sealed class RandomInputPlayer : IInputSource
         else frame.ScreenDpi = Dpi();
     }
 
-    private void TapControl(InputFrame frame)
+    private void TapControl()
     {
         _controls.Clear();
         _engine.FindAllActive(_controls);

@@ -1,5 +1,4 @@
 using FortuneLane.Levels;
-using Platform;
 using Platform.Physics;
 
 namespace App.Tests.Scenes;

@@ -1,9 +1,9 @@
 using Platform.Hosting;
 using Platform.Input;
 
-namespace Platform.Tests.Hosting;
+namespace Platform.Tests.Input;
 
-public sealed class HeadlessHostTests
+public sealed class HeadlessEscapeTests
 {
     [Fact]
     public void Escape_pauses_the_whole_game_and_resumes_it_as_in_the_window()
