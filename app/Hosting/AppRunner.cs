@@ -90,7 +90,7 @@ public static class AppRunner
 
     private static int RunHeadless(Engine engine, CommandLineOptions options, FrameStats? stats, RunWatch watch, ref long frames)
     {
-        var host = new HeadlessHost(engine);
+        var host = new HeadlessHost(engine) { EscapePauses = true };
         engine.Input.Source = Players(engine, options, host.Input);
         engine.Scenes.LoadNow(options.Scene);
         var builds = new ContentBuildWatch(engine);

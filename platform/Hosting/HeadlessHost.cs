@@ -2,10 +2,7 @@ using Platform.Input;
 
 namespace Platform.Hosting;
 
-/// <summary>
-/// Runs an engine without a window or clock: every frame lasts <see cref="FrameSeconds"/>. As in the window,
-/// Escape pauses the whole game and resumes it; F11 has no window to switch.
-/// </summary>
+/// <summary>Runs an engine without a window or clock: every frame lasts <see cref="FrameSeconds"/>.</summary>
 public sealed class HeadlessHost
 {
     public const float DefaultFrameSeconds = 1f / 60f;
@@ -21,10 +18,15 @@ public sealed class HeadlessHost
     public ScriptedInput Input { get; } = new();
     public float FrameSeconds { get; set; }
 
+    /// <summary>Escape pauses the whole game and resumes it, as in the window (F11 has no window to switch). Off
+    /// by default, so a test that presses Escape stops nothing.</summary>
+    public bool EscapePauses { get; set; }
+
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
         Engine.RunFrame(FrameSeconds);
+        if (!EscapePauses) return;
         var keys = Engine.Input.KeysPressedThisFrame;
         for (int i = 0; i < keys.Count; i++)
             if (keys[i] == Key.Escape) Engine.Paused = !Engine.Paused;

@@ -6,10 +6,10 @@ namespace Platform.Tests.Input;
 public sealed class HeadlessEscapeTests
 {
     [Fact]
-    public void Escape_pauses_the_whole_game_and_resumes_it_as_in_the_window()
+    public void Escape_pauses_the_whole_game_and_resumes_it_as_in_the_window_when_the_host_is_asked_to()
     {
         var engine = new Engine();
-        var host = new HeadlessHost(engine);
+        var host = new HeadlessHost(engine) { EscapePauses = true };
         host.Run(3);
         long frames = engine.Time.FrameCount;
 
