@@ -1,3 +1,4 @@
+using System.Text.Json;
 using FortuneLane.Hosting;
 using Platform;
 using Platform.Sequences;
@@ -37,5 +38,30 @@ public sealed class LiveCountsTests
             live.Sample(engine);
         }
         Assert.Equal(new LiveCountSummary { PeakObjects = 5, PeakTweens = 2, PeakSequences = 4 }, live.Summary());
+    }
+
+    [Fact]
+    public void A_stats_run_of_the_game_counts_each_level_start_and_adds_the_counts_at_the_end_of_the_line()
+    {
+        string dataDir = Directory.CreateTempSubdirectory("fortune-lane-live-").FullName;
+        try
+        {
+            var stdout = new StringWriter();
+            Assert.Equal(0, AppRunner.Run(["--headless", "--autoplay", "--seed", "2", "--frames", "6000", "--stats", "--data-dir", dataDir], stdout, new StringWriter()));
+            string line = stdout.ToString().TrimEnd().Split('\n')[^1];
+            using var summary = JsonDocument.Parse(line);
+            var root = summary.RootElement;
+            Assert.Equal("live", root.EnumerateObject().Last().Name);
+            var live = root.GetProperty("live");
+            int completed = root.GetProperty("levelsCompleted").GetInt32();
+            Assert.True(completed >= 2, line);
+            Assert.InRange(live.GetProperty("levelStarts").GetInt32(), completed, completed + 1);
+            Assert.InRange(live.GetProperty("levelStartObjectsMin").GetInt32(), 100, live.GetProperty("levelStartObjectsMax").GetInt32());
+            Assert.InRange(live.GetProperty("objects").GetInt32(), 100, live.GetProperty("peakObjects").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
     }
 }
