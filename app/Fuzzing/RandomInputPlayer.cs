@@ -7,7 +7,7 @@ namespace FortuneLane.Fuzzing;
 /// <summary>
 /// Random input from a seed, for --fuzz-input: presses, releases and drags of the pointer, touches, the
 /// game's keys and the host's, and taps on whatever controls the UI shows. A few coordinates are far off
-/// the screen or not numbers at all, as a broken input source might report. It reads the engine (what is
+/// the screen or not numbers at all, and some screen densities absurd, as a broken input source might report. It reads the engine (what is
 /// on screen, whether the game is paused) and never writes it. Input from <c>inner</c> still comes through.
 /// </summary>
 public sealed class RandomInputPlayer : IInputSource
@@ -192,11 +192,12 @@ public sealed class RandomInputPlayer : IInputSource
         _ => float.NegativeInfinity,
     };
 
-    private float Dpi() => _random.Range(0, 4) switch
+    private float Dpi() => _random.Range(0, 6) switch
     {
-        0 => _random.Range(72f, 400f),
-        1 => 0f,
-        2 => -96f,
+        0 or 1 => _random.Range(72f, 400f),
+        2 => 0f,
+        3 => -96f,
+        4 => 1e-40f,
         _ => float.NaN,
     };
 

@@ -23,6 +23,9 @@ public sealed class InputSystem
     /// any screen, near enough that their differences stay finite and exact to the pixel.</summary>
     public const float CoordinateLimit = 100_000f;
 
+    /// <summary>Reported screen densities (dots per inch) above 0 are clamped to this range; 0 or less still means unknown.</summary>
+    public const float MinScreenDpi = 1f, MaxScreenDpi = 100_000f;
+
     public IInputSource? Source { get; set; }
 
     /// <summary>Finger down / update / up events with scaled deltas.</summary>
@@ -61,7 +64,7 @@ public sealed class InputSystem
     /// <summary>
     /// What a source reports goes on to gestures, steering and physics, so a coordinate that is not a number
     /// never gets that far: a non-finite pointer stays where it was, a non-finite touch is dropped (it lifts),
-    /// and far-off ones are clamped.
+    /// far-off ones are clamped, and so is a density that would blow the scaled deltas up.
     /// </summary>
     private static void Sanitize(InputFrame frame, Vec2 lastPointer)
     {
@@ -73,7 +76,9 @@ public sealed class InputSystem
             if (!IsFinite(t.Position)) touches.RemoveAt(i);
             else touches[i] = t with { Position = Clamp(t.Position) };
         }
-        if (frame.ScreenDpi is { } dpi && !float.IsFinite(dpi)) frame.ScreenDpi = null;
+        // The density divides every drag: positive ones stay in a range where no delta can overflow.
+        if (frame.ScreenDpi is { } dpi)
+            frame.ScreenDpi = !float.IsFinite(dpi) ? null : dpi > 0f ? Math.Clamp(dpi, MinScreenDpi, MaxScreenDpi) : dpi;
     }
 
     private static bool IsFinite(Vec2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);

@@ -40,6 +40,22 @@ public class GesturesTests
         Assert.Equal(40f, _updates[1].Screen.X);
     }
 
+    [Theory]
+    [InlineData(1e-40f, 1f, 8000f)]
+    [InlineData(0.001f, 1f, 8000f)]
+    [InlineData(1e30f, 100_000f, 0.08f)]
+    [InlineData(float.NaN, 0f, 40f)]
+    [InlineData(float.PositiveInfinity, 0f, 40f)]
+    public void A_density_no_screen_has_is_clamped_or_dropped_so_drag_deltas_stay_finite(float dpi, float kept, float expected)
+    {
+        _host.Input.SetScreenDpi(dpi);
+        _host.Input.Drag(new Vec2(100, 100), new Vec2(140, 100), frames: 1);
+        _host.Run(3);
+
+        Assert.Equal(kept, _engine.Screen.Dpi);
+        Assert.Equal(expected, _updates[1].Scaled.X, 0.001f);
+    }
+
     [Fact]
     public void Two_fingers_moving_in_one_frame_raise_two_updates_with_their_own_deltas()
     {
