@@ -7,8 +7,9 @@ namespace FortuneLane.Fuzzing;
 /// <summary>
 /// Random input from a seed, for --fuzz-input: presses, releases and drags of the pointer, touches, the
 /// game's keys and the host's, and taps on whatever controls the UI shows. A few coordinates are far off
-/// the screen or not numbers at all, and some screen densities absurd, as a broken input source might report. It reads the engine (what is
-/// on screen, whether the game is paused) and never writes it. Input from <c>inner</c> still comes through.
+/// the screen or not numbers at all, and a few screen densities absurd, as a broken input source might
+/// report. It reads the engine (what is on screen, whether the game is paused) and never writes it.
+/// Input from <c>inner</c> still comes through.
 /// </summary>
 public sealed class RandomInputPlayer : IInputSource
 {
