@@ -16,7 +16,8 @@ public sealed class RandomInputPlayer : IInputSource
     private const int MaxTouches = 4;
     private const int TouchIdBase = 1000;
 
-    private static readonly Key[] TappedKeys = [Key.Space, Key.Enter, Key.Escape, Key.F3, Key.F11, Key.Left, Key.Right, Key.A, Key.D];
+    // The digits answer the dialogue's questions.
+    private static readonly Key[] TappedKeys = [Key.Space, Key.Enter, Key.Escape, Key.F3, Key.F11, Key.Left, Key.Right, Key.A, Key.D, Key.Digit1, Key.Digit2, Key.Digit3];
     private static readonly Key[] SteeringKeys = [Key.Left, Key.Right, Key.A, Key.D];
 
     private readonly Engine _engine;
