@@ -5,7 +5,8 @@ namespace Platform.Physics;
 /// <summary>
 /// Pointer down, up and click over colliders, once per frame: down goes to the collider under the pointer
 /// when the primary button goes down; up goes to that same collider's object when the button comes up,
-/// wherever the pointer is then; click follows up when the release is over that same collider.
+/// wherever the pointer is then; click follows up when the release is over that same collider. A UI graphic
+/// that takes hits under the pointer hides the colliders behind it, as the UI is drawn over the world.
 /// </summary>
 internal sealed class PointerOverColliders
 {
@@ -41,7 +42,9 @@ internal sealed class PointerOverColliders
     {
         var camera = Camera.Main(_engine);
         if (camera == null || camera.PixelWidth == 0 || camera.PixelHeight == 0) return null;
-        var ray = camera.ScreenPointToRay(_engine.Input.PointerPosition);
+        var pointer = _engine.Input.PointerPosition;
+        if (_engine.Ui.IsPointOverUi(pointer)) return null;
+        var ray = camera.ScreenPointToRay(pointer);
         return _physics.Raycast(ray, out var hit) ? hit.Collider : null;
     }
 

@@ -59,6 +59,26 @@ public class PointerEventTests
         Assert.Empty(button.Events);
     }
 
+    [Fact]
+    public void A_UI_graphic_under_the_pointer_hides_the_collider_behind_it()
+    {
+        var (scene, button) = Setup();
+        var canvas = scene.Engine.CreateObject("canvas");
+        canvas.AddComponent<UI.Canvas>();
+        var cover = scene.Engine.CreateObject("cover", canvas.Node);
+        cover.AddComponent<UI.RectTransform>(r => { r.AnchorMin = Vec2.Zero; r.AnchorMax = Vec2.One; r.SizeDelta = Vec2.Zero; });
+        var image = cover.AddComponent<UI.Image>();
+
+        scene.Host.Input.Tap(Centre);
+        scene.Steps(1);
+        Assert.Empty(button.Events);
+
+        image.RaycastTarget = false;
+        scene.Host.Input.Tap(Centre);
+        scene.Steps(1);
+        Assert.Equal(["down", "up", "click"], button.Events);
+    }
+
     private sealed class PointerLog : Component
     {
         public readonly List<string> Events = new();
