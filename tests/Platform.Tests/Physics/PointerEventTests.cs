@@ -64,10 +64,10 @@ public class PointerEventTests
     {
         var (scene, button) = Setup();
         var canvas = scene.Engine.CreateObject("canvas");
-        canvas.AddComponent<UI.Canvas>();
+        canvas.AddComponent<Platform.UI.Canvas>();
         var cover = scene.Engine.CreateObject("cover", canvas.Node);
-        cover.AddComponent<UI.RectTransform>(r => { r.AnchorMin = Vec2.Zero; r.AnchorMax = Vec2.One; r.SizeDelta = Vec2.Zero; });
-        var image = cover.AddComponent<UI.Image>();
+        cover.AddComponent<Platform.UI.RectTransform>(r => { r.AnchorMin = Vec2.Zero; r.AnchorMax = Vec2.One; r.SizeDelta = Vec2.Zero; });
+        var image = cover.AddComponent<Platform.UI.Image>();
 
         scene.Host.Input.Tap(Centre);
         scene.Steps(1);
