@@ -5,8 +5,8 @@ namespace Platform.Physics;
 /// <summary>
 /// Pointer down, up and click over colliders, once per frame: down goes to the collider under the pointer
 /// when the primary button goes down; up goes to that same collider's object when the button comes up,
-/// wherever the pointer is then; click follows up when the release is over that same collider. A UI graphic
-/// that takes hits under the pointer hides the colliders behind it, as the UI is drawn over the world.
+/// wherever the pointer is then; click follows up when the release is over that same collider. A press on a
+/// UI element that takes hits belongs to the UI: no collider behind it is pressed.
 /// </summary>
 internal sealed class PointerOverColliders
 {
@@ -26,7 +26,7 @@ internal sealed class PointerOverColliders
         if (!input.PointerPressed && !input.PointerReleased) return;
         if (input.PointerPressed)
         {
-            _pressed = ColliderUnderPointer();
+            _pressed = _engine.Ui.IsPointerOverUi() ? null : ColliderUnderPointer();
             if (_pressed != null) Send(_pressed.Object, PointerEvent.Down);
         }
         if (input.PointerReleased && _pressed != null)
@@ -42,9 +42,7 @@ internal sealed class PointerOverColliders
     {
         var camera = Camera.Main(_engine);
         if (camera == null || camera.PixelWidth == 0 || camera.PixelHeight == 0) return null;
-        var pointer = _engine.Input.PointerPosition;
-        if (_engine.Ui.IsPointOverUi(pointer)) return null;
-        var ray = camera.ScreenPointToRay(pointer);
+        var ray = camera.ScreenPointToRay(_engine.Input.PointerPosition);
         return _physics.Raycast(ray, out var hit) ? hit.Collider : null;
     }
 
