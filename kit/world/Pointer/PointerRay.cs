@@ -1,5 +1,4 @@
 using Platform;
-using Platform.Physics;
 using Platform.Rendering;
 
 namespace Zarn.Helper.World;
