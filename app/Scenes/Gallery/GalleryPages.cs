@@ -7,6 +7,7 @@ public static class GalleryPages
     [
         new RunnerPage(),
         new PointerPage(),
+        new ConstraintsPage(),
     ];
 
     public static IEnumerable<string> Names => All.Select(p => p.Name);
