@@ -7,6 +7,7 @@ public static class GalleryPages
     [
         new RunnerPage(),
         new PointerPage(),
+        new CollisionPage(),
         new ConstraintsPage(),
     ];
 
