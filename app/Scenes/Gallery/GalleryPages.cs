@@ -8,6 +8,7 @@ public static class GalleryPages
         new RunnerPage(),
         new PointerPage(),
         new CollisionPage(),
+        new FacePage(),
         new MotionsPage(),
         new ConstraintsPage(),
     ];
