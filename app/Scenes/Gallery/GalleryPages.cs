@@ -9,6 +9,7 @@ public static class GalleryPages
         new PointerPage(),
         new CollisionPage(),
         new FacePage(),
+        new IKPage(),
         new MotionsPage(),
         new ConstraintsPage(),
     ];
