@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var body = rb.Body!;
-            if (!rb.IsKinematic && body.IsActive)
+            if (!rb.IsKinematic && (body.IsActive || rb.Node.Version != rb.SyncedVersion))
                 rb.Node.SetPositionAndRotation(body.Position.ToVec3(), body.Orientation.ToQuat());
             rb.SyncedVersion = rb.Node.Version;
             rb.SyncedOwnPoseVersion = rb.Node.OwnPoseVersion;
@@ -59,6 +59,8 @@ public sealed partial class PhysicsWorld
     private static void StayOnBody(Rigidbody rb)
     {
         var body = rb.Body!;
+        // An awake body is written back after the step, which the stale version asks for even if it falls asleep.
+        if (body.IsActive) return;
         rb.Node.SetPositionAndRotation(body.Position.ToVec3(), body.Orientation.ToQuat());
         rb.SyncedVersion = rb.Node.Version;
         rb.SyncedOwnPoseVersion = rb.Node.OwnPoseVersion;
