@@ -47,7 +47,7 @@ public sealed class ConstraintsPage : IGalleryPage
         {
             d.Camera = stage.Camera;
             d.Label = label;
-            d.Ratios = [0.5f, 0.6f, 0.8f];
+            d.Ratios = [0.5f, 0.6f, 0.8f, 1.2f];
             d.Fovs = [62f, 55f, 48f, 42f];
         });
     }
