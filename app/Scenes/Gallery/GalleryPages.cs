@@ -7,6 +7,12 @@ public static class GalleryPages
     [
         new RunnerPage(),
         new DialoguePage(),
+        new PointerPage(),
+        new CollisionPage(),
+        new FacePage(),
+        new IKPage(),
+        new MotionsPage(),
+        new ConstraintsPage(),
     ];
 
     public static IEnumerable<string> Names => All.Select(p => p.Name);
