@@ -7,6 +7,12 @@ public static class GalleryPages
     [
         new RunnerPage(),
         new DialoguePage(),
+        new PointerPage(),
+        new CollisionPage(),
+        new FacePage(),
+        new IKPage(),
+        new MotionsPage(),
+        new ConstraintsPage(),
         new LookupPage(),
         new AudioPoolPage(),
         new SceneLoaderPage(),
