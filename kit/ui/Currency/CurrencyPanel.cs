@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Zarn.Helper.UI;

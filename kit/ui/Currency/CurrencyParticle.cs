@@ -44,7 +44,7 @@ public class CurrencyParticle : Component
 
     private IEnumerator<Wait> TravelProcess(Vec2 firstPosition)
     {
-        var random = Engine.Random;
+        var random = EffectRandom.Of(Engine);
         yield return Wait.ForSeconds(random.Range(0f, 0.1f));
         var rect = _rectTransform!;
         _image!.Enabled = true;
