@@ -22,9 +22,14 @@ internal sealed class ImagePainter(GpuResources gpu) : UiPainter<Image>
         var color = ScreenSpace.ToColor(item.Color);
         var rect = item.Rect;
         bool textured = image.Sprite != null;
+        uint texture = textured ? gpu.Texture(image.Sprite!.Texture).Id : Rlgl.GetTextureIdDefault();
         Rlgl.CheckRenderBatchLimit(triangles.Count);
-        if (textured) Rlgl.SetTexture(gpu.Texture(image.Sprite!.Texture).Id);
+        // The batch's Begin resets the texture of an entry whose mode changes, and a texture set inside Begin
+        // splits the entry when it already holds vertices: set it before, and again after for an entry Begin reset.
+        // Flat images name the default texture too, so they never draw with the last sprite.
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i < triangles.Count; i++)
         {
@@ -35,6 +40,6 @@ internal sealed class ImagePainter(GpuResources gpu) : UiPainter<Image>
             Rlgl.Vertex2f(p.X, p.Y);
         }
         Rlgl.End();
-        if (textured) Rlgl.SetTexture(0);
+        Rlgl.SetTexture(0);
     }
 }
