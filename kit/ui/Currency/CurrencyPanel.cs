@@ -20,7 +20,6 @@ public class CurrencyPanel : Component
     public Vec2 _particleTargetOffset;
     public CurrencyParticle[]? _particles;
 
-    private RectTransform? _rectTransform;
     private Action? _onArrived;
 
     /// <summary>Raised once for each particle that lands.</summary>
@@ -28,7 +27,6 @@ public class CurrencyPanel : Component
 
     protected override void OnFirstFrame()
     {
-        _rectTransform = GetComponent<RectTransform>();
         if (!_particleEnabled) return;
         var parent = Node.Parent;
         var iconRect = _currencyIconImage?.GetComponent<RectTransform>();
