@@ -7,6 +7,7 @@ public static class GalleryPages
     [
         new RunnerPage(),
         new CurrencyPage(),
+        new BarsPage(),
     ];
 
     public static IEnumerable<string> Names => All.Select(p => p.Name);
