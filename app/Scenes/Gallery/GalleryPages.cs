@@ -8,6 +8,8 @@ public static class GalleryPages
         new RunnerPage(),
         new CurrencyPage(),
         new BarsPage(),
+        new HandPage(),
+        new TimersPage(),
     ];
 
     public static IEnumerable<string> Names => All.Select(p => p.Name);

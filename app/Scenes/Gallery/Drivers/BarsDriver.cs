@@ -26,6 +26,9 @@ public sealed class BarsDriver : Component
 
     public void Fill() => Apply(1f, glide: true);
 
+    // Glides in from empty, so the bar is seen to appear as it leaves 0.
+    protected override void OnFirstFrame() => Apply(0.6f, glide: true);
+
     protected override void OnFrame()
     {
         var input = Engine.Input;
