@@ -10,6 +10,7 @@ public static class GalleryPages
         new BarsPage(),
         new HandPage(),
         new TimersPage(),
+        new PhotoPage(),
     ];
 
     public static IEnumerable<string> Names => All.Select(p => p.Name);
