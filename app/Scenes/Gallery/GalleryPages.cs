@@ -11,6 +11,7 @@ public static class GalleryPages
         new HandPage(),
         new TimersPage(),
         new PhotoPage(),
+        new EffectsPage(),
     ];
 
     public static IEnumerable<string> Names => All.Select(p => p.Name);
