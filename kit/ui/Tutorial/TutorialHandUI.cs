@@ -88,7 +88,7 @@ public class TutorialHandUI : LocalSingleton<TutorialHandUI>
         {
             yield return Appear(start, 0.2f);
             yield return Press(0.3f);
-            yield return MoveBy(end - HandRect!.AnchoredPosition, speed);
+            yield return MoveTo(end, speed);
             yield return Release(0.3f);
             SetHandVisible(false);
             yield return Wait.ForSeconds(1f);
@@ -177,6 +177,8 @@ public class TutorialHandUI : LocalSingleton<TutorialHandUI>
         }
         return rect.AnchorPosTo(delta, speed).SetRelative().SetSpeedBased();
     }
+
+    private Tween MoveTo(Vec2 end, float speed) => HandRect is { } rect ? MoveBy(end - rect.AnchoredPosition, speed) : default;
 
     private Tween MoveXBy(float dx, float speed)
     {
