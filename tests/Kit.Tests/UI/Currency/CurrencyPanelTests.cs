@@ -91,4 +91,17 @@ public class CurrencyPanelTests : UiFixture
         Assert.Equal(Vec3.One, panel._currencyIconImage!.Node.LocalScale);
         Assert.Equal("800", panel._currencyText.GetComponent<Text>()!.Value);
     }
+
+    [Fact]
+    public void A_burst_leaves_the_game_s_random_stream_where_it_was()
+    {
+        var (panel, _) = Panel();
+        Frames(1);
+        var untouched = new GameRandom(0);
+        Engine.Random.Reseed(7);
+        untouched.Reseed(7);
+        panel.GenerateCurrencyParticles(Vec2.Zero);
+        Seconds(1.5f);
+        Assert.Equal(untouched.NextUInt(), Engine.Random.NextUInt());
+    }
 }
