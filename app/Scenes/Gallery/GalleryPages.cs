@@ -12,6 +12,7 @@ public static class GalleryPages
         new TimersPage(),
         new PhotoPage(),
         new EffectsPage(),
+        new DialoguePage(),
     ];
 
     public static IEnumerable<string> Names => All.Select(p => p.Name);
