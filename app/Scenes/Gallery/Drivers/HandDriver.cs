@@ -22,7 +22,7 @@ public sealed class HandDriver : Component
 
     public void HorizontalSwipe() => Show("Horizontal swipe", h => h.ShowHorizontalSwipe(From!.Position, MoveSpeed));
 
-    public void SineDraw() => Show("Wave stroke", h => h.ShowSineDraw(To!.Position, MoveSpeed / 2f));
+    public void SineDraw() => Show("Wave stroke", h => h.ShowSineDraw(From!.Position, MoveSpeed / 2f));
 
     public void Click() => Show("Tap", h => h.ShowClick(To!.Position, TapSpeed));
 

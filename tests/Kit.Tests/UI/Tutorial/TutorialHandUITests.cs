@@ -73,7 +73,10 @@ public class TutorialHandUITests : UiFixture
         var (hand, image, rect) = Hand();
         Frames(1);
         hand.ShowSineDraw(Vec3.Zero, 300f);
+        var start = rect.AnchoredPosition;
         Seconds(0.3f);
+        Assert.True(image.Enabled);
+        Assert.True(rect.AnchoredPosition.X > start.X + 10f && rect.AnchoredPosition.Y > start.Y + 10f, $"the stroke stood at {rect.AnchoredPosition}");
         hand.StopTutorial();
         hand.StopTutorial();
         Assert.False(image.Enabled);
