@@ -25,9 +25,10 @@ public class CurrencyParticle : Component
         Node.LocalRotation = Quat.Identity;
     }
 
-    /// <summary>(Re)starts a travel from <paramref name="firstPosition"/>, an anchored position.</summary>
+    /// <summary>(Re)starts a travel from <paramref name="firstPosition"/>, an anchored position; an inactive particle stays where it is.</summary>
     public void Travel(Vec2 firstPosition)
     {
+        if (!Object.ActiveInHierarchy) return;
         StopSequence(_travelSequence);
         if (_rectTransform != null) Engine.Tweens.Kill(_rectTransform, complete: true);
         _travelSequence = StartSequence(TravelProcess(firstPosition));

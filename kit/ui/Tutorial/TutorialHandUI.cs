@@ -48,10 +48,11 @@ public class TutorialHandUI : LocalSingleton<TutorialHandUI>
 
     public bool IsPaintBucketTutorialActive() => _paintBucketTutorialActive;
 
+    // A hint asked of an inactive component is dropped: it could not run.
     private void Run(IEnumerator<Wait> hint)
     {
         KillHandSequence();
-        _handSequence = StartSequence(hint);
+        if (Object.ActiveInHierarchy) _handSequence = StartSequence(hint);
     }
 
     private void KillHandSequence()

@@ -100,4 +100,17 @@ public class TutorialHandUITests : UiFixture
         Seconds(0.8f);
         Assert.Equal(0, Engine.Faults.Count);
     }
+
+    [Fact]
+    public void A_hint_asked_of_an_inactive_hand_is_dropped()
+    {
+        var (hand, image, _) = Hand();
+        Frames(1);
+        hand.Object.SetActive(false);
+        hand.ShowClick(Vec3.Zero, 1f);
+        hand.Object.SetActive(true);
+        Seconds(0.5f);
+        Assert.False(image.Enabled);
+        Assert.Equal(0, Engine.Faults.Count);
+    }
 }
