@@ -6,6 +6,12 @@ public static class GalleryPages
     public static readonly IReadOnlyList<IGalleryPage> All =
     [
         new RunnerPage(),
+        new CurrencyPage(),
+        new BarsPage(),
+        new HandPage(),
+        new TimersPage(),
+        new PhotoPage(),
+        new EffectsPage(),
         new DialoguePage(),
         new PointerPage(),
         new CollisionPage(),
