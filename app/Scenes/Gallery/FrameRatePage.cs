@@ -8,6 +8,8 @@ namespace FortuneLane.Scenes.Gallery;
 /// <summary>Both frame-rate read-outs side by side, with a stalled frame to show real time beyond the simulation's cap.</summary>
 public sealed class FrameRatePage : IGalleryPage
 {
+    private const float TopStripHeight = 96f;
+
     public string Name => "fps";
 
     public string Title => "Frame rate";
@@ -23,6 +25,8 @@ public sealed class FrameRatePage : IGalleryPage
     public void Build(GalleryStage stage)
     {
         var engine = stage.Engine;
+        // The overlay draws across the top-left in dark blue, which the navy title bar would swallow.
+        stage.ClearTopStrip(TopStripHeight);
         var overlay = engine.CreateObject("Frame rate");
         overlay.AddComponent<FramePerSecond>();
 

@@ -5,7 +5,12 @@ public static class GalleryPages
 {
     public static readonly IReadOnlyList<IGalleryPage> All =
     [
+        // Grouped by kit area: runner, core helpers, UI kit, dialogue, world.
         new RunnerPage(),
+        new LookupPage(),
+        new AudioPoolPage(),
+        new SceneLoaderPage(),
+        new FrameRatePage(),
         new CurrencyPage(),
         new BarsPage(),
         new HandPage(),
@@ -19,10 +24,6 @@ public static class GalleryPages
         new IKPage(),
         new MotionsPage(),
         new ConstraintsPage(),
-        new LookupPage(),
-        new AudioPoolPage(),
-        new SceneLoaderPage(),
-        new FrameRatePage(),
     ];
 
     public static IEnumerable<string> Names => All.Select(p => p.Name);

@@ -50,12 +50,12 @@ public static class GalleryScene
         float cardHeight = CaptionCard(canvas.Node, page);
         var buttons = UiParts.Rect(canvas.Node, "Buttons", UiParts.Bottom,
             new Vec2(0f, CardMargin + cardHeight + 40f + GalleryStage.ButtonSize.Y / 2f), Vec2.Zero);
-        TitleBar(canvas.Node, selection, browser);
+        var titleBar = TitleBar(canvas.Node, selection, browser);
 
-        page.Build(new GalleryStage(engine, view, pageUi.Node, buttons.Node));
+        page.Build(new GalleryStage(engine, view, pageUi.Node, buttons.Node, titleBar));
     }
 
-    private static void TitleBar(SceneNode canvas, GallerySelection selection, GalleryBrowser browser)
+    private static RectTransform TitleBar(SceneNode canvas, GallerySelection selection, GalleryBrowser browser)
     {
         var bar = UiParts.Rect(canvas, "TitleBar", new Vec2(0f, 1f), Vec2.One, UiParts.Top, Vec2.Zero, new Vec2(0f, BarHeight));
         UiParts.Paint(bar, Bar, hits: true);
@@ -64,6 +64,7 @@ public static class GalleryScene
         UiParts.Label(bar.Node, "Title", selection.Page.Title, 80f, Palette.White, bold: true, new Vec2(0f, -26f), new Vec2(720f, 110f));
         Arrow(bar.Node, "Previous", left: true).OnClick += () => browser.Turn(-1);
         Arrow(bar.Node, "Next", left: false).OnClick += () => browser.Turn(1);
+        return bar.GetComponent<RectTransform>()!;
     }
 
     /// <summary>A round key with a chevron of two rounded bars, at the left or right end of the bar.</summary>

@@ -12,15 +12,19 @@ public sealed class GalleryStage
     public static readonly Vec2 ButtonSize = new(230f, 110f);
     private const float ButtonGap = 24f;
 
+    private static readonly Vector4 StripColor = Palette.Rgb(234, 239, 248);
+
     private readonly SceneNode _buttonRow;
+    private readonly RectTransform _titleBar;
     private readonly List<RectTransform> _buttons = new();
 
-    public GalleryStage(Engine engine, Camera camera, SceneNode ui, SceneNode buttonRow)
+    public GalleryStage(Engine engine, Camera camera, SceneNode ui, SceneNode buttonRow, RectTransform titleBar)
     {
         Engine = engine;
         Camera = camera;
         Ui = ui;
         _buttonRow = buttonRow;
+        _titleBar = titleBar;
     }
 
     public Engine Engine { get; }
@@ -30,6 +34,17 @@ public sealed class GalleryStage
 
     /// <summary>The page's own part of the canvas, under the title bar, the captions and the buttons.</summary>
     public SceneNode Ui { get; }
+
+    /// <summary>
+    /// Lowers the title bar by <paramref name="height"/> canvas units and lays a pale strip above it, so a
+    /// read-out the kit draws itself across the top of the screen stays readable in its own colour.
+    /// </summary>
+    public void ClearTopStrip(float height)
+    {
+        _titleBar.AnchoredPosition = new Vec2(0f, -height);
+        var strip = UiParts.Rect(_titleBar.Node.Parent!, "TopStrip", UiParts.TopLeft, Vec2.One, UiParts.Top, Vec2.Zero, new Vec2(0f, height));
+        UiParts.Paint(strip, StripColor);
+    }
 
     /// <summary>Adds a button to the row above the captions; the row stays centred as it grows.</summary>
     public BigButton AddButton(string label, Action onClick)

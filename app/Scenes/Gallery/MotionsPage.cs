@@ -10,6 +10,9 @@ public sealed class MotionsPage : IGalleryPage
 {
     private static readonly Texture Stripes = Texture.Checker(64, 16, 8, Palette.Teal, Palette.White);
 
+    // Rows far enough apart that a row's labels stand clear of the shows on the row in front.
+    private const float RowStart = 6.6f, RowSpacing = 2.4f;
+
     public string Name => "motions";
 
     public string Title => "Looping motions";
@@ -28,8 +31,8 @@ public sealed class MotionsPage : IGalleryPage
     {
         var engine = stage.Engine;
         var root = engine.CreateObject("Motions page").Node;
-        stage.Camera.Node.Position = new Vec3(0f, 8f, -2.6f);
-        stage.Camera.Node.LookAt(new Vec3(0f, -2.2f, 5.4f));
+        stage.Camera.Node.Position = new Vec3(0f, 9.6f, -2.2f);
+        stage.Camera.Node.LookAt(new Vec3(0f, -3.4f, 4.9f));
         Parts.Box(root, "Floor", Palette.Track, new Vec3(0f, -0.05f, 4f), new Vec3(7f, 0.1f, 7f));
 
         var bounce = Pedestal(root, "Bounce", 0, 0);
@@ -83,7 +86,7 @@ public sealed class MotionsPage : IGalleryPage
     /// <summary>A pedestal in the 3 × 3 grid with the component's name in front; returns the node to put the show on.</summary>
     private static SceneNode Pedestal(SceneNode root, string label, int column, int row)
     {
-        var at = new Vec3((column - 1) * 1.75f, 0f, 6.2f - row * 1.9f);
+        var at = new Vec3((column - 1) * 1.75f, 0f, RowStart - row * RowSpacing);
         var group = Parts.Group(root, label, at).Node;
         Parts.Mesh(group, "Pedestal", Shapes.Cylinder, Materials.Of(Palette.Grey), new Vec3(0f, 0.2f, 0f), new Vec3(0.9f, 0.4f, 0.9f));
         Parts.Text(group, "Label", label, new Vec3(0f, 0.05f, -0.75f), 0.22f, Palette.DarkGrey);
