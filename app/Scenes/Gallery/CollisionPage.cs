@@ -17,12 +17,12 @@ public sealed class CollisionPage : IGalleryPage
 
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("ColliderNotifier", "the crate hears the ball land on it"),
+        new("ColliderNotifier", "the crate hears a ball land on it; the first falls by itself"),
         new("DestructibleObject", "and bursts: planks and coins fly from its centre"),
         new("CollisionParticle", "the floor throws sparks at every landing"),
     ];
 
-    public string Controls => "Drop lets a ball fall  \u00b7  Reset builds the crate again";
+    public string Controls => "Drop lets another ball fall  \u00b7  Reset builds the crate again";
 
     public void Build(GalleryStage stage)
     {

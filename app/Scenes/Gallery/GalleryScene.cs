@@ -29,6 +29,8 @@ public static class GalleryScene
     {
         var page = selection.Page;
         engine.Log.Info($"gallery: page {page.Name} ({selection.Index + 1} of {selection.Pages.Count})");
+        // The game's cap, so the pages move and the frame-rate page reads as they would in play.
+        engine.Application.TargetFrameRate = ApplicationManager.TargetFrameRate;
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = Tags.MainCamera;
         camera.Node.Position = new Vec3(0f, 4f, -8f);

@@ -9,6 +9,7 @@ namespace FortuneLane.Scenes.Gallery;
 /// <summary>The photo card over a dimmed backdrop with its flash, and a shuffled leaderboard with a highlighted row.</summary>
 public sealed class PhotoPage : IGalleryPage
 {
+    private const float RowGap = 10f;
     private static readonly Vec2 RowSize = new(760f, 90f);
 
     public string Name => "photo";
@@ -19,7 +20,7 @@ public sealed class PhotoPage : IGalleryPage
     [
         new("InstagramPost", "a photo of the camera's view on a card that pops in"),
         new("Sipsak", "the snapshot flash; hiding mid-flash leaves no white"),
-        new("LeaderboardUI + LeaderboardInstanceUI", "rows by sibling order; one highlighted"),
+        new("LeaderboardUI + LeaderboardInstanceUI", "rows in sibling order, here sorted by points; one highlighted"),
     ];
 
     public string Controls => "P photo  \u00b7  2 twice  \u00b7  H hide in flash  \u00b7  Space shuffle";
@@ -46,9 +47,9 @@ public sealed class PhotoPage : IGalleryPage
     private static void Props(Engine engine)
     {
         var root = engine.CreateObject("Props").Node;
-        Parts.Box(root, "Gold", Palette.Gold, new Vec3(-1.4f, 0.4f, 2f), new Vec3(0.8f), new Vec3(0f, 30f, 0f), shadow: true);
-        Parts.Box(root, "Cash", Palette.Cash, new Vec3(0f, 0.3f, 1f), new Vec3(1.2f, 0.6f, 0.6f), shadow: true);
-        Parts.Box(root, "Red", Palette.Red, new Vec3(1.5f, 0.5f, 2.5f), new Vec3(0.7f, 1f, 0.7f), new Vec3(0f, -20f, 0f), shadow: true);
+        Parts.Box(root, "Gold", Palette.Gold, new Vec3(-1.4f, 0.05f, 2f), new Vec3(0.8f), new Vec3(0f, 30f, 0f), shadow: true);
+        Parts.Box(root, "Cash", Palette.Cash, new Vec3(0f, -0.05f, 1f), new Vec3(1.2f, 0.6f, 0.6f), shadow: true);
+        Parts.Box(root, "Red", Palette.Red, new Vec3(1.5f, 0.15f, 2.5f), new Vec3(0.7f, 1f, 0.7f), new Vec3(0f, -20f, 0f), shadow: true);
     }
 
     private static LeaderboardUI BuildBoard(Engine engine, SceneNode ui)
@@ -71,8 +72,8 @@ public sealed class PhotoPage : IGalleryPage
             r._uniqueTextColor = Palette.Yellow;
         });
 
-        var list = UiParts.Rect(ui, "Leaderboard", UiParts.Center, new Vec2(0f, 450f), new Vec2(RowSize.X, 5 * (RowSize.Y + 14f)));
-        list.AddComponent<VerticalLayoutGroup>(l => l.Spacing = 14f);
+        var list = UiParts.Rect(ui, "Leaderboard", UiParts.Center, new Vec2(0f, 400f), new Vec2(RowSize.X, 5 * (RowSize.Y + RowGap)));
+        list.AddComponent<VerticalLayoutGroup>(l => l.Spacing = RowGap);
         return list.AddComponent<LeaderboardUI>(b =>
         {
             b._instanceCount = 5;

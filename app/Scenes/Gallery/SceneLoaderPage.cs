@@ -34,7 +34,7 @@ public sealed class SceneLoaderPage : IGalleryPage
 
         var card = UiParts.Card(stage.Ui, "State", UiParts.Top, new Vec2(0f, -360f), new Vec2(1000f, 260f));
         var state = UiParts.Label(card.Node, "Fader", "", 40f, Palette.Ink, bold: true, new Vec2(0f, 60f), new Vec2(940f, 56f));
-        var said = UiParts.Label(card.Node, "Said", "", 36f, Palette.DarkGrey, position: new Vec2(0f, -40f), size: new Vec2(940f, 110f));
+        var said = UiParts.Label(card.Node, "Said", "press B: the loader's answer to a bad scene name shows here", 36f, Palette.DarkGrey, position: new Vec2(0f, -40f), size: new Vec2(940f, 110f));
         said.Wrap = true;
 
         var driver = engine.CreateObject("Loader page").AddComponent<FadeTurnDriver>(d =>

@@ -43,6 +43,6 @@ public sealed class FadeTurnDriver : Component
         var image = FaderUI.Instance?.faderImage;
         StateLabel.Value = image == null
             ? "no fader registered"
-            : $"fader alpha {image.Color.W:0.00}  \u00b7  {(image.RaycastTarget ? "input blocked" : "input passes")}  \u00b7  passing {Loader!._passingScene}";
+            : $"fader alpha {image.Color.W:0.00}  \u00b7  {(image.RaycastTarget ? "input blocked" : "input passes")}  \u00b7  {(Loader!._passingScene ? "loading" : "idle")}";
     }
 }

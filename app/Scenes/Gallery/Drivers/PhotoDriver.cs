@@ -6,7 +6,7 @@ namespace FortuneLane.Scenes.Gallery.Drivers;
 
 /// <summary>
 /// Drives the photo page: P takes a photo and shows the card with a flash, 2 shows it twice in quick
-/// succession, H hides it in the middle of a flash, Space shuffles the leaderboard and highlights a row.
+/// succession, H hides it in the middle of a flash, Space deals the leaderboard new points, ranks its rows and highlights one.
 /// </summary>
 public sealed class PhotoDriver : Component
 {
@@ -48,11 +48,15 @@ public sealed class PhotoDriver : Component
         var random = Engine.Random;
         int count = Board.GetInstanceCount();
         if (_highlighted >= 0) Board.SetUnique(_highlighted, false);
+        var points = new int[count];
         for (int i = 0; i < count; i++)
         {
-            Board.SetPoints(i, random.Range(10, 1000));
-            Board.Row(i)?.SetSiblingIndex(random.Range(0, count));
+            points[i] = random.Range(10, 1000);
+            Board.SetPoints(i, points[i]);
         }
+        // The board lays rows out in sibling order; ranking them is the game's part, as here.
+        var ranked = Enumerable.Range(0, count).OrderByDescending(i => points[i]).ToArray();
+        for (int rank = 0; rank < count; rank++) Board.Row(ranked[rank])?.SetSiblingIndex(rank);
         _highlighted = random.Range(0, count);
         Board.SetUnique(_highlighted, true);
     }
