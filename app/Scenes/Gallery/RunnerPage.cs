@@ -1,6 +1,7 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
 using Ornavel.Runner;
+using Zarn.Helper.UI;
 using Zarn.Helper.TPS;
 
 namespace FortuneLane.Scenes.Gallery;
@@ -58,8 +59,15 @@ public sealed class RunnerPage : IGalleryPage
             t._smoothSpeed = 6f;
         });
 
-        var driver = rig.Root.AddComponent<RunnerDriver>(d => d.Runner = rig.Runner);
-        driver.StyleLabel = stage.AddButton("Style", driver.NextStyle).Label;
+        // The clip running now, named apart from the button so the button reads as what it does.
+        var clip = UiParts.Panel(stage.Ui, "Clip", UiParts.Top, new Vec2(0f, -290f), new Vec2(560f, 84f), Palette.Pill, 42f);
+        var clipLabel = UiParts.Label(clip.Object.Node, "Clip name", "", 40f, Palette.White, bold: true);
+        var driver = rig.Root.AddComponent<RunnerDriver>(d =>
+        {
+            d.Runner = rig.Runner;
+            d.StyleLabel = clipLabel;
+        });
+        stage.AddButton("Style", driver.NextStyle);
         stage.AddButton("Hit", driver.Hit);
         stage.AddButton("Faster", driver.Faster);
         stage.AddButton("Slower", driver.Slower);

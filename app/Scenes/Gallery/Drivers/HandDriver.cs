@@ -5,7 +5,7 @@ using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery.Drivers;
 
-/// <summary>Drives the hand page: 1–5 (or the buttons) start each hint, S stops; the label names the hint running.</summary>
+/// <summary>Drives the hand page: 1–5 (or the buttons) start each hint, S stops; the label names the button and the call running.</summary>
 public sealed class HandDriver : Component
 {
     private const float MoveSpeed = 700f;
@@ -16,17 +16,17 @@ public sealed class HandDriver : Component
     public SceneNode? To;
     public Text? Running;
 
-    public void Swipe() => Show("Swipe", h => h.ShowSwipe(new Vec2(-250f, 150f), new Vec2(500f, 0f), MoveSpeed));
+    public void Swipe() => Show("Swipe \u00b7 ShowSwipe", h => h.ShowSwipe(new Vec2(-250f, 150f), new Vec2(500f, 0f), MoveSpeed));
 
-    public void DragDrop() => Show("Drag and drop", h => h.ShowDragDrop(From!.Position, To!.Position, MoveSpeed));
+    public void DragDrop() => Show("Drag \u00b7 ShowDragDrop", h => h.ShowDragDrop(From!.Position, To!.Position, MoveSpeed));
 
-    public void HorizontalSwipe() => Show("Horizontal swipe", h => h.ShowHorizontalSwipe(From!.Position, MoveSpeed));
+    public void HorizontalSwipe() => Show("Sweep \u00b7 ShowHorizontalSwipe", h => h.ShowHorizontalSwipe(From!.Position, MoveSpeed));
 
-    public void SineDraw() => Show("Wave stroke", h => h.ShowSineDraw(From!.Position, MoveSpeed / 2f));
+    public void SineDraw() => Show("Wave \u00b7 ShowSineDraw", h => h.ShowSineDraw(From!.Position, MoveSpeed / 2f));
 
-    public void Click() => Show("Tap", h => h.ShowClick(To!.Position, TapSpeed));
+    public void Click() => Show("Tap \u00b7 ShowClick", h => h.ShowClick(To!.Position, TapSpeed));
 
-    public void Stop() => Show("Stopped", h => h.StopTutorial());
+    public void Stop() => Show("Stopped \u00b7 StopTutorial", h => h.StopTutorial());
 
     protected override void OnFirstFrame() => HorizontalSwipe();
 

@@ -15,7 +15,7 @@ public sealed class RunnerDriver : Component
     private static readonly string[] StyleNames = ["Injured", "Walking", "Catwalk"];
 
     public OrnavelRunnerCharacter? Runner;
-    /// <summary>The style button's label, which names the clip running now.</summary>
+    /// <summary>Names the run clip playing now.</summary>
     public Text? StyleLabel;
     private int _style;
 
@@ -28,7 +28,7 @@ public sealed class RunnerDriver : Component
         if (style == 0) runner.InjuredRunAnimation();
         else if (style == 1) runner.WalkAnimation();
         else runner.CatwalkRunAnimation();
-        if (StyleLabel != null) StyleLabel.Value = StyleNames[style];
+        if (StyleLabel != null) StyleLabel.Value = StyleLine(style);
     }
 
     public void Hit() => Runner!.DodgeBack();
@@ -40,7 +40,7 @@ public sealed class RunnerDriver : Component
     protected override void OnFirstFrame()
     {
         Runner!.StartToRun();
-        if (StyleLabel != null) StyleLabel.Value = StyleNames[_style];
+        if (StyleLabel != null) StyleLabel.Value = StyleLine(_style);
     }
 
     protected override void OnFrame()
@@ -53,6 +53,8 @@ public sealed class RunnerDriver : Component
         if (input.KeyPressed(Key.Up)) Faster();
         if (input.KeyPressed(Key.Down)) Slower();
     }
+
+    private static string StyleLine(int style) => $"run style {style + 1}: {StyleNames[style]}";
 
     private void ChangeSpeed(float change)
     {
