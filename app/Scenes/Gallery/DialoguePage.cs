@@ -26,7 +26,7 @@ public sealed class DialoguePage : IGalleryPage
 
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("DialogueManager", "shows, waits for the answer, hides: each a sequence"),
+        new("DialogueManager", "a sequence per step; with Over on, the reply covers the question"),
         new("DialogueRaw", "a line and a pulsing arrow; tap the card or the arrow"),
         new("DialogueQuestion", "three answers grow in and pulse one after another"),
         new("AnimateContentText", "the last line types itself out, letter by letter"),
