@@ -120,6 +120,7 @@ public sealed partial class PhysicsWorld
             c.StaticBody = body;
             c.StaticIndex = _statics.Count;
             _statics.Add(new StaticEntry { Collider = c, Node = node, Version = node.Version });
+            _staticsVersion++;
             c.Attached = null;
         }
         c.Shape = shape;
@@ -139,6 +140,7 @@ public sealed partial class PhysicsWorld
             _statics.RemoveAt(_statics.Count - 1);
             c.StaticBody = null;
             c.StaticIndex = -1;
+            _staticsVersion++;
         }
         else if (c.Attached is { IsRegistered: true } owner && c.Shape != null)
         {

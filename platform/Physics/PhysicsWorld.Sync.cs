@@ -62,6 +62,7 @@ public sealed partial class PhysicsWorld
             body.Position = node.Position.ToJitter();
             body.Orientation = node.Rotation.ToJitter();
             entry.Version = node.Version;
+            _staticsVersion++;
         }
         RebuildQueued();
     }

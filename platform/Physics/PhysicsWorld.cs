@@ -32,6 +32,8 @@ public sealed partial class PhysicsWorld
     private Vec3 _gravity = new(0f, -9.81f, 0f);
     private int _substeps = 1;
     private int _nextSequence;
+    // Bumped whenever a static collider comes, goes or moves: what the trigger pass gathered near a moving shape is then stale.
+    private int _staticsVersion;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -96,7 +98,7 @@ public sealed partial class PhysicsWorld
         _world.Step(dt, multiThread: false);
         _collisions.Collect();
         SyncAfterStep();
-        _triggers.Detect(_world, _bodies);
+        _triggers.Detect(_world, _bodies, _staticsVersion);
         _triggers.Dispatch();
         _collisions.Dispatch();
     }
