@@ -23,6 +23,8 @@ public static class DrawingBenchmark
     private const int WarmUpFrames = 120;
     private const int FramesPerRound = 300;
     private const int Rounds = 3;
+    // Far enough back that the whole grid fits the portrait window.
+    private static readonly Vec3 CameraAt = new(0, 40, -90);
 
     public static int Run(string[] args)
     {
@@ -62,7 +64,7 @@ public static class DrawingBenchmark
         }
 
         double engineMs = Median(engineTimes) * 1000, bareMs = Median(bareTimes) * 1000, naiveMs = Median(naiveTimes) * 1000;
-        Console.WriteLine($"objects: {Objects}{(halfOffScreen ? ", half of them behind the camera" : ", all in view")}, window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, frames measured: {engineTimes.Count} per loop");
+        Console.WriteLine($"objects: {Objects}, centres in view: {CentresInView(engine)}, window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, frames measured: {engineTimes.Count} per loop");
         Console.WriteLine($"engine frame:                      median {engineMs:F3} ms");
         Console.WriteLine($"bare loop, instanced per material:  median {bareMs:F3} ms");
         Console.WriteLine($"bare loop, DrawMesh per object:     median {naiveMs:F3} ms");
@@ -80,8 +82,8 @@ public static class DrawingBenchmark
     {
         var camera = engine.CreateObject("Camera");
         camera.Tag = Tags.MainCamera;
-        camera.Node.Position = new Vec3(0, 18, -30);
-        camera.Node.LookAt(new Vec3(0, 0, 20));
+        camera.Node.Position = CameraAt;
+        camera.Node.LookAt(new Vec3(0, 0, 26));
         camera.AddComponent<Camera>();
         engine.CreateObject("Sun").AddComponent<Light>().Node.EulerAngles = new Vec3(50, -30, 0);
 
@@ -95,12 +97,24 @@ public static class DrawingBenchmark
         {
             var o = engine.CreateObject($"Object {i}");
             var position = new Vec3(i % 50 - 25f, 0.5f + (i % 7) * 0.3f, i / 50 * 1.2f);
-            if (halfOffScreen && i / 8 % 2 == 1) position.Z = -60f - position.Z;
+            if (halfOffScreen && i / 8 % 2 == 1) position.Z = CameraAt.Z - 10f - position.Z;
             o.Node.Position = position;
             o.Node.EulerAngles = new Vec3(i * 7 % 360, i * 13 % 360, 0);
             o.Node.LocalScale = new Vec3(0.5f + i % 3 * 0.2f);
             o.AddComponent<MeshRenderer>(r => { r.Mesh = meshes[i % 2]; r.SharedMaterial = materials[i / 2 % 4]; });
         }
+    }
+
+    private static int CentresInView(Engine engine)
+    {
+        var camera = Camera.Main(engine)!;
+        int count = 0;
+        foreach (var r in engine.FindAllActive<MeshRenderer>())
+        {
+            var v = camera.WorldToViewportPoint(r.Node.Position);
+            if (v.X is >= 0 and <= 1 && v.Y is >= 0 and <= 1 && v.Z > camera.NearClip && v.Z < camera.FarClip) count++;
+        }
+        return count;
     }
 
     private static double Median(List<double> values)
