@@ -21,8 +21,9 @@ public static class DrawingBenchmark
 {
     private const int Objects = 2000;
     private const int WarmUpFrames = 120;
-    private const int FramesPerRound = 300;
-    private const int Rounds = 3;
+    // Short rounds, many of them: on a shared machine the load drifts, and both loops should meet the same drift.
+    private const int FramesPerRound = 60;
+    private const int Rounds = 15;
     // Far enough back that the whole grid fits the portrait window.
     private static readonly Vec3 CameraAt = new(0, 40, -90);
 
@@ -54,14 +55,22 @@ public static class DrawingBenchmark
         bare.Run(WarmUpFrames, null);
         var bareTimes = new List<double>();
         var naiveTimes = new List<double>();
+        // Processor time of every thread (a software rasteriser draws on several): steadier than the clock when the machine is busy.
+        TimeSpan engineCpu = default, bareCpu = default;
+        using var process = Process.GetCurrentProcess();
         for (int round = 0; round < Rounds; round++)
         {
+            var cpu = CpuTime(process);
             measuring = true;
             host.Run(FramesPerRound);
             measuring = false;
+            var between = CpuTime(process);
+            engineCpu += between - cpu;
             bare.Run(FramesPerRound, bareTimes);
+            bareCpu += CpuTime(process) - between;
             bare.RunNaive(FramesPerRound, naiveTimes);
         }
+        double engineCpuMs = engineCpu.TotalMilliseconds / (Rounds * FramesPerRound), bareCpuMs = bareCpu.TotalMilliseconds / (Rounds * FramesPerRound);
 
         double engineMs = Median(engineTimes) * 1000, bareMs = Median(bareTimes) * 1000, naiveMs = Median(naiveTimes) * 1000;
         Console.WriteLine($"objects: {Objects}, centres in view: {CentresInView(engine)}, window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, frames measured: {engineTimes.Count} per loop");
@@ -69,6 +78,7 @@ public static class DrawingBenchmark
         Console.WriteLine($"bare loop, instanced per material:  median {bareMs:F3} ms");
         Console.WriteLine($"bare loop, DrawMesh per object:     median {naiveMs:F3} ms");
         Console.WriteLine($"ratio engine / bare instanced: {engineMs / bareMs:F3} (goal {(halfOffScreen ? "< 1" : "<= 1.02")})");
+        Console.WriteLine($"processor time per frame, all threads: engine {engineCpuMs:F3} ms, bare instanced {bareCpuMs:F3} ms, ratio {engineCpuMs / bareCpuMs:F3}");
         Console.WriteLine($"ratio engine / bare DrawMesh per object (Raylib shader, unlit): {engineMs / naiveMs:F3}");
         Console.WriteLine($"engine managed bytes per frame: {(double)allocated / Math.Max(1, allocatedFrames):F1} (goal 0)");
         return 0;
@@ -103,6 +113,12 @@ public static class DrawingBenchmark
             o.Node.LocalScale = new Vec3(0.5f + i % 3 * 0.2f);
             o.AddComponent<MeshRenderer>(r => { r.Mesh = meshes[i % 2]; r.SharedMaterial = materials[i / 2 % 4]; });
         }
+    }
+
+    private static TimeSpan CpuTime(Process process)
+    {
+        process.Refresh();
+        return process.TotalProcessorTime;
     }
 
     private static int CentresInView(Engine engine)
