@@ -43,6 +43,12 @@ public sealed class SceneNode
 
     internal void StructureChanged() => StructureVersion++;
 
+    /// <summary>Static colliders placed by this node; while there are any, physics hears of every pose change.</summary>
+    internal int StaticColliders;
+
+    /// <summary>Set while physics holds this node in its list of moved statics.</summary>
+    internal bool StaticMoveQueued;
+
     public SceneNode? Parent => _parent;
     public IReadOnlyList<SceneNode> Children => _children;
 
@@ -240,6 +246,7 @@ public sealed class SceneNode
     private void MarkDirty()
     {
         Version++;
+        if (StaticColliders != 0) Engine.Physics.StaticNodeMoved(this);
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirtyFromParent();
@@ -248,6 +255,7 @@ public sealed class SceneNode
     private void MarkDirtyFromParent()
     {
         Version++;
+        if (StaticColliders != 0) Engine.Physics.StaticNodeMoved(this);
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirtyFromParent();

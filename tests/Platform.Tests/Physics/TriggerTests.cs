@@ -192,6 +192,7 @@ public class TriggerTests
     public enum Change
     {
         TriggerMovedOnto,
+        TriggerCarriedOntoByItsParent,
         TriggerCreatedAround,
         SolidTurnedTrigger,
         RunnerJumpsFarIntoTrigger,
@@ -200,6 +201,7 @@ public class TriggerTests
     // The runner stands still for a while first, so whatever the pass remembers of its surroundings is settled.
     [Theory]
     [InlineData(Change.TriggerMovedOnto)]
+    [InlineData(Change.TriggerCarriedOntoByItsParent)]
     [InlineData(Change.TriggerCreatedAround)]
     [InlineData(Change.SolidTurnedTrigger)]
     [InlineData(Change.RunnerJumpsFarIntoTrigger)]
@@ -209,12 +211,15 @@ public class TriggerTests
         var runner = scene.Runner(Vec3.Zero);
         var log = runner.AddComponent<ContactLog>();
         var far = scene.Box("gate", new Vec3(0, 0, 40), trigger: change != Change.SolidTurnedTrigger);
+        var carrier = scene.Engine.CreateObject("carrier");
+        if (change == Change.TriggerCarriedOntoByItsParent) far.Node.SetParent(carrier.Node);
         scene.Steps(5);
         Assert.Empty(log.Events);
 
         switch (change)
         {
             case Change.TriggerMovedOnto: far.Node.Position = new Vec3(0, 0, 0.5f); break;
+            case Change.TriggerCarriedOntoByItsParent: carrier.Node.Position = new Vec3(0, 0, -39.5f); break;
             case Change.TriggerCreatedAround: scene.Box("gate", Vec3.Zero, new Vec3(3), trigger: true); break;
             case Change.SolidTurnedTrigger:
                 far.Node.Position = new Vec3(0, 0, 0.5f);
