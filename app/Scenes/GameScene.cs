@@ -7,7 +7,9 @@ using Platform;
 using Platform.Rendering;
 using Platform.UI;
 using Zarn.Helper;
+using Zarn.Helper.Audio;
 using Zarn.Helper.TPS;
+using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes;
 
@@ -22,11 +24,16 @@ public static class GameScene
     /// <summary>Pooled copies made up front per burst kind; more are made when a burst is busy.</summary>
     public const int BurstsPerKind = 4;
 
+    /// <summary>Sources of the scene's audio pool: one per sound that can overlap the others, and a spare.</summary>
+    public const int AudioSources = 8;
+
     public static void Build(Engine engine, GameContent content)
     {
         GameLayers.Configure(engine.Physics);
         SeedPreferences(engine);
         BuildWorld(engine);
+        BuildAudio(engine);
+        ScreenFader.Build(engine);
 
         // Creation order is first-frame order: the level manager builds the level before the others look for it.
         var levels = engine.CreateObject("LevelManager");
@@ -58,6 +65,28 @@ public static class GameScene
         BuildUi(engine, runner, content);
     }
 
+    /// <summary>The tutorial hand, above the screens, and what starts it on the first level.</summary>
+    private static void BuildHint(SceneNode canvas, RectTransform canvasRect, UIManager ui, OrnavelRunnerCharacter runner)
+    {
+        var hand = UiParts.Rect(canvas, "TutorialHand", UiParts.Center, UiParts.Center, UiParts.Top, Vec2.Zero, UiPictures.Hand.NativeSize);
+        var image = hand.AddComponent<Image>(i =>
+        {
+            i.Sprite = UiPictures.Hand;
+            i.RaycastTarget = false;
+        });
+        var tutorial = hand.AddComponent<TutorialHandUI>(t =>
+        {
+            t._canvasRect = canvasRect;
+            t._image = image;
+        });
+        hand.AddComponent<FirstLevelHint>(h =>
+        {
+            h.hand = tutorial;
+            h.ui = ui;
+            h.runner = runner.Node;
+        });
+    }
+
     // First start: sound and vibration on. The screen manager reads an absent key as off.
     private static void SeedPreferences(Engine engine)
     {
@@ -83,6 +112,13 @@ public static class GameScene
             r.SharedMaterial = Materials.Of(Palette.Ground);
         });
     }
+
+    private static void BuildAudio(Engine engine) =>
+        engine.CreateObject("AudioPool").AddComponent<AudioPool>(p =>
+        {
+            p._clips = SoundBank.All;
+            p._poolCount = AudioSources;
+        });
 
     private static void BuildCamera(Engine engine, OrnavelRunnerCharacter runner)
     {
@@ -124,6 +160,7 @@ public static class GameScene
     {
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
+        var canvasRect = canvas.AddComponent<RectTransform>();
         var ui = canvas.AddComponent<UIManager>(ui =>
         {
             // Screens go under the HUD, so the toggles stay reachable over the tap-to-play screen.
@@ -131,10 +168,16 @@ public static class GameScene
             HeadsUpDisplay.Build(canvas.Node, ui);
         });
         SaveNotice.Build(canvas.Node, content);
+        BuildHint(canvas.Node, canvasRect, ui, runner);
         runner.slider = ui.progressBarImage;
         var sound = canvas.AddComponent<SoundPreference>(s => s.soundToggle = ui.soundToggle);
         ui.soundToggle!.OnValueChanged += ui.UISoundToggle;
         ui.soundToggle.OnValueChanged += sound.Apply;
         ui.vibrationToggle!.OnValueChanged += ui.UIVibrationToggle;
+        canvas.AddComponent<ArrowTicks>(t =>
+        {
+            t.ui = ui;
+            t.tick = SoundBank.Click;
+        });
     }
 }

@@ -3,7 +3,6 @@ using FortuneLane.Levels;
 using Ornavel.Runner;
 using Platform;
 using Platform.Animation;
-using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
 
@@ -100,13 +99,11 @@ public static class PlayerRig
             });
             model.AddComponent<ClipPlayback>();
             model.AddComponent<Animator>(a => a.TriggerClips.Add(new AnimatorTriggerClip { Trigger = GunClips.FireTrigger, Clip = GunClips.Recoil }));
-            var source = model.AddComponent<AudioSource>(s =>
+            model.AddComponent<ShotSound>(s =>
             {
-                s.Clip = SoundBank.Shot;
-                s.PlayOnCreate = false;
-                s.Volume = 0.45f;
+                s.clipName = SoundBank.Shot.Name;
+                s.volume = 0.45f;
             });
-            model.AddComponent<ShotSound>(s => s.source = source);
             model.SetActive(i == 0);
         }
         var unarmed = Parts.Text(guns.Node, "Unarmed", "Unarmed", new Vec3(0f, 2.3f, 0f), 0.35f, Palette.Red).Object;

@@ -9,11 +9,19 @@ public static class SceneList
 {
     public static void Register(Engine engine, CommandLineOptions options, GameContent content)
     {
-        engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content));
+        Register(engine, SplashScene.Name, SplashScene.Build);
+        Register(engine, GameScene.Name, e => GameScene.Build(e, content));
         var gallery = new GallerySelection(GalleryPages.All, options.Page is { } page ? GalleryPages.IndexOf(page) : 0);
-        engine.Scenes.Register(GalleryScene.Name, e => GalleryScene.Build(e, gallery));
-        engine.Scenes.Register(BackendTestScene.Name, BackendTestScene.Build);
-        engine.Scenes.Register(RunnerTestScene.Name, e => RunnerTestScene.Build(e, options.Autoplay));
+        Register(engine, GalleryScene.Name, e => GalleryScene.Build(e, gallery));
+        Register(engine, BackendTestScene.Name, BackendTestScene.Build);
+        Register(engine, RunnerTestScene.Name, e => RunnerTestScene.Build(e, options.Autoplay));
     }
+
+    // Every scene carries the frame-rate overlay that F3 toggles.
+    private static void Register(Engine engine, string name, Action<Engine> build) =>
+        engine.Scenes.Register(name, e =>
+        {
+            build(e);
+            FrameRateOverlay.Build(e);
+        });
 }

@@ -161,7 +161,8 @@ public partial class UIManager : SceneSingleton<UIManager>
             };
     }
 
-    public void RestartScene() => Engine.Scenes.Load(Engine.Scenes.ActiveScene.Name);
+    /// <summary>Reloads the active scene by its name through the scene loader, behind the fader when one is registered.</summary>
+    public void RestartScene() => SceneLoader.Instance.LoadScene(Engine.Scenes.ActiveScene.Name);
 
     public void UIVibrationToggle(bool checkOnOff)
     {

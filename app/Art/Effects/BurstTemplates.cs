@@ -6,8 +6,8 @@ namespace FortuneLane.Art;
 
 /// <summary>
 /// The pooled bursts: each an inactive template tagged with its pool tag, carrying a particle effect that
-/// switches its object off when done and the sound it makes. They start switched off so that the pool's
-/// copies stay silent until a contact lends one out.
+/// switches its object off when done and the name of the sound it asks the audio pool for. They start
+/// switched off so that the pool's copies stay silent until a contact lends one out.
 /// </summary>
 public static class BurstTemplates
 {
@@ -25,7 +25,7 @@ public static class BurstTemplates
         var template = engine.CreateTemplate(tag);
         template.Tag = tag;
         template.SetActive(false);
-        // Long enough for the sound: switching the object off stops it.
+        // As long as the sound, so the burst and its sound end together.
         float lifetime = MathF.Max(0.8f, clip.Length + 0.15f);
         template.AddComponent<ParticleEffect>(p =>
         {
@@ -43,13 +43,11 @@ public static class BurstTemplates
             p.PlayOnEnable = false;
             p.DeactivateWhenDone = true;
         });
-        var source = template.AddComponent<AudioSource>(s =>
+        template.AddComponent<BurstFeedback>(f =>
         {
-            s.Clip = clip;
-            s.PlayOnCreate = false;
-            s.Volume = 0.8f;
+            f.clipName = clip.Name;
+            f.volume = 0.8f;
         });
-        template.AddComponent<BurstFeedback>(f => f.source = source);
         return template;
     }
 }

@@ -11,4 +11,8 @@ public static class SoundBank
     public static AudioClip Fanfare { get; } = ClipSynth.UpgradeFanfare();
     public static AudioClip Shot { get; } = ClipSynth.Shot();
     public static AudioClip StoneBreak { get; } = ClipSynth.StoneBreak();
+    public static AudioClip Click { get; } = ClipSynth.Click();
+
+    /// <summary>Every clip above, for an audio pool that plays them by name.</summary>
+    public static AudioClip[] All => [Coin, Dice, CashRegister, Fanfare, Shot, StoneBreak, Click];
 }

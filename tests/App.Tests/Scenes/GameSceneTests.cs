@@ -1,4 +1,8 @@
+using FortuneLane.Art;
+using Platform.Audio;
 using Platform.Input;
+using Zarn.Helper;
+using Zarn.Helper.Audio;
 
 namespace App.Tests.Scenes;
 
@@ -58,7 +62,10 @@ public sealed class GameSceneTests : IDisposable
         Assert.False(game.Runner._running);
 
         game.Press(game.Ui.restartMenuUI!.Node.Find("Card/TryAgain")!.Object);
+        // The reload waits behind the closing fader.
         game.Host.Run(2);
+        Assert.Same(firstLevel, game.Levels.GetCurrentLevel());
+        game.Host.RunSeconds(SceneLoader.CloseSeconds);
         // The first level banks nothing to keep: every start of level 1 clears the bank.
         Assert.Equal(0, game.Bank);
         Assert.Equal("tap-to-play", game.Screen);
@@ -112,5 +119,33 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal("Level 2", game.Ui.currentLV!.Value);
         Assert.Equal(1, game.Levels._levelIndex);
         Assert.Equal(0, game.Store.GetInt("HCLevel"));
+    }
+
+    [Fact]
+    public void Every_sound_of_a_run_plays_through_the_scenes_audio_pool_and_the_arrow_ticks_only_while_it_sweeps()
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
+        var pool = AudioPool.Instance;
+        Assert.All(game.Engine.FindAll<AudioSource>(), s => Assert.Same(pool.Object, s.Object));
+
+        var heard = new HashSet<string>();
+        void Listen()
+        {
+            foreach (var source in pool._audioSources!)
+                if (source.IsPlaying) heard.Add(source.Clip!.Name);
+        }
+        game.Press(game.Ui.tapToPlayUI!);
+        Assert.True(game.Host.RunUntil(() => { Listen(); return game.Screen == "next-level"; }, 60 * 30));
+        Assert.Contains(SoundBank.Coin.Name, heard);
+        Assert.DoesNotContain(SoundBank.Click.Name, heard);
+
+        heard.Clear();
+        for (int frame = 0; frame < 60; frame++) { game.Host.Step(); Listen(); }
+        Assert.Contains(SoundBank.Click.Name, heard);
+
+        game.Press(game.Ui.multiplierButton!);
+        game.Host.RunSeconds(0.5f);
+        Assert.DoesNotContain(pool._audioSources!, s => s.IsPlaying && s.Clip == SoundBank.Click);
+        Assert.All(game.Engine.FindAll<AudioSource>(), s => Assert.Same(pool.Object, s.Object));
     }
 }
