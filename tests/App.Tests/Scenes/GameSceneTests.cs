@@ -48,6 +48,47 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_a_hud_key_at_scene_start_leaves_the_runner_idle_and_the_card_up()
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
+        foreach (var key in new[] { game.Ui.soundToggle!.Object, game.Ui.vibrationToggle!.Object })
+        {
+            var at = key.GetComponent<Platform.UI.RectTransform>()!.ScreenPosition;
+            game.Host.Input.PressPointer(at);
+            game.Host.Step();
+            game.Host.Input.ReleasePointer();
+            game.Host.Step();
+        }
+        game.Host.Run(30);
+
+        Assert.Equal("tap-to-play", game.Screen);
+        Assert.False(game.Runner._running);
+        Assert.Equal(5f, game.Runner._distance);
+        Assert.True(game.Player.canRun);
+    }
+
+    [Fact]
+    public void A_mouse_click_on_tap_to_play_starts_the_run_once_and_a_later_press_keeps_the_standing_s_walk()
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
+        // A mouse click: the press and the release come in different frames.
+        game.Host.Input.PressPointer(new(270f, 300f));
+        game.Host.Step();
+        Assert.False(game.Runner._running);
+        game.Host.Input.ReleasePointer();
+        game.Host.Step();
+        Assert.Equal("running", game.Screen);
+        Assert.True(game.Runner._running);
+        Assert.False(game.Player.canRun);
+
+        game.Player.AddMoney(101);
+        Assert.Equal("Walking", game.Runner._currentAnimName);
+        game.Host.Input.Drag(new(270f, 300f), new(200f, 300f), 5);
+        game.Host.Run(8);
+        Assert.Equal("Walking", game.Runner._currentAnimName);
+    }
+
+    [Fact]
     public void A_stone_ends_the_run_with_the_restart_card_and_try_again_builds_the_level_anew()
     {
         var game = new GameHarness(_dataDir, [GameHarness.StoneInTheWay()]);
