@@ -39,6 +39,8 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
     {
         currentLvMoneyAmount = 0;
         ornavelRunnerCharacter?.IdleAnimation();
+        // The progress outlives a reload (a retry): the bar shows what is there, not an empty bar.
+        SetUIProgress();
     }
 
     protected override void OnFrame()

@@ -101,9 +101,13 @@ public sealed class GameSceneTests : IDisposable
 
         game.Press(game.Ui.restartMenuUI!.Node.Find("Card/TryAgain")!.Object);
         game.Host.Run(2);
-        // The first level banks nothing to keep: every start of level 1 clears the bank.
-        Assert.Equal(0, game.Bank);
+        // Level 1 clears the bank on a fresh start only: the retry keeps what it just banked.
+        Assert.Equal(20, game.Bank);
+        Assert.Equal("20$", game.Ui.totalMoneyText!.Value);
         Assert.Equal("tap-to-play", game.Screen);
+        // The standing's progress outlives the reload, and the bar shows it.
+        Assert.Equal(20f, PlayerManagement.characterProgress);
+        Assert.Equal(0.2f, game.Ui.progressBarImage!.FillAmount, 3);
         var level = game.Levels.GetCurrentLevel();
         Assert.NotNull(level);
         Assert.NotSame(firstLevel, level);
