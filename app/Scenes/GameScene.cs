@@ -136,5 +136,10 @@ public static class GameScene
         ui.soundToggle!.OnValueChanged += ui.UISoundToggle;
         ui.soundToggle.OnValueChanged += sound.Apply;
         ui.vibrationToggle!.OnValueChanged += ui.UIVibrationToggle;
+        canvas.AddComponent<CardKeys>(k =>
+        {
+            k.ui = ui;
+            k.tryAgainButton = ui.restartMenuUI!.Node.Find(Screens.TryAgainPath)!.Object;
+        });
     }
 }

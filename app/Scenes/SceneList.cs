@@ -9,11 +9,19 @@ public static class SceneList
 {
     public static void Register(Engine engine, CommandLineOptions options, GameContent content)
     {
-        engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        engine.Scenes.Register(SplashScene.Name, Capped(SplashScene.Build));
+        // The game scene places its own frame-rate manager among its managers.
         engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content));
         var gallery = new GallerySelection(GalleryPages.All, options.Page is { } page ? GalleryPages.IndexOf(page) : 0);
-        engine.Scenes.Register(GalleryScene.Name, e => GalleryScene.Build(e, gallery));
-        engine.Scenes.Register(BackendTestScene.Name, BackendTestScene.Build);
-        engine.Scenes.Register(RunnerTestScene.Name, e => RunnerTestScene.Build(e, options.Autoplay));
+        engine.Scenes.Register(GalleryScene.Name, Capped(e => GalleryScene.Build(e, gallery)));
+        engine.Scenes.Register(BackendTestScene.Name, Capped(BackendTestScene.Build));
+        engine.Scenes.Register(RunnerTestScene.Name, Capped(e => RunnerTestScene.Build(e, options.Autoplay)));
     }
+
+    // Every scene runs under the frame cap: without it a light scene such as the splash spins at hundreds of frames a second.
+    private static Action<Engine> Capped(Action<Engine> build) => engine =>
+    {
+        engine.CreateObject("ApplicationManager").AddComponent<ApplicationManager>();
+        build(engine);
+    };
 }

@@ -8,6 +8,9 @@ namespace FortuneLane.Scenes.Hud;
 /// <summary>The three screens as cards with large buttons, bound to the screen manager's operations.</summary>
 public static class Screens
 {
+    /// <summary>Where the restart card's button sits under the restart screen.</summary>
+    public const string TryAgainPath = "Card/TryAgain";
+
     public static void Build(SceneNode canvas, UIManager ui)
     {
         ui.tapToPlayUI = TapToPlay(canvas, ui);

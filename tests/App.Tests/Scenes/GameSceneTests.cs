@@ -47,6 +47,44 @@ public sealed class GameSceneTests : IDisposable
         Assert.True(game.Runner._distance > 8f);
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void The_keyboard_alone_presses_get_then_continue_on_the_next_level_card(Key key)
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish("first"), GameHarness.MoneyAndFinish("second")]);
+        game.Host.Input.PressKey(key);
+        game.Host.Step();
+        game.RunUntilScreen("next-level");
+
+        game.Host.Input.PressKey(key);
+        game.Host.Step();
+        game.Host.Run(2);
+        Assert.Equal("You Won", game.Ui.multiplierGameText!.Value);
+        Assert.Equal(30 * game.Ui.multiplier, game.Bank);
+
+        game.Host.Input.PressKey(key);
+        game.Host.Step();
+        Assert.Equal("tap-to-play", game.Screen);
+        Assert.Equal("Level 2", game.Ui.currentLV!.Value);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_presses_try_again_on_the_restart_card()
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.StoneInTheWay()]);
+        game.Host.Input.PressKey(Key.Enter);
+        game.Host.Step();
+        game.RunUntilScreen("restart");
+
+        game.Host.Input.PressKey(Key.Space);
+        game.Host.Step();
+        game.Host.Run(2);
+        Assert.Equal("tap-to-play", game.Screen);
+        Assert.Equal(20, game.Bank);
+        Assert.Equal(1, game.Content.Record.Fails);
+    }
+
     [Fact]
     public void A_press_on_a_hud_key_at_scene_start_leaves_the_runner_idle_and_the_card_up()
     {
