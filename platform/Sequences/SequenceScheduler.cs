@@ -1,5 +1,3 @@
-using Platform.Tweening;
-
 namespace Platform.Sequences;
 
 /// <summary>
@@ -11,7 +9,9 @@ public sealed class SequenceScheduler
     private sealed class Slot
     {
         public int Generation = 1;
+        // The routine stepping now; the routines it was nested in wait under it, innermost on top.
         public IEnumerator<Wait>? Routine;
+        public Stack<IEnumerator<Wait>>? Outer;
         public Component? Owner;
         public Wait Wait;
         public double ResumeAt;
@@ -132,33 +132,53 @@ public sealed class SequenceScheduler
         var slot = _slots[index];
         int generation = slot.Generation;
         var owner = slot.Owner!;
-        bool more;
-        try
+        while (true)
         {
-            more = slot.Routine!.MoveNext();
-        }
-        catch (Exception e)
-        {
-            _engine.Faults.Report(owner, ComponentHook.Sequence, e);
-            more = false;
-        }
-        // The step may have stopped this very sequence (or all of its owner's).
-        if (!slot.Running || slot.Generation != generation) return;
-        if (!more) { End(index); return; }
+            bool more;
+            try
+            {
+                more = slot.Routine!.MoveNext();
+            }
+            catch (Exception e)
+            {
+                // A fault in a nested routine ends the whole chain: the routines around it were waiting for its end.
+                _engine.Faults.Report(owner, ComponentHook.Sequence, e);
+                if (slot.Running && slot.Generation == generation) End(index);
+                return;
+            }
+            // The step may have stopped this very sequence (or all of its owner's).
+            if (!slot.Running || slot.Generation != generation) return;
+            if (!more)
+            {
+                if (slot.Outer is not { Count: > 0 }) { End(index); return; }
+                // The nested routine is done: the one around it takes its next step in this same stage.
+                var finished = slot.Routine!;
+                slot.Routine = slot.Outer.Pop();
+                finished.Dispose();
+                continue;
+            }
 
-        var wait = slot.Routine!.Current;
-        var waiter = new SequenceHandle(index, generation);
-        slot.Wait = wait;
-        slot.WaitFrame = _engine.Time.FrameCount;
-        switch (wait.Kind)
-        {
-            case WaitKind.PhysicsStep: _physicsWaiters.Add(waiter); break;
-            case WaitKind.EndOfFrame: _endOfFrameWaiters.Add(waiter); break;
-            case WaitKind.Seconds:
-                slot.ResumeAt = _engine.Time.GameTime + wait.Seconds;
-                _frameWaiters.Add(waiter);
-                break;
-            default: _frameWaiters.Add(waiter); break;
+            var wait = slot.Routine!.Current;
+            if (wait.Kind == WaitKind.Nested)
+            {
+                (slot.Outer ??= new Stack<IEnumerator<Wait>>()).Push(slot.Routine);
+                slot.Routine = wait.Routine!;
+                continue;
+            }
+            var waiter = new SequenceHandle(index, generation);
+            slot.Wait = wait;
+            slot.WaitFrame = _engine.Time.FrameCount;
+            switch (wait.Kind)
+            {
+                case WaitKind.PhysicsStep: _physicsWaiters.Add(waiter); break;
+                case WaitKind.EndOfFrame: _endOfFrameWaiters.Add(waiter); break;
+                case WaitKind.Seconds:
+                    slot.ResumeAt = _engine.Time.GameTime + wait.Seconds;
+                    _frameWaiters.Add(waiter);
+                    break;
+                default: _frameWaiters.Add(waiter); break;
+            }
+            return;
         }
     }
 
@@ -175,8 +195,12 @@ public sealed class SequenceScheduler
         slot.Wait = default;
         RunningCount--;
         owner?.RunningSequences?.Remove(handle);
-        _free.Push(index);
+        // Innermost first, as a stack of calls unwinds; before the slot is free, so a routine's cleanup that
+        // starts a sequence cannot be handed this slot while its outer routines are still in it.
         routine?.Dispose();
+        if (slot.Outer != null)
+            while (slot.Outer.Count > 0) slot.Outer.Pop().Dispose();
+        _free.Push(index);
     }
 
     private int NewSlot()
