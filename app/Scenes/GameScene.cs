@@ -4,6 +4,7 @@ using FortuneLane.Levels;
 using FortuneLane.Scenes.Hud;
 using Ornavel.Runner;
 using Platform;
+using Platform.Audio;
 using Platform.Rendering;
 using Platform.UI;
 using Zarn.Helper;
@@ -108,6 +109,60 @@ public static class GameScene
         });
     }
 
+    // Confetti in three colours over the dancer, a fanfare, and the till's ring when the multiplier pays.
+    private static void BuildCelebration(Engine engine, UIManager ui)
+    {
+        var confetti = engine.CreateObject("Confetti");
+        foreach (var colour in (ReadOnlySpan<Vector4>)[Palette.Red, Palette.BuffGate, Palette.Yellow, Palette.Cash])
+        {
+            Parts.Group(confetti.Node, "Burst").AddComponent<ParticleEffect>(p =>
+            {
+                p.Count = 24;
+                p.Speed = 7f;
+                p.SpeedVariation = 2.5f;
+                p.Lifetime = 1.6f;
+                p.Gravity = 5f;
+                p.SpreadAngle = 60f;
+                p.Size = 0.16f;
+                p.EndSizeFactor = 0.8f;
+                p.StartColor = colour;
+                p.EndColor = colour with { W = 0f };
+                p.PlayOnEnable = false;
+            });
+        }
+        var fanfare = confetti.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = SoundBank.Fanfare;
+            a.PlayOnCreate = false;
+        });
+        var till = confetti.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = SoundBank.CashRegister;
+            a.PlayOnCreate = false;
+        });
+        var detail = ui.nextLvMenuUI!.GetComponent<NextLevelCardDetail>()!;
+        detail.confetti = confetti;
+        detail.character = PlayerManagement.Instance?.character?.Node;
+        detail.fanfare = fanfare;
+        detail.till = till;
+    }
+
+    private static void BuildMoneyPopups(Engine engine)
+    {
+        var popups = engine.CreateObject("MoneyPopups");
+        var loss = popups.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = SoundBank.Loss;
+            a.PlayOnCreate = false;
+            a.Volume = 0.7f;
+        });
+        popups.AddComponent<MoneyPopups>(m =>
+        {
+            m.runner = PlayerManagement.Instance?.localPosition?.Node;
+            m.lossSound = loss;
+        });
+    }
+
     private static void BuildPool(Engine engine, GameContent content)
     {
         var pool = engine.CreateObject("ObjectPooler");
@@ -136,6 +191,8 @@ public static class GameScene
         ui.soundToggle!.OnValueChanged += ui.UISoundToggle;
         ui.soundToggle.OnValueChanged += sound.Apply;
         ui.vibrationToggle!.OnValueChanged += ui.UIVibrationToggle;
+        BuildCelebration(engine, ui);
+        BuildMoneyPopups(engine);
         canvas.AddComponent<CardKeys>(k =>
         {
             k.ui = ui;

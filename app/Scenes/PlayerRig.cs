@@ -94,10 +94,19 @@ public static class PlayerRig
             model.AddComponent<LineRenderer>(l =>
             {
                 l.PositionCount = 2;
-                l.Width = 0.06f;
-                l.Color = Palette.Yellow;
+                l.Width = 0.09f;
+                l.Color = Palette.Rgb(255, 235, 120, 230);
                 l.Enabled = false;
             });
+            var flash = Parts.Group(model.Node.GetChild(0), "Flash").AddComponent<SpriteRenderer>(f =>
+            {
+                f.Sprite = ProceduralTextures.Badge;
+                f.Color = Palette.Rgb(255, 220, 90, 240);
+                f.Size = new Vec2(0.5f, 0.5f);
+                f.FaceCamera = true;
+            }).Object;
+            flash.SetActive(false);
+            model.AddComponent<MuzzleFlash>(m => m.flash = flash);
             model.AddComponent<ClipPlayback>();
             model.AddComponent<Animator>(a => a.TriggerClips.Add(new AnimatorTriggerClip { Trigger = GunClips.FireTrigger, Clip = GunClips.Recoil }));
             var source = model.AddComponent<AudioSource>(s =>
@@ -117,6 +126,8 @@ public static class PlayerRig
                 g.guns[i] = new Gun { damage = Rack[i].Damage, fireInterval = Rack[i].Interval, fireRange = Rack[i].Range };
             g.gunMesh = rack.Node;
             g.human = unarmed;
+            // The tracer stays up for a third of the interval, long enough to be seen at 60 frames a second.
+            g.effectsDisplayTime = 0.3f;
         });
     }
 

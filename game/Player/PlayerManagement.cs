@@ -35,6 +35,9 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
     public int currentLvMoneyAmount;
     public int status;
 
+    /// <summary>Raised after every <see cref="AddMoney"/> with the signed amount the track asked for.</summary>
+    public event Action<int>? OnMoneyAdded;
+
     protected override void OnFirstFrame()
     {
         currentLvMoneyAmount = 0;
@@ -96,11 +99,14 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
         progress.Value = p;
 
         // Without a change the bar keeps the value drawn above, even where the rule clamped p.
-        if (next == s) return;
-        status = next;
-        PlayParticle();
-        ChangeApperance(status);
-        SetUIProgress();
+        if (next != s)
+        {
+            status = next;
+            PlayParticle();
+            ChangeApperance(status);
+            SetUIProgress();
+        }
+        OnMoneyAdded?.Invoke(c);
     }
 
     /// <summary>Ends the run at the finish: the runner stops, dances and turns to the camera; the next-level screen opens.</summary>

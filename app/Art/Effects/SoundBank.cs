@@ -11,4 +11,6 @@ public static class SoundBank
     public static AudioClip Fanfare { get; } = ClipSynth.UpgradeFanfare();
     public static AudioClip Shot { get; } = ClipSynth.Shot();
     public static AudioClip StoneBreak { get; } = ClipSynth.StoneBreak();
+    public static AudioClip Loss { get; } = ClipSynth.Loss();
+    public static AudioClip Hit { get; } = ClipSynth.Hit();
 }

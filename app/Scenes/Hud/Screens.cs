@@ -61,6 +61,12 @@ public static class Screens
         next.Control.OnClick += ui.PlayResButton;
         next.Root.SetActive(false);
         ui.nextLevelButton = next.Root;
+        var sum = UiParts.Label(card.Node, "Sum", "", 60f, Palette.Ink, bold: true, new Vec2(0f, -40f), new Vec2(740f, 80f));
+        screen.AddComponent<NextLevelCardDetail>(d =>
+        {
+            d.ui = ui;
+            d.sum = sum;
+        });
         screen.SetActive(false);
         return screen;
     }
@@ -68,13 +74,21 @@ public static class Screens
     private static SceneObject Restart(SceneNode canvas, UIManager ui)
     {
         var screen = Overlay(canvas, "Restart");
-        var card = UiParts.Card(screen.Node, "Card", UiParts.Center, new Vec2(0f, 40f), new Vec2(820f, 640f));
-        UiParts.Label(card.Node, "Title", "Oops!", 120f, Palette.Ink, bold: true, new Vec2(0f, 200f), new Vec2(780f, 150f));
-        UiParts.Label(card.Node, "Reason", "A stone stopped you", 50f, Palette.Grey, position: new Vec2(0f, 70f), size: new Vec2(780f, 70f));
-        var retry = UiParts.Button(card.Node, "TryAgain", "Try again", new Vec2(0f, -140f), new Vec2(620f, 160f), Palette.Retry);
+        var flash = UiParts.Panel(screen.Node, "CrashFlash", UiParts.Center, Vec2.Zero, new Vec2(1080f, 1920f), Palette.Rgb(230, 30, 30, 0));
+        var card = UiParts.Card(screen.Node, "Card", UiParts.Center, new Vec2(0f, 40f), new Vec2(820f, 720f));
+        UiParts.Label(card.Node, "Title", "Oops!", 120f, Palette.Ink, bold: true, new Vec2(0f, 240f), new Vec2(780f, 150f));
+        UiParts.Label(card.Node, "Reason", "A stone stopped you", 50f, Palette.Grey, position: new Vec2(0f, 110f), size: new Vec2(780f, 70f));
+        var amount = UiParts.Label(card.Node, "Amount", "", 56f, Palette.Cash, bold: true, new Vec2(0f, 20f), new Vec2(780f, 80f));
+        var retry = UiParts.Button(card.Node, "TryAgain", "Try again", new Vec2(0f, -180f), new Vec2(620f, 160f), Palette.Retry);
         // Banks the level's money first, then plays the level again from its start.
         retry.Control.OnClick += ui.PlayResButton;
         retry.Control.OnClick += ui.RestartScene;
+        screen.AddComponent<RestartCardDetail>(d =>
+        {
+            d.card = card;
+            d.flash = flash;
+            d.amount = amount;
+        });
         screen.SetActive(false);
         return screen;
     }

@@ -1,3 +1,4 @@
+using FortuneLane.Scenes.Hud;
 using Platform.Input;
 
 namespace App.Tests.Scenes;
@@ -75,6 +76,7 @@ public sealed class GameSceneTests : IDisposable
         game.Host.Input.PressKey(Key.Enter);
         game.Host.Step();
         game.RunUntilScreen("restart");
+        game.Host.RunSeconds(RestartCardDetail.BeatSeconds + RestartCardDetail.PopSeconds);
 
         game.Host.Input.PressKey(Key.Space);
         game.Host.Step();
@@ -135,8 +137,14 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(1, game.Content.Record.Fails);
         Assert.Equal(20, game.Player.currentLvMoneyAmount);
         Assert.False(game.Runner._running);
+        var tryAgain = game.Ui.restartMenuUI!.Node.Find(Screens.TryAgainPath)!.Object;
+        // During the crash beat the card is not up yet: a press there retries nothing.
+        game.Press(tryAgain);
+        Assert.Equal("restart", game.Screen);
+        game.Host.RunSeconds(RestartCardDetail.BeatSeconds + RestartCardDetail.PopSeconds);
+        Assert.Equal("Try again banks 20$", game.Ui.restartMenuUI.Node.Find("Card/Amount")!.Object.GetComponent<Platform.UI.Text>()!.Value);
 
-        game.Press(game.Ui.restartMenuUI!.Node.Find("Card/TryAgain")!.Object);
+        game.Press(tryAgain);
         game.Host.Run(2);
         // Level 1 clears the bank on a fresh start only: the retry keeps what it just banked.
         Assert.Equal(20, game.Bank);
@@ -171,6 +179,8 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal($"{30 * multiplier}$", game.Ui.totalMoneyText!.Value);
         Assert.Equal("You Won", game.Ui.multiplierGameText!.Value);
         Assert.True(game.Ui.nextLevelButton!.ActiveSelf);
+        var sum = game.Ui.nextLvMenuUI!.Node.Find("Card/Sum")!.Object.GetComponent<Platform.UI.Text>()!;
+        Assert.Equal($"30$ \u00d7 {multiplier} = {30 * multiplier}$", sum.Value);
 
         var first = game.Levels.GetCurrentLevel();
         game.Press(game.Ui.nextLevelButton);
@@ -186,6 +196,22 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal("Level 2", again.Ui.currentLV!.Value);
         Assert.Equal($"{30 * multiplier}$", again.Ui.totalMoneyText!.Value);
         Assert.Equal(1, again.Levels._levelIndex);
+    }
+
+    [Fact]
+    public void Every_money_change_rises_over_the_runner_as_a_green_gain_or_a_red_loss()
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
+        game.Player.AddMoney(20);
+        game.Player.AddMoney(-15);
+        game.Host.Step();
+        var shown = game.Engine.FindAllActive<Platform.Rendering.WorldText>().Where(t => t.Object.Name.StartsWith("Popup")).ToList();
+        Assert.Equal(["+20", "\u221215"], shown.Select(t => t.Text).Order());
+        var loss = shown.Single(t => t.Text.StartsWith('\u2212'));
+        Assert.True(loss.Color.X > 0.9f && loss.Color.Y < 0.3f, $"a loss is drawn in {loss.Color}");
+
+        game.Host.RunSeconds(FortuneLane.Art.MoneyPopups.Seconds + 0.1f);
+        Assert.DoesNotContain(game.Engine.FindAllActive<Platform.Rendering.WorldText>(), t => t.Object.Name.StartsWith("Popup"));
     }
 
     [Fact]
