@@ -85,13 +85,19 @@ public static class GameScene
         });
     }
 
+    /// <summary>Where the follow camera sits behind and above the runner, and how far it tilts down.</summary>
+    public static readonly Vec3 CameraOffset = new(0f, 5.2f, -7.4f);
+    public const float CameraPitch = 20f;
+
     private static void BuildCamera(Engine engine, OrnavelRunnerCharacter runner)
     {
-        var camera = engine.CreateObject("Main Camera");
+        // The rig follows and turns into bends; the camera under it keeps its tilt and its shake.
+        var rig = engine.CreateObject("CameraRig");
+        rig.Node.Position = runner.Node.Position + CameraOffset;
+        var camera = engine.CreateObject("Main Camera", rig.Node);
         camera.Tag = Tags.MainCamera;
-        // Behind and above the runner's start, looking down the road; the follow camera keeps this offset.
-        camera.Node.Position = runner.Node.Position + new Vec3(0f, 6.2f, -7.4f);
-        camera.Node.LocalEulerAngles = new Vec3(27f, 0f, 0f);
+        // Tilted so the sky above the road's far end leaves room for the HUD.
+        camera.Node.LocalEulerAngles = new Vec3(CameraPitch, 0f, 0f);
         camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 62f;
@@ -100,12 +106,17 @@ public static class GameScene
             c.FogEnd = 160f;
             c.FogAmount = 0.55f;
         });
-        camera.AddComponent<TPSCamera>(t =>
+        rig.AddComponent<TPSCamera>(t =>
         {
             t._target = runner.Node;
             t._followX = t._followY = t._followZ = true;
             t._smooth = true;
             t._smoothSpeed = 8f;
+        });
+        rig.AddComponent<CameraBendLook>(b =>
+        {
+            b.runner = runner;
+            b.offset = CameraOffset;
         });
     }
 
@@ -184,6 +195,12 @@ public static class GameScene
             // Screens go under the HUD, so the toggles stay reachable over the tap-to-play screen.
             Screens.Build(canvas.Node, ui);
             HeadsUpDisplay.Build(canvas.Node, ui);
+        });
+        var finishBar = HeadsUpDisplay.FinishBar(canvas.Node);
+        canvas.AddComponent<FinishDistanceBar>(b =>
+        {
+            b.fill = finishBar;
+            b.runner = runner;
         });
         SaveNotice.Build(canvas.Node, content);
         runner.slider = ui.progressBarImage;

@@ -16,6 +16,7 @@ public sealed class RestartCardDetail : Component
     public const float PopSeconds = 0.2f;
 
     public SceneObject? card;
+    public SceneObject? shadow;
     public Image? flash;
     public Text? amount;
 
@@ -29,8 +30,14 @@ public sealed class RestartCardDetail : Component
             flash.Color = flash.Color with { W = 0.55f };
             flash.FadeTo(0f, BeatSeconds + PopSeconds);
         }
-        if (card == null) return;
-        var node = card.Node;
+        Pop(card);
+        Pop(shadow);
+    }
+
+    private void Pop(SceneObject? part)
+    {
+        if (part == null) return;
+        var node = part.Node;
         Engine.Tweens.Kill(node);
         node.LocalScale = Vec3.Zero;
         node.ScaleTo(1f, PopSeconds).SetDelay(BeatSeconds).SetEase(Ease.OutBack);

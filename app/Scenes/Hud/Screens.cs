@@ -86,6 +86,7 @@ public static class Screens
         screen.AddComponent<RestartCardDetail>(d =>
         {
             d.card = card;
+            d.shadow = screen.Node.Find("CardShadow")?.Object;
             d.flash = flash;
             d.amount = amount;
         });
