@@ -210,6 +210,8 @@ public static class GameScene
         ui.vibrationToggle!.OnValueChanged += ui.UIVibrationToggle;
         BuildCelebration(engine, ui);
         BuildMoneyPopups(engine);
+        // Last, so the pause card draws over everything else.
+        Screens.Pause(canvas.Node, ui);
         canvas.AddComponent<CardKeys>(k =>
         {
             k.ui = ui;

@@ -9,8 +9,6 @@ public sealed class CardKeys : Component
 {
     public UIManager? ui;
     public SceneObject? tryAgainButton;
-    public SceneObject? resumeButton;
-    public SceneObject? pauseMenu;
 
     private CardKeyBinding? _binding;
 
@@ -28,7 +26,6 @@ public sealed class CardKeys : Component
     /// <summary>The button the keys press now, or null when no card with a button is up.</summary>
     public SceneObject? MainButton()
     {
-        if (pauseMenu is { ActiveInHierarchy: true }) return resumeButton;
         if (ui == null) return null;
         if (ui.restartMenuUI is { ActiveInHierarchy: true }) return tryAgainButton;
         if (ui.nextLvMenuUI is not { ActiveInHierarchy: true }) return null;

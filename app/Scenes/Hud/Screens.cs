@@ -94,6 +94,28 @@ public static class Screens
         return screen;
     }
 
+    /// <summary>The card that stands over the paused game: resume, play the level again from its start, or quit.</summary>
+    public static PauseMenu Pause(SceneNode canvas, UIManager ui)
+    {
+        var screen = Overlay(canvas, "Pause");
+        var card = UiParts.Card(screen.Node, "Card", UiParts.Center, new Vec2(0f, 0f), new Vec2(780f, 860f));
+        UiParts.Label(card.Node, "Title", "Paused", 110f, Palette.Ink, bold: true, new Vec2(0f, 300f), new Vec2(740f, 140f));
+        var resume = UiParts.Button(card.Node, "Resume", "Resume", new Vec2(0f, 110f), new Vec2(620f, 150f), Palette.Play);
+        var restart = UiParts.Button(card.Node, "Restart", "Restart level", new Vec2(0f, -80f), new Vec2(620f, 150f), Palette.Retry);
+        var quit = UiParts.Button(card.Node, "Quit", "Quit", new Vec2(0f, -270f), new Vec2(620f, 150f), Palette.Red);
+        UiParts.Label(card.Node, "Hint", "Esc resumes", 40f, Palette.Grey, position: new Vec2(0f, -385f), size: new Vec2(740f, 50f));
+        screen.SetActive(false);
+        var menu = canvas.Object.AddComponent<PauseMenu>(m =>
+        {
+            m.menu = screen;
+            m.ui = ui;
+        });
+        resume.Control.OnClick += menu.Resume;
+        restart.Control.OnClick += menu.RestartLevel;
+        quit.Control.OnClick += menu.Quit;
+        return menu;
+    }
+
     /// <summary>A full-screen dim layer that holds a card and keeps taps off the game behind it.</summary>
     private static SceneObject Overlay(SceneNode canvas, string name)
     {

@@ -215,6 +215,40 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
+    public void Escape_s_pause_stops_the_game_under_a_menu_whose_buttons_alone_answer()
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
+        game.Press(game.Ui.tapToPlayUI!);
+        game.Host.Run(10);
+        var menu = game.Engine.PauseMenu!;
+        Assert.False(menu.ActiveSelf);
+
+        game.Engine.Paused = true;
+        Assert.True(game.Engine.PauseMenuShown);
+        float distance = game.Runner._distance;
+        bool sound = game.Ui.soundToggle!.IsOn;
+        game.Press(game.Ui.soundToggle);
+        game.Host.Run(20);
+        Assert.Equal(distance, game.Runner._distance);
+        Assert.Equal(sound, game.Ui.soundToggle.IsOn);
+
+        game.Press(menu.Node.Find("Card/Resume/Face")!.Object);
+        Assert.False(game.Engine.Paused);
+        Assert.False(menu.ActiveSelf);
+        game.Host.Run(10);
+        Assert.True(game.Runner._distance > distance);
+
+        game.Engine.Paused = true;
+        var level = game.Levels.GetCurrentLevel();
+        game.Press(game.Engine.PauseMenu!.Node.Find("Card/Restart/Face")!.Object);
+        game.Host.Run(2);
+        Assert.False(game.Engine.Paused);
+        Assert.True(level!.IsDestroyed);
+        Assert.Equal("tap-to-play", game.Screen);
+        Assert.Equal(5f, game.Runner._distance);
+    }
+
+    [Fact]
     public void A_start_level_from_the_command_line_is_played_without_being_stored()
     {
         var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish("first"), GameHarness.MoneyAndFinish("second")], startLevel: 2);
