@@ -45,11 +45,13 @@ public static class PlayerRig
             {
                 r._startDistance = LevelLimits.StartDistance;
                 r._forwardSpeed = LevelLimits.DefaultSpeed;
-                r._strafeSpeed = 0.6f;
+                // With the keys' speed below, a drag moves the runner about as far as the finger goes on a 96-dpi window.
+                r._strafeSpeed = 0.3f;
                 r._strafeLerpSpeed = 10f;
                 r._clampLocalX = LevelLimits.HalfWidth;
             },
         });
+        rig.Root.AddComponent<SwerveFrameScale>(s => s.swerve = rig.Swerve);
         var burstPoint = Parts.Group(rig.Mover, "BurstPoint");
 
         var hitbox = Parts.Group(rig.Mover, "Body");

@@ -29,9 +29,33 @@ public sealed class GameSceneTests : IDisposable
         game.Host.Input.HoldKey(Key.Right, held: false);
         Assert.Equal(2f, target.LocalPosition.X, 3);
 
-        game.Host.Input.Drag(new(400f, 300f), new(100f, 300f), 20);
+        // A drag moves the runner about as far as the finger goes: 450 pixels carry it past the middle from the right edge.
+        game.Host.Input.Drag(new(500f, 300f), new(50f, 300f), 20);
         game.Host.Run(22);
         Assert.True(target.LocalPosition.X < 0f, $"a drag to the left left the target at {target.LocalPosition.X}");
+    }
+
+    [Theory]
+    [InlineData(60, 30, 12)]
+    [InlineData(30, 15, 6)]
+    [InlineData(120, 60, 24)]
+    public void A_drag_and_a_held_key_steer_as_far_at_any_frame_rate(int framesPerSecond, int halfSecond, int fifthOfASecond)
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
+        game.Press(game.Ui.tapToPlayUI!);
+        game.Host.FrameSeconds = 1f / framesPerSecond;
+        var target = game.Runner.GetLocalMoverTarget()!;
+
+        game.Host.Input.Drag(new(300f, 300f), new(200f, 300f), halfSecond);
+        game.Host.Run(halfSecond + 2);
+        Assert.Equal(-0.5f, target.LocalPosition.X, 1);
+
+        // A fifth of a second on a key moves the runner under a lane's width (4/3).
+        game.Host.Input.HoldKey(Key.Right);
+        game.Host.Run(fifthOfASecond);
+        game.Host.Input.HoldKey(Key.Right, held: false);
+        game.Host.Run(2);
+        Assert.Equal(0.7f, target.LocalPosition.X, 1);
     }
 
     [Theory]
