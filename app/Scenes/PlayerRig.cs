@@ -71,7 +71,7 @@ public static class PlayerRig
         BuildGuns(rig.Mover);
         BuildCrowd(rig.Mover, freshStickman);
 
-        rig.Root.AddComponent<PlayerManagement>(p =>
+        var player = rig.Root.AddComponent<PlayerManagement>(p =>
         {
             p.poorUI = looks[0];
             p.avarageUI = looks[1];
@@ -83,6 +83,15 @@ public static class PlayerRig
             p.character = rig.Model;
             p.ornavelRunnerCharacter = rig.Runner;
         });
+        foreach (var (name, slots) in (ReadOnlySpan<(string, Vec3[])>)[("PistolFormation", PistolSlots), ("SmgFormation", SmgSlots)])
+        {
+            rig.Mover.Find(name)!.Object.AddComponent<FormationKeeper>(k =>
+            {
+                k.mover = rig.Mover;
+                k.player = player;
+                k.halfSpan = slots.Max(s => MathF.Abs(s.X));
+            });
+        }
         return rig.Runner;
     }
 

@@ -57,7 +57,8 @@ public static class HeadsUpDisplay
         ui.car3 = status[3];
         ui.car4 = status[4];
 
-        UiParts.Panel(bar.Node, "Track", UiParts.Center, new Vec2(0f, -26f), new Vec2(500f, 34f), Palette.Rgb(255, 255, 255, 90), 17f);
+        var groove = UiParts.Panel(bar.Node, "Track", UiParts.Center, new Vec2(0f, -26f), new Vec2(500f, 34f), StandingBarTint.Tints[0], 17f);
+        bar.AddComponent<StandingBarTint>(t => t.groove = groove);
         var fill = UiParts.Panel(bar.Node, "Fill", UiParts.Center, new Vec2(0f, -26f), new Vec2(500f, 34f), Palette.Red, 17f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

@@ -273,6 +273,32 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_crowd_s_slots_stay_over_the_road_at_its_edge_and_behind_the_car()
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
+        game.Press(game.Ui.tapToPlayUI!);
+        game.Runner.GetLocalMoverTarget()!.LocalPosition = new Vec3(2f, 0f, 0.9f);
+        game.Player.AddMoney(101);
+        game.Player.AddMoney(101);
+        game.Player.AddMoney(101);
+        Assert.Equal(3, game.Player.status);
+        game.Host.Run(90);
+
+        var pathNode = game.Runner.Node;
+        foreach (var name in new[] { "PistolFormation", "SmgFormation" })
+        {
+            var formation = game.Engine.FindAllActive<FortuneLane.Scenes.FormationKeeper>().Single(k => k.Object.Name == name);
+            foreach (var slot in formation.Node.Children)
+            {
+                var local = Vec3.Transform(slot.Position - pathNode.Position, Quat.Inverse(pathNode.Rotation));
+                Assert.InRange(local.X, -2.2f - 1e-3f, 2.2f + 1e-3f);
+                // The first car reaches about 1.1 behind the character.
+                Assert.True(local.Z < -1.2f, $"{name}/{slot.Object.Name} stands at {local.Z} inside the car");
+            }
+        }
+    }
+
+    [Fact]
     public void A_start_level_from_the_command_line_is_played_without_being_stored()
     {
         var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish("first"), GameHarness.MoneyAndFinish("second")], startLevel: 2);
