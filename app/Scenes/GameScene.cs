@@ -153,7 +153,6 @@ public static class GameScene
         });
         var detail = ui.nextLvMenuUI!.GetComponent<NextLevelCardDetail>()!;
         detail.confetti = confetti;
-        detail.character = PlayerManagement.Instance?.character?.Node;
         detail.fanfare = fanfare;
         detail.till = till;
     }
@@ -167,11 +166,7 @@ public static class GameScene
             a.PlayOnCreate = false;
             a.Volume = 0.7f;
         });
-        popups.AddComponent<MoneyPopups>(m =>
-        {
-            m.runner = PlayerManagement.Instance?.localPosition?.Node;
-            m.lossSound = loss;
-        });
+        popups.AddComponent<MoneyPopups>(m => m.lossSound = loss);
     }
 
     private static void BuildPool(Engine engine, GameContent content)

@@ -18,6 +18,7 @@ public sealed class MoneyPopups : Component
     private static readonly Vector4 GainColor = Palette.Rgb(70, 230, 100);
     private static readonly Vector4 LossColor = Palette.Rgb(255, 60, 60);
 
+    /// <summary>The node the pop-ups rise over; the player's burst point when left empty.</summary>
     public SceneNode? runner;
     public AudioSource? lossSound;
 
@@ -38,7 +39,9 @@ public sealed class MoneyPopups : Component
     protected override void OnFirstFrame()
     {
         _player = PlayerManagement.Instance;
-        if (_player != null) _player.OnMoneyAdded += Show;
+        if (_player == null) return;
+        _player.OnMoneyAdded += Show;
+        runner ??= _player.localPosition?.Node;
     }
 
     protected override void OnDestroy()

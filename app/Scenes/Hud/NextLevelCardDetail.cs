@@ -17,6 +17,7 @@ public sealed class NextLevelCardDetail : Component
     public UIManager? ui;
     public Text? sum;
     public SceneObject? confetti;
+    /// <summary>Where the confetti flies from; the player's character when left empty.</summary>
     public SceneNode? character;
     public AudioSource? fanfare;
     public AudioSource? till;
@@ -31,6 +32,7 @@ public sealed class NextLevelCardDetail : Component
         if (sum != null) sum.Value = "";
         fanfare?.Play();
         if (confetti == null) return;
+        character ??= PlayerManagement.Instance?.character?.Node;
         if (character != null) confetti.Node.Position = character.Position + ConfettiOffset;
         confetti.SetActive(true);
         foreach (var burst in confetti.GetComponentsInChildren<ParticleEffect>()) burst.Play();

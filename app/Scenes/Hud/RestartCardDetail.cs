@@ -20,10 +20,12 @@ public sealed class RestartCardDetail : Component
     public Image? flash;
     public Text? amount;
 
+    private int _shown = -1;
+
     protected override void OnEnable()
     {
-        int money = PlayerManagement.Instance?.currentLvMoneyAmount ?? 0;
-        if (amount != null) amount.Value = "Try again banks " + money.ToString(CultureInfo.InvariantCulture) + "$";
+        _shown = -1;
+        ShowAmount();
         if (flash != null)
         {
             Engine.Tweens.Kill(flash);
@@ -32,6 +34,17 @@ public sealed class RestartCardDetail : Component
         }
         Pop(card);
         Pop(shadow);
+    }
+
+    // Pickups the crash still touches count too: the card always says what "Try again" will bank.
+    protected override void OnFrame() => ShowAmount();
+
+    private void ShowAmount()
+    {
+        int money = PlayerManagement.Instance?.currentLvMoneyAmount ?? 0;
+        if (money == _shown || amount == null) return;
+        _shown = money;
+        amount.Value = "Try again banks " + money.ToString(CultureInfo.InvariantCulture) + "$";
     }
 
     private void Pop(SceneObject? part)

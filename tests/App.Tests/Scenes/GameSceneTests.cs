@@ -166,17 +166,22 @@ public sealed class GameSceneTests : IDisposable
         game.Press(tryAgain);
         Assert.Equal("restart", game.Screen);
         game.Host.RunSeconds(RestartCardDetail.BeatSeconds + RestartCardDetail.PopSeconds);
-        Assert.Equal("Try again banks 20$", game.Ui.restartMenuUI.Node.Find("Card/Amount")!.Object.GetComponent<Platform.UI.Text>()!.Value);
+        var amount = game.Ui.restartMenuUI.Node.Find("Card/Amount")!.Object.GetComponent<Platform.UI.Text>()!;
+        Assert.Equal("Try again banks 20$", amount.Value);
+        // Money the crash still touches shows up on the card before it is banked.
+        game.Player.AddMoney(10);
+        game.Host.Step();
+        Assert.Equal("Try again banks 30$", amount.Value);
 
         game.Press(tryAgain);
         game.Host.Run(2);
         // Level 1 clears the bank on a fresh start only: the retry keeps what it just banked.
-        Assert.Equal(20, game.Bank);
-        Assert.Equal("20$", game.Ui.totalMoneyText!.Value);
+        Assert.Equal(30, game.Bank);
+        Assert.Equal("30$", game.Ui.totalMoneyText!.Value);
         Assert.Equal("tap-to-play", game.Screen);
         // The standing's progress outlives the reload, and the bar shows it.
-        Assert.Equal(20f, PlayerManagement.characterProgress);
-        Assert.Equal(0.2f, game.Ui.progressBarImage!.FillAmount, 3);
+        Assert.Equal(30f, PlayerManagement.characterProgress);
+        Assert.Equal(0.3f, game.Ui.progressBarImage!.FillAmount, 3);
         var level = game.Levels.GetCurrentLevel();
         Assert.NotNull(level);
         Assert.NotSame(firstLevel, level);
@@ -231,6 +236,7 @@ public sealed class GameSceneTests : IDisposable
         game.Host.Step();
         var shown = game.Engine.FindAllActive<Platform.Rendering.WorldText>().Where(t => t.Object.Name.StartsWith("Popup")).ToList();
         Assert.Equal(["+20", "\u221215"], shown.Select(t => t.Text).Order());
+        foreach (var t in shown) Assert.True(t.Node.Position.Y > 2f && MathF.Abs(t.Node.Position.Z - game.Runner.Node.Position.Z) < 1f, $"{t.Text} stands at {t.Node.Position}, not over the runner");
         var loss = shown.Single(t => t.Text.StartsWith('\u2212'));
         Assert.True(loss.Color.X > 0.9f && loss.Color.Y < 0.3f, $"a loss is drawn in {loss.Color}");
 
