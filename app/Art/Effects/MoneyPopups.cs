@@ -13,8 +13,8 @@ public sealed class MoneyPopups : Component
 {
     public const int Slots = 6;
     public const float Seconds = 0.9f;
-    private const float Rise = 1.4f;
-    private static readonly Vec3 Above = new(0f, 2.5f, 0f);
+    private const float Rise = 1.2f;
+    private static readonly Vec3 Above = new(0f, 2.1f, 0f);
     private static readonly Vector4 GainColor = Palette.Rgb(70, 230, 100);
     private static readonly Vector4 LossColor = Palette.Rgb(255, 60, 60);
 
@@ -22,7 +22,10 @@ public sealed class MoneyPopups : Component
     public SceneNode? runner;
     public AudioSource? lossSound;
 
+    private static readonly Vector4 BackingColor = Palette.Rgb(30, 34, 52, 210);
+
     private readonly WorldText[] _labels = new WorldText[Slots];
+    private readonly SpriteRenderer[] _backings = new SpriteRenderer[Slots];
     private readonly float[] _age = new float[Slots];
     private PlayerManagement? _player;
     private int _next;
@@ -31,7 +34,14 @@ public sealed class MoneyPopups : Component
     {
         for (int i = 0; i < Slots; i++)
         {
-            _labels[i] = Parts.Text(Node, "Popup" + i.ToString(CultureInfo.InvariantCulture), "", Vec3.Zero, 0.75f, GainColor);
+            _labels[i] = Parts.Text(Node, "Popup" + i.ToString(CultureInfo.InvariantCulture), "", Vec3.Zero, 0.6f, GainColor);
+            // A dark pill behind the amount, so green and red read on the white road.
+            _backings[i] = _labels[i].Object.AddComponent<SpriteRenderer>(b =>
+            {
+                b.Sprite = ProceduralTextures.Badge;
+                b.FaceCamera = true;
+                b.Color = BackingColor;
+            });
             _labels[i].Object.SetActive(false);
         }
     }
@@ -53,13 +63,15 @@ public sealed class MoneyPopups : Component
     public void Show(int amount)
     {
         if (amount == 0) return;
-        var label = _labels[_next];
-        _age[_next] = 0f;
-        // Side by side when several come at once, so a burst of pickups stays readable.
-        label.Node.LocalPosition = new Vec3((_next % 3 - 1) * 0.45f, 0f, 0f);
+        int slot = _next;
+        var label = _labels[slot];
+        _age[slot] = 0f;
+        // Side by side when several come at once, so a row of pickups stays readable.
+        label.Node.LocalPosition = new Vec3((slot % 3 - 1) * 1.2f, 0f, 0f);
         _next = (_next + 1) % Slots;
         string digits = Math.Abs((long)amount).ToString(CultureInfo.InvariantCulture);
         label.Text = amount > 0 ? "+" + digits : "\u2212" + digits;
+        _backings[slot].Size = new Vec2(0.45f + 0.34f * label.Text.Length, 0.8f);
         label.Color = amount > 0 ? GainColor : LossColor;
         label.Object.SetActive(true);
         if (amount < 0) lossSound?.Play();
@@ -82,7 +94,9 @@ public sealed class MoneyPopups : Component
             }
             var at = label.Node.LocalPosition;
             label.Node.LocalPosition = at with { Y = Rise * t };
-            label.Color = label.Color with { W = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f };
+            float alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+            label.Color = label.Color with { W = alpha };
+            _backings[i].Color = BackingColor with { W = BackingColor.W * alpha };
         }
     }
 }
