@@ -9,6 +9,7 @@ using Platform.Storage;
 namespace App.Tests.Levels;
 
 /// <summary>The shipped levels as the built-in player plays them.</summary>
+[Collection(App.Tests.Scenes.LongAutoplayCollection.Name)]
 public sealed class ShippedLevelsPlayTests
 {
     private static readonly IReadOnlyList<LevelData> Levels = LevelLoader.LoadAll(ContentFiles.LevelsFolder());

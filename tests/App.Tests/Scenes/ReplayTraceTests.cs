@@ -11,6 +11,7 @@ using Zarn.Helper;
 namespace App.Tests.Scenes;
 
 /// <summary>Two runs of the built-in player from the same stored state and seed agree all the way, not only at the end.</summary>
+[Collection(LongAutoplayCollection.Name)]
 public sealed class ReplayTraceTests
 {
     private const int Frames = 9000;
