@@ -97,6 +97,7 @@ public sealed class GameSceneTests : IDisposable
     public void The_keyboard_alone_presses_try_again_on_the_restart_card()
     {
         var game = new GameHarness(_dataDir, [GameHarness.StoneInTheWay()]);
+        int bindings = game.Engine.Input.Bindings.Count;
         game.Host.Input.PressKey(Key.Enter);
         game.Host.Step();
         game.RunUntilScreen("restart");
@@ -108,6 +109,8 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal("tap-to-play", game.Screen);
         Assert.Equal(20, game.Bank);
         Assert.Equal(1, game.Content.Record.Fails);
+        // The reloaded scene's card keys replace the old ones.
+        Assert.Equal(bindings, game.Engine.Input.Bindings.Count);
     }
 
     [Fact]
