@@ -78,7 +78,7 @@ public static class TrackObjectFactory
             b.FaceCamera = true;
         });
         var label = Parts.Text(o.Node, "HitPoints", data.Health.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            badgeAt, 0.8f, Palette.White);
+            badgeAt, 0.8f, Palette.White, bold: true);
         o.AddComponent<StoneHitFlash>(f =>
         {
             f.badge = badge;

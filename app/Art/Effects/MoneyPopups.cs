@@ -13,8 +13,8 @@ public sealed class MoneyPopups : Component
 {
     public const int Slots = 6;
     public const float Seconds = 0.9f;
-    private const float Rise = 1.2f;
-    private static readonly Vec3 Above = new(0f, 2.1f, 0f);
+    private const float Rise = 0.8f;
+    private static readonly Vec3 Above = new(0f, 1.9f, 0f);
     private static readonly Vector4 GainColor = Palette.Rgb(70, 230, 100);
     private static readonly Vector4 LossColor = Palette.Rgb(255, 60, 60);
 
@@ -34,7 +34,7 @@ public sealed class MoneyPopups : Component
     {
         for (int i = 0; i < Slots; i++)
         {
-            _labels[i] = Parts.Text(Node, "Popup" + i.ToString(CultureInfo.InvariantCulture), "", Vec3.Zero, 0.6f, GainColor);
+            _labels[i] = Parts.Text(Node, "Popup" + i.ToString(CultureInfo.InvariantCulture), "", Vec3.Zero, 0.45f, GainColor, bold: true);
             // A dark pill behind the amount, so green and red read on the white road.
             _backings[i] = _labels[i].Object.AddComponent<SpriteRenderer>(b =>
             {
@@ -67,11 +67,11 @@ public sealed class MoneyPopups : Component
         var label = _labels[slot];
         _age[slot] = 0f;
         // Side by side when several come at once, so a row of pickups stays readable.
-        label.Node.LocalPosition = new Vec3((slot % 3 - 1) * 1.2f, 0f, 0f);
+        label.Node.LocalPosition = new Vec3((slot % 3 - 1) * 0.9f, 0f, 0f);
         _next = (_next + 1) % Slots;
         string digits = Math.Abs((long)amount).ToString(CultureInfo.InvariantCulture);
         label.Text = amount > 0 ? "+" + digits : "\u2212" + digits;
-        _backings[slot].Size = new Vec2(0.45f + 0.34f * label.Text.Length, 0.8f);
+        _backings[slot].Size = new Vec2(0.35f + 0.26f * label.Text.Length, 0.6f);
         label.Color = amount > 0 ? GainColor : LossColor;
         label.Object.SetActive(true);
         if (amount < 0) lossSound?.Play();

@@ -239,7 +239,7 @@ public sealed class GameSceneTests : IDisposable
         game.Host.Step();
         var shown = game.Engine.FindAllActive<Platform.Rendering.WorldText>().Where(t => t.Object.Name.StartsWith("Popup")).ToList();
         Assert.Equal(["+20", "\u221215"], shown.Select(t => t.Text).Order());
-        foreach (var t in shown) Assert.True(t.Node.Position.Y > 2f && MathF.Abs(t.Node.Position.Z - game.Runner.Node.Position.Z) < 1f, $"{t.Text} stands at {t.Node.Position}, not over the runner");
+        foreach (var t in shown) Assert.True(t.Node.Position.Y > 1.5f && MathF.Abs(t.Node.Position.Z - game.Runner.Node.Position.Z) < 1f, $"{t.Text} stands at {t.Node.Position}, not over the runner");
         var loss = shown.Single(t => t.Text.StartsWith('\u2212'));
         Assert.True(loss.Color.X > 0.9f && loss.Color.Y < 0.3f, $"a loss is drawn in {loss.Color}");
 
