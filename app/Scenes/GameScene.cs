@@ -9,6 +9,7 @@ using Platform.Rendering;
 using Platform.UI;
 using Zarn.Helper;
 using Zarn.Helper.TPS;
+using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes;
 
@@ -57,6 +58,28 @@ public static class GameScene
         }
 
         BuildUi(engine, runner, content);
+    }
+
+    /// <summary>The tutorial hand, above the screens, and what starts it on the first level.</summary>
+    private static void BuildHint(SceneNode canvas, RectTransform canvasRect, UIManager ui, OrnavelRunnerCharacter runner)
+    {
+        var hand = UiParts.Rect(canvas, "TutorialHand", UiParts.Center, UiParts.Center, UiParts.Top, Vec2.Zero, UiPictures.Hand.NativeSize);
+        var image = hand.AddComponent<Image>(i =>
+        {
+            i.Sprite = UiPictures.Hand;
+            i.RaycastTarget = false;
+        });
+        var tutorial = hand.AddComponent<TutorialHandUI>(t =>
+        {
+            t._canvasRect = canvasRect;
+            t._image = image;
+        });
+        hand.AddComponent<FirstLevelHint>(h =>
+        {
+            h.hand = tutorial;
+            h.ui = ui;
+            h.runner = runner.Node;
+        });
     }
 
     // First start: sound and vibration on. The screen manager reads an absent key as off.
@@ -185,6 +208,7 @@ public static class GameScene
     {
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
+        var canvasRect = canvas.AddComponent<RectTransform>();
         var ui = canvas.AddComponent<UIManager>(ui =>
         {
             // Screens go under the HUD, so the toggles stay reachable over the tap-to-play screen.
@@ -198,6 +222,7 @@ public static class GameScene
             b.runner = runner;
         });
         SaveNotice.Build(canvas.Node, content);
+        BuildHint(canvas.Node, canvasRect, ui, runner);
         runner.slider = ui.progressBarImage;
         var sound = canvas.AddComponent<SoundPreference>(s => s.soundToggle = ui.soundToggle);
         ui.soundToggle!.OnValueChanged += ui.UISoundToggle;

@@ -34,6 +34,9 @@ public sealed class SceneNode
     /// <summary>Counts every change of the world pose; renderers and physics compare it to skip unchanged nodes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Counts changes of this node's own pose (set here, reparented), not those it inherits from a parent.</summary>
+    internal int OwnPoseVersion;
+
     /// <summary>
     /// Counts changes to what a walk of the tree meets here: the object's activity, its components
     /// (added, removed, switched, destroyed) and its children (added, removed, reordered, switched).
@@ -237,6 +240,7 @@ public sealed class SceneNode
 
     private void MarkDirty()
     {
+        OwnPoseVersion++;
         Version++;
         if (_worldDirty) return;
         _worldDirty = true;

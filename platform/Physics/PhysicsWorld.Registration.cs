@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld
         body.Orientation = node.Rotation.ToJitter();
         rb.Configure(body);
         rb.SyncedVersion = node.Version;
+        rb.SyncedOwnPoseVersion = node.OwnPoseVersion;
         rb.Depth = DepthOf(node);
         _collisions.Watch(body);
         // Parents before children, so writing a parent's pose after a step never moves a child already written.

@@ -13,7 +13,11 @@ public sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var body = rb.Body!;
-            if (rb.Node.Version != rb.SyncedVersion) NodeMoved(rb);
+            if (rb.Node.Version != rb.SyncedVersion)
+            {
+                if (IsCarriedByParentBody(rb)) StayOnBody(rb);
+                else NodeMoved(rb);
+            }
             if (rb.IsKinematic) DriveKinematic(rb, dt);
             else
             {
@@ -37,10 +41,29 @@ public sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var body = rb.Body!;
-            if (!rb.IsKinematic && body.IsActive)
+            if (!rb.IsKinematic && (body.IsActive || rb.Node.Version != rb.SyncedVersion))
                 rb.Node.SetPositionAndRotation(body.Position.ToVec3(), body.Orientation.ToQuat());
             rb.SyncedVersion = rb.Node.Version;
+            rb.SyncedOwnPoseVersion = rb.Node.OwnPoseVersion;
         }
+    }
+
+    /// <summary>
+    /// A dynamic body moved only because its parent's node did, and that parent is a body too: the joints between
+    /// them carry the motion (a rope under a moving head swings instead of moving as one piece).
+    /// </summary>
+    private static bool IsCarriedByParentBody(Rigidbody rb) =>
+        !rb.IsKinematic && rb.Node.OwnPoseVersion == rb.SyncedOwnPoseVersion &&
+        rb.Node.Parent?.Object.GetComponent<Rigidbody>() is { IsRegistered: true };
+
+    private static void StayOnBody(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        // An awake body is written back after the step, which the stale version asks for even if it falls asleep.
+        if (body.IsActive) return;
+        rb.Node.SetPositionAndRotation(body.Position.ToVec3(), body.Orientation.ToQuat());
+        rb.SyncedVersion = rb.Node.Version;
+        rb.SyncedOwnPoseVersion = rb.Node.OwnPoseVersion;
     }
 
     /// <summary>Static colliders follow nodes that moved since they were last placed.</summary>
@@ -85,6 +108,7 @@ public sealed partial class PhysicsWorld
             body.SetActivationState(true);
         }
         rb.SyncedVersion = node.Version;
+        rb.SyncedOwnPoseVersion = node.OwnPoseVersion;
         foreach (var c in rb.Colliders)
             if (c.Node.LossyScale != c.SyncedScale) _rebuild.Add(c);
     }

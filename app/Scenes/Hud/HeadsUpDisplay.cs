@@ -5,7 +5,7 @@ using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Hud;
 
-/// <summary>The display over the run: level and bank at the top, the standing's bar with its status label, and the two preference toggles.</summary>
+/// <summary>The display over the run: level, level money and bank at the top, the standing's bar with its status label, and the two preference toggles.</summary>
 public static class HeadsUpDisplay
 {
     public static readonly string[] StatusLabels = ["Poor", "Average", "Rich", "First car", "Second car"];
@@ -16,14 +16,12 @@ public static class HeadsUpDisplay
         var level = UiParts.Panel(canvas, "LevelPill", UiParts.TopLeft, new Vec2(40f, -40f), new Vec2(300f, 110f), Palette.Pill, 55f);
         ui.currentLV = UiParts.Label(level.Node, "LevelText", "Level 1", 58f, Palette.White, bold: true);
 
-        var bank = UiParts.Panel(canvas, "BankPill", UiParts.TopRight, new Vec2(-40f, -40f), new Vec2(340f, 110f), Palette.Pill, 55f);
-        var coin = UiParts.Panel(bank.Node, "Coin", new Vec2(0f, 0.5f), new Vec2(12f, 0f), new Vec2(86f, 86f), Palette.Gold, 43f);
-        UiParts.Label(coin.Node, "CoinMark", "$", 60f, Palette.GoldDark, bold: true);
-        ui.totalMoneyText = UiParts.Label(bank.Node, "BankText", "0$", 58f, Palette.White, bold: true, new Vec2(40f, 0f), new Vec2(230f, 100f), TextAlignment.Right);
-
+        BuildBank(canvas, ui);
+        BuildLevelMoney(canvas);
         BuildProgress(canvas, ui);
-        ui.soundToggle = PreferenceToggle(canvas, "SoundToggle", new Vec2(-64f, -40f), SoundIcon);
-        ui.vibrationToggle = PreferenceToggle(canvas, "VibrationToggle", new Vec2(64f, -40f), VibrateIcon);
+        // Either side of the standing's bar: the top row holds the level, its money and the bank.
+        ui.soundToggle = PreferenceToggle(canvas, "SoundToggle", UiParts.TopLeft, new Vec2(60f, -168f), SoundIcon);
+        ui.vibrationToggle = PreferenceToggle(canvas, "VibrationToggle", UiParts.TopRight, new Vec2(-60f, -168f), VibrateIcon);
     }
 
     /// <summary>The thin bar under the standing's bar that fills as the runner nears the finish line.</summary>
@@ -37,6 +35,53 @@ public static class HeadsUpDisplay
         UiParts.Panel(bar.Node, "Flag", UiParts.Center, new Vec2(262f, 0f), new Vec2(26f, 26f), Palette.Black, 4f);
         UiParts.Panel(bar.Node, "FlagSquare", UiParts.Center, new Vec2(256f, 6f), new Vec2(12f, 12f), Palette.White, 0f);
         return fill;
+    }
+
+    /// <summary>The bank as a currency panel: its coins fly in from the multiplier button at the payout.</summary>
+    private static void BuildBank(SceneNode canvas, UIManager ui)
+    {
+        var bank = UiParts.Panel(canvas, "BankPill", UiParts.TopRight, new Vec2(-40f, -40f), new Vec2(340f, 110f), Palette.Pill, 55f);
+        var coin = Icon(bank.Node, "Coin", UiPictures.Coin, new Vec2(86f, 86f));
+        var shown = UiParts.Label(bank.Node, "BankText", "0", 58f, Palette.White, bold: true, new Vec2(40f, 0f), new Vec2(230f, 100f), TextAlignment.Right);
+        var counter = shown.Object.AddComponent<SmoothNumberText>(s => s._speed = 0.35f);
+        // The screen manager writes the exact bank here; the panel shows it counting.
+        ui.totalMoneyText = UiParts.Label(bank.Node, "BankValue", "0$", 58f, Palette.White);
+        ui.totalMoneyText.Object.SetActive(false);
+
+        var panel = bank.Object.AddComponent<CurrencyPanel>(p =>
+        {
+            p._currencyText = counter;
+            p._currencyIconImage = coin;
+            p._particleScale = Vec3.One;
+            // The coin's centre, from the canvas's top-right corner.
+            p._particleTargetOffset = new Vec2(-40f - 340f + 12f + 43f, -40f - 55f);
+        });
+        bank.Object.AddComponent<BankReadout>(r =>
+        {
+            r.panel = panel;
+            r.ui = ui;
+            r.payoutSource = ui.multiplierImage?.GetComponent<RectTransform>();
+        });
+    }
+
+    /// <summary>The money of the level under way, left of the bank, counting as cash is picked up or lost.</summary>
+    private static void BuildLevelMoney(SceneNode canvas)
+    {
+        var pill = UiParts.Panel(canvas, "LevelMoneyPill", UiParts.TopRight, new Vec2(-400f, -40f), new Vec2(270f, 110f), Palette.Pill, 55f);
+        Icon(pill.Node, "Cash", UiPictures.Cash, new Vec2(90f, 64f));
+        var shown = UiParts.Label(pill.Node, "LevelMoneyText", "0", 58f, Palette.White, bold: true, new Vec2(45f, 0f), new Vec2(160f, 100f), TextAlignment.Right);
+        var counter = shown.Object.AddComponent<SmoothNumberText>(s => s._speed = 0.3f);
+        pill.Object.AddComponent<LevelMoneyReadout>(r => r.counter = counter);
+    }
+
+    private static Image Icon(SceneNode parent, string name, Sprite sprite, Vec2 size)
+    {
+        var icon = UiParts.Rect(parent, name, new Vec2(0f, 0.5f), new Vec2(12f, 0f), size);
+        return icon.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.RaycastTarget = false;
+        });
     }
 
     private static void BuildProgress(SceneNode canvas, UIManager ui)
@@ -66,9 +111,9 @@ public static class HeadsUpDisplay
     }
 
     /// <summary>A square key with an icon and its state: "On" with the icon bright, "Off" with a slash across it.</summary>
-    private static Toggle PreferenceToggle(SceneNode canvas, string name, Vec2 position, Action<SceneNode> icon)
+    private static Toggle PreferenceToggle(SceneNode canvas, string name, Vec2 anchor, Vec2 position, Action<SceneNode> icon)
     {
-        var key = UiParts.Rect(canvas, name, UiParts.Top, position, new Vec2(112f, 110f));
+        var key = UiParts.Rect(canvas, name, anchor, position, new Vec2(112f, 110f));
         UiParts.Paint(key, Palette.Pill, 28f, hits: true);
         var art = UiParts.Rect(key.Node, "Icon", UiParts.Center, new Vec2(0f, 16f), new Vec2(60f, 60f));
         icon(art.Node);
