@@ -82,6 +82,7 @@ public partial class UIManager : SceneSingleton<UIManager>
             tapToPlayUI?.SetActive(false);
             nextLvMenuUI?.SetActive(true);
             isPaused = true;
+            ReadyMultiplierBand();
         }
         ScheduleMultiplierSweep();
     }

@@ -46,8 +46,16 @@ public sealed class SceneNode
 
     internal void StructureChanged() => StructureVersion++;
 
+    /// <summary>Static colliders placed by this node; while there are any, physics hears of every pose change.</summary>
+    internal int StaticColliders;
+
+    /// <summary>Set while physics holds this node in its list of moved statics.</summary>
+    internal bool StaticMoveQueued;
+
     public SceneNode? Parent => _parent;
     public IReadOnlyList<SceneNode> Children => _children;
+
+    internal void CopyChildrenTo(SceneNode[] target) => _children.CopyTo(target);
     public int ChildCount => _children.Count;
     public SceneNode GetChild(int index) => _children[index];
 
@@ -242,6 +250,7 @@ public sealed class SceneNode
     {
         OwnPoseVersion++;
         Version++;
+        if (StaticColliders != 0) Engine.Physics.StaticNodeMoved(this);
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirtyFromParent();
@@ -250,6 +259,7 @@ public sealed class SceneNode
     private void MarkDirtyFromParent()
     {
         Version++;
+        if (StaticColliders != 0) Engine.Physics.StaticNodeMoved(this);
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirtyFromParent();

@@ -66,11 +66,30 @@ public sealed partial class PhysicsWorld
         rb.SyncedOwnPoseVersion = rb.Node.OwnPoseVersion;
     }
 
-    /// <summary>Static colliders follow nodes that moved since they were last placed.</summary>
+
+    /// <summary>Called by a node that places static colliders whenever its world pose changes.</summary>
+    internal void StaticNodeMoved(SceneNode node)
+    {
+        if (node.StaticMoveQueued) return;
+        node.StaticMoveQueued = true;
+        _movedStaticNodes.Add(node);
+    }
+
+    /// <summary>Static colliders follow nodes that moved since they were last placed: only the nodes that said
+    /// so are looked at, in the order of the static list, as a scan of the whole list would meet them.</summary>
     private void SyncStatics()
     {
+        foreach (var moved in _movedStaticNodes)
+        {
+            moved.StaticMoveQueued = false;
+            var components = moved.Object.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider { StaticBody: not null } c && c.Node == moved) _movedStatics.Add(c.StaticIndex);
+        }
+        _movedStaticNodes.Clear();
+        _movedStatics.Sort();
         var statics = CollectionsMarshal.AsSpan(_statics);
-        for (int i = 0; i < statics.Length; i++)
+        foreach (int i in _movedStatics)
         {
             ref var entry = ref statics[i];
             var node = entry.Node;
@@ -85,7 +104,9 @@ public sealed partial class PhysicsWorld
             body.Position = node.Position.ToJitter();
             body.Orientation = node.Rotation.ToJitter();
             entry.Version = node.Version;
+            _staticsVersion++;
         }
+        _movedStatics.Clear();
         RebuildQueued();
     }
 

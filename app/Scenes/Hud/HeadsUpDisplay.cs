@@ -12,14 +12,29 @@ public static class HeadsUpDisplay
 
     public static void Build(SceneNode canvas, UIManager ui)
     {
+        // Everything sits in the band of sky above the road's far end: nothing covers the road ahead.
         var level = UiParts.Panel(canvas, "LevelPill", UiParts.TopLeft, new Vec2(40f, -40f), new Vec2(300f, 110f), Palette.Pill, 55f);
         ui.currentLV = UiParts.Label(level.Node, "LevelText", "Level 1", 58f, Palette.White, bold: true);
 
         BuildBank(canvas, ui);
         BuildLevelMoney(canvas);
         BuildProgress(canvas, ui);
-        ui.soundToggle = PreferenceToggle(canvas, "SoundToggle", "Sound", new Vec2(-40f, -175f));
-        ui.vibrationToggle = PreferenceToggle(canvas, "VibrationToggle", "Vibrate", new Vec2(-40f, -335f));
+        // Either side of the standing's bar: the top row holds the level, its money and the bank.
+        ui.soundToggle = PreferenceToggle(canvas, "SoundToggle", UiParts.TopLeft, new Vec2(60f, -168f), SoundIcon);
+        ui.vibrationToggle = PreferenceToggle(canvas, "VibrationToggle", UiParts.TopRight, new Vec2(-60f, -168f), VibrateIcon);
+    }
+
+    /// <summary>The thin bar under the standing's bar that fills as the runner nears the finish line.</summary>
+    public static Image FinishBar(SceneNode canvas)
+    {
+        var bar = UiParts.Rect(canvas, "FinishBar", UiParts.Top, new Vec2(0f, -292f), new Vec2(560f, 34f));
+        UiParts.Paint(bar, Palette.Pill, 17f);
+        var fill = UiParts.Panel(bar.Node, "Fill", UiParts.Center, new Vec2(-18f, 0f), new Vec2(500f, 18f), Palette.White, 9f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        UiParts.Panel(bar.Node, "Flag", UiParts.Center, new Vec2(262f, 0f), new Vec2(26f, 26f), Palette.Black, 4f);
+        UiParts.Panel(bar.Node, "FlagSquare", UiParts.Center, new Vec2(256f, 6f), new Vec2(12f, 12f), Palette.White, 0f);
+        return fill;
     }
 
     /// <summary>The bank as a currency panel: its coins fly in from the multiplier button at the payout.</summary>
@@ -71,13 +86,13 @@ public static class HeadsUpDisplay
 
     private static void BuildProgress(SceneNode canvas, UIManager ui)
     {
-        var bar = UiParts.Rect(canvas, "ProgressionBar", UiParts.Top, new Vec2(0f, -175f), new Vec2(560f, 150f));
-        UiParts.Paint(bar, Palette.Pill, 40f);
+        var bar = UiParts.Rect(canvas, "ProgressionBar", UiParts.Top, new Vec2(0f, -168f), new Vec2(560f, 112f));
+        UiParts.Paint(bar, Palette.Pill, 36f);
         ui.progressionBar = bar;
         var status = new SceneObject[StatusLabels.Length];
         for (int i = 0; i < StatusLabels.Length; i++)
         {
-            var label = UiParts.Label(bar.Node, "Status" + i, StatusLabels[i], 54f, Palette.White, bold: true, new Vec2(0f, 32f), new Vec2(520f, 70f));
+            var label = UiParts.Label(bar.Node, "Status" + i, StatusLabels[i], 46f, Palette.White, bold: true, new Vec2(0f, 24f), new Vec2(520f, 60f));
             label.Object.SetActive(i == 0);
             status[i] = label.Object;
         }
@@ -87,25 +102,49 @@ public static class HeadsUpDisplay
         ui.car3 = status[3];
         ui.car4 = status[4];
 
-        UiParts.Panel(bar.Node, "Track", UiParts.Center, new Vec2(0f, -34f), new Vec2(500f, 40f), Palette.Rgb(255, 255, 255, 90), 20f);
-        var fill = UiParts.Panel(bar.Node, "Fill", UiParts.Center, new Vec2(0f, -34f), new Vec2(500f, 40f), Palette.Red, 20f);
+        var groove = UiParts.Panel(bar.Node, "Track", UiParts.Center, new Vec2(0f, -26f), new Vec2(500f, 34f), StandingBarTint.Tints[0], 17f);
+        bar.AddComponent<StandingBarTint>(t => t.groove = groove);
+        var fill = UiParts.Panel(bar.Node, "Fill", UiParts.Center, new Vec2(0f, -26f), new Vec2(500f, 34f), Palette.Red, 17f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         ui.progressBarImage = fill;
     }
 
-    /// <summary>A square key with a name and a lamp: green while on, grey while off.</summary>
-    private static Toggle PreferenceToggle(SceneNode canvas, string name, string text, Vec2 position)
+    /// <summary>A square key with an icon and its state: "On" with the icon bright, "Off" with a slash across it.</summary>
+    private static Toggle PreferenceToggle(SceneNode canvas, string name, Vec2 anchor, Vec2 position, Action<SceneNode> icon)
     {
-        var key = UiParts.Rect(canvas, name, UiParts.TopRight, position, new Vec2(140f, 140f));
-        UiParts.Paint(key, Palette.Pill, 30f, hits: true);
-        UiParts.Label(key.Node, "Name", text, 34f, Palette.White, bold: true, new Vec2(0f, 30f), new Vec2(140f, 50f));
-        UiParts.Panel(key.Node, "LampOff", UiParts.Center, new Vec2(0f, -30f), new Vec2(90f, 34f), Palette.Grey, 17f);
-        var lamp = UiParts.Panel(key.Node, "LampOn", UiParts.Center, new Vec2(0f, -30f), new Vec2(90f, 34f), Palette.Green, 17f);
-        return key.AddComponent<Toggle>(t =>
+        var key = UiParts.Rect(canvas, name, anchor, position, new Vec2(112f, 110f));
+        UiParts.Paint(key, Palette.Pill, 28f, hits: true);
+        var art = UiParts.Rect(key.Node, "Icon", UiParts.Center, new Vec2(0f, 16f), new Vec2(60f, 60f));
+        icon(art.Node);
+        var slash = UiParts.Panel(art.Node, "Slash", UiParts.Center, Vec2.Zero, new Vec2(10f, 84f), Palette.Red, 5f).Object;
+        slash.Node.LocalEulerAngles = new Vec3(0f, 0f, 45f);
+        var state = UiParts.Label(key.Node, "State", "On", 30f, Palette.White, bold: true, new Vec2(0f, -34f), new Vec2(110f, 40f));
+        var toggle = key.AddComponent<Toggle>(t => t.TargetGraphic = key.GetComponent<Image>());
+        key.AddComponent<ToggleKeyState>(k =>
         {
-            t.Graphic = lamp;
-            t.TargetGraphic = key.GetComponent<Image>();
+            k.toggle = toggle;
+            k.state = state;
+            k.slash = slash;
         });
+        return toggle;
+    }
+
+    // A speaker: a box and a cone with one sound wave.
+    private static void SoundIcon(SceneNode n)
+    {
+        UiParts.Panel(n, "Box", UiParts.Center, new Vec2(-16f, 0f), new Vec2(18f, 24f), Palette.White, 3f);
+        var cone = UiParts.Panel(n, "Cone", UiParts.Center, new Vec2(-2f, 0f), new Vec2(24f, 24f), Palette.White, 3f);
+        cone.Object.Node.LocalEulerAngles = new Vec3(0f, 0f, 45f);
+        UiParts.Panel(n, "Wave", UiParts.Center, new Vec2(20f, 0f), new Vec2(7f, 34f), Palette.White, 3.5f);
+    }
+
+    // A phone with a buzz line on each side.
+    private static void VibrateIcon(SceneNode n)
+    {
+        UiParts.Panel(n, "Phone", UiParts.Center, Vec2.Zero, new Vec2(26f, 46f), Palette.White, 6f);
+        UiParts.Panel(n, "Screen", UiParts.Center, new Vec2(0f, 2f), new Vec2(16f, 30f), Palette.Pill, 2f);
+        UiParts.Panel(n, "BuzzLeft", UiParts.Center, new Vec2(-24f, 0f), new Vec2(6f, 26f), Palette.White, 3f);
+        UiParts.Panel(n, "BuzzRight", UiParts.Center, new Vec2(24f, 0f), new Vec2(6f, 26f), Palette.White, 3f);
     }
 }

@@ -52,7 +52,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         _ui.Draw(engine);
         DrawGuiLabels(engine);
-        if (engine.Paused) DrawPauseOverlay();
+        if (engine.Paused && !engine.PauseMenuShown) DrawPauseOverlay();
         if (ScreenshotPath != null) SaveScreenshot(engine, ScreenshotPath);
         RL.EndDrawing();
     }
