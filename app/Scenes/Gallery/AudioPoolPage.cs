@@ -20,11 +20,11 @@ public sealed class AudioPoolPage : IGalleryPage
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
         new("AudioPool", "five sources, lit while playing; a sixth hum finds none"),
-        new("ManualLoopProcess", "a tick replayed by itself, steady or jittered"),
+        new("ManualLoopProcess", "a tick replayed by itself: M steady, J jittered, N stops it"),
         new("StopClipAfterProcess", "stops a name once its wait has passed"),
     ];
 
-    public string Controls => "1-6 hum  \u00b7  0 stop  \u00b7  C coin  \u00b7  M J N loop  \u00b7  T 2 s";
+    public string Controls => "1-6 hum  \u00b7  0 stop  \u00b7  C coin  \u00b7  M J N tick  \u00b7  T 2 s";
 
     public void Build(GalleryStage stage)
     {
@@ -35,7 +35,7 @@ public sealed class AudioPoolPage : IGalleryPage
             p._clips = [.. hums, SoundBank.Coin, SoundBank.Fanfare]);
 
         var card = UiParts.Card(stage.Ui, "Pool", UiParts.Top, new Vec2(0f, -420f), new Vec2(1040f, 380f));
-        UiParts.Label(card.Node, "Heading", "_audioSources", 40f, Palette.DarkGrey, bold: true, new Vec2(0f, 140f), new Vec2(960f, 50f));
+        UiParts.Label(card.Node, "Heading", "AudioPool._audioSources", 40f, Palette.DarkGrey, bold: true, new Vec2(0f, 140f), new Vec2(960f, 50f));
         var slots = new Image[pool._poolCount];
         var names = new Text[pool._poolCount];
         float first = -(pool._poolCount - 1) * (SlotWidth + SlotGap) / 2f;

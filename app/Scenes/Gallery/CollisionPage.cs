@@ -22,7 +22,7 @@ public sealed class CollisionPage : IGalleryPage
         new("CollisionParticle", "the floor throws sparks at every landing"),
     ];
 
-    public string Controls => "Drop lets another ball fall  \u00b7  Reset builds the crate again";
+    public string Controls => "Drop another ball  \u00b7  Reset builds a new crate";
 
     public void Build(GalleryStage stage)
     {

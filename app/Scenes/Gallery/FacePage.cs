@@ -18,7 +18,7 @@ public sealed class FacePage : IGalleryPage
         new("BlendShapeAnimator", "Say opens or shuts the mouth, by shape index"),
     ];
 
-    public string Controls => "Smile  \u00b7  Frown  \u00b7  Say  \u00b7  Hide shows or hides the face";
+    public string Controls => "Smile  \u00b7  Frown  \u00b7  Say  \u00b7  Hide toggles the face";
 
     public void Build(GalleryStage stage)
     {

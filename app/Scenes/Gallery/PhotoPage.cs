@@ -23,7 +23,7 @@ public sealed class PhotoPage : IGalleryPage
         new("LeaderboardUI + LeaderboardInstanceUI", "rows in sibling order, here sorted by points; one highlighted"),
     ];
 
-    public string Controls => "P photo  \u00b7  2 twice  \u00b7  H hide in flash  \u00b7  Space shuffle";
+    public string Controls => "P photo  \u00b7  2 twice  \u00b7  H hide  \u00b7  Space shuffle";
 
     public void Build(GalleryStage stage)
     {

@@ -24,7 +24,7 @@ public sealed class PointerPage : IGalleryPage
         new("ColliderButton", "click the round button to change its colour"),
     ];
 
-    public string Controls => "Draw pauses or resumes the line  \u00b7  Clear empties it";
+    public string Controls => "Draw pauses or goes on  \u00b7  Clear empties the line";
 
     public void Build(GalleryStage stage)
     {

@@ -22,7 +22,7 @@ public sealed class RunnerPage : IGalleryPage
         new("TPSCamera", "keeps its first-frame offset to the runner"),
     ];
 
-    public string Controls => "Drag or A/D steer  \u00b7  1 2 3 style  \u00b7  H hit  \u00b7  \u2191\u2193 speed";
+    public string Controls => "Drag, A/D steer  \u00b7  1 2 3 style  \u00b7  H hit  \u00b7  \u2191\u2193 speed";
 
     public void Build(GalleryStage stage)
     {
