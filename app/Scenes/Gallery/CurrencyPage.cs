@@ -22,7 +22,7 @@ public sealed class CurrencyPage : IGalleryPage
         new("CurrencyParticle", "bursts out, homes in on the corner, reports landing"),
     ];
 
-    public string Controls => "Space +250  \u00b7  B burst  \u00b7  0 reset  \u00b7  press: burst";
+    public string Controls => "Space +250  \u00b7  B burst  \u00b7  0 reset  \u00b7  click burst";
 
     public void Build(GalleryStage stage)
     {
