@@ -21,7 +21,7 @@ public sealed class MotionsPage : IGalleryPage
     [
         new("BounceAnimation · ScaleAnimationLoop", "dip and come back; pulse with pauses"),
         new("SimpleMoveLoop1D · Rotator", "slide and snap back; spin"),
-        new("LookAtEuler · MaterialTiler · OffsetChanger", "a tilted card faces away from the camera; textures scroll"),
+        new("LookAtEuler · MaterialTiler · OffsetChanger", "a tilted card circles, square to the camera; textures scroll"),
         new("RandomBlinkFadeLight · LinearLoopSpawner", "a glow blinks; coins copied in a row"),
     ];
 
@@ -52,7 +52,10 @@ public sealed class MotionsPage : IGalleryPage
             .AddComponent<Rotator>(r => r._rotateVelocity = new Vec3(40f, 90f, 0f));
 
         var card = Pedestal(root, "Billboard", 1, 1);
-        var face = Parts.Box(card, "Card", Palette.Yellow, new Vec3(0f, 0.9f, 0f), new Vec3(0.8f, 0.5f, 0.04f), new Vec3(0f, 0f, 20f), shadow: true);
+        // Carried round on a turning arm, so the card is seen to keep squaring up to the camera.
+        var arm = Parts.Group(card, "Arm");
+        arm.AddComponent<Rotator>(r => r._rotateVelocity = new Vec3(0f, 60f, 0f));
+        var face = Parts.Box(arm.Node, "Card", Palette.Yellow, new Vec3(0.3f, 0.9f, 0f), new Vec3(0.8f, 0.5f, 0.04f), new Vec3(0f, 0f, 20f), shadow: true);
         Parts.Box(face.Node, "Stripe", Palette.DarkGrey, new Vec3(0f, 0f, -0.6f), new Vec3(0.9f, 0.2f, 0.2f));
         face.AddComponent<LookAtEuler>();
 
