@@ -14,7 +14,6 @@ internal struct TweenState
     public int Loops;
     public int CompletedLoops;
     public float Overshoot;
-    public TweenKind Kind;
     public Ease Ease;
     public LoopType LoopType;
     public bool Alive;
@@ -22,6 +21,6 @@ internal struct TweenState
     public bool Unscaled;
     /// <summary>Value at the start; a rotation kept as a quaternion.</summary>
     public Vector4 Start;
-    /// <summary>End minus start; for quaternions the turn axis and its angle in radians; for a punch or shake its strength.</summary>
+    /// <summary>End minus start, or what the tween's property makes of it (a turn's axis and angle, a punch's strength).</summary>
     public Vector4 Change;
 }

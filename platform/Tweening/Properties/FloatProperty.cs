@@ -1,0 +1,16 @@
+namespace Platform.Tweening;
+
+/// <summary>A float read by a getter (the source) and written by a setter (the subject).</summary>
+internal sealed class FloatProperty : TweenProperty
+{
+    public static readonly FloatProperty Instance = new();
+
+    private FloatProperty()
+    {
+    }
+
+    public override Vector4 Read(in TweenSlot tween) => new(((Func<float>)tween.Source!)(), 0f, 0f, 0f);
+
+    public override void Apply(in TweenSlot tween, float eased, float turns, float along) =>
+        ((Action<float>)tween.Subject)(Linear(tween, eased, turns).X);
+}

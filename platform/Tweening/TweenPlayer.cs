@@ -1,0 +1,173 @@
+namespace Platform.Tweening;
+
+/// <summary>
+/// Runs tweens: the per-frame step, the start when a delay ends, and the end of a tween's life, finished (the end
+/// value written, callbacks fired) or retired (stopped where it stands).
+/// </summary>
+internal sealed class TweenPlayer
+{
+    private readonly Engine _engine;
+    private readonly TweenStore _store;
+    private readonly TweenTargets _targets;
+
+    public TweenPlayer(Engine engine, TweenStore store, TweenTargets targets)
+    {
+        _engine = engine;
+        _store = store;
+        _targets = targets;
+    }
+
+    /// <summary>Advances every tween by this frame's time (scaled, or unscaled where asked); run by the frame at stage 5.</summary>
+    public void Update()
+    {
+        float scaled = _engine.Time.DeltaTime;
+        float unscaled = _engine.Time.UnscaledDeltaTime;
+        // Tweens that callbacks start during this pass lie beyond the count and begin next frame.
+        int count = _store.ActiveCount;
+        for (int i = 0; i < count; i++)
+        {
+            int slot = _store.ActiveAt(i);
+            ref var s = ref _store.State[slot];
+            if (!s.Alive) continue;
+            try
+            {
+                float dt = s.Unscaled ? unscaled : scaled;
+                float time = s.Time + dt;
+                ref var r = ref _store.Refs[slot];
+                // Most steps fall inside a turn of a started tween: only the value changes.
+                if (s.Started && time < s.Duration && !IsTargetGone(ref r))
+                {
+                    s.Time = time;
+                    var onUpdate = r.OnUpdate;
+                    Write(slot);
+                    // The write ran game code: it may have killed this tween or grown the store behind s and r.
+                    if (onUpdate != null && _store.State[slot].Alive) onUpdate();
+                }
+                else Step(slot, dt);
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Error($"A tween of '{_store.Hooks[slot].Key}' failed and was stopped: {e}");
+                if (_store.State[slot].Alive) Retire(slot);
+            }
+        }
+        _store.Compact();
+    }
+
+    /// <summary>Ends a live tween: completing writes its end and fires its callbacks; otherwise it stops silently.</summary>
+    public void End(int slot, bool complete)
+    {
+        if (!complete) Retire(slot);
+        else if (_store.State[slot].Started || StartUp(slot)) Finish(slot);
+    }
+
+    /// <summary>Stops a live tween where it stands: its handle goes stale at once and nothing fires.</summary>
+    public void Retire(int slot)
+    {
+        _store.Release(slot);
+        _targets.Unlink(slot);
+    }
+
+    private static bool IsTargetGone(ref TweenRefs r) =>
+        r.Owner is { } owner && (owner.IsMarkedForDestruction || owner.IsDestroyed) || r.OwnerComponent is { MarkedForDestruction: true };
+
+    private void Step(int slot, float dt)
+    {
+        if (IsTargetGone(ref _store.Refs[slot]))
+        {
+            Retire(slot);
+            return;
+        }
+        ref var s = ref _store.State[slot];
+        if (!s.Started)
+        {
+            s.Time += dt;
+            float delay = _store.Settings[slot].Delay;
+            if (s.Time < delay) return;
+            // The rest of the frame after the delay counts toward the first turn.
+            dt = s.Time - delay;
+            if (!StartUp(slot)) return;
+            // Start-up read the value through game code, which may have started tweens and grown the store.
+            s = ref _store.State[slot];
+        }
+        if (Advance(ref s, dt))
+        {
+            Finish(slot);
+            return;
+        }
+        Write(slot);
+        if (_store.State[slot].Alive) _store.Refs[slot].OnUpdate?.Invoke();
+    }
+
+    /// <summary>Moves a started tween's clock; true when its last turn is over.</summary>
+    private static bool Advance(ref TweenState s, float dt)
+    {
+        float time = s.Time + dt;
+        float duration = s.Duration;
+        if (!(duration > 0f))
+        {
+            // Zero-length turns: one per frame, so an endless loop of them cannot stall the frame.
+            // Time only marks that the first turn has been shown.
+            if (s.Loops >= 0) return true;
+            if (s.Time > 0f) s.CompletedLoops++;
+            s.Time = 1f;
+            return false;
+        }
+        if (time < duration)
+        {
+            s.Time = time;
+            return false;
+        }
+        // A frame may span several turns; the overshoot past the last one carries into the next.
+        long done = s.CompletedLoops + (long)Math.Min(Math.Floor(time / (double)duration), 1e12);
+        if (s.Loops >= 0 && done >= s.Loops) return true;
+        // An endless loop keeps counting with the parity that picks its direction.
+        s.CompletedLoops = done < int.MaxValue ? (int)done : (1 << 30) + (int)(done & 1);
+        s.Time = time % duration;
+        return false;
+    }
+
+    /// <summary>Reads the start value and settles the change and a speed-based duration; false if game code ended the tween meanwhile.</summary>
+    private bool StartUp(int slot)
+    {
+        int generation = _store.Settings[slot].Generation;
+        var property = _store.Refs[slot].Property!;
+        var tween = new TweenSlot(_store, slot, _engine);
+        var start = property.Read(tween);
+        if (!_store.IsLive(slot, generation)) return false;
+
+        ref var s = ref _store.State[slot];
+        s.Started = true;
+        s.Time = 0f;
+        float change = property.Settle(tween, start);
+        if (_store.Settings[slot].SpeedBased) s.Duration = change / s.Duration;
+        return true;
+    }
+
+    /// <summary>Writes the end of the last turn (of the current one, for endless loops), then fires on-update and on-complete.</summary>
+    private void Finish(int slot)
+    {
+        ref var s = ref _store.State[slot];
+        if (s.Loops > 0) s.CompletedLoops = s.Loops - 1;
+        s.Time = s.Duration;
+        var onUpdate = _store.Refs[slot].OnUpdate;
+        var onComplete = _store.Hooks[slot].OnComplete;
+        // Retired first, so that callbacks (and the value write) see a stale handle and cannot finish it twice.
+        Retire(slot);
+        Write(slot);
+        onUpdate?.Invoke();
+        onComplete?.Invoke();
+    }
+
+    /// <summary>Writes the value for the tween's current turn and time to its target.</summary>
+    private void Write(int slot)
+    {
+        ref var s = ref _store.State[slot];
+        float p = s.Duration > 0f ? Math.Clamp(s.Time / s.Duration, 0f, 1f) : 1f;
+        int turn = s.CompletedLoops;
+        float along = s.LoopType == LoopType.BackAndForth && (turn & 1) == 1 ? 1f - p : p;
+        float eased = EaseFunctions.Evaluate(s.Ease, along, s.Overshoot);
+        float turns = s.LoopType == LoopType.Incremental ? turn : 0f;
+        _store.Refs[slot].Property!.Apply(new TweenSlot(_store, slot, _engine), eased, turns, along);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Runtime.CompilerServices;
+
+namespace Platform.Tweening;
+
+/// <summary>
+/// The slots tweens live in: one slot spread over four arrays (hot and cold, values and references), reused
+/// through a free list, with a generation that makes old handles stale. Slots stay in start order in the active
+/// list; ended ones stay there too until <see cref="Compact"/>, so the update may walk it while callbacks end tweens.
+/// </summary>
+internal sealed class TweenStore
+{
+    private const int InitialCapacity = 256;
+
+    private int _slotCount;
+    private int[] _free = new int[InitialCapacity];
+    private int _freeCount;
+    private int[] _active = new int[InitialCapacity];
+    private int _deadInActive;
+
+    public TweenState[] State { get; private set; } = new TweenState[InitialCapacity];
+    public TweenRefs[] Refs { get; private set; } = new TweenRefs[InitialCapacity];
+    public TweenSettings[] Settings { get; private set; } = new TweenSettings[InitialCapacity];
+    public TweenHooks[] Hooks { get; private set; } = new TweenHooks[InitialCapacity];
+
+    /// <summary>Tweens started and not yet ended.</summary>
+    public int LiveCount { get; private set; }
+
+    /// <summary>Length of the active list, dead slots included until the next compaction.</summary>
+    public int ActiveCount { get; private set; }
+
+    public int ActiveAt(int index) => _active[index];
+
+    /// <summary>A live slot at the end of the active list, every value field cleared but the generation.</summary>
+    public int Take()
+    {
+        int slot = _freeCount > 0 ? _free[--_freeCount] : NewSlot();
+        // References of a freed slot were cleared when it was freed.
+        State[slot] = new TweenState { Alive = true };
+        ref var x = ref Settings[slot];
+        int generation = x.Generation;
+        x = default;
+        x.Generation = generation;
+        _active[ActiveCount++] = slot;
+        LiveCount++;
+        return slot;
+    }
+
+    /// <summary>Marks a live slot dead; its handles go stale at once. Its references stay readable (a completing kill still
+    /// writes the end value through them) until the next compaction frees the slot.</summary>
+    public void Release(int slot)
+    {
+        State[slot].Alive = false;
+        ref var x = ref Settings[slot];
+        x.Generation = x.Generation == int.MaxValue ? 1 : x.Generation + 1;
+        LiveCount--;
+        _deadInActive++;
+    }
+
+    /// <summary>True while the tween that had <paramref name="generation"/> in <paramref name="slot"/> lives.</summary>
+    public bool IsLive(int slot, int generation) =>
+        (uint)slot < (uint)_slotCount && State[slot].Alive && Settings[slot].Generation == generation;
+
+    /// <summary>The settings only the slot's kind has: a small unmanaged struct of the kind's own laid over the slot's
+    /// <see cref="TweenArgs"/>, zeroed when the slot is taken.</summary>
+    public ref T Args<T>(int slot) where T : unmanaged
+    {
+        if (Unsafe.SizeOf<T>() > TweenArgs.Size)
+            throw new InvalidOperationException($"{typeof(T).Name} is larger than the {TweenArgs.Size} bytes a tween keeps for its kind's settings.");
+        return ref Unsafe.As<TweenArgs, T>(ref Settings[slot].Args);
+    }
+
+    /// <summary>Frees the dead slots of the active list, keeping the live ones in order.</summary>
+    public void Compact()
+    {
+        if (_deadInActive == 0) return;
+        int kept = 0;
+        for (int i = 0; i < ActiveCount; i++)
+        {
+            int slot = _active[i];
+            if (State[slot].Alive) _active[kept++] = slot;
+            else
+            {
+                Refs[slot] = default;
+                Hooks[slot] = default;
+                _free[_freeCount++] = slot;
+            }
+        }
+        ActiveCount = kept;
+        _deadInActive = 0;
+    }
+
+    private int NewSlot()
+    {
+        if (_slotCount == State.Length)
+        {
+            int size = State.Length * 2;
+            State = Grown(State, size);
+            Refs = Grown(Refs, size);
+            Settings = Grown(Settings, size);
+            Hooks = Grown(Hooks, size);
+            Array.Resize(ref _active, size);
+            Array.Resize(ref _free, size);
+        }
+        // Generation 0 is the empty handle's.
+        Settings[_slotCount].Generation = 1;
+        return _slotCount++;
+    }
+
+    private static T[] Grown<T>(T[] array, int size)
+    {
+        Array.Resize(ref array, size);
+        return array;
+    }
+}

@@ -1,0 +1,18 @@
+using Platform.Tweening;
+
+namespace Platform.UI;
+
+/// <summary>An image's fill amount.</summary>
+internal sealed class ImageFillProperty : TweenProperty
+{
+    public static readonly ImageFillProperty Instance = new();
+
+    private ImageFillProperty()
+    {
+    }
+
+    public override Vector4 Read(in TweenSlot tween) => new(((Image)tween.Subject).FillAmount, 0f, 0f, 0f);
+
+    public override void Apply(in TweenSlot tween, float eased, float turns, float along) =>
+        ((Image)tween.Subject).FillAmount = Linear(tween, eased, turns).X;
+}
