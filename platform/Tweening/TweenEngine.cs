@@ -13,12 +13,13 @@ public sealed class TweenEngine
     private static readonly int EaseCount = Enum.GetValues<Ease>().Length;
     private static readonly int LoopTypeCount = Enum.GetValues<LoopType>().Length;
 
-    private readonly TweenStore _store = new();
+    private readonly TweenStore _store;
     private readonly TweenTargets _targets;
     private readonly TweenPlayer _player;
 
     internal TweenEngine(Engine engine)
     {
+        _store = new TweenStore(engine);
         _targets = new TweenTargets(engine, _store);
         _player = new TweenPlayer(engine, _store, _targets);
         engine.ObjectRemoved += OnObjectRemoved;

@@ -20,38 +20,49 @@ internal sealed class TweenPlayer
     /// <summary>Advances every tween by this frame's time (scaled, or unscaled where asked); run by the frame at stage 5.</summary>
     public void Update()
     {
-        float scaled = _engine.Time.DeltaTime;
-        float unscaled = _engine.Time.UnscaledDeltaTime;
         // Tweens that callbacks start during this pass lie beyond the count and begin next frame.
         int count = _store.ActiveCount;
+        // One try around the whole pass, not one per tween: inside the pass the locals stay in registers.
         for (int i = 0; i < count; i++)
         {
-            int slot = _store.ActiveAt(i);
-            ref var s = ref _store.State[slot];
-            if (!s.Alive) continue;
             try
             {
-                float dt = s.Unscaled ? unscaled : scaled;
-                float time = s.Time + dt;
-                ref var r = ref _store.Refs[slot];
-                // Most steps fall inside a turn of a started tween: only the value changes.
-                if (s.Started && time < s.Duration && !IsTargetGone(ref r))
-                {
-                    s.Time = time;
-                    var onUpdate = r.OnUpdate;
-                    Write(slot);
-                    // The write ran game code: it may have killed this tween or grown the store behind s and r.
-                    if (onUpdate != null && _store.State[slot].Alive) onUpdate();
-                }
-                else Step(slot, dt);
+                Run(ref i, count);
             }
             catch (Exception e)
             {
+                int slot = _store.ActiveAt(i);
                 _engine.Log.Error($"A tween of '{_store.Hooks[slot].Key}' failed and was stopped: {e}");
                 if (_store.State[slot].Alive) Retire(slot);
             }
         }
         _store.Compact();
+    }
+
+    /// <summary>Advances the tweens from <paramref name="i"/> on; when one throws, <paramref name="i"/> is where.</summary>
+    private void Run(ref int i, int count)
+    {
+        float scaled = _engine.Time.DeltaTime;
+        float unscaled = _engine.Time.UnscaledDeltaTime;
+        for (; i < count; i++)
+        {
+            int slot = _store.ActiveAt(i);
+            ref var s = ref _store.State[slot];
+            if (!s.Alive) continue;
+            float dt = s.Unscaled ? unscaled : scaled;
+            float time = s.Time + dt;
+            ref var r = ref _store.Refs[slot];
+            // Most steps fall inside a turn of a started tween: only the value changes.
+            if (s.Started && time < s.Duration && !IsTargetGone(ref r))
+            {
+                s.Time = time;
+                var onUpdate = r.OnUpdate;
+                Write(ref s, ref r, slot, time / s.Duration);
+                // The write ran game code: it may have killed this tween or grown the store behind s and r.
+                if (onUpdate != null && _store.State[slot].Alive) onUpdate();
+            }
+            else Step(slot, dt);
+        }
     }
 
     /// <summary>Ends a live tween: completing writes its end and fires its callbacks; otherwise it stops silently.</summary>
@@ -132,14 +143,14 @@ internal sealed class TweenPlayer
     {
         int generation = _store.Settings[slot].Generation;
         var property = _store.Refs[slot].Property!;
-        var tween = new TweenSlot(_store, slot, _engine);
-        var start = property.Read(tween);
+        var start = property.Read(new TweenSlot(_store, slot));
         if (!_store.IsLive(slot, generation)) return false;
 
+        // A fresh view: the read may have grown the store.
         ref var s = ref _store.State[slot];
         s.Started = true;
         s.Time = 0f;
-        float change = property.Settle(tween, start);
+        float change = property.Settle(new TweenSlot(_store, slot), start);
         if (_store.Settings[slot].SpeedBased) s.Duration = change / s.Duration;
         return true;
     }
@@ -164,10 +175,16 @@ internal sealed class TweenPlayer
     {
         ref var s = ref _store.State[slot];
         float p = s.Duration > 0f ? Math.Clamp(s.Time / s.Duration, 0f, 1f) : 1f;
+        Write(ref s, ref _store.Refs[slot], slot, p);
+    }
+
+    /// <summary>Writes the value at progress <paramref name="p"/> (0 to 1) of the current turn.</summary>
+    private void Write(ref TweenState s, ref TweenRefs r, int slot, float p)
+    {
         int turn = s.CompletedLoops;
         float along = s.LoopType == LoopType.BackAndForth && (turn & 1) == 1 ? 1f - p : p;
         float eased = EaseFunctions.Evaluate(s.Ease, along, s.Overshoot);
         float turns = s.LoopType == LoopType.Incremental ? turn : 0f;
-        _store.Refs[slot].Property!.Apply(new TweenSlot(_store, slot, _engine), eased, turns, along);
+        r.Property!.Apply(new TweenSlot(_store, slot), eased, turns, along);
     }
 }

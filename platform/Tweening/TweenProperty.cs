@@ -10,12 +10,12 @@ internal abstract class TweenProperty
 {
     /// <summary>The value the tween begins from, read when its delay ends. Game code may run here (a getter); the
     /// engine settles the start only if the tween still lives afterwards.</summary>
-    public abstract Vector4 Read(in TweenSlot tween);
+    public abstract Vector4 Read(TweenSlot tween);
 
     /// <summary>Settles the start, the change and the exact end, and returns how far the value travels, which a
     /// speed-based tween divides by its speed. By default the value moves in a straight line and a relative end
     /// counts from the start.</summary>
-    public virtual float Settle(in TweenSlot tween, Vector4 start)
+    public virtual float Settle(TweenSlot tween, Vector4 start)
     {
         if (tween.Relative) tween.End += start;
         tween.Start = start;
@@ -26,20 +26,23 @@ internal abstract class TweenProperty
     /// <summary>Writes the value at a point of the run: <paramref name="eased"/> progress through the current turn,
     /// whole <paramref name="turns"/> already added (incremental loops), and <paramref name="along"/>, the progress
     /// before easing (reversed on the way back of a back-and-forth loop).</summary>
-    public abstract void Apply(in TweenSlot tween, float eased, float turns, float along);
+    public abstract void Apply(TweenSlot tween, float eased, float turns, float along);
 
-    /// <summary>The value on the straight line from start to end; exactly the start or the end where the first turn begins or ends.</summary>
-    protected static Vector4 Linear(in TweenSlot tween, float eased, float turns)
+    /// <summary>The value on the straight line from start to end; exactly the end where the first turn ends (start + change may miss it by a rounding).</summary>
+    protected static Vector4 Linear(TweenSlot tween, float eased, float turns)
     {
-        if (turns == 0f)
-        {
-            if (eased == 1f) return tween.End;
-            if (eased == 0f) return tween.Start;
-        }
+        if (eased == 1f && turns == 0f) return tween.End;
         return tween.Start + tween.Change * (turns + eased);
     }
 
-    protected static Vec3 Linear3(in TweenSlot tween, float eased, float turns) => AsVec3(Linear(tween, eased, turns));
+    /// <summary>As <see cref="Linear"/>, for a single float kept in X.</summary>
+    protected static float Linear1(TweenSlot tween, float eased, float turns)
+    {
+        if (eased == 1f && turns == 0f) return tween.End.X;
+        return tween.Start.X + tween.Change.X * (turns + eased);
+    }
+
+    protected static Vec3 Linear3(TweenSlot tween, float eased, float turns) => AsVec3(Linear(tween, eased, turns));
 
     protected static Vec3 AsVec3(Vector4 v) => new(v.X, v.Y, v.Z);
     protected static Vector4 ToVector(Vec3 v) => new(v, 0f);

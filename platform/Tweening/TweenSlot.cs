@@ -2,22 +2,21 @@ namespace Platform.Tweening;
 
 /// <summary>
 /// One tween as its <see cref="TweenProperty"/> sees it. Every member reads the store afresh, so the view stays
-/// right when game code run by a getter or setter starts tweens and the store grows.
+/// right when game code run by a getter or setter starts tweens and the store grows. Two words, passed in registers.
 /// </summary>
 internal readonly ref struct TweenSlot
 {
     private readonly TweenStore _store;
     private readonly int _slot;
 
-    public TweenSlot(TweenStore store, int slot, Engine engine)
+    public TweenSlot(TweenStore store, int slot)
     {
         _store = store;
         _slot = slot;
-        Engine = engine;
     }
 
     /// <summary>The engine the tween runs in, for its random numbers.</summary>
-    public Engine Engine { get; }
+    public Engine Engine => _store.Engine;
 
     /// <summary>What the property writes to: the node, component or setter the tween was started with.</summary>
     public object Subject => _store.Refs[_slot].Subject!;

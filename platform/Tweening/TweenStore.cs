@@ -11,11 +11,16 @@ internal sealed class TweenStore
 {
     private const int InitialCapacity = 256;
 
+    public TweenStore(Engine engine) => Engine = engine;
+
     private int _slotCount;
     private int[] _free = new int[InitialCapacity];
     private int _freeCount;
     private int[] _active = new int[InitialCapacity];
     private int _deadInActive;
+
+    /// <summary>The engine the tweens run in.</summary>
+    public Engine Engine { get; }
 
     public TweenState[] State { get; private set; } = new TweenState[InitialCapacity];
     public TweenRefs[] Refs { get; private set; } = new TweenRefs[InitialCapacity];

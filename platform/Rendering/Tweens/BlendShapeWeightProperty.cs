@@ -16,9 +16,9 @@ internal sealed class BlendShapeWeightProperty : TweenProperty
         public int Index;
     }
 
-    public override Vector4 Read(in TweenSlot tween) =>
+    public override Vector4 Read(TweenSlot tween) =>
         new(((SkinnedMeshRenderer)tween.Subject).GetBlendShapeWeight(tween.Args<Options>().Index), 0f, 0f, 0f);
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along) =>
-        ((SkinnedMeshRenderer)tween.Subject).SetBlendShapeWeight(tween.Args<Options>().Index, Linear(tween, eased, turns).X);
+    public override void Apply(TweenSlot tween, float eased, float turns, float along) =>
+        ((SkinnedMeshRenderer)tween.Subject).SetBlendShapeWeight(tween.Args<Options>().Index, Linear1(tween, eased, turns));
 }

@@ -9,8 +9,8 @@ internal sealed class FloatProperty : TweenProperty
     {
     }
 
-    public override Vector4 Read(in TweenSlot tween) => new(((Func<float>)tween.Source!)(), 0f, 0f, 0f);
+    public override Vector4 Read(TweenSlot tween) => new(((Func<float>)tween.Source!)(), 0f, 0f, 0f);
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along) =>
-        ((Action<float>)tween.Subject)(Linear(tween, eased, turns).X);
+    public override void Apply(TweenSlot tween, float eased, float turns, float along) =>
+        ((Action<float>)tween.Subject)(Linear1(tween, eased, turns));
 }

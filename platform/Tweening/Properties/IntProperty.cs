@@ -20,10 +20,10 @@ internal sealed class IntProperty : TweenProperty
     }
 
     // The bits of the integer ride through the vector untouched: no float arithmetic ever sees them.
-    public override Vector4 Read(in TweenSlot tween) =>
+    public override Vector4 Read(TweenSlot tween) =>
         Vector128.Create((long)((Func<int>)tween.Source!)(), 0L).AsSingle().AsVector4();
 
-    public override float Settle(in TweenSlot tween, Vector4 start)
+    public override float Settle(TweenSlot tween, Vector4 start)
     {
         ref var options = ref tween.Args<Options>();
         options.Start = start.AsVector128().AsInt64().GetElement(0);
@@ -31,7 +31,7 @@ internal sealed class IntProperty : TweenProperty
         return MathF.Abs(options.End - options.Start);
     }
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along)
+    public override void Apply(TweenSlot tween, float eased, float turns, float along)
     {
         var options = tween.Args<Options>();
         ((Action<int>)tween.Subject)(Value(options, eased, turns));

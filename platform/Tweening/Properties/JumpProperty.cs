@@ -15,9 +15,9 @@ internal sealed class JumpProperty : TweenProperty
         public int Count;
     }
 
-    public override Vector4 Read(in TweenSlot tween) => ToVector(((SceneNode)tween.Subject).Position);
+    public override Vector4 Read(TweenSlot tween) => ToVector(((SceneNode)tween.Subject).Position);
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along)
+    public override void Apply(TweenSlot tween, float eased, float turns, float along)
     {
         var options = tween.Args<Options>();
         var position = Linear3(tween, eased, turns);

@@ -19,16 +19,16 @@ internal sealed class NodeAxisProperty : TweenProperty
         _local = local;
     }
 
-    public override Vector4 Read(in TweenSlot tween)
+    public override Vector4 Read(TweenSlot tween)
     {
         var node = (SceneNode)tween.Subject;
         return new Vector4((_local ? node.LocalPosition : node.Position)[_axis], 0f, 0f, 0f);
     }
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along)
+    public override void Apply(TweenSlot tween, float eased, float turns, float along)
     {
         var node = (SceneNode)tween.Subject;
-        float value = Linear(tween, eased, turns).X;
+        float value = Linear1(tween, eased, turns);
         // The other axes are read at the moment of the write, so moves made since the last frame stay.
         var position = _local ? node.LocalPosition : node.Position;
         position[_axis] = value;

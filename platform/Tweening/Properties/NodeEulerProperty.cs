@@ -11,13 +11,13 @@ internal sealed class NodeEulerProperty : TweenProperty
 
     private NodeEulerProperty(bool local) => _local = local;
 
-    public override Vector4 Read(in TweenSlot tween)
+    public override Vector4 Read(TweenSlot tween)
     {
         var node = (SceneNode)tween.Subject;
         return ToVector(_local ? node.LocalEulerAngles : node.EulerAngles);
     }
 
-    public override float Settle(in TweenSlot tween, Vector4 start)
+    public override float Settle(TweenSlot tween, Vector4 start)
     {
         tween.Start = start;
         if (tween.Relative)
@@ -29,7 +29,7 @@ internal sealed class NodeEulerProperty : TweenProperty
         return tween.Change.Length();
     }
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along)
+    public override void Apply(TweenSlot tween, float eased, float turns, float along)
     {
         var node = (SceneNode)tween.Subject;
         var angles = Linear3(tween, eased, turns);

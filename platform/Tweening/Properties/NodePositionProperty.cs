@@ -10,13 +10,13 @@ internal sealed class NodePositionProperty : TweenProperty
 
     private NodePositionProperty(bool local) => _local = local;
 
-    public override Vector4 Read(in TweenSlot tween)
+    public override Vector4 Read(TweenSlot tween)
     {
         var node = (SceneNode)tween.Subject;
         return ToVector(_local ? node.LocalPosition : node.Position);
     }
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along)
+    public override void Apply(TweenSlot tween, float eased, float turns, float along)
     {
         var node = (SceneNode)tween.Subject;
         var position = Linear3(tween, eased, turns);

@@ -11,13 +11,13 @@ internal sealed class NodeRotationProperty : TweenProperty
 
     private NodeRotationProperty(bool local) => _local = local;
 
-    public override Vector4 Read(in TweenSlot tween)
+    public override Vector4 Read(TweenSlot tween)
     {
         var node = (SceneNode)tween.Subject;
         return ToVector(_local ? node.LocalRotation : node.Rotation);
     }
 
-    public override float Settle(in TweenSlot tween, Vector4 start)
+    public override float Settle(TweenSlot tween, Vector4 start)
     {
         var from = ToQuat(start);
         var to = tween.Relative ? from * ToQuat(tween.End) : ToQuat(tween.End);
@@ -27,7 +27,7 @@ internal sealed class NodeRotationProperty : TweenProperty
         return tween.Change.W * Platform.Rotation.Rad2Deg;
     }
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along)
+    public override void Apply(TweenSlot tween, float eased, float turns, float along)
     {
         var node = (SceneNode)tween.Subject;
         var rotation = Value(tween, eased, turns);
@@ -35,7 +35,7 @@ internal sealed class NodeRotationProperty : TweenProperty
         else node.Rotation = rotation;
     }
 
-    private static Quat Value(in TweenSlot tween, float eased, float turns)
+    private static Quat Value(TweenSlot tween, float eased, float turns)
     {
         if (turns == 0f)
         {

@@ -9,8 +9,8 @@ internal sealed class NodeScaleProperty : TweenProperty
     {
     }
 
-    public override Vector4 Read(in TweenSlot tween) => ToVector(((SceneNode)tween.Subject).LocalScale);
+    public override Vector4 Read(TweenSlot tween) => ToVector(((SceneNode)tween.Subject).LocalScale);
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along) =>
+    public override void Apply(TweenSlot tween, float eased, float turns, float along) =>
         ((SceneNode)tween.Subject).LocalScale = Linear3(tween, eased, turns);
 }

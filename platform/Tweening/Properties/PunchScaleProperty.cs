@@ -16,9 +16,9 @@ internal sealed class PunchScaleProperty : TweenProperty
         public float Elasticity;
     }
 
-    public override Vector4 Read(in TweenSlot tween) => ToVector(((SceneNode)tween.Subject).LocalScale);
+    public override Vector4 Read(TweenSlot tween) => ToVector(((SceneNode)tween.Subject).LocalScale);
 
-    public override float Settle(in TweenSlot tween, Vector4 start)
+    public override float Settle(TweenSlot tween, Vector4 start)
     {
         tween.Start = start;
         tween.Change = tween.End;
@@ -26,7 +26,7 @@ internal sealed class PunchScaleProperty : TweenProperty
         return tween.Change.Length();
     }
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along)
+    public override void Apply(TweenSlot tween, float eased, float turns, float along)
     {
         var options = tween.Args<Options>();
         float swing = TweenCurves.Punch(eased, options.Vibrato, options.Elasticity);

@@ -18,9 +18,9 @@ internal sealed class ShakeRotationProperty : TweenProperty
         public uint Seed;
     }
 
-    public override Vector4 Read(in TweenSlot tween) => ToVector(((SceneNode)tween.Subject).LocalRotation);
+    public override Vector4 Read(TweenSlot tween) => ToVector(((SceneNode)tween.Subject).LocalRotation);
 
-    public override float Settle(in TweenSlot tween, Vector4 start)
+    public override float Settle(TweenSlot tween, Vector4 start)
     {
         tween.Start = start;
         tween.Change = tween.End;
@@ -29,7 +29,7 @@ internal sealed class ShakeRotationProperty : TweenProperty
         return tween.Change.Length();
     }
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along)
+    public override void Apply(TweenSlot tween, float eased, float turns, float along)
     {
         var options = tween.Args<Options>();
         int segments = TweenCurves.ShakeSegments(options.Vibrato, tween.Duration);

@@ -14,19 +14,23 @@ internal sealed class AnchoredPositionProperty : TweenProperty
 
     private AnchoredPositionProperty(int axis) => _axis = axis;
 
-    public override Vector4 Read(in TweenSlot tween)
+    public override Vector4 Read(TweenSlot tween)
     {
         var position = ((RectTransform)tween.Subject).AnchoredPosition;
         return _axis < 0 ? new Vector4(position.X, position.Y, 0f, 0f) : new Vector4(position[_axis], 0f, 0f, 0f);
     }
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along)
+    public override void Apply(TweenSlot tween, float eased, float turns, float along)
     {
         var rect = (RectTransform)tween.Subject;
-        var value = Linear(tween, eased, turns);
+        if (_axis < 0)
+        {
+            var value = Linear(tween, eased, turns);
+            rect.AnchoredPosition = new Vec2(value.X, value.Y);
+            return;
+        }
         var position = rect.AnchoredPosition;
-        if (_axis < 0) position = new Vec2(value.X, value.Y);
-        else position[_axis] = value.X;
+        position[_axis] = Linear1(tween, eased, turns);
         rect.AnchoredPosition = position;
     }
 }

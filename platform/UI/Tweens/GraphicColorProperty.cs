@@ -12,23 +12,22 @@ internal sealed class GraphicColorProperty : TweenProperty
 
     private GraphicColorProperty(bool alphaOnly) => _alphaOnly = alphaOnly;
 
-    public override Vector4 Read(in TweenSlot tween)
+    public override Vector4 Read(TweenSlot tween)
     {
         var color = ((Graphic)tween.Subject).Color;
         return _alphaOnly ? new Vector4(color.W, 0f, 0f, 0f) : color;
     }
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along)
+    public override void Apply(TweenSlot tween, float eased, float turns, float along)
     {
         var graphic = (Graphic)tween.Subject;
-        var value = Linear(tween, eased, turns);
         if (!_alphaOnly)
         {
-            graphic.Color = value;
+            graphic.Color = Linear(tween, eased, turns);
             return;
         }
         var color = graphic.Color;
-        color.W = value.X;
+        color.W = Linear1(tween, eased, turns);
         graphic.Color = color;
     }
 }

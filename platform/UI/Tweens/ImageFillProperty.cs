@@ -11,8 +11,8 @@ internal sealed class ImageFillProperty : TweenProperty
     {
     }
 
-    public override Vector4 Read(in TweenSlot tween) => new(((Image)tween.Subject).FillAmount, 0f, 0f, 0f);
+    public override Vector4 Read(TweenSlot tween) => new(((Image)tween.Subject).FillAmount, 0f, 0f, 0f);
 
-    public override void Apply(in TweenSlot tween, float eased, float turns, float along) =>
-        ((Image)tween.Subject).FillAmount = Linear(tween, eased, turns).X;
+    public override void Apply(TweenSlot tween, float eased, float turns, float along) =>
+        ((Image)tween.Subject).FillAmount = Linear1(tween, eased, turns);
 }
