@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Tweening;
 
 /// <summary>
@@ -185,6 +187,11 @@ internal sealed class TweenPlayer
         float along = s.LoopType == LoopType.BackAndForth && (turn & 1) == 1 ? 1f - p : p;
         float eased = EaseFunctions.Evaluate(s.Ease, along, s.Overshoot);
         float turns = s.LoopType == LoopType.Incremental ? turn : 0f;
-        r.Property!.Apply(new TweenSlot(_store, slot), eased, turns, along);
+        var property = r.Property!;
+        // The flag says which of the two property classes this is, sparing a type test per tween and frame.
+        if (property.IsLinear)
+            Unsafe.As<LinearTweenProperty>(property).Write(new TweenSlot(_store, slot), r.Subject!, _store.Linear(ref s, slot, eased, turns));
+        else
+            Unsafe.As<CurvedTweenProperty>(property).Apply(new TweenSlot(_store, slot), eased, turns, along);
     }
 }

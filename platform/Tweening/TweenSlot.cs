@@ -35,6 +35,9 @@ internal readonly ref struct TweenSlot
     /// <summary>Seconds of one turn (once settled).</summary>
     public float Duration => _store.State[_slot].Duration;
 
+    /// <summary>The value on the straight line from start to end; see <see cref="TweenStore.Linear"/>.</summary>
+    public Vector4 Linear(float eased, float turns) => _store.Linear(ref _store.State[_slot], _slot, eased, turns);
+
     /// <summary>The kind's own settings; see <see cref="TweenStore.Args{T}"/>.</summary>
     public ref T Args<T>() where T : unmanaged => ref _store.Args<T>(_slot);
 }

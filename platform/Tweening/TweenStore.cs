@@ -74,6 +74,11 @@ internal sealed class TweenStore
         return ref Unsafe.As<TweenArgs, T>(ref Settings[slot].Args);
     }
 
+    /// <summary>The slot's value on the straight line from start to end at <paramref name="eased"/> progress through a turn,
+    /// after whole <paramref name="turns"/>: exactly the end as given where the first turn ends, as start + change may miss it by a rounding.</summary>
+    public Vector4 Linear(ref TweenState s, int slot, float eased, float turns) =>
+        eased == 1f && turns == 0f ? Settings[slot].End : s.Start + s.Change * (turns + eased);
+
     /// <summary>Frees the dead slots of the active list, keeping the live ones in order.</summary>
     public void Compact()
     {

@@ -3,7 +3,7 @@ using Platform.Tweening;
 namespace Platform.Rendering;
 
 /// <summary>The weight of one blend shape of a skinned mesh, by index.</summary>
-internal sealed class BlendShapeWeightProperty : TweenProperty
+internal sealed class BlendShapeWeightProperty : LinearTweenProperty
 {
     public static readonly BlendShapeWeightProperty Instance = new();
 
@@ -19,6 +19,6 @@ internal sealed class BlendShapeWeightProperty : TweenProperty
     public override Vector4 Read(TweenSlot tween) =>
         new(((SkinnedMeshRenderer)tween.Subject).GetBlendShapeWeight(tween.Args<Options>().Index), 0f, 0f, 0f);
 
-    public override void Apply(TweenSlot tween, float eased, float turns, float along) =>
-        ((SkinnedMeshRenderer)tween.Subject).SetBlendShapeWeight(tween.Args<Options>().Index, Linear1(tween, eased, turns));
+    public override void Write(TweenSlot tween, object subject, Vector4 value) =>
+        ((SkinnedMeshRenderer)subject).SetBlendShapeWeight(tween.Args<Options>().Index, value.X);
 }

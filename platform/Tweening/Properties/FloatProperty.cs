@@ -1,7 +1,7 @@
 namespace Platform.Tweening;
 
 /// <summary>A float read by a getter (the source) and written by a setter (the subject).</summary>
-internal sealed class FloatProperty : TweenProperty
+internal sealed class FloatProperty : LinearTweenProperty
 {
     public static readonly FloatProperty Instance = new();
 
@@ -11,6 +11,5 @@ internal sealed class FloatProperty : TweenProperty
 
     public override Vector4 Read(TweenSlot tween) => new(((Func<float>)tween.Source!)(), 0f, 0f, 0f);
 
-    public override void Apply(TweenSlot tween, float eased, float turns, float along) =>
-        ((Action<float>)tween.Subject)(Linear1(tween, eased, turns));
+    public override void Write(TweenSlot tween, object subject, Vector4 value) => ((Action<float>)subject)(value.X);
 }

@@ -5,7 +5,7 @@ namespace Platform.Tweening;
 /// <summary>An integer read by a getter (the source) and written by a setter (the subject); in-between values are
 /// rounded to the nearest integer, halves away from zero. Start and end are kept as integers in the options, as a
 /// float cannot hold every int.</summary>
-internal sealed class IntProperty : TweenProperty
+internal sealed class IntProperty : CurvedTweenProperty
 {
     public static readonly IntProperty Instance = new();
 

@@ -1,7 +1,7 @@
 namespace Platform.Tweening;
 
 /// <summary>A node's world position on the straight line to its end, lifted by hops that rise a given height above it.</summary>
-internal sealed class JumpProperty : TweenProperty
+internal sealed class JumpProperty : CurvedTweenProperty
 {
     public static readonly JumpProperty Instance = new();
 
@@ -20,7 +20,7 @@ internal sealed class JumpProperty : TweenProperty
     public override void Apply(TweenSlot tween, float eased, float turns, float along)
     {
         var options = tween.Args<Options>();
-        var position = Linear3(tween, eased, turns);
+        var position = AsVec3(tween.Linear(eased, turns));
         // The hops follow the plain progress, so an ease shapes the travel but not the arcs.
         position.Y += options.Power * TweenCurves.JumpArc(along, options.Count);
         ((SceneNode)tween.Subject).Position = position;

@@ -1,7 +1,7 @@
 namespace Platform.Tweening;
 
 /// <summary>One axis of a node's world or local position; the other axes stay free for other code and tweens.</summary>
-internal sealed class NodeAxisProperty : TweenProperty
+internal sealed class NodeAxisProperty : LinearTweenProperty
 {
     public static readonly NodeAxisProperty WorldX = new(0, local: false);
     public static readonly NodeAxisProperty WorldY = new(1, local: false);
@@ -25,13 +25,12 @@ internal sealed class NodeAxisProperty : TweenProperty
         return new Vector4((_local ? node.LocalPosition : node.Position)[_axis], 0f, 0f, 0f);
     }
 
-    public override void Apply(TweenSlot tween, float eased, float turns, float along)
+    public override void Write(TweenSlot tween, object subject, Vector4 value)
     {
-        var node = (SceneNode)tween.Subject;
-        float value = Linear1(tween, eased, turns);
+        var node = (SceneNode)subject;
         // The other axes are read at the moment of the write, so moves made since the last frame stay.
         var position = _local ? node.LocalPosition : node.Position;
-        position[_axis] = value;
+        position[_axis] = value.X;
         if (_local) node.LocalPosition = position;
         else node.Position = position;
     }

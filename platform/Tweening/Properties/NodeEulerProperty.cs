@@ -2,7 +2,7 @@ namespace Platform.Tweening;
 
 /// <summary>A node's world or local rotation as Euler angles in degrees. Absolute angles take the short way round
 /// each axis; relative ones spin as far as asked, whole turns included.</summary>
-internal sealed class NodeEulerProperty : TweenProperty
+internal sealed class NodeEulerProperty : LinearTweenProperty
 {
     public static readonly NodeEulerProperty World = new(local: false);
     public static readonly NodeEulerProperty Local = new(local: true);
@@ -29,12 +29,11 @@ internal sealed class NodeEulerProperty : TweenProperty
         return tween.Change.Length();
     }
 
-    public override void Apply(TweenSlot tween, float eased, float turns, float along)
+    public override void Write(TweenSlot tween, object subject, Vector4 value)
     {
-        var node = (SceneNode)tween.Subject;
-        var angles = Linear3(tween, eased, turns);
-        if (_local) node.LocalEulerAngles = angles;
-        else node.EulerAngles = angles;
+        var node = (SceneNode)subject;
+        if (_local) node.LocalEulerAngles = AsVec3(value);
+        else node.EulerAngles = AsVec3(value);
     }
 
     /// <summary>Each angle difference folded into [-180, 180).</summary>

@@ -1,7 +1,7 @@
 namespace Platform.Tweening;
 
 /// <summary>A node's world or local position.</summary>
-internal sealed class NodePositionProperty : TweenProperty
+internal sealed class NodePositionProperty : LinearTweenProperty
 {
     public static readonly NodePositionProperty World = new(local: false);
     public static readonly NodePositionProperty Local = new(local: true);
@@ -16,11 +16,10 @@ internal sealed class NodePositionProperty : TweenProperty
         return ToVector(_local ? node.LocalPosition : node.Position);
     }
 
-    public override void Apply(TweenSlot tween, float eased, float turns, float along)
+    public override void Write(TweenSlot tween, object subject, Vector4 value)
     {
-        var node = (SceneNode)tween.Subject;
-        var position = Linear3(tween, eased, turns);
-        if (_local) node.LocalPosition = position;
-        else node.Position = position;
+        var node = (SceneNode)subject;
+        if (_local) node.LocalPosition = AsVec3(value);
+        else node.Position = AsVec3(value);
     }
 }

@@ -2,7 +2,7 @@ namespace Platform.Tweening;
 
 /// <summary>A node's world or local rotation as a quaternion, along the shortest arc; a relative end turns the
 /// node by it about its own axes. The change holds the arc's axis and, in W, its angle in radians.</summary>
-internal sealed class NodeRotationProperty : TweenProperty
+internal sealed class NodeRotationProperty : CurvedTweenProperty
 {
     public static readonly NodeRotationProperty World = new(local: false);
     public static readonly NodeRotationProperty Local = new(local: true);

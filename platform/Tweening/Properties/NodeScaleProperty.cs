@@ -1,7 +1,7 @@
 namespace Platform.Tweening;
 
 /// <summary>A node's local scale.</summary>
-internal sealed class NodeScaleProperty : TweenProperty
+internal sealed class NodeScaleProperty : LinearTweenProperty
 {
     public static readonly NodeScaleProperty Instance = new();
 
@@ -11,6 +11,5 @@ internal sealed class NodeScaleProperty : TweenProperty
 
     public override Vector4 Read(TweenSlot tween) => ToVector(((SceneNode)tween.Subject).LocalScale);
 
-    public override void Apply(TweenSlot tween, float eased, float turns, float along) =>
-        ((SceneNode)tween.Subject).LocalScale = Linear3(tween, eased, turns);
+    public override void Write(TweenSlot tween, object subject, Vector4 value) => ((SceneNode)subject).LocalScale = AsVec3(value);
 }

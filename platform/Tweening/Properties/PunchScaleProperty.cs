@@ -2,7 +2,7 @@ namespace Platform.Tweening;
 
 /// <summary>A node's local scale punched toward rest + strength and back in dying swings; it ends at rest.
 /// The end asked for is the strength.</summary>
-internal sealed class PunchScaleProperty : TweenProperty
+internal sealed class PunchScaleProperty : CurvedTweenProperty
 {
     public static readonly PunchScaleProperty Instance = new();
 

@@ -2,7 +2,7 @@ namespace Platform.Tweening;
 
 /// <summary>A node's local rotation shaken about its rest by up to the strength in degrees per axis; it ends at
 /// rest. The end asked for is the strength; the shake's seed is drawn from the engine when the tween starts.</summary>
-internal sealed class ShakeRotationProperty : TweenProperty
+internal sealed class ShakeRotationProperty : CurvedTweenProperty
 {
     public static readonly ShakeRotationProperty Instance = new();
 

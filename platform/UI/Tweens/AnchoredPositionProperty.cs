@@ -3,7 +3,7 @@ using Platform.Tweening;
 namespace Platform.UI;
 
 /// <summary>A rectangle's anchored position, both coordinates or one; a single coordinate leaves the other to other code and tweens.</summary>
-internal sealed class AnchoredPositionProperty : TweenProperty
+internal sealed class AnchoredPositionProperty : LinearTweenProperty
 {
     public static readonly AnchoredPositionProperty Both = new(-1);
     public static readonly AnchoredPositionProperty X = new(0);
@@ -20,17 +20,12 @@ internal sealed class AnchoredPositionProperty : TweenProperty
         return _axis < 0 ? new Vector4(position.X, position.Y, 0f, 0f) : new Vector4(position[_axis], 0f, 0f, 0f);
     }
 
-    public override void Apply(TweenSlot tween, float eased, float turns, float along)
+    public override void Write(TweenSlot tween, object subject, Vector4 value)
     {
-        var rect = (RectTransform)tween.Subject;
-        if (_axis < 0)
-        {
-            var value = Linear(tween, eased, turns);
-            rect.AnchoredPosition = new Vec2(value.X, value.Y);
-            return;
-        }
+        var rect = (RectTransform)subject;
         var position = rect.AnchoredPosition;
-        position[_axis] = Linear1(tween, eased, turns);
+        if (_axis < 0) position = new Vec2(value.X, value.Y);
+        else position[_axis] = value.X;
         rect.AnchoredPosition = position;
     }
 }

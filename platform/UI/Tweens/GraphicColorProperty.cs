@@ -3,7 +3,7 @@ using Platform.Tweening;
 namespace Platform.UI;
 
 /// <summary>A graphic's colour: all four channels, or the alpha alone so that tints set by other code stay.</summary>
-internal sealed class GraphicColorProperty : TweenProperty
+internal sealed class GraphicColorProperty : LinearTweenProperty
 {
     public static readonly GraphicColorProperty Rgba = new(alphaOnly: false);
     public static readonly GraphicColorProperty Alpha = new(alphaOnly: true);
@@ -18,16 +18,16 @@ internal sealed class GraphicColorProperty : TweenProperty
         return _alphaOnly ? new Vector4(color.W, 0f, 0f, 0f) : color;
     }
 
-    public override void Apply(TweenSlot tween, float eased, float turns, float along)
+    public override void Write(TweenSlot tween, object subject, Vector4 value)
     {
-        var graphic = (Graphic)tween.Subject;
+        var graphic = (Graphic)subject;
         if (!_alphaOnly)
         {
-            graphic.Color = Linear(tween, eased, turns);
+            graphic.Color = value;
             return;
         }
         var color = graphic.Color;
-        color.W = Linear1(tween, eased, turns);
+        color.W = value.X;
         graphic.Color = color;
     }
 }

@@ -3,7 +3,7 @@ using Platform.Tweening;
 namespace Platform.UI;
 
 /// <summary>An image's fill amount.</summary>
-internal sealed class ImageFillProperty : TweenProperty
+internal sealed class ImageFillProperty : LinearTweenProperty
 {
     public static readonly ImageFillProperty Instance = new();
 
@@ -13,6 +13,5 @@ internal sealed class ImageFillProperty : TweenProperty
 
     public override Vector4 Read(TweenSlot tween) => new(((Image)tween.Subject).FillAmount, 0f, 0f, 0f);
 
-    public override void Apply(TweenSlot tween, float eased, float turns, float along) =>
-        ((Image)tween.Subject).FillAmount = Linear1(tween, eased, turns);
+    public override void Write(TweenSlot tween, object subject, Vector4 value) => ((Image)subject).FillAmount = value.X;
 }
