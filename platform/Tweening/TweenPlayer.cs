@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Runtime.CompilerServices;
 
 namespace Platform.Tweening;
@@ -11,6 +12,8 @@ internal sealed class TweenPlayer
     private readonly Engine _engine;
     private readonly TweenStore _store;
     private readonly TweenTargets _targets;
+    // Index in the active list of the tween being advanced, for the failure handler of the update.
+    private int _cursor;
 
     public TweenPlayer(Engine engine, TweenStore store, TweenTargets targets)
     {
@@ -24,16 +27,18 @@ internal sealed class TweenPlayer
     {
         // Tweens that callbacks start during this pass lie beyond the count and begin next frame.
         int count = _store.ActiveCount;
-        // One try around the whole pass, not one per tween: inside the pass the locals stay in registers.
-        for (int i = 0; i < count; i++)
+        // One try around the whole pass rather than one per tween, so that the pass keeps its locals in registers;
+        // after a failure the pass goes on with the next tween.
+        for (_cursor = 0; _cursor < count; _cursor++)
         {
             try
             {
-                Run(ref i, count);
+                Run(_cursor, count);
+                break;
             }
             catch (Exception e)
             {
-                int slot = _store.ActiveAt(i);
+                int slot = _store.ActiveAt(_cursor);
                 _engine.Log.Error($"A tween of '{_store.Hooks[slot].Key}' failed and was stopped: {e}");
                 if (_store.State[slot].Alive) Retire(slot);
             }
@@ -41,19 +46,22 @@ internal sealed class TweenPlayer
         _store.Compact();
     }
 
-    /// <summary>Advances the tweens from <paramref name="i"/> on; when one throws, <paramref name="i"/> is where.</summary>
-    private void Run(ref int i, int count)
+    /// <summary>Advances the tweens from <paramref name="from"/> on, keeping <see cref="_cursor"/> on the one being advanced.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Run(int from, int count)
     {
+        var store = _store;
         float scaled = _engine.Time.DeltaTime;
         float unscaled = _engine.Time.UnscaledDeltaTime;
-        for (; i < count; i++)
+        for (int i = from; i < count; i++)
         {
-            int slot = _store.ActiveAt(i);
-            ref var s = ref _store.State[slot];
+            _cursor = i;
+            int slot = store.ActiveAt(i);
+            ref var s = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(store.State), slot);
             if (!s.Alive) continue;
             float dt = s.Unscaled ? unscaled : scaled;
             float time = s.Time + dt;
-            ref var r = ref _store.Refs[slot];
+            ref var r = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(store.Refs), slot);
             // Most steps fall inside a turn of a started tween: only the value changes.
             if (s.Started && time < s.Duration && !IsTargetGone(ref r))
             {
@@ -61,7 +69,7 @@ internal sealed class TweenPlayer
                 var onUpdate = r.OnUpdate;
                 Write(ref s, ref r, slot, time / s.Duration);
                 // The write ran game code: it may have killed this tween or grown the store behind s and r.
-                if (onUpdate != null && _store.State[slot].Alive) onUpdate();
+                if (onUpdate != null && store.State[slot].Alive) onUpdate();
             }
             else Step(slot, dt);
         }
