@@ -40,7 +40,6 @@ public static class Palette
     public static readonly Vector4 AtmScreen = Rgb(40, 220, 150);
 
     public static readonly Vector4 Card = Rgb(255, 255, 255);
-    public static readonly Vector4 CardShade = Rgb(20, 30, 60, 70);
     public static readonly Vector4 Ink = Rgb(40, 44, 60);
     public static readonly Vector4 Play = Rgb(60, 180, 90);
     public static readonly Vector4 Retry = Rgb(240, 120, 40);

@@ -1,5 +1,6 @@
 using Platform;
 using Platform.Rendering;
+using Zarn.Helper.World;
 
 namespace FortuneLane.Art;
 
@@ -93,7 +94,7 @@ public static class Props
     {
         Parts.Mesh(node, "Disc", Shapes.Cylinder, Materials.Of(Palette.Teal), new Vec3(0f, 0.05f, 0f), new Vec3(0.9f, 0.06f, 0.9f));
         var holder = Parts.Group(node, "Gun", new Vec3(0f, 0.6f, 0f), new Vec3(0f, 90f, 0f));
-        holder.AddComponent<Spinner>(s => s.DegreesPerSecond = new Vec3(0f, 120f, 0f));
+        holder.AddComponent<Spinner>(s => s._degreesPerSecond = new Vec3(0f, 120f, 0f));
         var gun = GunModel(holder.Node, rack);
         gun.Node.LocalScale = new Vec3(1.6f);
         foreach (var r in gun.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadows = true;

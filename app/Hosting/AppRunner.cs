@@ -1,4 +1,5 @@
 using FortuneLane.Autoplay;
+using FortuneLane.Input;
 using FortuneLane.Levels;
 using FortuneLane.Scenes;
 using Platform;
@@ -47,13 +48,25 @@ public static class AppRunner
         }
 
         string dataDir = options.DataDir ?? DataLocation.DefaultDirectory();
-        using var log = new Log(stdout, Path.Combine(dataDir, DataLocation.LogFileName));
+        string? unsavable = DataLocation.SaveProblem(dataDir);
+        if (unsavable != null)
+        {
+            // A folder the user named must work; without one the game plays on and says it cannot save.
+            if (options.DataDir != null)
+            {
+                stderr.WriteLine($"fortune-lane: --data-dir {OneLine.Of(dataDir)}: progress cannot be saved there: {unsavable}");
+                return UsageError;
+            }
+            stderr.WriteLine($"fortune-lane: progress cannot be saved: {unsavable}");
+        }
+        using var log = new Log(stdout, unsavable == null ? Path.Combine(dataDir, DataLocation.LogFileName) : null);
         var store = DataLocation.OpenStore(dataDir, log);
         if (options.ResetProgress) store.DeleteAll();
         var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = store, Log = log });
+        KeyboardControls.Install(engine);
         var attribution = AttributionSettings.Load(ContentFiles.Display(ContentFiles.AttributionFile()), Environment.GetEnvironmentVariable, out var problem);
         if (problem != null) log.Warning($"{problem}; attribution stays off");
-        var content = new GameContent(levels, attribution, options.Level);
+        var content = new GameContent(levels, attribution, options.Level) { SaveProblem = unsavable };
         SceneList.Register(engine, options, content);
         if (engine.Scenes.IndexOf(options.Scene) < 0)
         {
@@ -62,8 +75,11 @@ public static class AppRunner
         }
 
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
+        engine.StageTimes = stats?.Stages;
         long frames = 0;
         int status = options.Headless ? RunHeadless(engine, options, stats, ref frames) : RunDesktop(engine, options, stats, stderr, ref frames);
+        if (engine.Faults.Count > 0)
+            stderr.WriteLine($"fortune-lane: {engine.Faults.Count} fault(s) in the game's components were caught and logged; the game went on (see {Path.Combine(dataDir, DataLocation.LogFileName)})");
         if (status == Success && (options.Frames != null || stats != null))
             stdout.WriteLine(RunSummary.Collect(engine, frames, stats, content.Record).ToJson());
         return status;
@@ -89,6 +105,11 @@ public static class AppRunner
 
     private static int RunDesktop(Engine engine, CommandLineOptions options, FrameStats? stats, TextWriter stderr, ref long frames)
     {
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } unwritable)
+        {
+            stderr.WriteLine($"fortune-lane: --screenshot {OneLine.Of(shot)}: {unwritable}");
+            return UsageError;
+        }
         if (DesktopHost.MissingDisplayReason() is { } reason)
         {
             stderr.WriteLine($"fortune-lane: {reason}");
@@ -116,7 +137,7 @@ public static class AppRunner
             frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);
             if (options.ScreenshotPath != null && host.ScreenshotSaved != true)
             {
-                stderr.WriteLine($"fortune-lane: --screenshot: could not save \"{options.ScreenshotPath}\"");
+                stderr.WriteLine($"fortune-lane: --screenshot: could not save \"{OneLine.Of(options.ScreenshotPath)}\": {host.ScreenshotProblem ?? "no frame was drawn"}");
                 return Failure;
             }
         }

@@ -38,6 +38,8 @@ public sealed record AttributionSettings(string AppToken, string AppSecret, Attr
                 problem = $"{file}: cannot read the attribution settings ({Reason(e)})";
             }
         }
+        // A file read only in part must not start the service on what was read before the fault.
+        if (problem != null) return null;
         token = Override(environment(TokenVariable), token);
         secret = Override(environment(SecretVariable), secret);
         env = Override(environment(EnvironmentVariable), env);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FortuneLane.Scenes.Gallery;
 
 namespace FortuneLane.Hosting;
 
@@ -9,7 +10,7 @@ public static class CommandLine
         Usage: fortune-lane [options]
 
         Options:
-          --scene NAME        start scene: splash (default), game, or a test scene such as backend-test
+          --scene NAME        start scene: splash (default), game, gallery, or a test scene such as backend-test
           --level N           start at level N (1-based) for this run
           --data-dir DIR      where the store and the log live
           --reset-progress    clear the store before starting
@@ -18,7 +19,9 @@ public static class CommandLine
           --headless          no window: simulate with a fixed 1/60 s frame
           --frames N          stop after N frames
           --screenshot PATH   with a window: save a PNG of the last frame before stopping
-          --stats             print frame-time percentiles and managed bytes allocated per frame
+          --stats             print frame-time percentiles, the slowest frame, the time of each
+                              frame stage and managed bytes allocated per frame
+          --page NAME         with --scene gallery: open that page of the kit gallery
           --help              show this help
 
         When it stops on --frames, the last line on standard output is a JSON summary of the run.
@@ -43,6 +46,7 @@ public static class CommandLine
                 "--frames" => options with { Frames = Number(args, ref i, minimum: 1) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--stats" => options with { Stats = true },
+                "--page" => options with { Page = Value(args, ref i) },
                 "--help" or "-h" => options with { Help = true },
                 _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {arg}"),
                 _ => throw new CommandLineException($"unexpected argument \"{arg}\" (options start with --)"),
@@ -50,6 +54,13 @@ public static class CommandLine
         }
         if (options.Headless && options.ScreenshotPath != null)
             throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
+        if (options.Page is { } page)
+        {
+            if (options.Scene != GalleryScene.Name)
+                throw new CommandLineException($"--page opens a page of the kit gallery and needs --scene {GalleryScene.Name}");
+            if (GalleryPages.IndexOf(page) < 0)
+                throw new CommandLineException($"--page: unknown page \"{page}\" (expected one of {string.Join(", ", GalleryPages.Names)})");
+        }
         return options;
     }
 
@@ -72,7 +83,7 @@ public static class CommandLine
             throw new CommandLineException(long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
                 ? $"{option}: {value} is out of range"
                 : $"{option}: \"{value}\" is not a whole number");
-        if (n < minimum) throw new CommandLineException($"{option}: {value} is too small (at least {minimum})");
+        if (n < minimum) throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{option}: {value} is too small (at least {minimum})"));
         return n;
     }
 }

@@ -19,5 +19,8 @@ public sealed record CommandLineOptions
 
     public string? ScreenshotPath { get; init; }
     public bool Stats { get; init; }
+
+    /// <summary>The kit gallery page to open; null for the first.</summary>
+    public string? Page { get; init; }
     public bool Help { get; init; }
 }

@@ -1,6 +1,11 @@
+using Platform;
+
 namespace FortuneLane.Hosting;
 
-/// <summary>Frame times and managed allocations of a run, for --stats. The first tenth of the frames is warm-up and left out.</summary>
+/// <summary>
+/// Frame times and managed allocations of a run, for --stats. The first tenth of the frames is warm-up and
+/// left out, except from <see cref="Stages"/>, which the engine sums over every frame it runs.
+/// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> _milliseconds;
@@ -15,6 +20,9 @@ public sealed class FrameStats
     }
 
     public int Count => _milliseconds.Count;
+
+    /// <summary>Time per frame stage; the engine records into it once it is the engine's <see cref="Engine.StageTimes"/>.</summary>
+    public FrameStageTimes Stages { get; } = new();
 
     /// <param name="buildsContent">The frame loaded a scene or built a level: counted in every figure but the steady allocation.</param>
     public void Record(double seconds, long allocatedBytes, bool buildsContent = false)

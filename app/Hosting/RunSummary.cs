@@ -31,9 +31,16 @@ public sealed class RunSummary
 
     public double? FrameMsP50 { get; init; }
     public double? FrameMsP99 { get; init; }
+    public double? FrameMsMax { get; init; }
     public double? AllocBytesPerFrame { get; init; }
     /// <summary>As <see cref="AllocBytesPerFrame"/>, leaving out frames that loaded a scene or built a level.</summary>
     public double? AllocBytesPerPlayFrame { get; init; }
+
+    /// <summary>Mean milliseconds per frame in each stage of the frame, keyed by stage name, over every frame.</summary>
+    public Dictionary<string, double>? StageMs { get; init; }
+
+    /// <summary>Faults caught in game code and logged; 0 in a clean run.</summary>
+    public int Errors { get; init; }
 
     /// <summary>The summary of a run of <paramref name="frames"/> host frames (paused ones included).</summary>
     public static RunSummary Collect(Engine engine, long frames, FrameStats? stats, RunRecord? record = null)
@@ -55,9 +62,20 @@ public sealed class RunSummary
             Fails = record?.Fails ?? 0,
             FrameMsP50 = stats == null ? null : Math.Round(stats.FrameMilliseconds(50), 3),
             FrameMsP99 = stats == null ? null : Math.Round(stats.FrameMilliseconds(99), 3),
+            FrameMsMax = stats == null ? null : Math.Round(stats.FrameMilliseconds(100), 3),
             AllocBytesPerFrame = stats == null ? null : Math.Round(stats.AllocatedBytesPerFrame, 1),
             AllocBytesPerPlayFrame = stats == null ? null : Math.Round(stats.AllocatedBytesPerPlayFrame, 1),
+            StageMs = stats == null ? null : StageMilliseconds(stats.Stages),
+            Errors = engine.Faults.Count,
         };
+    }
+
+    private static Dictionary<string, double> StageMilliseconds(FrameStageTimes stages)
+    {
+        var result = new Dictionary<string, double>();
+        foreach (var stage in Enum.GetValues<FrameStage>())
+            result[JsonNamingPolicy.CamelCase.ConvertName(stage.ToString())] = Math.Round(stages.MeanMilliseconds(stage), 4);
+        return result;
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);

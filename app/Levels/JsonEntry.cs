@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Platform;
 
 namespace FortuneLane.Levels;
 
@@ -20,14 +21,30 @@ internal readonly struct JsonEntry
 
     public LevelFileException Error(string reason) => new(File, Where, reason);
 
-    /// <summary>Checks that this is an object holding only <paramref name="fields"/>; a misspelt field is an error, not a silent default.</summary>
+    /// <summary>Checks that this is an object holding only <paramref name="fields"/>, each once; a misspelt field is an
+    /// error, not a silent default, and a field given twice is an error, not a silent choice of the last.</summary>
     public JsonEntry Object(params string[] fields)
     {
         if (_value.ValueKind != JsonValueKind.Object) throw Error($"expected an object, found {Describe(_value)}");
+        Span<bool> seen = stackalloc bool[fields.Length];
+        int index = 0;
         foreach (var property in _value.EnumerateObject())
         {
-            if (Array.IndexOf(fields, property.Name) < 0)
-                throw Child(property.Name, property.Value).Error($"unknown field (expected one of {string.Join(", ", fields)})");
+            index++;
+            string name;
+            try
+            {
+                name = property.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                throw Error($"the name of field number {index} is not valid text (it holds a lone surrogate)");
+            }
+            int known = Array.IndexOf(fields, name);
+            if (known < 0)
+                throw Child(name, property.Value).Error($"unknown field (expected one of {string.Join(", ", fields)})");
+            if (seen[known]) throw Child(name, property.Value).Error("the field is given twice");
+            seen[known] = true;
         }
         return this;
     }
@@ -54,7 +71,14 @@ internal readonly struct JsonEntry
     public string String()
     {
         if (_value.ValueKind != JsonValueKind.String) throw Error($"expected a text, found {Describe(_value)}");
-        return _value.GetString()!;
+        try
+        {
+            return _value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Error($"{Quoted(_value)} is not valid text (it holds a lone surrogate)");
+        }
     }
 
     public float Number()
@@ -62,13 +86,13 @@ internal readonly struct JsonEntry
         if (_value.ValueKind != JsonValueKind.Number) throw Error($"expected a number, found {Describe(_value)}");
         return _value.TryGetDouble(out double number) && float.IsFinite((float)number)
             ? (float)number
-            : throw Error($"{_value.GetRawText()} is too large");
+            : throw Error($"{Quoted(_value)} is too large");
     }
 
     public int Integer()
     {
         if (_value.ValueKind != JsonValueKind.Number) throw Error($"expected a whole number, found {Describe(_value)}");
-        return _value.TryGetInt32(out int number) ? number : throw Error($"expected a whole number, found {_value.GetRawText()}");
+        return _value.TryGetInt32(out int number) ? number : throw Error($"expected a whole number, found {Quoted(_value)}");
     }
 
     /// <summary>A list of three numbers [x, y, z].</summary>
@@ -88,15 +112,20 @@ internal readonly struct JsonEntry
     }
 
     private JsonEntry Child(string name, JsonElement value) =>
-        new(File, Where.Length == 0 ? name : $"{Where}.{name}", value);
+        new(File, Where.Length == 0 ? OneLine.Of(name, NameLimit) : $"{Where}.{OneLine.Of(name, NameLimit)}", value);
+
+    private const int NameLimit = 60;
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => $"a list of {value.GetArrayLength()}",
-        JsonValueKind.String => $"the text \"{value.GetString()}\"",
-        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.String => $"the text {Quoted(value)}",
+        JsonValueKind.Number => $"the number {Quoted(value)}",
         JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
         _ => "null",
     };
+
+    // The file's own spelling, escapes kept (a lone surrogate cannot be decoded), cut to a sane length.
+    private static string Quoted(JsonElement value) => OneLine.Of(value.GetRawText());
 }

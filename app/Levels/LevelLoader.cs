@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Platform;
+using Platform.Storage;
 
 namespace FortuneLane.Levels;
 
@@ -16,7 +18,7 @@ public static class LevelLoader
     public static IReadOnlyList<LevelData> LoadAll(string folder)
     {
         if (!Directory.Exists(folder)) throw new LevelFileException(folder, "", "no such folder");
-        var files = Directory.GetFiles(folder)
+        var files = Directory.EnumerateFiles(folder)
             .Where(f => string.Equals(Path.GetExtension(f), ".json", StringComparison.OrdinalIgnoreCase))
             .OrderBy(Path.GetFileName, StringComparer.Ordinal)
             .ToList();
@@ -26,14 +28,22 @@ public static class LevelLoader
 
     public static LevelData Load(string file)
     {
+        // A pipe would block the read until someone writes to it, and a device may never end.
+        var kind = FileKinds.Of(file);
+        if (kind != FileKind.Regular && kind != FileKind.Missing)
+            throw new LevelFileException(file, "", $"is not a regular file ({(kind == FileKind.Folder ? "a folder" : "a pipe, socket or device")})");
         string json;
         try
         {
+            long length = new FileInfo(file).Length;
+            if (length > LevelLimits.MaxFileBytes)
+                throw new LevelFileException(file, "", $"is {length} bytes long (a level file holds at most {LevelLimits.MaxFileBytes})");
+            // Reads UTF-8 with or without a byte-order mark, and UTF-16 or UTF-32 with one.
             json = File.ReadAllText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelFileException(file, "", $"cannot read the file ({e.Message})");
+            throw new LevelFileException(file, "", $"cannot read the file ({OneLine.Of(e.Message)})");
         }
         return Parse(file, json);
     }

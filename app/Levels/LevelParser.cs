@@ -18,6 +18,7 @@ internal sealed class LevelParser
     private static readonly string[] PoseFields = ["at", "x", "y", "position", "rotation"];
 
     private readonly LevelPath _path;
+    private int _things;
 
     private LevelParser(LevelPath path) => _path = path;
 
@@ -28,13 +29,11 @@ internal sealed class LevelParser
         var nameEntry = root.Required("name");
         string name = nameEntry.String().Trim();
         if (name.Length == 0) throw nameEntry.Error("must not be empty");
+        if (name.Length > LevelLimits.MaxNameLength) throw nameEntry.Error($"{name.Length} characters (at most {LevelLimits.MaxNameLength})");
 
         float speed = LevelLimits.DefaultSpeed;
         if (root.Optional("speed") is { } speedEntry)
-        {
-            speed = speedEntry.Number();
-            if (speed <= 0f) throw speedEntry.Error($"{F(speed)} is not a forward speed (must be above 0)");
-        }
+            speed = InRange(speedEntry, LevelLimits.MinSpeed, LevelLimits.MaxSpeed, "a forward speed in units per second");
 
         var parser = new LevelParser(ReadPath(root.Required("path")));
         var finish = parser.ReadFinish(root.Required("finish"), speed);
@@ -57,15 +56,44 @@ internal sealed class LevelParser
     {
         var items = entry.Items().ToList();
         if (items.Count < 2) throw entry.Error($"needs at least 2 points, found {items.Count}");
+        if (items.Count > LevelLimits.MaxPathPoints) throw entry.Error($"{items.Count} points (at most {LevelLimits.MaxPathPoints})");
         var points = new List<Vec3>(items.Count);
+        float length = 0f;
         foreach (var item in items)
         {
-            var point = item.Vector();
+            var point = Coordinates(item);
             if (points.Count > 0 && !LevelPath.HasHorizontalStep(points[^1], point))
                 throw item.Error($"no horizontal step from the point before it (the path cannot stand still or go straight up)");
+            if (points.Count > 0) length += Vec3.Distance(points[^1], point);
+            if (length > LevelLimits.MaxPathLength)
+                throw item.Error($"the path is {F(length)} long by this point (at most {F(LevelLimits.MaxPathLength)})");
             points.Add(point);
         }
         return new LevelPath(points);
+    }
+
+    /// <summary>A world point <c>[x, y, z]</c> within <see cref="LevelLimits.MaxCoordinate"/> on every axis.</summary>
+    private static Vec3 Coordinates(JsonEntry entry)
+    {
+        var point = entry.Vector();
+        if (MathF.Max(MathF.Abs(point.X), MathF.Max(MathF.Abs(point.Y), MathF.Abs(point.Z))) > LevelLimits.MaxCoordinate)
+            throw entry.Error($"[{F(point.X)}, {F(point.Y)}, {F(point.Z)}] lies too far out (each coordinate within ±{F(LevelLimits.MaxCoordinate)})");
+        return point;
+    }
+
+    private static float InRange(JsonEntry entry, float min, float max, string what)
+    {
+        float value = entry.Number();
+        if (value < min || value > max) throw entry.Error($"{F(value)} is not {what} (must be {F(min)} to {F(max)})");
+        return value;
+    }
+
+    /// <summary>Counts <paramref name="count"/> more things placed by <paramref name="entry"/> against the level's budget.</summary>
+    private void CountThings(JsonEntry entry, int count)
+    {
+        _things += count;
+        if (_things > LevelLimits.MaxThings)
+            throw entry.Error($"the level places more than {LevelLimits.MaxThings} things by here (objects of rows, stones, stickmen, zones and the money pickups of prizes)");
     }
 
     private IEnumerable<TrackObjectData> ReadTrackObjects(JsonEntry entry)
@@ -79,18 +107,17 @@ internal sealed class LevelParser
         {
             if (pose.Position is not null) throw countEntry.Error("a row needs \"at\" (it runs along the path), not \"position\"");
             count = countEntry.Integer();
-            if (count < 1) throw countEntry.Error($"{count} is not a row length (must be at least 1)");
+            if (count < 1 || count > LevelLimits.MaxRowLength)
+                throw countEntry.Error($"{N(count)} is not a row length (must be 1 to {LevelLimits.MaxRowLength})");
         }
         float spacing = 2f;
         if (entry.Optional("spacing") is { } spacingEntry)
-        {
-            spacing = spacingEntry.Number();
-            if (spacing <= 0f) throw spacingEntry.Error($"{F(spacing)} is not a gap (must be above 0)");
-        }
+            spacing = InRange(spacingEntry, LevelLimits.MinSpacing, LevelLimits.MaxSpacing, "a gap between objects");
 
         float last = pose.At + (count - 1) * spacing;
         if (count > 1 && last > _path.Length)
             throw entry.Required("count").Error($"the row's last object at {F(last)} is beyond the path's length {F(_path.Length)}");
+        CountThings(entry, count);
 
         for (int i = 0; i < count; i++)
             yield return new TrackObjectData(type, Place(pose, i * spacing, 0f));
@@ -103,17 +130,28 @@ internal sealed class LevelParser
 
         var healthEntry = entry.Required("health");
         int health = healthEntry.Integer();
-        if (health < 1) throw healthEntry.Error($"{health} hit points (must be at least 1)");
+        if (health < 1 || health > LevelLimits.MaxHealth) throw healthEntry.Error($"{N(health)} hit points (must be 1 to {LevelLimits.MaxHealth})");
+        CountThings(entry, 1);
 
         StonePrize? prize = null;
         if (entry.Optional("prize") is { } prizeEntry)
         {
             if (prizeEntry.IsString) prize = new GunPrize(ReadType(prizeEntry, Guns, "gun "));
-            else if (prizeEntry.IsNumber) prize = new MoneyPrize(ReadMoney(prizeEntry));
+            else if (prizeEntry.IsNumber)
+            {
+                var money = new MoneyPrize(ReadMoney(prizeEntry));
+                CountThings(prizeEntry, money.PickupCount);
+                prize = money;
+            }
             else throw prizeEntry.Error("expected a money amount (a number) or a gun (\"Gun1\" to \"Gun4\")");
         }
 
-        ObjectType? topGun = entry.Optional("topGun") is { } gunEntry ? ReadType(gunEntry, Guns, "gun ") : null;
+        ObjectType? topGun = null;
+        if (entry.Optional("topGun") is { } gunEntry)
+        {
+            topGun = ReadType(gunEntry, Guns, "gun ");
+            CountThings(gunEntry, 1);
+        }
         return new StoneData(placement, health, prize, topGun);
     }
 
@@ -128,11 +166,12 @@ internal sealed class LevelParser
             if (pose.Position is not null) throw countEntry.Error("a group needs \"at\" and \"x\", not \"position\"");
             count = countEntry.Integer();
             if (count < 1 || count > LevelLimits.MaxStickmenInGroup)
-                throw countEntry.Error($"{count} stickmen (a group holds 1 to {LevelLimits.MaxStickmenInGroup})");
+                throw countEntry.Error($"{N(count)} stickmen (a group holds 1 to {LevelLimits.MaxStickmenInGroup})");
             float reach = MathF.Abs(pose.X) + (count - 1) * LevelLimits.StickmanSpacing / 2f;
             if (reach > LevelLimits.HalfWidth + 1e-4f)
-                throw countEntry.Error($"{count} stickmen {F(LevelLimits.StickmanSpacing)} apart around x = {F(pose.X)} reach x = {F(MathF.CopySign(reach, pose.X))}, beyond the track's half width {F(LevelLimits.HalfWidth)}");
+                throw countEntry.Error($"{N(count)} stickmen {F(LevelLimits.StickmanSpacing)} apart around x = {F(pose.X)} reach x = {F(MathF.CopySign(reach, pose.X))}, beyond the track's half width {F(LevelLimits.HalfWidth)}");
         }
+        CountThings(entry, count);
 
         for (int i = 0; i < count; i++)
             yield return new StickmanData(Place(pose, 0f, (i - (count - 1) / 2f) * LevelLimits.StickmanSpacing));
@@ -145,8 +184,9 @@ internal sealed class LevelParser
 
         var sizeEntry = entry.Required("size");
         var size = sizeEntry.Vector();
-        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
-            throw sizeEntry.Error($"[{F(size.X)}, {F(size.Y)}, {F(size.Z)}] is not a zone size (each side must be above 0)");
+        if (!(size.X > 0f && size.Y > 0f && size.Z > 0f && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= LevelLimits.MaxZoneSide))
+            throw sizeEntry.Error($"[{F(size.X)}, {F(size.Y)}, {F(size.Z)}] is not a zone size (each side must be above 0 and at most {F(LevelLimits.MaxZoneSide)})");
+        CountThings(entry, 1);
 
         return new BulletSpawnerData(placement, size,
             ReadDelay(entry, "pistolDelay", BulletSpawnerData.DefaultPistolDelay),
@@ -197,8 +237,8 @@ internal sealed class LevelParser
     private static int ReadMoney(JsonEntry entry)
     {
         int amount = entry.Integer();
-        if (amount <= 0 || amount % LevelLimits.MoneyPickupValue != 0)
-            throw entry.Error($"{amount} is not a money prize (must be a positive multiple of {LevelLimits.MoneyPickupValue}, the worth of one pickup)");
+        if (amount <= 0 || amount % LevelLimits.MoneyPickupValue != 0 || amount > LevelLimits.MaxMoneyPrize)
+            throw entry.Error($"{N(amount)} is not a money prize (must be a positive multiple of {LevelLimits.MoneyPickupValue}, the worth of one pickup, up to {LevelLimits.MaxMoneyPrize})");
         return amount;
     }
 
@@ -206,7 +246,9 @@ internal sealed class LevelParser
     {
         if (entry.Optional(field) is not { } delayEntry) return fallback;
         float delay = delayEntry.Number();
-        return delay > 0f ? delay : throw delayEntry.Error($"{F(delay)} s between bullets (must be above 0)");
+        return delay is >= LevelLimits.MinBulletDelay and <= LevelLimits.MaxBulletDelay
+            ? delay
+            : throw delayEntry.Error($"{F(delay)} s between bullets (must be {F(LevelLimits.MinBulletDelay)} to {F(LevelLimits.MaxBulletDelay)})");
     }
 
     /// <summary>Either path-relative (<c>at</c>, <c>x</c>, <c>y</c>) or an explicit world <c>position</c>.</summary>
@@ -214,12 +256,12 @@ internal sealed class LevelParser
 
     private Pose ReadPose(JsonEntry entry)
     {
-        var rotation = entry.Optional("rotation")?.Vector() ?? Vec3.Zero;
+        var rotation = ReadRotation(entry);
         if (entry.Optional("position") is { } positionEntry)
         {
             if (entry.Has("at") || entry.Has("x") || entry.Has("y"))
                 throw positionEntry.Error("give either \"position\" or \"at\"/\"x\"/\"y\", not both");
-            var position = positionEntry.Vector();
+            var position = Coordinates(positionEntry);
             var (distance, offset, beyond) = _path.Project(position);
             if (beyond > 1e-3f)
                 throw positionEntry.Error($"lies {F(beyond)} past the {(distance <= 0f ? "start" : "end")} of the path");
@@ -240,8 +282,17 @@ internal sealed class LevelParser
             if (MathF.Abs(x) > LevelLimits.HalfWidth)
                 throw xEntry.Error($"{F(x)} is beyond the track's half width {F(LevelLimits.HalfWidth)}");
         }
-        float y = entry.Optional("y")?.Number() ?? 0f;
+        float y = entry.Optional("y") is { } yEntry ? InRange(yEntry, -LevelLimits.MaxHeight, LevelLimits.MaxHeight, "a height above the path") : 0f;
         return new Pose(at, x, y, rotation, null);
+    }
+
+    private static Vec3 ReadRotation(JsonEntry entry)
+    {
+        if (entry.Optional("rotation") is not { } rotationEntry) return Vec3.Zero;
+        var angles = rotationEntry.Vector();
+        if (MathF.Max(MathF.Abs(angles.X), MathF.Max(MathF.Abs(angles.Y), MathF.Abs(angles.Z))) > LevelLimits.MaxAngle)
+            throw rotationEntry.Error($"[{F(angles.X)}, {F(angles.Y)}, {F(angles.Z)}] are not Euler angles (each within ±{F(LevelLimits.MaxAngle)} degrees)");
+        return angles;
     }
 
     private void CheckDistance(JsonEntry atEntry, float at)
@@ -264,4 +315,6 @@ internal sealed class LevelParser
     }
 
     private static string F(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+
+    private static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

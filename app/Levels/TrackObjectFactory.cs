@@ -2,6 +2,7 @@ using FortuneLane.Art;
 using FortuneLane.Autoplay;
 using Platform;
 using Platform.Physics;
+using Zarn.Helper.World;
 using static CollidableObjects;
 
 namespace FortuneLane.Levels;
@@ -38,7 +39,7 @@ public static class TrackObjectFactory
                 {
                     // A thrown prize moves with its jump, which the bobbing would undo: it only spins.
                     var spin = Parts.Group(n, "Spin");
-                    spin.AddComponent<Spinner>(s => s.DegreesPerSecond = new Vec3(0f, 120f, 0f));
+                    spin.AddComponent<Spinner>(s => s._degreesPerSecond = new Vec3(0f, 120f, 0f));
                     Props.Cash(spin.Node);
                 }
                 break;
@@ -62,7 +63,7 @@ public static class TrackObjectFactory
     /// <summary>A stone with hit points shown above it; <paramref name="finishing"/> makes it the finishing stone.</summary>
     public static void Stone(SceneObject o, StoneData data, PrizeTemplates prizes, bool finishing)
     {
-        o.Tag = "Stone";
+        o.Tag = Tags.Stone;
         o.Layer = GameLayers.Stones;
         float size = finishing ? 1.35f : 1f;
         Props.Rock(o.Node, size);
@@ -90,7 +91,7 @@ public static class TrackObjectFactory
         // a stone never reaches the stone's track contact (which would end the run), and inside the stone's
         // box, so the aiming ray meets the box first.
         var core = Parts.Group(o.Node, "Core");
-        core.Tag = "Stone";
+        core.Tag = Tags.Stone;
         core.Layer = GameLayers.StoneCores;
         core.AddComponent<BoxCollider>(c =>
         {

@@ -3,6 +3,7 @@ using FortuneLane.Scenes.BackendTest;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
+using Zarn.Helper.World;
 
 namespace FortuneLane.Scenes;
 
@@ -30,7 +31,7 @@ public static class BackendTestScene
         rig.AddComponent<WindowSizeRequest>();
 
         var camera = engine.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.Node.Position = new Vec3(0, 4, -10);
         camera.Node.LookAt(new Vec3(0, 1, 2));
         camera.AddComponent<Camera>();
@@ -42,7 +43,7 @@ public static class BackendTestScene
         BuildGround(engine);
         var cube = Mesh.CreateCube();
         Solid(engine, "Red cube", cube, Red, new Vec3(2.2f, 0.5f, 0), shadow: true).AddComponent<Spinner>();
-        Solid(engine, "Blue cube", cube, Blue, new Vec3(-2.2f, 0.5f, 0), shadow: true).AddComponent<Spinner>(s => s.DegreesPerSecond = new Vec3(0f, -60f, 0f));
+        Solid(engine, "Blue cube", cube, Blue, new Vec3(-2.2f, 0.5f, 0), shadow: true).AddComponent<Spinner>(s => s._degreesPerSecond = new Vec3(0f, -60f, 0f));
         BuildPrimitives(engine);
         BuildFace(engine);
         BuildGate(engine);
@@ -103,7 +104,7 @@ public static class BackendTestScene
             r.SharedMaterial = new Material(new Vector4(1f, 0.78f, 0.65f, 1f), name: "skin");
             r.CastShadows = true;
         });
-        face.AddComponent<FaceMorpher>();
+        face.AddComponent<BlendShapeSwing>();
     }
 
     /// <summary>A panel with its amount baked into its texture, and a label floating over the cubes.</summary>

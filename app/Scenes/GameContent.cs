@@ -32,6 +32,12 @@ public sealed class GameContent
 
     public RunRecord Record { get; } = new();
 
+    /// <summary>Why progress cannot be saved, found before the game started; null when it can.</summary>
+    public string? SaveProblem { get; init; }
+
+    /// <summary>The player has been told that progress is not saved; a reloaded scene says it no more.</summary>
+    public bool SaveNoticeShown { get; set; }
+
     /// <summary>The level templates, in file order.</summary>
     public List<SceneObject> Templates(Engine engine)
     {

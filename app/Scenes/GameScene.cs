@@ -55,7 +55,7 @@ public static class GameScene
             holder.PersistAcrossScenes();
         }
 
-        BuildUi(engine, runner);
+        BuildUi(engine, runner, content);
     }
 
     // First start: sound and vibration on. The screen manager reads an absent key as off.
@@ -87,7 +87,7 @@ public static class GameScene
     private static void BuildCamera(Engine engine, OrnavelRunnerCharacter runner)
     {
         var camera = engine.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         // Behind and above the runner's start, looking down the road; the follow camera keeps this offset.
         camera.Node.Position = runner.Node.Position + new Vec3(0f, 6.2f, -7.4f);
         camera.Node.LocalEulerAngles = new Vec3(27f, 0f, 0f);
@@ -120,7 +120,7 @@ public static class GameScene
         });
     }
 
-    private static void BuildUi(Engine engine, OrnavelRunnerCharacter runner)
+    private static void BuildUi(Engine engine, OrnavelRunnerCharacter runner, GameContent content)
     {
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -130,6 +130,7 @@ public static class GameScene
             Screens.Build(canvas.Node, ui);
             HeadsUpDisplay.Build(canvas.Node, ui);
         });
+        SaveNotice.Build(canvas.Node, content);
         runner.slider = ui.progressBarImage;
         var sound = canvas.AddComponent<SoundPreference>(s => s.soundToggle = ui.soundToggle);
         ui.soundToggle!.OnValueChanged += ui.UISoundToggle;

@@ -1,6 +1,5 @@
 using FortuneLane.Art;
 using FortuneLane.Levels;
-using Ornavel.Animation;
 using Ornavel.Runner;
 using Platform;
 using Platform.Animation;
@@ -35,19 +34,25 @@ public static class PlayerRig
 
     public static OrnavelRunnerCharacter Build(Engine engine, SceneObject freshStickman)
     {
-        var root = engine.CreateObject("Player");
-        root.Tag = "Player";
-        root.Node.Position = new Vec3(0f, 0f, LevelLimits.StartDistance);
-        var mover = Parts.Group(root.Node, "LocalMover");
-        var target = Parts.Group(root.Node, "LocalMoverTarget", new Vec3(0f, 0f, 0.9f));
-        var burstPoint = Parts.Group(mover.Node, "BurstPoint");
+        SceneObject[] looks = [];
+        var rig = RunnerRig.Build(engine, new RunnerRigOptions
+        {
+            Position = new Vec3(0f, 0f, LevelLimits.StartDistance),
+            Clips = RunnerClips.All,
+            DressModel = model => looks = CharacterLooks.Build(model.Node, HumanBones.Build(model.Node)),
+            ConfigureClips = c => c._fadeDuration = 0.15f,
+            ConfigureRunner = r =>
+            {
+                r._startDistance = LevelLimits.StartDistance;
+                r._forwardSpeed = LevelLimits.DefaultSpeed;
+                r._strafeSpeed = 0.6f;
+                r._strafeLerpSpeed = 10f;
+                r._clampLocalX = LevelLimits.HalfWidth;
+            },
+        });
+        var burstPoint = Parts.Group(rig.Mover, "BurstPoint");
 
-        var model = Parts.Group(mover.Node, "Character");
-        var bones = HumanBones.Build(model.Node);
-        var looks = CharacterLooks.Build(model.Node, bones);
-        var playback = model.AddComponent<ClipPlayback>();
-
-        var hitbox = Parts.Group(mover.Node, "Body");
+        var hitbox = Parts.Group(rig.Mover, "Body");
         hitbox.Layer = GameLayers.Player;
         hitbox.AddComponent<Rigidbody>(b =>
         {
@@ -61,29 +66,10 @@ public static class PlayerRig
             c.Center = new Vec3(0f, 0.8f, 0f);
         });
 
-        BuildGuns(mover.Node);
-        BuildCrowd(mover.Node, freshStickman);
+        BuildGuns(rig.Mover);
+        BuildCrowd(rig.Mover, freshStickman);
 
-        var swerve = root.AddComponent<PlayerSwerve>();
-        var clips = root.AddComponent<SimpleClipPlayer>(p =>
-        {
-            p._clipPlayer = playback;
-            p._clips = new List<Clip>(RunnerClips.All);
-            p._fadeDuration = 0.15f;
-        });
-        var runner = root.AddComponent<OrnavelRunnerCharacter>(r =>
-        {
-            r._localMover = mover.Node;
-            r._localMoverTarget = target.Node;
-            r._clipPlayer = clips;
-            r._playerSwerve = swerve;
-            r._startDistance = LevelLimits.StartDistance;
-            r._forwardSpeed = LevelLimits.DefaultSpeed;
-            r._strafeSpeed = 0.6f;
-            r._strafeLerpSpeed = 10f;
-            r._clampLocalX = LevelLimits.HalfWidth;
-        });
-        root.AddComponent<PlayerManagement>(p =>
+        rig.Root.AddComponent<PlayerManagement>(p =>
         {
             p.poorUI = looks[0];
             p.avarageUI = looks[1];
@@ -91,11 +77,11 @@ public static class PlayerRig
             p.car4 = looks[3];
             p.car5 = looks[4];
             p.localPosition = burstPoint;
-            p.localMoverTarget = target;
-            p.character = model;
-            p.ornavelRunnerCharacter = runner;
+            p.localMoverTarget = rig.MoverTarget.Object;
+            p.character = rig.Model;
+            p.ornavelRunnerCharacter = rig.Runner;
         });
-        return runner;
+        return rig.Runner;
     }
 
     private static void BuildGuns(SceneNode mover)

@@ -1,8 +1,5 @@
 using FortuneLane.Art;
-using FortuneLane.Levels;
-using Platform.Animation;
 using FortuneLane.Scenes.RunnerTest;
-using Ornavel.Animation;
 using Ornavel.Runner;
 using Platform;
 using Platform.Paths;
@@ -19,25 +16,13 @@ public static class RunnerTestScene
 {
     public const string Name = "runner-test";
 
-    public const float TrackHalfWidth = 2.6f;
-    public static readonly Vector4 TrackColor = new(0.96f, 0.93f, 0.84f, 1f);
-    public static readonly Vector4 GroundColor = new(0.55f, 0.78f, 0.5f, 1f);
-    public static readonly Vector4 EdgeColor = new(0.85f, 0.45f, 0.3f, 1f);
-
-    /// <summary>A wide loop that bends both ways: long enough to run for a while before it comes round.</summary>
-    public static readonly Vec3[] PathPoints =
-    [
-        new(0, 0, 0), new(0, 0, 20), new(6, 0, 36), new(18, 0, 44), new(30, 0, 38),
-        new(34, 0, 22), new(28, 0, 6), new(30, 0, -12), new(20, 0, -26), new(6, 0, -24), new(0, 0, -14),
-    ];
-
     public static void Build(Engine engine, bool autoplay)
     {
         var sun = engine.CreateObject("Sun");
         sun.Node.EulerAngles = new Vec3(50, -30, 0);
         sun.AddComponent<Light>();
 
-        var path = BuildTrack(engine);
+        var path = LoopTrack.Build(engine);
         var runner = BuildRunner(engine, path);
         BuildCamera(engine, path, runner);
         engine.CreateObject("Run starter").AddComponent<RunStarter>(s =>
@@ -47,73 +32,26 @@ public static class RunnerTestScene
         });
     }
 
-    private static SplinePath BuildTrack(Engine engine)
-    {
-        var ground = engine.CreateObject("Ground");
-        ground.Node.Position = new Vec3(15, -0.01f, 8);
-        ground.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Mesh.CreatePlane(400f);
-            r.SharedMaterial = new Material(GroundColor, name: "ground");
-        });
-
-        var path = engine.CreateObject("Path").AddComponent<SplinePath>(p =>
-        {
-            p.Closed = true;
-            p.ControlPoints = [.. PathPoints];
-        });
-
-        var strip = engine.CreateObject("Track");
-        strip.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = RoadMesh.Strip(path, -TrackHalfWidth, TrackHalfWidth, 0.02f, "track");
-            r.SharedMaterial = new Material(TrackColor, name: "track");
-        });
-        var edges = engine.CreateObject("Track edges");
-        edges.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = RoadMesh.Strip(path, -TrackHalfWidth - 0.25f, TrackHalfWidth + 0.25f, 0.01f, "track edges");
-            r.SharedMaterial = new Material(EdgeColor, name: "track edge");
-        });
-        return path;
-    }
-
     private static OrnavelRunnerCharacter BuildRunner(Engine engine, SplinePath path)
     {
-        var root = engine.CreateObject("Player");
-        root.Tag = "Player";
-        // Stood where its first frame will put it, so the camera measures its offset from there.
-        root.Node.SetPositionAndRotation(
-            path.GetPointAtDistance(OrnavelRunnerCharacter.DefaultStartDistance),
-            path.GetRotationAtDistance(OrnavelRunnerCharacter.DefaultStartDistance));
-        var mover = engine.CreateObject("LocalMover", root.Node).Node;
-        var target = engine.CreateObject("LocalMoverTarget", root.Node).Node;
-        target.LocalPosition = new Vec3(0, 0, 0.9f);
-        var model = Parts.Group(mover, "Character");
-        HumanFigure.Dress(HumanBones.Build(model.Node), CharacterLooks.Casual);
-        // Added after the bones: the playback captures them and their rest pose when it is created.
-        var playback = model.AddComponent<ClipPlayback>();
-
-        var swerve = root.AddComponent<PlayerSwerve>();
-        var clips = root.AddComponent<SimpleClipPlayer>(c =>
+        float start = OrnavelRunnerCharacter.DefaultStartDistance;
+        return RunnerRig.Build(engine, new RunnerRigOptions
         {
-            c._clipPlayer = playback;
-            c._clips = new List<Clip>(RunnerClips.All);
-            c._playDefault = true;
-        });
-        return root.AddComponent<OrnavelRunnerCharacter>(r =>
-        {
-            r._localMover = mover;
-            r._localMoverTarget = target;
-            r._clipPlayer = clips;
-            r._playerSwerve = swerve;
-            // No level manager here to bind it: the scene's one path is given directly.
-            r._pathSource = path;
-            r._forwardSpeed = 6f;
-            r._strafeSpeed = 1f;
-            r._strafeLerpSpeed = 8f;
-            r._clampLocalX = 2f;
-        });
+            Position = path.GetPointAtDistance(start),
+            Rotation = path.GetRotationAtDistance(start),
+            Clips = RunnerClips.All,
+            DressModel = model => HumanFigure.Dress(HumanBones.Build(model.Node), CharacterLooks.Casual),
+            ConfigureClips = c => c._playDefault = true,
+            ConfigureRunner = r =>
+            {
+                // No level manager here to bind it: the scene's one path is given directly.
+                r._pathSource = path;
+                r._forwardSpeed = 6f;
+                r._strafeSpeed = 1f;
+                r._strafeLerpSpeed = 8f;
+                r._clampLocalX = 2f;
+            },
+        }).Runner;
     }
 
     private static void BuildCamera(Engine engine, SplinePath path, OrnavelRunnerCharacter runner)
@@ -121,7 +59,7 @@ public static class RunnerTestScene
         // Placed behind and above where the runner stands at the start; the offset is measured on the first frame.
         var start = path.GetPointAtDistance(runner._startDistance);
         var camera = engine.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.Node.Position = start + new Vec3(0, 5.5f, -7.5f);
         camera.Node.LookAt(start + new Vec3(0, 0.8f, 3f));
         camera.AddComponent<Camera>(c => c.FieldOfView = 55f);

@@ -3,6 +3,8 @@ using FortuneLane.Scenes.Hud;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
+using Zarn.Helper.UI;
+using Zarn.Helper.World;
 
 namespace FortuneLane.Scenes;
 
@@ -14,7 +16,7 @@ public static class SplashScene
     public static void Build(Engine engine)
     {
         var camera = engine.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.Node.Position = new Vec3(0f, 1.2f, -6f);
         camera.Node.LocalEulerAngles = new Vec3(8f, 0f, 0f);
         camera.AddComponent<Camera>(c =>
@@ -42,7 +44,7 @@ public static class SplashScene
     {
         var logo = engine.CreateObject("Logo");
         logo.Node.Position = new Vec3(0f, -0.6f, 0f);
-        logo.AddComponent<Spinner>(s => s.DegreesPerSecond = new Vec3(0f, 60f, 0f));
+        logo.AddComponent<Spinner>(s => s._degreesPerSecond = new Vec3(0f, 60f, 0f));
         var gold = Materials.Of(Palette.Gold);
         var rim = Materials.Of(Palette.GoldDark);
         var n = logo.Node;

@@ -74,7 +74,7 @@ public static class DrawingBenchmark
     private static void Build(Engine engine)
     {
         var camera = engine.CreateObject("Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Tags.MainCamera;
         camera.Node.Position = new Vec3(0, 18, -30);
         camera.Node.LookAt(new Vec3(0, 0, 20));
         camera.AddComponent<Camera>();

@@ -10,7 +10,7 @@ namespace Bench.Pool;
 [MemoryDiagnoser]
 public class ObjectPoolerBenchmarks
 {
-    private static readonly string[] Tags = ["MoneyParticle", "DiceParticle", "AtmParticle", "ApperanceParticle"];
+    private static readonly string[] PoolTags = [Tags.MoneyParticle, Tags.DiceParticle, Tags.AtmParticle, Tags.AppearanceParticle];
     private ObjectPooler _pool = null!;
 
     [GlobalSetup]
@@ -18,7 +18,7 @@ public class ObjectPoolerBenchmarks
     {
         var engine = new Engine();
         var holder = engine.CreateObject("Pool");
-        var items = Tags.Select(tag =>
+        var items = PoolTags.Select(tag =>
         {
             var template = engine.CreateTemplate(tag);
             template.Tag = tag;
@@ -30,14 +30,14 @@ public class ObjectPoolerBenchmarks
             p.pooledObjectHolder = holder;
         });
         // Keep nine of every ten copies busy.
-        foreach (var tag in Tags)
+        foreach (var tag in PoolTags)
             for (int i = 0; i < 9; i++) _pool.GetPooledObject(tag)!.SetActive(true);
     }
 
     [Benchmark]
     public SceneObject? BorrowAndReturnMoneyBurst()
     {
-        var copy = _pool.GetPooledObject("MoneyParticle");
+        var copy = _pool.GetPooledObject(Tags.MoneyParticle);
         copy!.SetActive(true);
         copy.SetActive(false);
         return copy;

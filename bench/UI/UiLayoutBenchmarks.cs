@@ -47,7 +47,7 @@ public class UiLayoutBenchmarks
     }
 
     [Benchmark]
-    public int Layout() => _engine.Ui.BuildDrawList().Count;
+    public int Layout() => _engine.Ui.BuildDrawList().Length;
 
     [Benchmark]
     public int RaycastAll()

@@ -23,11 +23,11 @@ public class BulletSpawner : Component
     // Every stone inside counts the timer down, so two stones fire twice as fast.
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.Object.CompareTag(StickmanMerger.StoneTag)) return;
+        if (!other.Object.CompareTag(Tags.Stone)) return;
         var crowd = StickmanMerger.Instance;
         if (crowd == null) return;
-        if (crowd.CompareTag(StickmanMerger.PistolTag)) CreateBullet(pistolDelay);
-        if (crowd.CompareTag(StickmanMerger.SmgTag)) CreateBullet(smgDelay);
+        if (crowd.CompareTag(Tags.Pistol)) CreateBullet(pistolDelay);
+        if (crowd.CompareTag(Tags.Smg)) CreateBullet(smgDelay);
     }
 
     private void CreateBullet(float gunDelay)

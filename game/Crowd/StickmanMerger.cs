@@ -10,19 +10,11 @@ using Platform.Rendering;
 /// </summary>
 public class StickmanMerger : Component
 {
-    public const string PistolTag = "Pistol";
-    public const string SmgTag = "SMG";
-    public const string UntaggedTag = "Untagged";
-    public const string CollectableStickmanTag = "CollectableStickman";
-    public const string StoneTag = "Stone";
-
     /// <summary>Largest crowd; further stickmen are destroyed on contact.</summary>
     public const int MaxStickmen = 8;
 
     /// <summary>Crowd size from which the crowd carries sub-machine guns.</summary>
     public const int SmgCrowdSize = 5;
-
-    private static StickmanMerger? instance;
 
     /// <summary>The pistol formation: child i is the slot of stickman i.</summary>
     public SceneNode? pistol;
@@ -47,23 +39,25 @@ public class StickmanMerger : Component
 
     /// <summary>
     /// The registered merger. Looked up only when none is registered; a registered one stays the answer
-    /// even after its object is destroyed, until a new merger registers on create. A merger of an
-    /// earlier engine counts as none.
+    /// even after its object is destroyed, until a new merger registers on create. Each engine has its own.
     /// </summary>
     public static StickmanMerger? Instance
     {
         get
         {
-            if (instance == null || instance.Engine != Engine.Current) instance = Engine.Current.FindFirstActive<StickmanMerger>();
-            return instance;
+            var engine = Engine.Current;
+            var registered = engine.State<Registered>();
+            registered.Instance ??= engine.FindFirstActive<StickmanMerger>();
+            return registered.Instance;
         }
     }
 
     protected override void OnCreate()
     {
-        if (instance == null || instance == this || IsGone(instance))
+        var registered = Engine.State<Registered>();
+        if (registered.Instance == null || registered.Instance == this || IsGone(registered.Instance))
         {
-            instance = this;
+            registered.Instance = this;
             return;
         }
         Object.Destroy();
@@ -81,8 +75,8 @@ public class StickmanMerger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.CompareTag(CollectableStickmanTag)) Join(other);
-        else if (other.Object.CompareTag(StoneTag)) BreakUp();
+        if (other.Object.CompareTag(Tags.CollectableStickman)) Join(other);
+        else if (other.Object.CompareTag(Tags.Stone)) BreakUp();
     }
 
     /// <summary>Sets stickman <paramref name="stickmanIndex"/>'s animator flag named by the tag of its slot in <paramref name="gun"/>.</summary>
@@ -179,7 +173,7 @@ public class StickmanMerger : Component
         if (count == 1) return;
         if (count < SmgCrowdSize)
         {
-            Object.Tag = PistolTag;
+            Object.Tag = Tags.Pistol;
             SetAnimation(pistol, newest, true);
             SetMaterial(pistol, newest);
             isPistolPositionSet = true;
@@ -189,7 +183,7 @@ public class StickmanMerger : Component
         {
             isPistolPositionSet = false;
             isPistolRotationSet = false;
-            Object.Tag = SmgTag;
+            Object.Tag = Tags.Smg;
             isSMGPositionSet = true;
             isSMGRotationSet = true;
             ChangeGun(pistol, smg);
@@ -198,7 +192,7 @@ public class StickmanMerger : Component
         {
             // The regrouping stops where it stands; from here on only the newcomer walks to its slot.
             isGunChange = false;
-            Object.Tag = SmgTag;
+            Object.Tag = Tags.Smg;
             SetAnimation(smg, newest, true);
             SetMaterial(smg, newest);
         }
@@ -206,7 +200,7 @@ public class StickmanMerger : Component
 
     private void BreakUp()
     {
-        Object.Tag = UntaggedTag;
+        Object.Tag = Tags.Untagged;
         isPistolPositionSet = false;
         isSMGPositionSet = false;
         isPistolRotationSet = false;
@@ -225,6 +219,11 @@ public class StickmanMerger : Component
         return true;
     }
 
-    private static bool IsGone(StickmanMerger merger) =>
-        merger.Engine != Engine.Current || merger.Object.IsDestroyed || merger.Object.IsMarkedForDestruction;
+    private static bool IsGone(StickmanMerger merger) => merger.Object.IsDestroyed || merger.Object.IsMarkedForDestruction;
+
+    /// <summary>Where an engine keeps its registered merger.</summary>
+    private sealed class Registered
+    {
+        public StickmanMerger? Instance;
+    }
 }

@@ -11,14 +11,8 @@ public class GunType : Component
 {
     public const string FireTrigger = "Fire";
 
-    private static GunType? _instance;
-
     /// <summary>The GunType created last in the running engine; null when there is none.</summary>
-    public static GunType? instance
-    {
-        get => _instance != null && _instance.Engine == Engine.Current ? _instance : null;
-        private set => _instance = value;
-    }
+    public static GunType? instance => Engine.Current.State<LastCreated>().Instance;
 
     /// <summary>The gun of each rack index 0..3.</summary>
     public Gun?[] guns = new Gun?[4];
@@ -43,9 +37,9 @@ public class GunType : Component
     /// <summary>Switched on when the counter falls to 1 or less.</summary>
     public SceneObject? human;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Engine.State<LastCreated>().Instance = this;
 
-    protected override void OnFirstFrame() => instance?.HumanCounter(2);
+    protected override void OnFirstFrame() => Engine.State<LastCreated>().Instance?.HumanCounter(2);
 
     protected override void OnFrame()
     {
@@ -119,4 +113,10 @@ public class GunType : Component
     }
 
     private SceneNode CurrentModel => gunMesh!.GetChild(currentGun);
+
+    /// <summary>Where an engine keeps its <see cref="instance"/>.</summary>
+    private sealed class LastCreated
+    {
+        public GunType? Instance;
+    }
 }

@@ -9,8 +9,6 @@ using Platform.Tweening;
 /// </summary>
 public class PlayerManagement : SceneSingleton<PlayerManagement>
 {
-    public const string AppearanceParticleTag = "ApperanceParticle";
-
     private static readonly Vec3 ParticleOffset = new(0f, 1f, 1f);
     private static readonly Vec3 MoverTargetRest = new(0f, 0f, 0.9f);
     private static readonly Vec3 DanceFacing = new(0f, 180f, 0f);
@@ -26,8 +24,13 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
     public SceneObject? character;
     public OrnavelRunnerCharacter? ornavelRunnerCharacter;
     public bool canRun = true;
-    /// <summary>Progress inside the current standing, normally 0..100. Static on purpose: it outlives a scene reload.</summary>
-    public static float characterProgress;
+    /// <summary>Progress inside the current standing, normally 0..100, of the running engine. The engine
+    /// keeps it, not the scene: it outlives a scene reload.</summary>
+    public static float characterProgress
+    {
+        get => Engine.Current.State<StandingProgress>().Value;
+        set => Engine.Current.State<StandingProgress>().Value = value;
+    }
     /// <summary>Money collected in the current level; never below 0.</summary>
     public int currentLvMoneyAmount;
     public int status;
@@ -60,10 +63,11 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
         // The amount counts twice in the floor test: 30 − 20 leaves 0, not 10.
         currentLvMoneyAmount = (long)m + 2L * c < 0 ? 0 : m + c;
 
-        characterProgress += c;
+        var progress = Engine.State<StandingProgress>();
+        progress.Value += c;
         SetUIProgress();
 
-        float p = characterProgress;
+        float p = progress.Value;
         int s = status;
         int next = s;
         switch (s)
@@ -84,7 +88,7 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
                 else if (p < 0f) { p = 100f + c; next = 2; }
                 break;
         }
-        characterProgress = p;
+        progress.Value = p;
 
         // Without a change the bar keeps the value drawn above, even where the rule clamped p.
         if (next == s) return;
@@ -118,7 +122,7 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
     /// <summary>Readies the character and the run state for a new level and brings up the tap-to-play screen.</summary>
     public void CharacterReset()
     {
-        characterProgress = 0f;
+        Engine.State<StandingProgress>().Value = 0f;
         currentLvMoneyAmount = 0;
         status = 0;
         if (character != null)
@@ -141,7 +145,7 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
     /// <summary>Shows a pooled burst at the character for a standing change; without a free copy nothing is shown.</summary>
     public void PlayParticle()
     {
-        var copy = ObjectPooler.Instance?.GetPooledObject(AppearanceParticleTag);
+        var copy = ObjectPooler.Instance?.GetPooledObject(Tags.AppearanceParticle);
         if (copy == null || localPosition == null) return;
         var reference = localPosition.Node;
         copy.Node.SetPositionAndRotation(reference.Position + ParticleOffset, reference.Rotation);
@@ -152,7 +156,7 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
     public void SetUIProgress()
     {
         var bar = UIManager.Instance?.progressBarImage;
-        if (bar != null) bar.FillAmount = characterProgress / 100f;
+        if (bar != null) bar.FillAmount = Engine.State<StandingProgress>().Value / 100f;
     }
 
     /// <summary>Switches the look and run clip to standing <paramref name="statusValue"/>; the label follows the stored status.</summary>
@@ -173,5 +177,11 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
             else runner.CatwalkRunAnimation();
         }
         UIManager.Instance?.ChangeStatusText(status);
+    }
+
+    /// <summary>Where an engine keeps <see cref="characterProgress"/>.</summary>
+    private sealed class StandingProgress
+    {
+        public float Value;
     }
 }

@@ -25,10 +25,6 @@ public class CollidableObjects : Component
         FinishStone = 13,
     }
 
-    public const string MoneyParticleTag = "MoneyParticle";
-    public const string DiceParticleTag = "DiceParticle";
-    public const string AtmParticleTag = "AtmParticle";
-
     /// <summary>Seconds between touching the finish line and the dance.</summary>
     public const float FinishDelay = 1.75f;
 
@@ -58,19 +54,19 @@ public class CollidableObjects : Component
         switch (objectType)
         {
             case ObjectType.Money:
-                Burst(MoneyParticleTag, other.Node.Position + MoneyBurstOffset, Node.Rotation);
+                Burst(Tags.MoneyParticle, other.Node.Position + MoneyBurstOffset, Node.Rotation);
                 AddMoney(10);
                 Object.SetActive(false);
                 break;
             case ObjectType.Atm:
                 // Switched off before the burst, which is placed where the machine stood.
                 Object.SetActive(false);
-                Burst(AtmParticleTag, Node.Position, Node.Rotation);
+                Burst(Tags.AtmParticle, Node.Position, Node.Rotation);
                 AddMoney(-15);
                 ornavelRunnerCharacter?.DodgeBack();
                 break;
             case ObjectType.Dice:
-                Burst(DiceParticleTag, Node.Position, Node.Rotation);
+                Burst(Tags.DiceParticle, Node.Position, Node.Rotation);
                 AddMoney(-10);
                 Object.SetActive(false);
                 break;

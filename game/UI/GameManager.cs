@@ -21,7 +21,7 @@ public class GameManager : Component
     {
         totalMoney = amount;
         var store = Engine.Store;
-        store.SetInt(UIManager.TotalMoneyKey, store.GetInt(UIManager.TotalMoneyKey) + totalMoney);
+        store.SetInt(UIManager.TotalMoneyKey, UIManager.BankPlus(store.GetInt(UIManager.TotalMoneyKey), totalMoney));
         UIManager.Instance?.SetTotalMoney();
         totalMoney = 0;
     }

@@ -1,10 +1,12 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// One angle band of the reward arrow: the arrow's Euler z (degrees, in [0, 360)) strictly between
 /// <see cref="From"/> and <see cref="To"/> selects it. Exact bounds and angles outside every band select none.
 /// </summary>
 public readonly record struct MultiplierBand(float From, float To, string Text, int Factor, Vector4 Color)
 {
-    public static readonly MultiplierBand[] Bands =
+    public static readonly ImmutableArray<MultiplierBand> Bands =
     [
         new(45f, 90f, "Get 1X", 1, Rgb(231, 12, 12)),
         new(0f, 45f, "Get 2X", 2, Rgb(255, 153, 21)),

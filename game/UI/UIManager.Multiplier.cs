@@ -70,7 +70,7 @@ public partial class UIManager
         _paidOut = true;
 
         var player = PlayerManagement.Instance;
-        int won = player != null ? player.currentLvMoneyAmount * multiplier : 0;
+        int won = player != null ? (int)Math.Clamp((long)player.currentLvMoneyAmount * multiplier, 0L, int.MaxValue) : 0;
         if (multiplierGameText != null) multiplierGameText.Value = YouWonText;
         if (multiplierButtonText != null) multiplierButtonText.Value = won.ToString(CultureInfo.InvariantCulture) + "$";
         if (player != null) player.currentLvMoneyAmount = won;

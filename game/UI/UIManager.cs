@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ornavel.Runner;
 using Platform;
+using Platform.Storage;
 using Platform.UI;
 using Zarn.Helper;
 
@@ -15,6 +16,9 @@ public partial class UIManager : SceneSingleton<UIManager>
     public const string TotalMoneyKey = "TotalMoney";
     public const string VibrationKey = "vibrationOnOff";
     public const string SoundKey = "soundOnOff";
+
+    /// <summary>What <see cref="TotalMoneyKey"/> may hold: the bank is never negative.</summary>
+    public static readonly ValueRange BankRange = ValueRange.NonNegative;
 
     private static readonly Vector4 Red = new(1f, 0f, 0f, 1f);
     private static readonly Vector4 Orange = new(1f, 0.64f, 0f, 1f);
@@ -181,6 +185,9 @@ public partial class UIManager : SceneSingleton<UIManager>
     private void AddToBank(int amount)
     {
         var store = Engine.Store;
-        store.SetInt(TotalMoneyKey, store.GetInt(TotalMoneyKey) + amount);
+        store.SetInt(TotalMoneyKey, BankPlus(store.GetInt(TotalMoneyKey), amount));
     }
+
+    /// <summary>The bank after adding <paramref name="amount"/>: it stops at the ends of its range instead of wrapping.</summary>
+    public static int BankPlus(int bank, long amount) => (int)Math.Clamp(bank + amount, BankRange.Min, BankRange.Max);
 }

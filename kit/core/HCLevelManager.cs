@@ -1,5 +1,5 @@
-using Ornavel.Runner;
 using Platform;
+using Platform.Storage;
 
 namespace Zarn.Helper;
 
@@ -13,10 +13,17 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
     /// <summary>Store key holding the global index of the level to play next.</summary>
     public const string LevelKey = "HCLevel";
 
+    /// <summary>The highest global index: the label shows the index + 1, which must still be a positive int.</summary>
+    public const int MaxGlobalLevelIndex = int.MaxValue - 1;
+
+    /// <summary>What <see cref="LevelKey"/> may hold; a store holding anything else is not this game's.</summary>
+    public static readonly ValueRange StoredLevelRange = new(0, MaxGlobalLevelIndex);
+
     public List<SceneObject> _levelTemplates = new();
     public int _levelIndex;
     public bool _forceLevel;
-    public OrnavelRunnerCharacter? ornavelRunnerCharacter;
+    /// <summary>The runner bound after the last build: the first active <see cref="ILevelRunner"/> in the scene.</summary>
+    public ILevelRunner? ornavelRunnerCharacter;
     public int _globalLevelIndex;
     public bool _inited;
     public SceneObject? _currentLevel;
@@ -50,18 +57,19 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
         if (_currentLevel != null) Engine.Destroy(_currentLevel);
         var template = _levelTemplates[_levelIndex];
         _currentLevel = Engine.Instantiate(template, template.Node.Position, template.Node.Rotation);
-        ornavelRunnerCharacter = Engine.FindFirstActive<OrnavelRunnerCharacter>();
+        ornavelRunnerCharacter = Engine.FindFirstActive<ILevelRunner>();
         ornavelRunnerCharacter?.Init();
     }
 
     /// <summary>The copy of the level being played; null before the first one is built.</summary>
     public SceneObject? GetCurrentLevel() => _currentLevel;
 
-    /// <summary>Moves on to the next level and stores its index; past the last template a random one is replayed. Does nothing when forced.</summary>
+    /// <summary>Moves on to the next level and stores its index; past the last template a random one is replayed.
+    /// Does nothing when forced. At <see cref="MaxGlobalLevelIndex"/> the number stays, where it would otherwise wrap negative.</summary>
     public void LevelUp()
     {
         if (_forceLevel) return;
-        _globalLevelIndex++;
+        if (_globalLevelIndex < MaxGlobalLevelIndex) _globalLevelIndex++;
         Engine.Store.SetInt(LevelKey, _globalLevelIndex);
         _levelIndex = _globalLevelIndex;
         if (_levelIndex >= _levelTemplates.Count)

@@ -4,6 +4,7 @@ using Platform.Paths;
 using Platform.Sequences;
 using Platform.Tweening;
 using Platform.UI;
+using Zarn.Helper;
 
 namespace Ornavel.Runner;
 
@@ -12,7 +13,7 @@ namespace Ornavel.Runner;
 /// <see cref="_localMover"/> carries the sideways offset and follows <see cref="_localMoverTarget"/>, which the
 /// swerve input moves, and the model turns toward where it is heading. Also plays the character's named clips.
 /// </summary>
-public class OrnavelRunnerCharacter : Component
+public class OrnavelRunnerCharacter : Component, ILevelRunner
 {
     /// <summary>Length of the hit reaction, in seconds: the run stops this long.</summary>
     public const float DodgeBackSeconds = 0.933f;

@@ -24,6 +24,8 @@ public abstract class Component
     internal List<SequenceHandle>? RunningSequences;
     // Slot of the first tween filed under this component (-1: none); kept by the tweening facility.
     internal int TweenHead = -1;
+    // One bit per ComponentHook that has failed and been logged.
+    internal uint FaultedHooks;
 
     public SceneObject Object { get; internal set; } = null!;
     public SceneNode Node => Object.Node;
@@ -43,6 +45,7 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             if (Object == null) return;
+            Node.StructureChanged();
             if (value) Engine.Lifecycle.TryEnable(this);
             else Engine.Lifecycle.Disable(this, objectDeactivated: false);
         }
@@ -101,23 +104,26 @@ public abstract class Component
     protected virtual void OnApplicationPause(bool paused) { }
 
     // The engine calls the hooks through these, so subclasses override them as plain protected members.
-    internal void CallCreate() => OnCreate();
-    internal void CallEnable() => OnEnable();
-    internal void CallFirstFrame() => OnFirstFrame();
-    internal void CallFrame() => OnFrame();
-    internal void CallPhysicsStep() => OnPhysicsStep();
-    internal void CallLateFrame() => OnLateFrame();
-    internal void CallDisable() => OnDisable();
-    internal void CallDestroy() => OnDestroy();
-    internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);
-    internal void CallTriggerStay(Collider other) => OnTriggerStay(other);
-    internal void CallTriggerExit(Collider other) => OnTriggerExit(other);
-    internal void CallCollisionEnter(Collision collision) => OnCollisionEnter(collision);
-    internal void CallPointerDown() => OnPointerDown();
-    internal void CallPointerUp() => OnPointerUp();
-    internal void CallPointerClick() => OnPointerClick();
-    internal void CallGui(ImmediateGui gui) => OnGui(gui);
-    internal void CallApplicationPause(bool paused) => OnApplicationPause(paused);
+    // A hook that throws is reported and switches this component off; the caller's loop goes on.
+    internal void CallCreate() { try { OnCreate(); } catch (Exception e) { Fault(ComponentHook.Create, e); } }
+    internal void CallEnable() { try { OnEnable(); } catch (Exception e) { Fault(ComponentHook.Enable, e); } }
+    internal void CallFirstFrame() { try { OnFirstFrame(); } catch (Exception e) { Fault(ComponentHook.FirstFrame, e); } }
+    internal void CallFrame() { try { OnFrame(); } catch (Exception e) { Fault(ComponentHook.Frame, e); } }
+    internal void CallPhysicsStep() { try { OnPhysicsStep(); } catch (Exception e) { Fault(ComponentHook.PhysicsStep, e); } }
+    internal void CallLateFrame() { try { OnLateFrame(); } catch (Exception e) { Fault(ComponentHook.LateFrame, e); } }
+    internal void CallDisable() { try { OnDisable(); } catch (Exception e) { Fault(ComponentHook.Disable, e); } }
+    internal void CallDestroy() { try { OnDestroy(); } catch (Exception e) { Fault(ComponentHook.Destroy, e); } }
+    internal void CallTriggerEnter(Collider other) { try { OnTriggerEnter(other); } catch (Exception e) { Fault(ComponentHook.TriggerEnter, e); } }
+    internal void CallTriggerStay(Collider other) { try { OnTriggerStay(other); } catch (Exception e) { Fault(ComponentHook.TriggerStay, e); } }
+    internal void CallTriggerExit(Collider other) { try { OnTriggerExit(other); } catch (Exception e) { Fault(ComponentHook.TriggerExit, e); } }
+    internal void CallCollisionEnter(Collision collision) { try { OnCollisionEnter(collision); } catch (Exception e) { Fault(ComponentHook.CollisionEnter, e); } }
+    internal void CallPointerDown() { try { OnPointerDown(); } catch (Exception e) { Fault(ComponentHook.PointerDown, e); } }
+    internal void CallPointerUp() { try { OnPointerUp(); } catch (Exception e) { Fault(ComponentHook.PointerUp, e); } }
+    internal void CallPointerClick() { try { OnPointerClick(); } catch (Exception e) { Fault(ComponentHook.PointerClick, e); } }
+    internal void CallGui(ImmediateGui gui) { try { OnGui(gui); } catch (Exception e) { Fault(ComponentHook.Gui, e); } }
+    internal void CallApplicationPause(bool paused) { try { OnApplicationPause(paused); } catch (Exception e) { Fault(ComponentHook.ApplicationPause, e); } }
+
+    private void Fault(ComponentHook hook, Exception e) => Engine.Faults.Report(this, hook, e);
 
     internal void ResetEngineState()
     {
@@ -125,6 +131,7 @@ public abstract class Component
         HookSlots = [-1, -1, -1, -1];
         RunningSequences = null;
         TweenHead = -1;
+        FaultedHooks = 0;
     }
 
     public override string ToString() => $"{Object?.Name ?? "?"} ({GetType().Name})";

@@ -69,7 +69,17 @@ public sealed class DelayedCalls
                 e.Cancelled = true;
                 _entries[i] = e;
             }
-            if (e.Owner.Object.ActiveInHierarchy && !e.Owner.Object.IsMarkedForDestruction) e.Method();
+            if (!e.Owner.Object.ActiveInHierarchy || e.Owner.Object.IsMarkedForDestruction) continue;
+            try
+            {
+                e.Method();
+            }
+            catch (Exception ex)
+            {
+                // A repeating call that failed once is not called again.
+                _entries[i] = e with { Cancelled = true };
+                _engine.Faults.Report(e.Owner, ComponentHook.DelayedCall, ex);
+            }
         }
         _entries.RemoveAll(static e => e.Cancelled);
     }

@@ -13,31 +13,51 @@ public sealed partial class Engine
     /// <summary>While set, frames only poll input and draw: game time, physics, hooks and tweens stand still.</summary>
     public bool Paused { get; set; }
 
-    /// <summary>Runs one frame of <paramref name="unscaledSeconds"/>, stage by stage.</summary>
+    /// <summary>Per-stage timing of the frames to come (for --stats); null, the default, times nothing.</summary>
+    public FrameStageTimes? StageTimes { get; set; }
+
+    /// <summary>Runs one frame of <paramref name="unscaledSeconds"/>, stage by stage (see <see cref="FrameStage"/>).</summary>
     public void RunFrame(float unscaledSeconds)
     {
         _current = this;
-        Input.Poll();                                   // 1. pointer, fingers and keys for this frame
+        var clock = new StageClock(StageTimes);
+        Input.Poll();                                   // 1. pointer, fingers and keys
         if (Paused)
         {
+            clock.Lap(FrameStage.Input);
             Renderer?.Render(this);
+            clock.Lap(FrameStage.Draw);
+            clock.EndFrame();
             return;
         }
         Time.BeginFrame(unscaledSeconds);
+        Input.ApplyBindings();                          //    what keys mean: taps, a held finger, actions
         Input.RaiseGestureEvents();                     //    finger down / update / up events
+        clock.Lap(FrameStage.Input);
         StepPhysics();                                  // 2. fixed steps: hooks, sequences, world, contacts
+        clock.Lap(FrameStage.Physics);
         Physics.ProcessPointerEvents();                 // 3. pointer over colliders,
         Ui.ProcessEvents();                             //    then UI clicks and toggles
+        clock.Lap(FrameStage.PointerAndUi);
         Lifecycle.RunFirstFrameHooks();                 // 4. first-frame hooks, then per-frame hooks
         Lifecycle.RunFrameHooks();
+        clock.Lap(FrameStage.FrameHooks);
         Tweens.Update();                                // 5. tweens
+        clock.Lap(FrameStage.Tweens);
         Sequences.ResumeFrameWaits();                   // 6. sequences waiting on time, frames, conditions, tweens
-        DelayedCalls.RunDue();                          // 7. delayed calls
+        clock.Lap(FrameStage.Sequences);
+        DelayedCalls.RunDue();                          // 7. delayed calls, then timed destroys
+        TimedDestroys.RunDue();
+        clock.Lap(FrameStage.DelayedCalls);
         Lifecycle.RunLateFrameHooks();                  // 8. late hooks, then GUI and draw
+        clock.Lap(FrameStage.LateFrameHooks);
         Renderer?.Render(this);
+        clock.Lap(FrameStage.Draw);
         Sequences.ResumeEndOfFrame();                   // 9. end of frame: sequences, removals, scene loads
         FlushDestroyed();
         Scenes.ApplyPendingLoad();
+        clock.Lap(FrameStage.EndOfFrame);
+        clock.EndFrame();
     }
 
     private void StepPhysics()

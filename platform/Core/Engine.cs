@@ -13,6 +13,8 @@ namespace Platform;
 /// </summary>
 public sealed partial class Engine
 {
+    // The one static the engine keeps: a singleton's static Instance has no component at hand to ask, so
+    // it asks the engine this thread runs. Per thread, so engines on other threads never see it.
     [ThreadStatic] private static Engine? _current;
 
     private readonly List<SceneObject> _destroyQueue = new();
@@ -24,6 +26,7 @@ public sealed partial class Engine
     {
         options ??= new EngineOptions();
         Log = options.Log ?? Log.Silent;
+        Faults = new Faults(Log);
         Store = options.Store ?? SettingsStore.InMemory();
         Random = new GameRandom(options.Seed);
         Time = new Time();
@@ -32,6 +35,7 @@ public sealed partial class Engine
         Scenes = new SceneManager(this);
         Sequences = new SequenceScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        TimedDestroys = new TimedDestroys(this);
         Tweens = new TweenEngine(this);
         Input = new InputSystem(this);
         Physics = new PhysicsWorld(this);
@@ -42,11 +46,17 @@ public sealed partial class Engine
         _current = this;
     }
 
-    /// <summary>The engine that this thread made last or is running a frame of; for code with no component at hand.</summary>
+    /// <summary>The engine that this thread made last or is running a frame or a scene load of; for code with
+    /// no component at hand. What it keeps for such code lives in its <see cref="State{T}()"/> table.</summary>
     public static Engine Current => _current ?? throw new InvalidOperationException("No engine has been created on this thread.");
+
+    internal void MakeCurrent() => _current = this;
 
     public Time Time { get; }
     public Log Log { get; }
+
+    /// <summary>Exceptions caught in components' hooks and routines, logged once each; the frame goes on.</summary>
+    public Faults Faults { get; }
     public SettingsStore Store { get; }
     public GameRandom Random { get; }
     public SceneManager Scenes { get; }
@@ -62,6 +72,7 @@ public sealed partial class Engine
 
     internal ComponentRegistry Registry { get; }
     internal Lifecycle Lifecycle { get; }
+    internal TimedDestroys TimedDestroys { get; }
 
     /// <summary>Raised for each object as it is removed at the end of a frame, after its destroy hooks.</summary>
     internal event Action<SceneObject>? ObjectRemoved;
@@ -156,11 +167,30 @@ public sealed partial class Engine
         _destroyQueue.Add(o);
     }
 
+    /// <summary>
+    /// Destroys the object and its subtree once <paramref name="seconds"/> of game time have passed (0 or less: as
+    /// <see cref="Destroy(SceneObject)"/>). The engine keeps the appointment whatever the object or the caller
+    /// does meanwhile; an object destroyed sooner is simply gone.
+    /// </summary>
+    public void Destroy(SceneObject o, float seconds)
+    {
+        if (seconds <= 0f) Destroy(o);
+        else TimedDestroys.Schedule(o, seconds);
+    }
+
+    /// <summary>As <see cref="Destroy(SceneObject, float)"/> for one component.</summary>
+    public void Destroy(Component c, float seconds)
+    {
+        if (seconds <= 0f) Destroy(c);
+        else TimedDestroys.Schedule(c, seconds);
+    }
+
     /// <summary>Removes one component at the end of the frame.</summary>
     public void Destroy(Component c)
     {
         if (c.MarkedForDestruction) return;
         c.MarkedForDestruction = true;
+        c.Node.StructureChanged();
         _destroyedComponents.Add(c);
     }
 

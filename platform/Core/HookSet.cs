@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Collections.Immutable;
 using System.Reflection;
 
 namespace Platform;
@@ -8,7 +9,7 @@ internal static class HookSet
 {
     private static readonly ConcurrentDictionary<Type, bool[]> Cache = new();
 
-    private static readonly string[] MethodNames =
+    private static readonly ImmutableArray<string> MethodNames =
     [
         "OnFrame",
         "OnPhysicsStep",

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Platform;
 
 /// <summary>The named physics layers. Indices are stable: masks and stored scenes use them.</summary>
@@ -12,19 +14,7 @@ public static class Layers
     public const int Player = 9;
     public const int Track = 10;
 
-    private static readonly string?[] Names = new string?[32];
-
-    static Layers()
-    {
-        Names[Default] = "Default";
-        Names[TransparentFX] = "TransparentFX";
-        Names[IgnoreRaycast] = "IgnoreRaycast";
-        Names[Water] = "Water";
-        Names[UI] = "UI";
-        Names[MousePlane] = "MousePlane";
-        Names[Player] = "Player";
-        Names[Track] = "Track";
-    }
+    private static readonly ImmutableArray<string?> Names = BuildNames();
 
     /// <summary>Every layer but "IgnoreRaycast": what a ray cast hits when no mask is given.</summary>
     public const int DefaultRaycastMask = ~(1 << IgnoreRaycast);
@@ -51,5 +41,19 @@ public static class Layers
             if (l >= 0) mask |= 1 << l;
         }
         return mask;
+    }
+
+    private static ImmutableArray<string?> BuildNames()
+    {
+        var names = new string?[32];
+        names[Default] = LayerNames.Default;
+        names[TransparentFX] = LayerNames.TransparentFX;
+        names[IgnoreRaycast] = LayerNames.IgnoreRaycast;
+        names[Water] = LayerNames.Water;
+        names[UI] = LayerNames.UI;
+        names[MousePlane] = LayerNames.MousePlane;
+        names[Player] = LayerNames.Player;
+        names[Track] = LayerNames.Track;
+        return [.. names];
     }
 }

@@ -34,6 +34,15 @@ public sealed class SceneNode
     /// <summary>Counts every change of the world pose; renderers and physics compare it to skip unchanged nodes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Counts changes to what a walk of the tree meets here: the object's activity, its components
+    /// (added, removed, switched, destroyed) and its children (added, removed, reordered, switched).
+    /// Layout caches compare it instead of walking again.
+    /// </summary>
+    internal int StructureVersion;
+
+    internal void StructureChanged() => StructureVersion++;
+
     public SceneNode? Parent => _parent;
     public IReadOnlyList<SceneNode> Children => _children;
     public int ChildCount => _children.Count;
@@ -149,6 +158,7 @@ public sealed class SceneNode
             if (_parent == null) { Object.Scene?.SetRootIndex(Object, value); return; }
             _parent._children.Remove(this);
             _parent._children.Insert(Math.Clamp(value, 0, _parent._children.Count), this);
+            _parent.StructureChanged();
         }
     }
 
@@ -167,10 +177,18 @@ public sealed class SceneNode
         var rotation = Rotation;
         var scale = LossyScale;
 
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+            _parent.StructureChanged();
+        }
         else Object.Scene?.RemoveRoot(Object);
         _parent = parent;
-        if (parent != null) parent._children.Add(this);
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            parent.StructureChanged();
+        }
         else (Object.Scene ?? Object.Engine.Scenes.ActiveScene).AddRoot(Object);
 
         if (keepWorldPose)
@@ -269,11 +287,14 @@ public sealed class SceneNode
         child._parent = this;
         _children.Add(child);
         child.MarkDirty();
+        StructureChanged();
     }
 
     internal void DetachFromParentRaw()
     {
-        _parent?._children.Remove(this);
+        if (_parent == null) return;
+        _parent._children.Remove(this);
+        _parent.StructureChanged();
         _parent = null;
     }
 }

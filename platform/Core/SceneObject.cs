@@ -5,6 +5,8 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private bool _isMarkedForDestruction;
     private int _layer;
 
     // Slot of the first tween filed under this object (-1: none); kept by the tweening facility.
@@ -21,7 +23,7 @@ public sealed class SceneObject
 
     public Engine Engine { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = Tags.Untagged;
 
     /// <summary>The name an object gets when nobody names it.</summary>
     public const string DefaultName = "New Object";
@@ -51,10 +53,29 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and under active parents in a running scene.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => _activeInHierarchy;
+        internal set
+        {
+            if (_activeInHierarchy == value) return;
+            _activeInHierarchy = value;
+            Node.StructureChanged();
+            // An inactive child is never walked, so its parent is where a walk notices it.
+            Node.Parent?.StructureChanged();
+        }
+    }
 
     /// <summary>Set from the moment Destroy is called; the object is removed at the end of the frame.</summary>
-    public bool IsMarkedForDestruction { get; internal set; }
+    public bool IsMarkedForDestruction
+    {
+        get => _isMarkedForDestruction;
+        internal set
+        {
+            _isMarkedForDestruction = value;
+            Node.StructureChanged();
+        }
+    }
 
     /// <summary>True once the object has been removed from the world.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -96,9 +117,14 @@ public sealed class SceneObject
         component.Object = this;
         _components.Add(component);
         Engine.Registry.Add(component);
+        Node.StructureChanged();
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        _components.Remove(component);
+        Node.StructureChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -168,6 +194,9 @@ public sealed class SceneObject
 
     /// <summary>Marks this object and everything below it for removal at the end of the frame.</summary>
     public void Destroy() => Engine.Destroy(this);
+
+    /// <summary>Destroys this object once <paramref name="seconds"/> of game time have passed, whatever happens to it meanwhile.</summary>
+    public void Destroy(float seconds) => Engine.Destroy(this, seconds);
 
     /// <summary>Keeps this root object alive when another scene is loaded.</summary>
     public void PersistAcrossScenes() => Engine.Scenes.MakePersistent(this);

@@ -22,13 +22,18 @@ internal static class TemplateCloner
         }
     }
 
-    [ThreadStatic] private static Context? _spare;
+    /// <summary>The engine's context kept for its next copy.</summary>
+    private sealed class Spare
+    {
+        public Context? Context;
+    }
 
     public static SceneObject Clone(Engine engine, SceneObject original, SceneNode? parent, (Vec3 Position, Quat Rotation)? worldPose)
     {
         // A create hook run by the activation below may copy again, so the context is handed back before it.
-        var context = _spare ?? new Context();
-        _spare = null;
+        var spare = engine.State<Spare>();
+        var context = spare.Context ?? new Context();
+        spare.Context = null;
         var scene = parent?.Object.Scene ?? (parent == null ? engine.Scenes.ActiveScene : null);
         var copy = CopyTree(engine, original, scene, context);
 
@@ -45,7 +50,7 @@ internal static class TemplateCloner
 
         foreach (var (source, target) in context.Components) FixReferences(ClonePlan.ForComponent(source.GetType()), target, context);
         context.Clear();
-        _spare = context;
+        spare.Context = context;
 
         engine.Lifecycle.RefreshActivity(copy);
         return copy;

@@ -5,7 +5,8 @@ namespace Platform.Input;
 /// once per frame while it touches (also in its first and last frame, so a tap gives one zero-delta update),
 /// and <see cref="FingerUp"/> in the frame it lifts. Within a frame all downs come first, then the updates,
 /// then the ups, each in finger order. Events are raised in the input stage, before physics.
-/// Held Left/Right or A/D drag finger 0 sideways as if the pointer were held down.
+/// An input binding may hold finger 0 and drag it (keyboard steering), as if the pointer were held down.
+/// A handler that throws is reported against its component and the others still run.
 /// </summary>
 public sealed class Gestures
 {
@@ -16,7 +17,7 @@ public sealed class Gestures
     private readonly Stack<Finger> _spare = new();
     private Finger? _primary;
     private Vec2 _primaryBase;
-    private Vec2 _keyboardOffset;
+    private Vec2 _heldOffset;
     private bool _pointerWasTouching;
 
     internal Gestures(Engine engine) => _engine = engine;
@@ -24,15 +25,24 @@ public sealed class Gestures
     /// <summary>Screen density the scaled deltas are measured in, dots per inch.</summary>
     public float ReferenceDpi { get; set; } = DefaultReferenceDpi;
 
-    /// <summary>Sideways drag that a held steering key makes, in reference pixels per unscaled second.</summary>
-    public float KeyboardSteerSpeed { get; set; } = 600f;
-
     public event Action<Finger>? FingerDown;
     public event Action<Finger>? FingerUpdate;
     public event Action<Finger>? FingerUp;
 
     /// <summary>The fingers touching now, in index order.</summary>
     public IReadOnlyList<Finger> Fingers => _fingers;
+
+    /// <summary>Some finger is down: the pointer, a touch, or finger 0 held by an input binding. Read during
+    /// finger events, the finger lifting this frame no longer counts.</summary>
+    public bool AnyFingerDown
+    {
+        get
+        {
+            for (int i = 0; i < _fingers.Count; i++)
+                if (_fingers[i].IsDown) return true;
+            return false;
+        }
+    }
 
     /// <summary>Reference pixels per screen pixel: reference density ÷ screen density, or 1 when the density is unknown.</summary>
     public float ScaleFactor
@@ -44,11 +54,13 @@ public sealed class Gestures
         }
     }
 
-    internal void Process(InputFrame frame, bool steering, int steer, float unscaledSeconds)
+    /// <param name="heldByBinding">An input binding holds finger 0 this frame.</param>
+    /// <param name="bindingVelocity">How fast the binding drags it, reference pixels per unscaled second.</param>
+    internal void Process(InputFrame frame, bool heldByBinding, Vec2 bindingVelocity, float unscaledSeconds)
     {
         float scale = ScaleFactor;
         foreach (var f in _fingers) f.Seen = false;
-        TrackPrimary(frame, steering, steer, unscaledSeconds, scale);
+        TrackPrimary(frame, heldByBinding, bindingVelocity, unscaledSeconds, scale);
         TrackTouches(frame);
 
         foreach (var f in _fingers)
@@ -58,11 +70,12 @@ public sealed class Gestures
             f.ScaledDelta = f.ScreenDelta * scale;
         }
 
+        var faults = _engine.Faults;
         foreach (var f in _fingers)
-            if (f.IsNew) FingerDown?.Invoke(f);
-        foreach (var f in _fingers) FingerUpdate?.Invoke(f);
+            if (f.IsNew) faults.Raise(FingerDown, f, null, ComponentHook.FingerEvent);
+        foreach (var f in _fingers) faults.Raise(FingerUpdate, f, null, ComponentHook.FingerEvent);
         foreach (var f in _fingers)
-            if (!f.IsDown) FingerUp?.Invoke(f);
+            if (!f.IsDown) faults.Raise(FingerUp, f, null, ComponentHook.FingerEvent);
 
         for (int i = _fingers.Count - 1; i >= 0; i--)
         {
@@ -76,28 +89,32 @@ public sealed class Gestures
         }
     }
 
-    private void TrackPrimary(InputFrame frame, bool steering, int steer, float seconds, float scale)
+    private void TrackPrimary(InputFrame frame, bool heldByBinding, Vec2 velocity, float seconds, float scale)
     {
         bool pointerTouching = frame.PointerHeld;
-        bool present = pointerTouching || steering || frame.PointerPressed;
+        bool present = pointerTouching || heldByBinding || frame.PointerPressed;
 
         if (_primary == null)
         {
             if (!present) { _pointerWasTouching = false; return; }
             _primary = Touch(0, -1, frame.PointerPosition);
             _primaryBase = frame.PointerPosition;
-            _keyboardOffset = Vec2.Zero;
+            _heldOffset = Vec2.Zero;
         }
         else if (pointerTouching && !_pointerWasTouching)
         {
-            // The pointer takes over a keyboard drag: carry on from where the finger is.
-            _keyboardOffset = _primary.ScreenPosition - frame.PointerPosition;
+            // The pointer takes over a binding's drag: carry on from where the finger is.
+            _heldOffset = _primary.ScreenPosition - frame.PointerPosition;
         }
         if (pointerTouching) _primaryBase = frame.PointerPosition;
-        if (steer != 0 && scale > 0f) _keyboardOffset.X += steer * KeyboardSteerSpeed * seconds / scale;
+        if (velocity != Vec2.Zero && scale > 0f)
+        {
+            _heldOffset.X += velocity.X * seconds / scale;
+            _heldOffset.Y += velocity.Y * seconds / scale;
+        }
 
-        _primary.Seen = pointerTouching || steering;
-        _primary.ScreenPosition = _primaryBase + _keyboardOffset;
+        _primary.Seen = pointerTouching || heldByBinding;
+        _primary.ScreenPosition = _primaryBase + _heldOffset;
         _pointerWasTouching = pointerTouching;
     }
 

@@ -2,18 +2,21 @@ namespace Platform.Input;
 
 /// <summary>
 /// This frame's pointer, keys and fingers, read once at the start of the frame. Positions are screen pixels,
-/// origin bottom left, y up. Space or Enter count as a tap at the screen centre; Escape and F11 are only
-/// reported, the host decides what they do.
+/// origin bottom left, y up. What keys mean (a tap, steering, an answer) is up to the <see cref="Bindings"/>
+/// the game puts in; the keys themselves are always reported as they are, and the host decides what
+/// Escape and F11 do.
 /// </summary>
 public sealed class InputSystem
 {
     private readonly Engine _engine;
     private readonly InputFrame _frame = new();
+    private readonly BindingInput _bindingInput;
 
     internal InputSystem(Engine engine)
     {
         _engine = engine;
         Gestures = new Gestures(engine);
+        _bindingInput = new BindingInput(engine, _frame);
     }
 
     public IInputSource? Source { get; set; }
@@ -21,22 +24,23 @@ public sealed class InputSystem
     /// <summary>Finger down / update / up events with scaled deltas.</summary>
     public Gestures Gestures { get; }
 
+    /// <summary>Which keys mean what; empty until the game fills it.</summary>
+    public InputBindings Bindings { get; } = new();
+
     public Vec2 PointerPosition => _frame.PointerPosition;
-    /// <summary>The pointer is held down, or a steering key (Left/Right, A/D) drags finger 0.</summary>
-    public bool PointerHeld => _frame.PointerHeld || KeyboardSteering;
+
+    /// <summary>The primary button is held down (a binding that holds finger 0 does not count).</summary>
+    public bool PointerHeld => _frame.PointerHeld;
+
+    /// <summary>The primary button went down this frame, or a binding tapped.</summary>
     public bool PointerPressed => _frame.PointerPressed;
+
     public bool PointerReleased => _frame.PointerReleased;
     public bool KeyPressed(Key key) => _frame.KeysPressed.Contains(key);
     public bool KeyHeld(Key key) => _frame.KeysHeld.Contains(key);
 
     /// <summary>Keys that went down this frame, in the order they did.</summary>
     public IReadOnlyList<Key> KeysPressedThisFrame => _frame.KeysPressed;
-
-    /// <summary>−1 while only a left steering key is held, +1 for right, 0 otherwise.</summary>
-    public int KeyboardSteer { get; private set; }
-
-    /// <summary>A steering key is held (both sides held steer nowhere but still hold finger 0).</summary>
-    public bool KeyboardSteering { get; private set; }
 
     internal void Poll()
     {
@@ -47,23 +51,16 @@ public sealed class InputSystem
         _frame.PointerPosition = position;
         Source?.Poll(_frame);
         if (_frame.ScreenDpi is { } dpi) _engine.Screen.Dpi = dpi;
-        ApplyKeyboardTap();
-        bool left = KeyHeld(Key.Left) || KeyHeld(Key.A);
-        bool right = KeyHeld(Key.Right) || KeyHeld(Key.D);
-        KeyboardSteering = left || right;
-        KeyboardSteer = (right ? 1 : 0) - (left ? 1 : 0);
     }
 
-    /// <summary>Raises this frame's finger events; the frame calls it after <see cref="Poll"/> once time has begun.</summary>
-    internal void RaiseGestureEvents() => Gestures.Process(_frame, KeyboardSteering, KeyboardSteer, _engine.Time.UnscaledDeltaTime);
-
-    private void ApplyKeyboardTap()
+    /// <summary>Runs the binding table over this frame's keys; the frame calls it after <see cref="Poll"/> in frames that are not paused.</summary>
+    internal void ApplyBindings()
     {
-        // A real press wins: a key tap must not move a pointer that is held or pressed.
-        if (_frame.PointerHeld || _frame.PointerPressed) return;
-        if (!_frame.KeysPressed.Contains(Key.Space) && !_frame.KeysPressed.Contains(Key.Enter)) return;
-        _frame.PointerPosition = new Vec2(_engine.Screen.Width * 0.5f, _engine.Screen.Height * 0.5f);
-        _frame.PointerPressed = true;
-        _frame.PointerReleased = true;
+        _bindingInput.BeginFrame();
+        Bindings.Apply(_bindingInput, _engine.Faults);
     }
+
+    /// <summary>Raises this frame's finger events, once time has begun and the bindings have run.</summary>
+    internal void RaiseGestureEvents() =>
+        Gestures.Process(_frame, _bindingInput.FingerHeld, _bindingInput.FingerVelocity, _engine.Time.UnscaledDeltaTime);
 }

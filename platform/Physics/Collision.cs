@@ -3,8 +3,6 @@ namespace Platform.Physics;
 /// <summary>A contact between two solid colliders, as the receiving side sees it.</summary>
 public sealed class Collision
 {
-    private static readonly ContactPoint[] NoContacts = [];
-
     /// <summary>The other collider.</summary>
     public Collider Collider { get; internal set; } = null!;
 
@@ -18,5 +16,5 @@ public sealed class Collision
     public Vec3 RelativeVelocity { get; internal set; }
 
     /// <summary>Where the two touch (up to four points).</summary>
-    public ContactPoint[] Contacts { get; internal set; } = NoContacts;
+    public ContactPoint[] Contacts { get; internal set; } = [];
 }

@@ -29,7 +29,7 @@ public sealed class Camera : Component
     public static Camera? Main(Engine engine)
     {
         foreach (var c in engine.FindAllActiveCameras())
-            if (c.Object.Tag == "MainCamera") return c;
+            if (c.Object.Tag == Tags.MainCamera) return c;
         return null;
     }
 

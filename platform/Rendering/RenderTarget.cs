@@ -1,6 +1,10 @@
 namespace Platform.Rendering;
 
-/// <summary>An off-screen image a camera can draw into; the backend owns the pixels and may read them back into <see cref="Pixels"/>.</summary>
+/// <summary>
+/// An off-screen image a camera can draw into; the backend owns the pixels and may read them back into
+/// <see cref="Pixels"/>. The backend keeps its GPU copies only while a camera draws into the target or a
+/// raw image shows it (and a couple of seconds after), so a target the game replaces or drops is freed.
+/// </summary>
 public sealed class RenderTarget
 {
     public RenderTarget(int width, int height)

@@ -57,6 +57,8 @@ public sealed class SceneManager
         int index = IndexOf(name);
         if (index < 0) throw new ArgumentException($"No scene named '{name}' in the build list.", nameof(name));
         _pending = _buildList[index];
+        // Called from outside a frame, perhaps after another engine ran: the scene's hooks belong to this one.
+        _engine.MakeCurrent();
         ApplyPendingLoad();
     }
 

@@ -109,7 +109,19 @@ public sealed class SequenceScheduler
             var waiter = current[i];
             var slot = _slots[waiter.Slot];
             if (!slot.Running || slot.Generation != waiter.Generation) continue;
-            if (!isOver(slot)) { waiters.Add(waiter); continue; }
+            bool over;
+            try
+            {
+                over = isOver(slot);
+            }
+            catch (Exception e)
+            {
+                // A wait condition is the sequence's own code: its fault ends the sequence like a failing step.
+                _engine.Faults.Report(slot.Owner!, ComponentHook.Sequence, e);
+                End(waiter.Slot);
+                continue;
+            }
+            if (!over) { waiters.Add(waiter); continue; }
             Advance(waiter.Slot);
         }
         current.Clear();
@@ -119,6 +131,7 @@ public sealed class SequenceScheduler
     {
         var slot = _slots[index];
         int generation = slot.Generation;
+        var owner = slot.Owner!;
         bool more;
         try
         {
@@ -126,7 +139,7 @@ public sealed class SequenceScheduler
         }
         catch (Exception e)
         {
-            _engine.Log.Error($"Sequence on '{slot.Owner}' failed: {e}");
+            _engine.Faults.Report(owner, ComponentHook.Sequence, e);
             more = false;
         }
         // The step may have stopped this very sequence (or all of its owner's).

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Runtime.CompilerServices;
 
 namespace Platform.Tweening;
@@ -12,7 +13,7 @@ public static class EaseFunctions
     private const float ElasticStep = 2f * MathF.PI / 3f;
     private const float ElasticInOutStep = 2f * MathF.PI / 4.5f;
 
-    private static readonly Dictionary<string, Ease> ByName = Enum.GetValues<Ease>().ToDictionary(e => e.ToString(), StringComparer.Ordinal);
+    private static readonly FrozenDictionary<string, Ease> ByName = Enum.GetValues<Ease>().ToFrozenDictionary(e => e.ToString(), StringComparer.Ordinal);
 
     /// <summary>The eased progress for linear progress <paramref name="t"/> in [0, 1]; exactly 0 and 1 at the ends.
     /// <paramref name="overshoot"/> shapes the Back eases only.</summary>

@@ -39,7 +39,7 @@ internal sealed class TweenPlayer
             catch (Exception e)
             {
                 int slot = _store.ActiveAt(_cursor);
-                _engine.Log.Error($"A tween of '{_store.Hooks[slot].Key}' failed and was stopped: {e}");
+                _engine.Faults.Report($"A tween of '{_store.Hooks[slot].Key}'", "it was stopped", e);
                 if (_store.State[slot].Alive) Retire(slot);
             }
         }

@@ -6,7 +6,7 @@ public sealed class Button : Selectable
     /// <summary>Raised when a press and release both land on the button while it is interactable.</summary>
     public event Action? OnClick;
 
-    internal void RaiseClick() => OnClick?.Invoke();
+    internal void RaiseClick() => Engine.Faults.Raise(OnClick, this, ComponentHook.ButtonClick);
 
     internal override void Activate() => RaiseClick();
 }

@@ -4,7 +4,7 @@ namespace Platform.UI;
 /// Turns an image's rectangle, corner radius and fill into triangles in the image's own space, so the
 /// painter only transforms and draws them. Buffers are reused: one instance per painter.
 /// </summary>
-internal sealed class ImageShape
+public sealed class ImageShape
 {
     private const int CornerSegments = 8;
 

@@ -90,11 +90,17 @@ public sealed class RectTransform : Component, ITweenAlias
         var pivotAt = Vec2.Lerp(anchorLow, anchorHigh, Pivot) + AnchoredPosition;
         rect = new UiRect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
 
+        toParent = Matrix3x2.CreateTranslation(pivotAt);
+        // Most elements are neither turned nor scaled: skip the trigonometry for them.
+        var rotation = Node.LocalRotation;
+        if (rotation != Quat.Identity)
+        {
+            // Only the turn about z shows in the screen plane: read it off the rotated x axis.
+            var x = Vec3.Transform(Vec3.UnitX, rotation);
+            toParent = Matrix3x2.CreateRotation(MathF.Atan2(x.Y, x.X)) * toParent;
+        }
         var scale = Node.LocalScale;
-        // Only the turn about z shows in the screen plane: read it off the rotated x axis.
-        var x = Vec3.Transform(Vec3.UnitX, Node.LocalRotation);
-        float angle = MathF.Atan2(x.Y, x.X);
-        toParent = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(pivotAt);
+        if (scale.X != 1f || scale.Y != 1f) toParent = Matrix3x2.CreateScale(scale.X, scale.Y) * toParent;
     }
 
     /// <summary>From this element's own space to screen pixels, walking up to the canvas.</summary>

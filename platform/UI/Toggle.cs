@@ -18,7 +18,9 @@ public sealed class Toggle : Selectable
         {
             if (_isOn == value) return;
             _isOn = value;
-            OnValueChanged?.Invoke(value);
+            // Before the toggle is on an object (while it is configured) there is no engine to report to.
+            if (Object == null) OnValueChanged?.Invoke(value);
+            else Engine.Faults.Raise(OnValueChanged, value, this, ComponentHook.ToggleChange);
         }
     }
 

@@ -1,4 +1,8 @@
 namespace Platform.UI;
 
-/// <summary>One graphic as laid out for this frame: its own space to screen pixels, its rectangle, its tinted colour.</summary>
-internal readonly record struct UiDrawItem(Graphic Graphic, Matrix3x2 ToScreen, UiRect Rect, Vector4 Color);
+/// <summary>
+/// One graphic as laid out for drawing: the transform from its own space (canvas units, pivot at the
+/// origin) to screen pixels (origin bottom left, y up), its rectangle in its own space, and its colour
+/// with the control tint applied. What else a painter needs it reads off the graphic itself.
+/// </summary>
+public readonly record struct UiDrawItem(Graphic Graphic, Matrix3x2 ToScreen, UiRect Rect, Vector4 Color);

@@ -11,7 +11,6 @@ namespace FortuneLane.Art;
 /// </summary>
 public static class Stickman
 {
-    public const string CollectableTag = "CollectableStickman";
     public const float Scale = 0.72f;
 
     /// <summary>Body material of a stickman that has not joined a formation yet.</summary>
@@ -39,7 +38,7 @@ public static class Stickman
             a.BoolClips.Add(new AnimatorBoolClip { Parameter = StickmanClips.RunFlag, Clip = StickmanClips.Run });
         });
         if (!collectable) return;
-        root.Tag = CollectableTag;
+        root.Tag = Tags.CollectableStickman;
         root.Layer = layer;
         root.AddComponent<Rigidbody>(b =>
         {

@@ -11,15 +11,13 @@ namespace FortuneLane.Art;
 /// </summary>
 public static class BurstTemplates
 {
-    public const string MoneyTag = "MoneyParticle", DiceTag = "DiceParticle", AtmTag = "AtmParticle", AppearanceTag = "ApperanceParticle";
-
     /// <summary>Pool tag of the burst a breaking stone throws.</summary>
     public const string StoneTag = "StoneParticle";
 
-    public static SceneObject Money(Engine engine) => Make(engine, MoneyTag, SoundBank.Coin, Palette.Cash, Palette.Gold, count: 14, speed: 4f, size: 0.16f);
-    public static SceneObject Dice(Engine engine) => Make(engine, DiceTag, SoundBank.Dice, Palette.White, Palette.Red, count: 16, speed: 3.5f, size: 0.14f);
-    public static SceneObject Atm(Engine engine) => Make(engine, AtmTag, SoundBank.CashRegister, Palette.AtmScreen, Palette.Cash, count: 20, speed: 5f, size: 0.18f);
-    public static SceneObject Appearance(Engine engine) => Make(engine, AppearanceTag, SoundBank.Fanfare, Palette.Gold, Palette.Yellow, count: 36, speed: 6f, size: 0.2f, spread: 70f);
+    public static SceneObject Money(Engine engine) => Make(engine, Tags.MoneyParticle, SoundBank.Coin, Palette.Cash, Palette.Gold, count: 14, speed: 4f, size: 0.16f);
+    public static SceneObject Dice(Engine engine) => Make(engine, Tags.DiceParticle, SoundBank.Dice, Palette.White, Palette.Red, count: 16, speed: 3.5f, size: 0.14f);
+    public static SceneObject Atm(Engine engine) => Make(engine, Tags.AtmParticle, SoundBank.CashRegister, Palette.AtmScreen, Palette.Cash, count: 20, speed: 5f, size: 0.18f);
+    public static SceneObject Appearance(Engine engine) => Make(engine, Tags.AppearanceParticle, SoundBank.Fanfare, Palette.Gold, Palette.Yellow, count: 36, speed: 6f, size: 0.2f, spread: 70f);
     public static SceneObject StoneBreak(Engine engine) => Make(engine, StoneTag, SoundBank.StoneBreak, Palette.Stone, Palette.StoneDark, count: 24, speed: 5f, size: 0.22f, spread: 80f);
 
     private static SceneObject Make(Engine engine, string tag, AudioClip clip, Vector4 start, Vector4 end, int count, float speed, float size, float spread = 50f)

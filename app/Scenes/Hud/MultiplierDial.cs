@@ -1,6 +1,7 @@
 using FortuneLane.Art;
 using Platform;
 using Platform.UI;
+using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Hud;
 

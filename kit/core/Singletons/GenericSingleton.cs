@@ -9,20 +9,19 @@ namespace Zarn.Helper;
 /// </summary>
 public abstract class GenericSingleton<T> : Component where T : GenericSingleton<T>, new()
 {
-    private static T? instance;
-
     protected GenericSingleton() { }
 
     /// <summary>The registered or first active T of the current engine; made on a holder named after T when there is none.</summary>
-    public static T Instance => SingletonCache.FindOrCreate(ref instance);
+    public static T Instance => SingletonCache.FindOrCreate<T>(Engine.Current);
 
     /// <summary>Registers this instance and keeps its object across scene loads or, when another one is
     /// registered already, destroys this object (at the end of the frame). Overrides call the base first.</summary>
     protected override void OnCreate()
     {
+        ref var instance = ref SingletonCache.Of<T>(Engine);
         // The cache can already name this very component: a read of Instance found or made it before its
         // create step ran. It is the registered one then, not a duplicate.
-        if (!SingletonCache.IsEmpty(instance, Engine) && !ReferenceEquals(instance, this))
+        if (!SingletonCache.IsEmpty(instance) && !ReferenceEquals(instance, this))
         {
             Object.Destroy();
             return;

@@ -12,23 +12,22 @@ public class HiddenSingleton<T> : Component where T : HiddenSingleton<T>, new()
     public const HideFlags HolderFlags = HideFlags.HideInHierarchy | HideFlags.DontSaveInEditor | HideFlags.NotEditable
         | HideFlags.DontSaveInBuild | HideFlags.DontUnloadUnusedAsset;
 
-    private static T? _instance;
-
     /// <summary>The cached or first active T of the current engine; made on a hidden holder when there is none.</summary>
     public static T Instance
     {
         get
         {
             var engine = Engine.Current;
-            if (SingletonCache.IsEmpty(_instance, engine)) _instance = engine.FindFirstActive<T>();
-            if (_instance == null)
+            ref var instance = ref SingletonCache.Of<T>(engine);
+            if (SingletonCache.IsEmpty(instance)) instance = engine.FindFirstActive<T>();
+            if (instance == null)
             {
                 var holder = engine.CreateObject(SceneObject.DefaultName);
                 holder.HideFlags = HolderFlags;
                 holder.PersistAcrossScenes();
-                _instance = holder.AddComponent<T>();
+                instance = holder.AddComponent<T>();
             }
-            return _instance;
+            return instance;
         }
     }
 }

@@ -9,16 +9,15 @@ namespace Zarn.Helper;
 /// </summary>
 public abstract class LocalSingleton<T> : Component where T : LocalSingleton<T>, new()
 {
-    private static T? instance;
-
     protected LocalSingleton() { }
 
     /// <summary>The registered or first active T of the current engine; made on a holder named after T when there is none.</summary>
-    public static T Instance => SingletonCache.FindOrCreate(ref instance);
+    public static T Instance => SingletonCache.FindOrCreate<T>(Engine.Current);
 
     /// <summary>Registers this instance when none is registered. Overrides call the base first.</summary>
     protected override void OnCreate()
     {
-        if (SingletonCache.IsEmpty(instance, Engine)) instance = (T)this;
+        ref var instance = ref SingletonCache.Of<T>(Engine);
+        if (SingletonCache.IsEmpty(instance)) instance = (T)this;
     }
 }

@@ -8,15 +8,14 @@ using Zarn.Helper;
 /// </summary>
 public class SceneSingleton<T> : Component where T : SceneSingleton<T>
 {
-    private static T? instance;
-
     /// <summary>The cached or first active T of the current engine; null when the loaded scenes hold none.</summary>
     public static T? Instance
     {
         get
         {
             var engine = Engine.Current;
-            if (SingletonCache.IsEmpty(instance, engine)) instance = engine.FindFirstActive<T>();
+            ref var instance = ref SingletonCache.Of<T>(engine);
+            if (SingletonCache.IsEmpty(instance)) instance = engine.FindFirstActive<T>();
             return instance;
         }
     }

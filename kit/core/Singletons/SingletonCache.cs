@@ -3,25 +3,27 @@ using Platform;
 namespace Zarn.Helper;
 
 /// <summary>
-/// Decides whether a cached singleton still counts. An instance whose object was destroyed (or is about
-/// to be), whose component was removed, or which belongs to another engine than <paramref name="engine"/>
-/// reads as empty: tests run engine after engine in one process, and the caches are static.
+/// Where the singleton bases keep their instance (a slot per engine and class) and when a cached one
+/// still counts: an instance whose object was destroyed (or is about to be), or whose component was
+/// removed, reads as empty.
 /// </summary>
 internal static class SingletonCache
 {
-    public static bool IsEmpty(Component? cached, Engine engine) =>
+    /// <summary>The engine's cache cell for class T.</summary>
+    public static ref T? Of<T>(Engine engine) where T : Component => ref engine.State<SingletonSlot<T>>().Instance;
+
+    public static bool IsEmpty(Component? cached) =>
         cached == null
-        || cached.Engine != engine
         || cached.Object.IsDestroyed
         || cached.Object.IsMarkedForDestruction
         || !Contains(cached.Object.Components, cached);
 
     /// <summary>The look-up the self-registering bases share: the cached T, else the first active T,
     /// else a new holder named after T.</summary>
-    public static T FindOrCreate<T>(ref T? cache) where T : Component, new()
+    public static T FindOrCreate<T>(Engine engine) where T : Component, new()
     {
-        var engine = Engine.Current;
-        if (IsEmpty(cache, engine)) cache = engine.FindFirstActive<T>();
+        ref var cache = ref Of<T>(engine);
+        if (IsEmpty(cache)) cache = engine.FindFirstActive<T>();
         if (cache == null)
         {
             var created = engine.CreateObject(typeof(T).Name).AddComponent<T>();

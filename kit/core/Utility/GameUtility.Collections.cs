@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Platform;
 
@@ -52,7 +53,7 @@ public static partial class GameUtility
         var text = new StringBuilder();
         for (int y = matrix.GetLength(1) - 1; y >= 0; y--)
         {
-            for (int x = 0; x < matrix.GetLength(0); x++) text.Append(matrix[x, y]).Append(' ');
+            for (int x = 0; x < matrix.GetLength(0); x++) text.Append(matrix[x, y].ToString(CultureInfo.InvariantCulture)).Append(' ');
             text.Append('\n');
         }
         Print(text.ToString());

@@ -12,10 +12,16 @@ public static partial class GameUtility
     /// A new screen-sized texture that receives one frame of <paramref name="camera"/>: the camera draws into it
     /// in this frame's draw stage (the next frame's, when called between frames) and is given back to the screen
     /// at the end of that frame. The pixels stay in the texture, so a raw image can show it from that draw on.
-    /// The camera must be active. Without a drawing host nothing is drawn and the texture stays empty.
+    /// Without a drawing host nothing is drawn and the texture stays empty. A camera that is inactive or
+    /// disabled would never draw: that gives no texture and a warning.
     /// </summary>
-    public static RenderTarget GetCameraTexture(Camera camera)
+    public static RenderTarget? GetCameraTexture(Camera camera)
     {
+        if (!camera.IsActiveAndEnabled)
+        {
+            camera.Engine.Log.Warning($"GetCameraTexture: the camera on '{camera.Object.Name}' is inactive or disabled, so it draws nothing; no texture");
+            return null;
+        }
         var screen = camera.Engine.Screen;
         var texture = new RenderTarget(screen.Width, screen.Height);
         camera.TargetTexture = texture;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Platform;
 using Platform.Input;
 using Platform.UI;
@@ -6,7 +7,7 @@ namespace Zarn.Helper;
 
 public static partial class GameUtility
 {
-    private static readonly Key[] KeysInCodeOrder = Enum.GetValues<Key>().Where(k => k != Key.None).Order().ToArray();
+    private static readonly ImmutableArray<Key> KeysInCodeOrder = [.. Enum.GetValues<Key>().Where(k => k != Key.None).Order()];
 
     /// <summary>Screen width over height.</summary>
     public static float GetAspectRatio()

@@ -5,8 +5,10 @@ using Platform.Input;
 namespace Zarn.Helper.Runner;
 
 /// <summary>
-/// The kit's older swerve source: deltas only, no start or end events. Every finger that moves while the
-/// player presses raises <see cref="OnSwerve"/> with its scaled delta times <see cref="_speedMultiplier"/>.
+/// Turns finger drags into sideways steering deltas: every finger that moves while the player presses raises
+/// <see cref="OnSwerve"/> with its delta in reference-density pixels times <see cref="_speedMultiplier"/>.
+/// Listens from its first frame until it is destroyed. <see cref="Ornavel.Runner.PlayerSwerve"/> adds the
+/// start and end of a drag.
 /// </summary>
 public class PlayerSwerve : Component
 {

@@ -9,7 +9,8 @@ namespace Platform.Raylib.Drawing;
 /// <summary>
 /// Everything uploaded to the GPU, keyed by the engine-side asset: meshes, morphed copies for skinned
 /// renderers, textures and render targets. Uploads happen once and again only when an asset's version
-/// moves; per-renderer copies nobody drew for a while are released.
+/// moves; per-renderer copies nobody drew for a while, and render targets no camera drew into for a
+/// while, are released.
 /// </summary>
 internal sealed class GpuResources : IDisposable
 {
@@ -19,7 +20,7 @@ internal sealed class GpuResources : IDisposable
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SkinnedMeshRenderer, (GpuMesh Gpu, int WeightsVersion)> _skinned = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Rendering.Texture, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<RenderTarget, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly ReleasingCache<RenderTarget, RenderTexture2D> _targets = new(static rt => RL.UnloadRenderTexture(rt));
     private readonly List<SkinnedMeshRenderer> _released = new();
     private Vec3[] _morphPositions = [];
     private Vec3[] _morphNormals = [];
@@ -37,6 +38,7 @@ internal sealed class GpuResources : IDisposable
 
     public void BeginFrame()
     {
+        _targets.EndFrame();
         _frame++;
         if (_frame % UnusedFramesBeforeRelease != 0) return;
         foreach (var (renderer, entry) in _skinned)
@@ -95,12 +97,12 @@ internal sealed class GpuResources : IDisposable
         return gpu.Handle;
     }
 
-    /// <summary>The GPU picture behind a render target (rows bottom first, as drawn).</summary>
+    /// <summary>The GPU picture behind a render target (rows bottom first, as drawn); released once no camera has drawn into it for a while.</summary>
     public RenderTexture2D Target(RenderTarget target)
     {
-        if (_targets.TryGetValue(target, out var rt)) return rt;
+        if (_targets.TryGet(target, out var rt)) return rt;
         rt = RL.LoadRenderTexture(target.Width, target.Height);
-        _targets[target] = rt;
+        _targets.Add(target, rt);
         return rt;
     }
 
@@ -109,10 +111,9 @@ internal sealed class GpuResources : IDisposable
         foreach (var gpu in _meshes.Values) gpu.Dispose();
         foreach (var (gpu, _) in _skinned.Values) gpu.Dispose();
         foreach (var gpu in _textures.Values) gpu.Dispose();
-        foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);
+        _targets.Clear();
         _meshes.Clear();
         _skinned.Clear();
         _textures.Clear();
-        _targets.Clear();
     }
 }

@@ -17,6 +17,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly FontLibrary _fonts;
     private readonly GpuResources _gpu;
     private readonly WorldPass _world;
+    private readonly UiPass _ui;
     private readonly ImmediateGui _gui = new();
     private readonly ScreenText _text = new();
     private readonly List<Camera> _cameras = new();
@@ -26,6 +27,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _fonts = fonts;
         _gpu = new GpuResources(fonts);
         _world = new WorldPass(_gpu, fonts);
+        _ui = new UiPass(fonts);
     }
 
     /// <summary>Where the next rendered frame is saved as a PNG; cleared once it is.</summary>
@@ -33,6 +35,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Whether the last screenshot asked for was written.</summary>
     public bool? ScreenshotSaved { get; private set; }
+
+    /// <summary>Why the last screenshot was not written; null when it was, or none was asked for.</summary>
+    public string? ScreenshotProblem { get; private set; }
 
     public void Render(Engine engine)
     {
@@ -45,7 +50,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         RL.ClearBackground(main != null ? ColorConvert.ToColor(main.BackgroundColor) : Color.Black);
         if (main != null) _world.Draw(engine, main, RL.GetScreenWidth(), RL.GetScreenHeight());
 
-        UiPainter.Draw(engine, _fonts);
+        _ui.Draw(engine);
         DrawGuiLabels(engine);
         if (engine.Paused) DrawPauseOverlay();
         if (ScreenshotPath != null) SaveScreenshot(engine, ScreenshotPath);
@@ -92,7 +97,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _gui.Clear();
         engine.RunGuiHooks(_gui);
-        UiPainter.DrawGui(_gui, _fonts);
+        _ui.DrawGui(_gui);
     }
 
     private void DrawPauseOverlay()
@@ -110,26 +115,31 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ScreenshotPath = null;
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
+        ScreenshotProblem = null;
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             ScreenshotSaved = RL.ExportImage(image, path);
+            // The exporter says only yes or no; it chooses the format by the extension.
+            if (ScreenshotSaved != true) ScreenshotProblem = "the image exporter could not write a PNG there";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             ScreenshotSaved = false;
+            ScreenshotProblem = OneLine.Of(e.Message, 300);
         }
         finally
         {
             RL.UnloadImage(image);
         }
         if (ScreenshotSaved == true) engine.Log.Info($"screenshot saved to {path}");
-        else engine.Log.Error($"--screenshot: could not write {path}");
+        else engine.Log.Error($"--screenshot: could not write {OneLine.Of(path)}: {ScreenshotProblem}");
     }
 
     public void Dispose()
     {
+        _ui.Dispose();
         _world.Dispose();
         _gpu.Dispose();
     }

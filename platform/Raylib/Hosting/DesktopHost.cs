@@ -66,6 +66,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Whether the last screenshot asked for was written; null if none was asked for.</summary>
     public bool? ScreenshotSaved => _renderer.ScreenshotSaved;
 
+    /// <summary>Why the screenshot was not written, when it was not.</summary>
+    public string? ScreenshotProblem => _renderer.ScreenshotProblem;
+
     /// <summary>
     /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> frames
     /// have run (0: no limit). With <paramref name="screenshotPath"/>, the last frame is saved there as a PNG.

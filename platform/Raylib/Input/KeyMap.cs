@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Platform.Input;
 using Raylib_cs;
 
@@ -6,7 +7,7 @@ namespace Platform.Raylib.Input;
 /// <summary>Raylib's keyboard codes for the engine's keys.</summary>
 internal static class KeyMap
 {
-    public static readonly (KeyboardKey Raylib, Key Key)[] Pairs = Build();
+    public static readonly ImmutableArray<(KeyboardKey Raylib, Key Key)> Pairs = Build();
 
     public static Key ToKey(KeyboardKey raylibKey)
     {
@@ -15,7 +16,7 @@ internal static class KeyMap
         return Key.None;
     }
 
-    private static (KeyboardKey, Key)[] Build()
+    private static ImmutableArray<(KeyboardKey, Key)> Build()
     {
         var pairs = new List<(KeyboardKey, Key)>
         {
@@ -28,6 +29,6 @@ internal static class KeyMap
         for (int i = 0; i < 26; i++) pairs.Add((KeyboardKey.A + i, Key.A + i));
         for (int i = 0; i < 10; i++) pairs.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
         for (int i = 0; i < 12; i++) pairs.Add((KeyboardKey.F1 + i, Key.F1 + i));
-        return pairs.ToArray();
+        return [.. pairs];
     }
 }

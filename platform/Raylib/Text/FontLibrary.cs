@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Diagnostics;
 using Raylib_cs;
 
@@ -11,9 +12,7 @@ namespace Platform.Raylib.Text;
 internal sealed class FontLibrary : IDisposable
 {
     /// <summary>ASCII, Latin-1 letters and the symbols the game writes.</summary>
-    private static readonly int[] Codepoints = BuildCodepoints();
-
-    private static readonly string[] RegularCandidates =
+    private static readonly ImmutableArray<string> RegularCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
@@ -21,7 +20,7 @@ internal sealed class FontLibrary : IDisposable
         "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
     ];
 
-    private static readonly string[] BoldCandidates =
+    private static readonly ImmutableArray<string> BoldCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
@@ -29,6 +28,8 @@ internal sealed class FontLibrary : IDisposable
         "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
     ];
 
+    /// <summary>ASCII, Latin-1 letters and the symbols the game writes.</summary>
+    private readonly int[] _codepoints = BuildCodepoints();
     private readonly Dictionary<(int Size, bool Bold), Font> _loaded = new();
     private readonly string? _regularRequest;
     private readonly string? _boldRequest;
@@ -96,7 +97,7 @@ internal sealed class FontLibrary : IDisposable
     {
         if (path != null)
         {
-            var font = Raylib_cs.Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            var font = Raylib_cs.Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
             if (Raylib_cs.Raylib.IsFontValid(font))
             {
                 Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -111,12 +112,12 @@ internal sealed class FontLibrary : IDisposable
     {
         if (_resolved) return;
         _resolved = true;
-        _regularPath = FirstUsable(_regularRequest) ?? FirstUsable(FontConfigMatch("sans-serif")) ?? FirstUsable(RegularCandidates);
-        _boldPath = FirstUsable(_boldRequest) ?? FirstUsable(FontConfigMatch("sans-serif:style=Bold")) ?? FirstUsable(BoldCandidates) ?? _regularPath;
+        _regularPath = FirstUsable(_regularRequest) ?? FirstUsable(FontConfigMatch("sans-serif")) ?? FirstUsable(RegularCandidates.AsSpan());
+        _boldPath = FirstUsable(_boldRequest) ?? FirstUsable(FontConfigMatch("sans-serif:style=Bold")) ?? FirstUsable(BoldCandidates.AsSpan()) ?? _regularPath;
         if (_regularPath == null) _log?.Warning("No TrueType font found on this system; text uses the built-in font.");
     }
 
-    private static string? FirstUsable(params string?[] paths)
+    private static string? FirstUsable(params ReadOnlySpan<string?> paths)
     {
         foreach (var p in paths)
             if (p != null && IsOutlineFont(p) && File.Exists(p)) return p;

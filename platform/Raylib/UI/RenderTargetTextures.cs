@@ -1,3 +1,4 @@
+using Platform.Raylib.Drawing;
 using Platform.Rendering;
 using Raylib_cs;
 
@@ -7,20 +8,15 @@ namespace Platform.Raylib.UI;
 /// One GPU texture per render target shown by a raw image, refreshed with UpdateTexture when the target's
 /// pixels change (a new texture per frame would leak). Textures of targets no longer shown are released.
 /// </summary>
-internal sealed class RenderTargetTextures
+internal sealed class RenderTargetTextures : IDisposable
 {
-    private const int FramesKeptUnused = 120;
-
     private sealed class Entry
     {
         public Texture2D Texture;
         public int Version = -1;
-        public long LastUsed;
     }
 
-    private readonly Dictionary<RenderTarget, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<RenderTarget> _stale = new();
-    private long _frame;
+    private readonly ReleasingCache<RenderTarget, Entry> _entries = new(static e => Raylib_cs.Raylib.UnloadTexture(e.Texture));
 
     /// <summary>The texture showing <paramref name="target"/>'s latest pixels; false before the first read-back.</summary>
     public unsafe bool TryGet(RenderTarget target, out Texture2D texture)
@@ -28,7 +24,7 @@ internal sealed class RenderTargetTextures
         texture = default;
         var pixels = target.Pixels;
         if (pixels == null || target.Width <= 0 || target.Height <= 0 || pixels.Length < target.Width * target.Height * 4) return false;
-        if (!_entries.TryGetValue(target, out var entry))
+        if (!_entries.TryGet(target, out var entry))
         {
             var image = Raylib_cs.Raylib.GenImageColor(target.Width, target.Height, Color.Blank);
             entry = new Entry { Texture = Raylib_cs.Raylib.LoadTextureFromImage(image) };
@@ -36,29 +32,19 @@ internal sealed class RenderTargetTextures
             Raylib_cs.Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
             // Tiny gradient textures rely on clamped edges: repeat would blend the top row into the bottom.
             Raylib_cs.Raylib.SetTextureWrap(entry.Texture, TextureWrap.Clamp);
-            _entries[target] = entry;
+            _entries.Add(target, entry);
         }
         if (entry.Version != target.Version)
         {
             fixed (byte* p = pixels) Raylib_cs.Raylib.UpdateTexture(entry.Texture, p);
             entry.Version = target.Version;
         }
-        entry.LastUsed = _frame;
         texture = entry.Texture;
         return true;
     }
 
     /// <summary>Call once per drawn frame, after drawing.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        foreach (var (target, entry) in _entries)
-            if (_frame - entry.LastUsed > FramesKeptUnused) _stale.Add(target);
-        foreach (var target in _stale)
-        {
-            Raylib_cs.Raylib.UnloadTexture(_entries[target].Texture);
-            _entries.Remove(target);
-        }
-        _stale.Clear();
-    }
+    public void EndFrame() => _entries.EndFrame();
+
+    public void Dispose() => _entries.Clear();
 }

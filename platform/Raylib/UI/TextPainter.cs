@@ -10,7 +10,7 @@ namespace Platform.Raylib.UI;
 /// Draws text labels inside their rectangles: aligned, word-wrapped to the width, turned and scaled with
 /// the element. Line breaking is redone only when the text, size or width changes, so steady frames allocate nothing.
 /// </summary>
-internal sealed class TextPainter
+internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Text>
 {
     private const float LineHeight = 1.15f;
 
@@ -28,9 +28,11 @@ internal sealed class TextPainter
     private readonly ConditionalWeakTable<Platform.UI.Text, Layout> _layouts = new();
     private readonly StringBuilder _line = new();
 
-    public unsafe void Draw(Platform.UI.Text text, Matrix3x2 toScreen, UiRect rect, Vector4 color, FontLibrary fonts, int screenHeight)
+    protected override unsafe void Paint(Platform.UI.Text text, in UiDrawItem item, int screenHeight)
     {
-        if (string.IsNullOrEmpty(text.Value) || color.W <= 0f) return;
+        if (string.IsNullOrEmpty(text.Value) || item.Color.W <= 0f) return;
+        var toScreen = item.ToScreen;
+        var rect = item.Rect;
         var axisX = new Vec2(toScreen.M11, toScreen.M12);
         var axisY = new Vec2(toScreen.M21, toScreen.M22);
         float scaleX = axisX.Length(), scaleY = axisY.Length();
@@ -38,7 +40,7 @@ internal sealed class TextPainter
         int pixelSize = Math.Max(1, (int)MathF.Round(text.FontSize * scaleY));
         float width = rect.Width * scaleX, height = rect.Height * scaleY;
 
-        var layout = LayoutFor(text, pixelSize, (int)MathF.Round(width), fonts);
+        var layout = LayoutFor(text, pixelSize, (int)MathF.Round(width));
         var font = fonts.Get(pixelSize, text.Bold);
         float spacing = FontLibrary.Spacing(font, pixelSize);
         float lineHeight = pixelSize * LineHeight;
@@ -51,7 +53,7 @@ internal sealed class TextPainter
         var topLeft = Vec2.Transform(new Vec2(rect.X, rect.Y + rect.Height), toScreen);
         // raylib turns text clockwise for positive angles on its y-down screen.
         float rotation = MathF.Atan2(-ux.Y, ux.X) * Platform.Rotation.Rad2Deg;
-        var tint = ScreenSpace.ToColor(color);
+        var tint = ScreenSpace.ToColor(item.Color);
 
         for (int i = 0; i < layout.Lines.Count; i++)
         {
@@ -66,7 +68,7 @@ internal sealed class TextPainter
     /// <summary>Column (left, centre, right) and row (top, middle, bottom) of an alignment, each 0..2.</summary>
     internal static (int Column, int Row) Split(TextAlignment alignment) => ((int)alignment % 3, (int)alignment / 3);
 
-    private Layout LayoutFor(Platform.UI.Text text, int pixelSize, int widthPixels, FontLibrary fonts)
+    private Layout LayoutFor(Platform.UI.Text text, int pixelSize, int widthPixels)
     {
         var layout = _layouts.GetOrCreateValue(text);
         if (layout.Value == text.Value && layout.PixelSize == pixelSize && layout.Bold == text.Bold && layout.Wrap == text.Wrap
@@ -82,24 +84,24 @@ internal sealed class TextPainter
         layout.Widths.Clear();
         foreach (var paragraph in text.Value.Split('\n'))
         {
-            if (!text.Wrap) { AddLine(layout, paragraph, fonts); continue; }
+            if (!text.Wrap) { AddLine(layout, paragraph); continue; }
             _line.Clear();
             foreach (var word in paragraph.Split(' '))
             {
                 string candidate = _line.Length == 0 ? word : _line + " " + word;
                 if (_line.Length > 0 && fonts.Measure(candidate, pixelSize, text.Bold).X > widthPixels)
                 {
-                    AddLine(layout, _line.ToString(), fonts);
+                    AddLine(layout, _line.ToString());
                     _line.Clear().Append(word);
                 }
                 else _line.Clear().Append(candidate);
             }
-            AddLine(layout, _line.ToString(), fonts);
+            AddLine(layout, _line.ToString());
         }
         return layout;
     }
 
-    private static void AddLine(Layout layout, string line, FontLibrary fonts)
+    private void AddLine(Layout layout, string line)
     {
         var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
         Encoding.UTF8.GetBytes(line, bytes);
@@ -108,7 +110,7 @@ internal sealed class TextPainter
     }
 
     /// <summary>Immediate-mode labels: screen pixels from the top left, no wrapping.</summary>
-    public static void DrawLabel(in ImmediateGui.Label label, FontLibrary fonts)
+    public void DrawLabel(in ImmediateGui.Label label)
     {
         var text = label.Text;
         int lineCount = 1;

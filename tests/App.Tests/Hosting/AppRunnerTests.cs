@@ -22,8 +22,14 @@ public sealed class AppRunnerTests : IDisposable
         var root = json.RootElement;
         Assert.Equal(12, root.GetProperty("frames").GetInt32());
         Assert.Equal("backend-test", root.GetProperty("scene").GetString());
-        foreach (var field in (string[])["level", "screen", "bank", "levelMoney", "standing", "levelsCompleted", "fails", "frameMsP50", "frameMsP99", "allocBytesPerFrame"])
+        foreach (var field in (string[])["level", "screen", "bank", "levelMoney", "standing", "levelsCompleted", "fails", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytesPerFrame", "allocBytesPerPlayFrame"])
             Assert.True(root.TryGetProperty(field, out _), $"the summary has no \"{field}\"");
+        Assert.True(root.GetProperty("frameMsMax").GetDouble() >= root.GetProperty("frameMsP99").GetDouble());
+        var stages = root.GetProperty("stageMs").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble());
+        Assert.Equal(["input", "physics", "pointerAndUi", "frameHooks", "tweens", "sequences", "delayedCalls", "lateFrameHooks", "draw", "endOfFrame"], stages.Keys);
+        Assert.All(stages.Values, ms => Assert.True(ms >= 0));
+        Assert.True(stages["physics"] > 0, "a scene with bodies spends time in physics");
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
         Assert.True(File.Exists(Path.Combine(_dataDir, DataLocation.LogFileName)));
     }
 
@@ -32,10 +38,12 @@ public sealed class AppRunnerTests : IDisposable
     {
         Assert.Equal(0, Run("--headless", "--frames", "1"));
         Assert.DoesNotContain("frameMsP50", _out.ToString());
+        Assert.DoesNotContain("stageMs", _out.ToString());
+        Assert.EndsWith(",\"errors\":0}", _out.ToString().TrimEnd());
     }
 
     [Theory]
-    [InlineData("--scene|nowhere", "--scene: unknown scene \"nowhere\" (expected one of splash, game, backend-test")]
+    [InlineData("--scene|nowhere", "--scene: unknown scene \"nowhere\" (expected one of splash, game, gallery, backend-test")]
     [InlineData("--frames|-1", "--frames: -1 is too small")]
     public void UsageErrorsExitWithTwoAndNoStackTrace(string joined, string expected)
     {
@@ -45,32 +53,30 @@ public sealed class AppRunnerTests : IDisposable
         Assert.Equal("", _out.ToString());
     }
 
-    [Fact]
-    public void WindowWithoutADisplayIsAClearFailure()
+    [Theory]
+    [InlineData("shot.jpg", "the file name must end in .png")]
+    [InlineData("folder.png", "that is a folder")]
+    [InlineData("file/shot.png", "")]
+    [InlineData("/proc/fortune-lane/shot.png", "")]
+    public void AScreenshotThatCannotBeWrittenSaysWhyBeforeAnyWindowOpens(string path, string reason)
     {
-        // Elsewhere a window needs no display variable.
-        if (!OperatingSystem.IsLinux()) return;
-        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        Environment.SetEnvironmentVariable("DISPLAY", null);
-        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-        try
-        {
-            Assert.Equal(1, Run("--frames", "1"));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
-        }
-        Assert.Contains("no display", _err.ToString());
-        Assert.Contains("--headless", _err.ToString());
+        Directory.CreateDirectory(Path.Combine(_dataDir, "folder.png"));
+        File.WriteAllText(Path.Combine(_dataDir, "file"), "in the way");
+        string shot = Path.IsPathRooted(path) ? path : Path.Combine(_dataDir, path);
+
+        Assert.Equal(2, Run("--frames", "1", "--screenshot", shot));
+
+        string line = Assert.Single(_err.ToString().TrimEnd().Split('\n'));
+        Assert.StartsWith($"fortune-lane: --screenshot {shot}: {reason}", line);
+        Assert.True(line.Length > $"fortune-lane: --screenshot {shot}: ".Length + 5, line);
+        Assert.Equal("in the way", File.ReadAllText(Path.Combine(_dataDir, "file")));
     }
 
     [Fact]
     public void HelpPrintsTheUsage()
     {
         Assert.Equal(0, Run("--help"));
-        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--help"])
+        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--page", "--help"])
             Assert.Contains(option, _out.ToString());
     }
 }

@@ -39,6 +39,8 @@ public sealed class AttributionSettingsTests : IDisposable
         { $$"""{ "appToken": "t", "appSecret": "{{Secret}}", "environment": "staging" }""", "environment: \"staging\" is not sandbox or production" },
         { $$"""{ "appToken": "t", "appSecret": "{{Secret}}" """, "not valid JSON" },
         { """{ "appToken": "t", "appSecret": 7 }""", "appSecret is not text" },
+        { $$"""{ "appToken": "t", "appSecret": "{{Secret}}", "environment": 2 }""", "environment is not text" },
+        { $$"""{ "appToken": "t", "appSecret": "{{Secret}}", "environment": ["production"] }""", "environment is not text" },
     };
 
     [Theory]

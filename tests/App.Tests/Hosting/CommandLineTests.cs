@@ -16,6 +16,7 @@ public sealed class CommandLineTests
         }, o);
         Assert.Equal(new CommandLineOptions(), CommandLine.Parse([]));
         Assert.True(CommandLine.Parse(["--headless", "--help"]) is { Headless: true, Help: true });
+        Assert.Equal("runner", CommandLine.Parse(["--page", "runner", "--scene", "gallery"]).Page);
     }
 
     [Theory]
@@ -29,6 +30,10 @@ public sealed class CommandLineTests
     [InlineData("--speed|2", "unknown option --speed")]
     [InlineData("game", "unexpected argument \"game\"")]
     [InlineData("--headless|--screenshot|a.png", "--screenshot needs a window and cannot be used with --headless")]
+    [InlineData("--page|runner", "--page opens a page of the kit gallery and needs --scene gallery")]
+    [InlineData("--scene|game|--page|runner", "--page opens a page of the kit gallery and needs --scene gallery")]
+    [InlineData("--scene|gallery|--page|Runner", "--page: unknown page \"Runner\" (expected one of runner)")]
+    [InlineData("--scene|gallery|--page", "--page needs a value")]
     public void WrongValuesNameTheOptionAndTheValue(string joined, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(joined.Split('|')));

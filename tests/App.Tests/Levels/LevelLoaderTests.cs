@@ -1,3 +1,4 @@
+using System.Text;
 using FortuneLane.Levels;
 using static CollidableObjects;
 
@@ -47,10 +48,10 @@ public class LevelLoaderTests
         { Level(path: "[[0, 0, 0], [0, 0, 50], [0, 0, 50], [0, 0, 100]]"),
             "path[2]: no horizontal step from the point before it (the path cannot stand still or go straight up)" },
         { Level(path: "[[0, 0, 0], [0, 0]]"), "path[1]: expected three numbers [x, y, z], found a list of 2" },
-        { Level(extra: """ "stones": [{ "at": 50, "health": -5 }], """), "stones[0].health: -5 hit points (must be at least 1)" },
+        { Level(extra: """ "stones": [{ "at": 50, "health": -5 }], """), "stones[0].health: -5 hit points (must be 1 to 10000)" },
         { Level(extra: """ "stones": [{ "at": 50 }], """), "stones[0]: missing field \"health\"" },
         { Level(extra: """ "stones": [{ "at": 50, "health": 20, "prize": 25 }], """),
-            "stones[0].prize: 25 is not a money prize (must be a positive multiple of 10, the worth of one pickup)" },
+            "stones[0].prize: 25 is not a money prize (must be a positive multiple of 10, the worth of one pickup, up to 500)" },
         { Level(extra: """ "stones": [{ "at": 50, "health": 20, "prize": "Gun5" }], """),
             """stones[0].prize: unknown gun type "Gun5" (expected one of Gun1, Gun2, Gun3, Gun4)""" },
         { Level(extra: """ "stones": [{ "at": 50, "health": 20, "topGun": "Money" }], """),
@@ -59,17 +60,50 @@ public class LevelLoaderTests
             "stickmen[0].count: 3 stickmen 0.8 apart around x = 1.5 reach x = 2.3, beyond the track's half width 2" },
         { Level(extra: """ "stickmen": [{ "at": 50, "count": 9 }], """), "stickmen[0].count: 9 stickmen (a group holds 1 to 8)" },
         { Level(extra: """ "bulletSpawners": [{ "at": 50, "size": [4, 0, 4] }], """),
-            "bulletSpawners[0].size: [4, 0, 4] is not a zone size (each side must be above 0)" },
+            "bulletSpawners[0].size: [4, 0, 4] is not a zone size (each side must be above 0 and at most 50)" },
         { Level(extra: """ "bulletSpawners": [{ "at": 50, "size": [4, 3, 4], "smgDelay": 0 }], """),
-            "bulletSpawners[0].smgDelay: 0 s between bullets (must be above 0)" },
+            "bulletSpawners[0].smgDelay: 0 s between bullets (must be 0.05 to 10)" },
         { Level(finish: "{}"), "finish: missing field \"at\"" },
         { Level(finish: """{ "at": 90 }"""),
             "finish.at: the path ends at 100, but the runner needs it up to 105.75 (it runs on for 1.75 s after the line)" },
         { Level(finish: """{ "at": 80, "stone": { "at": 70, "health": 10 } }"""),
             "finish.stone: the finishing stone at 70 stands before the finish line at 80" },
-        { Level(extra: """ "speed": -1, """), "speed: -1 is not a forward speed (must be above 0)" },
+        { Level(extra: """ "speed": -1, """), "speed: -1 is not a forward speed in units per second (must be 2 to 30)" },
         { """{ "path": [[0, 0, 0], [0, 0, 100]], "finish": { "at": 80 } }""", "missing field \"name\"" },
         { "[1, 2]", "expected an object, found a list of 2" },
+
+        // Given twice: the earlier value would never be checked.
+        { Level(objects: """[{ "type": "Money", "at": 10, "type": "Moneyy" }]"""), "objects[0].type: the field is given twice" },
+        { Level(extra: """ "name": "Again", """), "name: the field is given twice" },
+
+        // Text that is not text: a lone surrogate cannot be decoded.
+        { Level().Replace("\"Test\"", "\"Te\\ud800st\""), "name: \"Te\\ud800st\" is not valid text (it holds a lone surrogate)" },
+        { Level(objects: """[{ "type": "Mo\udc00ney", "at": 10 }]"""), "objects[0].type: \"Mo\\udc00ney\" is not valid text (it holds a lone surrogate)" },
+        { Level(objects: """[{ "type": "Money", "\ud800": 10 }]"""), "objects[0]: the name of field number 2 is not valid text (it holds a lone surrogate)" },
+
+        // Limits that keep a level playable and its cost bounded.
+        { Level(extra: """ "speed": 1e-30, """), "speed: 0 is not a forward speed in units per second (must be 2 to 30)" },
+        { Level(extra: """ "speed": 500, """), "speed: 500 is not a forward speed in units per second (must be 2 to 30)" },
+        { Level(path: "[[0, 0, 0], [0, 0, 9000], [0, 0, -9000]]"), "path[2]: the path is 27000 long by this point (at most 10000)" },
+        { Level(path: "[[0, 0, 0], [0, 0, 1e8]]"), "path[1]: [0, 0, 100000000] lies too far out (each coordinate within ±10000)" },
+        { Level(path: "[" + string.Join(", ", Enumerable.Range(0, 1001).Select(i => $"[0, 0, {i}]")) + "]"), "path: 1001 points (at most 1000)" },
+        { Level(objects: """[{ "type": "Money", "at": 10, "count": 10000000, "spacing": 1e-6 }]"""), "objects[0].count: 10000000 is not a row length (must be 1 to 100)" },
+        { Level(objects: """[{ "type": "Money", "at": 10, "count": 3, "spacing": 1e-6 }]"""), "objects[0].spacing: 0 is not a gap between objects (must be 0.5 to 100)" },
+        { Level(objects: "[" + string.Join(", ", Enumerable.Repeat("""{ "type": "Money", "at": 10, "count": 100, "spacing": 0.5 }""", 21)) + "]"),
+            "objects[20]: the level places more than 2000 things by here (objects of rows, stones, stickmen, zones and the money pickups of prizes)" },
+        { Level(extra: """ "stones": [{ "at": 50, "health": 20, "prize": 2147483640 }], """),
+            "stones[0].prize: 2147483640 is not a money prize (must be a positive multiple of 10, the worth of one pickup, up to 500)" },
+        { Level(extra: """ "stones": [{ "at": 50, "health": 2147483647 }], """), "stones[0].health: 2147483647 hit points (must be 1 to 10000)" },
+        { Level(extra: """ "bulletSpawners": [{ "at": 50, "size": [1e8, 3, 4] }], """),
+            "bulletSpawners[0].size: [100000000, 3, 4] is not a zone size (each side must be above 0 and at most 50)" },
+        { Level(extra: """ "bulletSpawners": [{ "at": 50, "size": [4, 3, 4], "pistolDelay": 1e-30 }], """),
+            "bulletSpawners[0].pistolDelay: 0 s between bullets (must be 0.05 to 10)" },
+        { Level(objects: """[{ "type": "Dice", "at": 10, "y": 1e6 }]"""), "objects[0].y: 1000000 is not a height above the path (must be -50 to 50)" },
+        { Level(objects: """[{ "type": "Dice", "at": 10, "rotation": [0, 1e9, 0] }]"""),
+            "objects[0].rotation: [0, 1000000000, 0] are not Euler angles (each within ±360 degrees)" },
+        { Level(objects: """[{ "type": "Dice", "position": [0, 1e7, 20] }]"""),
+            "objects[0].position: [0, 10000000, 20] lies too far out (each coordinate within ±10000)" },
+        { Level().Replace("\"Test\"", $"\"{new string('n', 101)}\""), "name: 101 characters (at most 100)" },
     };
 
     [Theory]
@@ -79,6 +113,43 @@ public class LevelLoaderTests
         var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(File, json));
         Assert.Equal($"{File}: {message}", e.Message);
         Assert.Equal(File, e.File);
+    }
+
+    public static TheoryData<string, string> Unruly => new()
+    {
+        { Level(objects: """[{ "type": "Money\nAtm\u0007", "at": 10 }]"""), "objects[0].type: unknown type \"Money\\nAtm\\u0007\"" },
+        { Level(objects: $$"""[{ "type": "{{new string('M', 5_000_000)}}", "at": 10 }]"""), "objects[0].type: unknown type \"MMMM" },
+        { Level(objects: $$"""[{ "type": "Money", "{{new string('f', 100_000)}}\n": 10 }]"""), "objects[0].ffff" },
+        { Level(objects: $$"""[{ "type": "Money", "at": 1{{new string('0', 100_000)}} }]"""), "objects[0].at: 1000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unruly))]
+    public void Control_characters_and_huge_values_still_make_one_short_line(string json, string start)
+    {
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse("level\n07.json", json));
+        Assert.StartsWith($"level\\n07.json: {start}", e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.DoesNotContain('\u0007', e.Message);
+        Assert.True(e.Message.Length < 1000, $"{e.Message.Length} characters");
+    }
+
+    [Fact]
+    public void Numbers_in_a_message_read_the_same_in_every_culture()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        var minusSign = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        minusSign.NumberFormat.NegativeSign = "\u2212";
+        System.Globalization.CultureInfo.CurrentCulture = minusSign;
+        try
+        {
+            var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(File, Level(extra: """ "stones": [{ "at": 50.5, "health": -5 }], """)));
+            Assert.Equal($"{File}: stones[0].health: -5 hit points (must be 1 to 10000)", e.Message);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
     }
 
     [Fact]
@@ -118,6 +189,55 @@ public class LevelLoaderTests
         Assert.Equal(LevelLimits.DefaultSpeed, level.Speed);
         Assert.Equal(110f, level.Path.Length, 3);
         AssertNear(new Vec3(70, 0, 10), level.Finish.Line.Position);
+    }
+
+    public static TheoryData<string, byte[]> Encodings => new()
+    {
+        { "UTF-8 with a byte-order mark", [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(Level())] },
+        { "UTF-16 with a byte-order mark", [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(Level())] },
+        { "UTF-32 with a byte-order mark", [.. Encoding.UTF32.GetPreamble(), .. Encoding.UTF32.GetBytes(Level())] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void A_file_in_another_unicode_encoding_with_its_mark_loads(string _, byte[] bytes)
+    {
+        string file = Path.Combine(Directory.CreateTempSubdirectory("levels-").FullName, "level01.json");
+        try
+        {
+            System.IO.File.WriteAllBytes(file, bytes);
+            Assert.Equal("Test", LevelLoader.Load(file).Name);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_pipe_or_an_oversized_file_among_the_levels_is_refused_without_reading_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels-").FullName;
+        try
+        {
+            System.IO.File.WriteAllText(Path.Combine(folder, "level01.json"), Level());
+            string big = Path.Combine(folder, "level02.json");
+            System.IO.File.WriteAllText(big, Level() + new string(' ', LevelLimits.MaxFileBytes));
+            var tooBig = Assert.Throws<LevelFileException>(() => LevelLoader.LoadAll(folder));
+            Assert.Equal($"{big}: is {new FileInfo(big).Length} bytes long (a level file holds at most 1048576)", tooBig.Message);
+            System.IO.File.Delete(big);
+
+            string pipe = Path.Combine(folder, "level03.json");
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) await mkfifo.WaitForExitAsync();
+            // Reading a pipe would wait for a writer for ever.
+            var loading = Task.Run(() => LevelLoader.LoadAll(folder));
+            var refused = await Assert.ThrowsAsync<LevelFileException>(() => loading.WaitAsync(TimeSpan.FromSeconds(20)));
+            Assert.Equal($"{pipe}: is not a regular file (a pipe, socket or device)", refused.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

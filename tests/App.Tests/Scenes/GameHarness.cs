@@ -1,4 +1,5 @@
 using FortuneLane.Hosting;
+using FortuneLane.Input;
 using FortuneLane.Levels;
 using FortuneLane.Scenes;
 using Ornavel.Runner;
@@ -13,17 +14,19 @@ namespace App.Tests.Scenes;
 /// <summary>The game scene in a headless engine over a data folder, with a few handles for driving and reading it.</summary>
 internal sealed class GameHarness
 {
-    public GameHarness(string dataDir, IReadOnlyList<LevelData> levels, int? startLevel = null)
+    public GameHarness(string dataDir, IReadOnlyList<LevelData> levels, int? startLevel = null, string? saveProblem = null)
     {
-        Store = SettingsStore.Open(Path.Combine(dataDir, SettingsStore.FileName), Log.Silent);
-        Engine = new Engine(new EngineOptions { Seed = 1, Store = Store });
-        Content = new GameContent(levels, startLevel: startLevel);
+        Store = DataLocation.OpenStore(dataDir, Log);
+        Engine = new Engine(new EngineOptions { Seed = 1, Store = Store, Log = Log });
+        KeyboardControls.Install(Engine);
+        Content = new GameContent(levels, startLevel: startLevel) { SaveProblem = saveProblem };
         SceneList.Register(Engine, new CommandLineOptions(), Content);
         Host = new HeadlessHost(Engine);
         Engine.Scenes.LoadNow(GameScene.Name);
         Host.Step();
     }
 
+    public Log Log { get; } = Log.Silent;
     public Engine Engine { get; }
     public SettingsStore Store { get; }
     public GameContent Content { get; }

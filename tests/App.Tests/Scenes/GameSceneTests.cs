@@ -34,6 +34,19 @@ public sealed class GameSceneTests : IDisposable
         Assert.True(target.LocalPosition.X < 0f, $"a drag to the left left the target at {target.LocalPosition.X}");
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void A_tap_key_starts_the_run_from_tap_to_play(Key key)
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
+        game.Host.Input.PressKey(key);
+        game.Host.Step();
+        Assert.Equal("running", game.Screen);
+        game.Host.Run(30);
+        Assert.True(game.Runner._distance > 8f);
+    }
+
     [Fact]
     public void A_stone_ends_the_run_with_the_restart_card_and_try_again_builds_the_level_anew()
     {

@@ -61,7 +61,7 @@ internal sealed class CrowdScene
     public SceneObject Collect()
     {
         var newcomer = Stickman("newcomer", parent: null, Merger.Node.Position + new Vec3(0.3f, 0f, 0.5f));
-        newcomer.Tag = StickmanMerger.CollectableStickmanTag;
+        newcomer.Tag = Tags.CollectableStickman;
         newcomer.AddComponent<BoxCollider>(c => c.Size = new Vec3(0.4f));
         newcomer.AddComponent<Rigidbody>(r => r.IsKinematic = true);
         Host.Step();
@@ -76,7 +76,7 @@ internal sealed class CrowdScene
     public SceneObject PlaceStone()
     {
         var stone = Engine.CreateObject("stone");
-        stone.Tag = StickmanMerger.StoneTag;
+        stone.Tag = Tags.Stone;
         stone.Node.Position = Merger.Node.Position + new Vec3(0f, 0f, 0.8f);
         stone.AddComponent<BoxCollider>();
         return stone;

@@ -21,7 +21,7 @@ public class StickmanMergerTests
 
         Assert.Equal(2, scene.Count);
         Assert.Same(scene.Merger.Node, newcomer.Node.Parent);
-        Assert.Equal(StickmanMerger.PistolTag, scene.Merger.Tag);
+        Assert.Equal(Tags.Pistol, scene.Merger.Tag);
         Assert.True(scene.AnimatorOf(0).GetBool(Pistol) && scene.AnimatorOf(1).GetBool(Pistol));
         Assert.Same(scene.PistolLook, scene.LookOf(0));
         Assert.Same(scene.PistolLook, scene.LookOf(1));
@@ -41,12 +41,12 @@ public class StickmanMergerTests
     {
         var scene = new CrowdScene();
         scene.CollectUntil(4);
-        Assert.Equal(StickmanMerger.PistolTag, scene.Merger.Tag);
+        Assert.Equal(Tags.Pistol, scene.Merger.Tag);
 
         scene.Collect();
 
         var merger = scene.Merger;
-        Assert.Equal(StickmanMerger.SmgTag, merger.Tag);
+        Assert.Equal(Tags.Smg, merger.Tag);
         Assert.Equal((false, false, true, true, true), (merger.isPistolPositionSet, merger.isPistolRotationSet,
             merger.isSMGPositionSet, merger.isSMGRotationSet, merger.isGunChange));
         for (int i = 0; i < 5; i++)
@@ -80,7 +80,7 @@ public class StickmanMergerTests
         scene.Host.Run(10);
 
         Assert.False(scene.Merger.isGunChange);
-        Assert.Equal(StickmanMerger.SmgTag, scene.Merger.Tag);
+        Assert.Equal(Tags.Smg, scene.Merger.Tag);
         Assert.True(scene.AnimatorOf(5).GetBool(Smg));
         Assert.Same(scene.SmgLook, scene.LookOf(5));
         Assert.Equal(whereTheyStood, Enumerable.Range(0, 5).Select(i => scene.StickmanAt(i).Position));
@@ -118,7 +118,7 @@ public class StickmanMergerTests
         var merger = scene.Merger;
         Assert.All(old, s => Assert.True(s.Object.IsDestroyed));
         Assert.Equal(0, scene.Count);
-        Assert.Equal(StickmanMerger.UntaggedTag, merger.Tag);
+        Assert.Equal(Tags.Untagged, merger.Tag);
         Assert.False(merger.isPistolPositionSet || merger.isPistolRotationSet || merger.isSMGPositionSet || merger.isSMGRotationSet);
         var fresh = scene.Engine.FindAll<Platform.Animation.Animator>().Single(a => a.Name == scene.FreshTemplate.Name);
         Assert.Null(fresh.Node.Parent);

@@ -44,7 +44,6 @@ internal sealed class RunFixture
         Host = new HeadlessHost(Engine);
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
-        PlayerManagement.characterProgress = 0f;
         Engine.Scenes.Register("splash", _ => { });
         Engine.Scenes.Register(SceneName, Build);
         Engine.Scenes.LoadNow(SceneName);
@@ -98,7 +97,7 @@ internal sealed class RunFixture
     private void BuildPool(Engine e)
     {
         var burst = e.CreateTemplate("AppearanceBurst");
-        burst.Tag = PlayerManagement.AppearanceParticleTag;
+        burst.Tag = Tags.AppearanceParticle;
         var holder = e.CreateObject("Pool");
         Pool = holder.AddComponent<ObjectPooler>();
         Pool.pooledObjectHolder = holder;
@@ -107,21 +106,15 @@ internal sealed class RunFixture
 
     private void BuildRunner(Engine e)
     {
-        var root = e.CreateObject("Runner");
-        var mover = e.CreateObject("Mover", root.Node);
-        MoverTarget = e.CreateObject("MoverTarget", root.Node);
-        MoverTarget.Node.LocalPosition = new Vec3(0f, 0f, 0.9f);
-        Character = e.CreateObject("Character", mover.Node);
-        Clips = Character.AddComponent<ClipPlayback>();
-        var clipPlayer = Character.AddComponent<SimpleClipPlayer>();
-        clipPlayer._clipPlayer = Clips;
-        foreach (var name in ClipNames) clipPlayer._clips.Add(new Clip(name, 1f, isLooping: true, static (_, _) => { }));
-        var swerve = root.AddComponent<PlayerSwerve>();
-        Runner = root.AddComponent<OrnavelRunnerCharacter>();
-        Runner._localMover = mover.Node;
-        Runner._localMoverTarget = MoverTarget.Node;
-        Runner._clipPlayer = clipPlayer;
-        Runner._playerSwerve = swerve;
+        var rig = RunnerRig.Build(e, new RunnerRigOptions
+        {
+            Name = "Runner",
+            Clips = ClipNames.Select(name => new Clip(name, 1f, isLooping: true, static (_, _) => { })).ToList(),
+        });
+        Runner = rig.Runner;
+        MoverTarget = rig.MoverTarget.Object;
+        Character = rig.Model;
+        Clips = rig.Playback;
 
         string[] lookNames = ["Poor", "Average", "Rich", "FirstCar", "SecondCar"];
         Looks = lookNames.Select(n => e.CreateObject(n, Character.Node)).ToArray();

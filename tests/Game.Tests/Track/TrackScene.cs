@@ -40,16 +40,17 @@ internal sealed class TrackScene
             CharacterColliders.Add(part.AddComponent<BoxCollider>(c => c.Size = new Vec3(0.5f)));
         }
 
-        var mover = Engine.CreateObject("mover");
-        var moverTarget = Engine.CreateObject("mover target");
         Slider = Engine.CreateObject("slider").AddComponent<Image>(s => s.FillAmount = 0.5f);
-        Runner = Engine.CreateObject("runner").AddComponent<OrnavelRunnerCharacter>(r =>
+        // Standing still: the character above is what meets the track.
+        Runner = RunnerRig.Build(Engine, new RunnerRigOptions
         {
-            r._localMover = mover.Node;
-            r._localMoverTarget = moverTarget.Node;
-            r._enabled = false;
-            r.slider = Slider;
-        });
+            Name = "runner",
+            ConfigureRunner = r =>
+            {
+                r._enabled = false;
+                r.slider = Slider;
+            },
+        }).Runner;
 
         Player = Engine.CreateObject("player").AddComponent<PlayerManagement>();
         RestartScreen = Screen("restart screen");
@@ -69,7 +70,6 @@ internal sealed class TrackScene
         Host.Step();
         Screens.isPaused = false;
         Player.currentLvMoneyAmount = StartMoney;
-        PlayerManagement.characterProgress = 0f;
     }
 
     public Engine Engine => Rack.Engine;
@@ -107,7 +107,7 @@ internal sealed class TrackScene
     {
         var holder = Engine.CreateObject("pool");
         var items = new List<ObjectPooledItem>();
-        foreach (var tag in new[] { CollidableObjects.MoneyParticleTag, CollidableObjects.AtmParticleTag, CollidableObjects.DiceParticleTag })
+        foreach (var tag in new[] { Tags.MoneyParticle, Tags.AtmParticle, Tags.DiceParticle })
         {
             var template = Engine.CreateTemplate(tag);
             template.Tag = tag;

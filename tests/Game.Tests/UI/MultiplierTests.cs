@@ -99,6 +99,20 @@ public class MultiplierTests
     }
 
     [Fact]
+    public void A_win_past_the_top_of_an_int_pays_the_most_there_is_instead_of_wrapping()
+    {
+        var f = AtTheFinish(1_000_000_000, bank: 250);
+        f.Ui.MultiplierButton(false);
+        f.Ui.arrowImage!.Node.EulerAngles = new Vec3(0f, 0f, 300f);
+
+        f.Host.RunSeconds(0.05f);
+
+        Assert.Equal(int.MaxValue, f.Player.currentLvMoneyAmount);
+        Assert.Equal(int.MaxValue, f.Bank);
+        Assert.Equal("2147483647$", f.Ui.totalMoneyText!.Value);
+    }
+
+    [Fact]
     public void A_finish_reported_twice_sweeps_and_pays_once_and_the_next_finish_pays_again()
     {
         var f = new RunFixture(store => store.SetInt("HCLevel", 2));

@@ -103,6 +103,22 @@ public class UIManagerTests
     }
 
     [Fact]
+    public void Banking_at_the_top_of_the_bank_stops_there_instead_of_wrapping()
+    {
+        var f = new RunFixture(store => store.SetInt("HCLevel", 3));
+        f.Store.SetInt("TotalMoney", int.MaxValue - 10);
+        f.Ui.PlayResButton();
+        f.Press();
+        f.Player.AddMoney(20);
+        f.Ui.RestartButtonUI();
+
+        f.Ui.PlayResButton();
+
+        Assert.Equal(int.MaxValue, f.Bank);
+        Assert.Equal("2147483647$", f.Ui.totalMoneyText!.Value);
+    }
+
+    [Fact]
     public void Restart_reloads_the_active_scene_by_name()
     {
         var f = new RunFixture();

@@ -69,6 +69,22 @@ public class HCLevelManagerTests
     }
 
     [Fact]
+    public void The_level_number_stops_at_its_highest_value_instead_of_wrapping()
+    {
+        var manager = Manager(3);
+        Engine.Store.SetInt("HCLevel", HCLevelManager.MaxGlobalLevelIndex - 1);
+        manager.Init();
+
+        manager.LevelUp();
+        manager.LevelUp();
+
+        Assert.Equal(int.MaxValue - 1, manager.GetGlobalLevelIndex());
+        Assert.Equal(int.MaxValue - 1, Engine.Store.GetInt("HCLevel"));
+        Assert.InRange(manager._levelIndex, 0, 1);
+        Assert.True(HCLevelManager.StoredLevelRange.Contains(manager.GetGlobalLevelIndex()));
+    }
+
+    [Fact]
     public void Init_runs_once_and_a_forced_level_never_advances()
     {
         var manager = Manager(5, levelIndex: 2, forced: true);

@@ -1,5 +1,6 @@
 using Platform;
 using Platform.Hosting;
+using Platform.Input;
 
 namespace Kit.Tests.Runner;
 
@@ -71,12 +72,13 @@ public class PlayerSwerveTests
     }
 
     [Fact]
-    public void Keyboard_steering_swerves_like_a_drag()
+    public void A_key_binding_that_holds_the_finger_swerves_like_a_drag()
     {
+        _engine.Input.Bindings.Add(new KeyDragBinding([Key.Left], [Key.Right], speed: 600f));
         var deltas = new List<Vec2>();
         Swerve().OnSwerve += deltas.Add;
         _host.Step();
-        _host.Input.HoldKey(Platform.Input.Key.Right);
+        _host.Input.HoldKey(Key.Right);
         _host.Run(3);
 
         Assert.Equal("start", _events[0]);

@@ -8,9 +8,9 @@ using Platform.Paths;
 namespace Kit.Tests.Runner;
 
 /// <summary>
-/// A runner on a path: root → mover → model (with a clip playback and one bone), and root → target at
-/// local (0, 0, 0.9). Built before any frame; <paramref name="configure"/> sets the runner's fields first.
-/// Without path points the scene holds no path (levels bring their own).
+/// The kit's runner rig with four clips and a model of one bone, "Body", bound to a path. Built before any
+/// frame; <paramref name="configure"/> sets the runner's fields first. Without path points the scene holds
+/// no path (levels bring their own).
 /// </summary>
 internal sealed class RunnerFixture
 {
@@ -32,29 +32,16 @@ internal sealed class RunnerFixture
                 p.ControlPoints = new List<Vec3>(pathPoints);
             });
 
-        var root = Engine.CreateObject("runner");
-        var mover = Engine.CreateObject("mover", root.Node).Node;
-        var target = Engine.CreateObject("target", root.Node).Node;
-        target.LocalPosition = new Vec3(0, 0, 0.9f);
-        var model = Engine.CreateObject("model", mover);
-        Engine.CreateObject("Body", model.Node);
-        Model = model.Node;
-        var playback = model.AddComponent<ClipPlayback>();
-
-        Swerve = root.AddComponent<PlayerSwerve>();
-        Clips = root.AddComponent<SimpleClipPlayer>(c =>
+        var rig = RunnerRig.Build(Engine, new RunnerRigOptions
         {
-            c._clipPlayer = playback;
-            c._clips = [Clip("Idle"), Clip("Injured Walking"), Clip("Walking"), Clip("Hit", loop: false)];
+            Clips = [Clip("Idle"), Clip("Injured Walking"), Clip("Walking"), Clip("Hit", loop: false)],
+            DressModel = model => Engine.CreateObject("Body", model.Node),
+            ConfigureRunner = configure,
         });
-        Runner = root.AddComponent<OrnavelRunnerCharacter>(r =>
-        {
-            r._localMover = mover;
-            r._localMoverTarget = target;
-            r._clipPlayer = Clips;
-            r._playerSwerve = Swerve;
-            configure?.Invoke(r);
-        });
+        Runner = rig.Runner;
+        Swerve = rig.Swerve;
+        Clips = rig.Clips;
+        Model = rig.Model.Node;
         Runner.Init();
     }
 

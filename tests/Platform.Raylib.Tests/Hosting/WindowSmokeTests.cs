@@ -21,7 +21,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     private static bool IsImageOrange(Color c) => c.R > 220 && c.G is > 100 and < 180 && c.B < 60;
     private static bool IsTextDark(Color c) => c.R < 60 && c.G < 60 && c.B < 60;
 
-    [Theory]
+    [WindowTheory]
     [InlineData(null, 540, 960)]
     [InlineData("1080x1080", 1080, 1080)]
     public void BackendTestSceneDrawsWhereExpected(string? windowSize, int width, int height)
@@ -62,7 +62,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         string screenshot = Path.Combine(_folder, "shot.png");
         string[] gameArgs = [game, "--scene", "backend-test", "--frames", "30", "--screenshot", screenshot, "--data-dir", _folder];
 
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool hasDisplay = WindowTheoryAttribute.HasDisplay;
         var start = new ProcessStartInfo(hasDisplay ? "dotnet" : "xvfb-run")
         {
             RedirectStandardOutput = true,

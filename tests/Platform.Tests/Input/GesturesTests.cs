@@ -1,5 +1,4 @@
 using Platform.Hosting;
-using Platform.Input;
 
 namespace Platform.Tests.Input;
 
@@ -76,64 +75,5 @@ public class GesturesTests
         Assert.Equal(["down 0", "update 0", "update 0", "update 0", "update 0", "up 0", "down 0", "update 0", "up 0"], _events);
         Assert.All(_updates, u => Assert.Equal(Vec2.Zero, u.Scaled));
         Assert.Empty(_engine.Input.Gestures.Fingers);
-    }
-
-    [Fact]
-    public void Held_steering_key_drags_finger_zero_at_a_steady_reference_speed()
-    {
-        _engine.Screen.Dpi = 400f;
-        _engine.Input.Gestures.KeyboardSteerSpeed = 600f;
-        _host.Input.HoldKey(Key.Right);
-        _host.Step();
-        Assert.True(_engine.Input.PointerHeld);
-        Assert.False(_engine.Input.PointerPressed);
-        _host.Step();
-        _host.Input.HoldKey(Key.Right, false);
-        _host.Input.HoldKey(Key.A);
-        _host.Step();
-        _host.Input.HoldKey(Key.A, false);
-        _host.Step();
-
-        float step = 600f * HeadlessHost.DefaultFrameSeconds;
-        Assert.Equal(["down 0", "update 0", "update 0", "update 0", "update 0", "up 0"], _events);
-        Assert.Equal([step, step, -step, 0f], _updates.Select(u => u.Scaled.X), new ToleranceComparer(1e-3f));
-        Assert.Equal(step * 2, _updates[0].Screen.X, 1e-3f); // a reference pixel is two pixels at 400 dpi
-        Assert.False(_engine.Input.PointerHeld);
-    }
-
-    [Theory]
-    [InlineData(Key.Space)]
-    [InlineData(Key.Enter)]
-    public void Space_or_enter_taps_the_screen_centre(Key key)
-    {
-        _host.Input.PressKey(key);
-        _host.Step();
-
-        Assert.True(_engine.Input.PointerPressed);
-        Assert.True(_engine.Input.PointerReleased);
-        Assert.Equal(new Vec2(_engine.Screen.Width / 2f, _engine.Screen.Height / 2f), _engine.Input.PointerPosition);
-        Assert.Equal(["down 0", "update 0", "up 0"], _events);
-    }
-
-    [Fact]
-    public void Key_tap_leaves_a_held_pointer_alone_and_host_keys_are_only_reported()
-    {
-        _host.Input.PressPointer(new Vec2(5, 5));
-        _host.Step();
-        _host.Input.PressKey(Key.Space);
-        _host.Input.PressKey(Key.Escape);
-        _host.Step();
-
-        Assert.Equal(new Vec2(5, 5), _engine.Input.PointerPosition);
-        Assert.False(_engine.Input.PointerReleased);
-        Assert.True(_engine.Input.KeyPressed(Key.Escape));
-        Assert.Equal([Key.Space, Key.Escape], _engine.Input.KeysPressedThisFrame);
-        Assert.Equal(["down 0", "update 0", "update 0"], _events);
-    }
-
-    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
-    {
-        public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
-        public int GetHashCode(float value) => 0;
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Platform.Storage;
 
@@ -59,27 +60,42 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Null(store.Path);
     }
 
-    public static TheoryData<string, string, string> BadFiles => new()
+    private static readonly Dictionary<string, ValueRange> GameRanges = new()
     {
-        { "garbage", "\u0007not json at all", "not valid JSON" },
-        { "truncated", "{\n  \"TotalMoney\": 250,\n  \"HCLe", "not valid JSON" },
-        { "empty", "", "empty" },
-        { "array root", "[1, 2, 3]", "expected an object of integers, found an array" },
-        { "string value", "{\"TotalMoney\": \"250\"}", "key \"TotalMoney\": expected a 32-bit integer, found a string" },
-        { "fraction", "{\"TotalMoney\": 2.5}", "found the number 2.5" },
-        { "too large", "{\"TotalMoney\": 3000000000}", "found the number 3000000000" },
-        { "nested object", "{\"TotalMoney\": {\"v\": 1}}", "found an object" },
-        { "null value", "{\"TotalMoney\": null}", "found null" },
-        { "two documents", "{\"a\": 1}{\"b\": 2}", "not valid JSON" },
+        ["HCLevel"] = new ValueRange(0, int.MaxValue - 1),
+        ["TotalMoney"] = ValueRange.NonNegative,
+    };
+
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    public static TheoryData<string, byte[], string> BadFiles => new()
+    {
+        { "garbage", Utf8("\u0007not json at all"), "not valid JSON" },
+        { "truncated", Utf8("{\n  \"TotalMoney\": 250,\n  \"HCLe"), "not valid JSON" },
+        { "empty", [], "empty" },
+        { "array root", Utf8("[1, 2, 3]"), "expected an object of integers, found an array" },
+        { "string value", Utf8("{\"TotalMoney\": \"250\"}"), "key \"TotalMoney\": expected a 32-bit integer, found a string" },
+        { "fraction", Utf8("{\"TotalMoney\": 2.5}"), "found the number 2.5" },
+        { "too large", Utf8("{\"TotalMoney\": 3000000000}"), "found the number 3000000000" },
+        { "nested object", Utf8("{\"TotalMoney\": {\"v\": 1}}"), "found an object" },
+        { "null value", Utf8("{\"TotalMoney\": null}"), "found null" },
+        { "two documents", Utf8("{\"a\": 1}{\"b\": 2}"), "not valid JSON" },
+        { "negative level", Utf8("{\"TotalMoney\": 5, \"HCLevel\": -1}"), "key \"HCLevel\": -1 is out of range (0 to 2147483646)" },
+        { "level past the last number", Utf8("{\"HCLevel\": 2147483647}"), "key \"HCLevel\": 2147483647 is out of range (0 to 2147483646)" },
+        { "negative bank", Utf8("{\"TotalMoney\": -5}"), "key \"TotalMoney\": -5 is out of range (0 to 2147483647)" },
+        { "lone surrogate key", Utf8("{\"HCLevel\": 3, \"\\ud800\": 1}"), "key number 2 is not valid text" },
+        { "lone low surrogate key", Utf8("{\"a\\udc00b\": 1}"), "key number 1 is not valid text" },
+        { "bytes that are not UTF-8", [.. "{\""u8, 0xFF, 0xFE, .. "\": 1}"u8], "key number 1 is not valid text" },
+        { "lone surrogate in a value", Utf8("{\"a\": \"\\ud800\"}"), "key \"a\": expected a 32-bit integer, found a string" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_set_aside_with_a_warning_and_the_store_starts_empty(string _, string content, string problem)
+    public void A_bad_file_is_set_aside_with_a_warning_and_the_store_starts_empty(string _, byte[] content, string problem)
     {
-        File.WriteAllText(_folder.StorePath, content);
+        File.WriteAllBytes(_folder.StorePath, content);
 
-        var store = Reopen();
+        var store = SettingsStore.Open(_folder.StorePath, _log, GameRanges);
 
         Assert.Empty(store.Keys);
         var warning = Assert.Single(_log.Recent);
@@ -87,7 +103,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Contains(problem, warning);
         var aside = Assert.Single(_folder.SetAside());
         Assert.Contains(aside, warning);
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
 
         store.SetInt("TotalMoney", 10);
         Assert.Equal(10, Reopen().GetInt("TotalMoney"));
@@ -95,14 +111,86 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_path_is_set_aside_too()
+    public void Values_inside_their_ranges_and_a_leading_byte_order_mark_are_read()
     {
-        Directory.CreateDirectory(_folder.StorePath);
+        File.WriteAllBytes(_folder.StorePath, [0xEF, 0xBB, 0xBF, .. "{\"HCLevel\": 2147483646, \"TotalMoney\": 0, \"other\": -7}"u8]);
+
+        var store = SettingsStore.Open(_folder.StorePath, _log, GameRanges);
+
+        Assert.Equal((2147483646, 0, -7), (store.GetInt("HCLevel"), store.GetInt("TotalMoney"), store.GetInt("other")));
+        Assert.Empty(_log.Recent);
+        Assert.Empty(_folder.SetAside());
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_a_store_is_set_aside_unread()
+    {
+        File.WriteAllText(_folder.StorePath, "{\"a\": 1," + new string(' ', SettingsStore.MaxFileBytes) + "}");
+
+        Assert.Empty(Reopen().Keys);
+        Assert.Contains("is larger than", Assert.Single(_log.Recent));
+        Assert.Single(_folder.SetAside());
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("named pipe")]
+    public async Task A_store_path_that_is_no_regular_file_is_set_aside_without_reading_it(string kind)
+    {
+        if (kind == "folder") Directory.CreateDirectory(_folder.StorePath);
+        else if (!StoreFolder.MakePipe(_folder.StorePath)) return;
+
+        // Opening a pipe for reading would wait for a writer for ever.
+        var store = await Task.Run(Reopen).WaitAsync(TimeSpan.FromSeconds(20));
+        store.SetInt("a", 1);
+
+        Assert.Contains("cannot be read (it is", Assert.Single(_log.Recent));
+        Assert.Single(_folder.SetAside());
+        Assert.Equal(1, Reopen().GetInt("a"));
+    }
+
+    [Fact]
+    public void A_store_file_the_user_linked_elsewhere_stays_a_link_and_the_file_it_names_gets_the_values()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_folder.Path, "synced")).FullName;
+        string target = Path.Combine(elsewhere, "progress.json");
+        File.WriteAllText(target, "{\"HCLevel\": 3}");
+        File.CreateSymbolicLink(_folder.StorePath, target);
+
+        var store = Reopen();
+        Assert.Equal(3, store.GetInt("HCLevel"));
+        store.SetInt("HCLevel", 4);
+
+        Assert.Equal(target, new FileInfo(_folder.StorePath).LinkTarget);
+        Assert.Contains("\"HCLevel\": 4", File.ReadAllText(target));
+        Assert.Equal(4, Reopen().GetInt("HCLevel"));
+        Assert.Empty(_log.Recent);
+    }
+
+    [Fact]
+    public void A_link_in_place_of_the_temporary_file_is_replaced_never_written_through()
+    {
+        string victim = Path.Combine(_folder.Path, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(_folder.StorePath + ".tmp", victim);
+
+        Reopen().SetInt("TotalMoney", 250);
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(250, Reopen().GetInt("TotalMoney"));
+        Assert.False(File.Exists(_folder.StorePath + ".tmp"));
+        Assert.Null(new FileInfo(_folder.StorePath).LinkTarget);
+    }
+
+    [Fact]
+    public void A_link_loop_in_place_of_the_store_is_set_aside_and_the_store_starts_empty()
+    {
+        File.CreateSymbolicLink(_folder.StorePath, _folder.StorePath);
 
         var store = Reopen();
         store.SetInt("a", 1);
 
-        Assert.Contains("cannot be read", Assert.Single(_log.Recent));
+        Assert.Contains("is a link that cannot be followed", Assert.Single(_log.Recent));
         Assert.Single(_folder.SetAside());
         Assert.Equal(1, Reopen().GetInt("a"));
     }
@@ -119,15 +207,50 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("TotalMoney", 300);
 
         Assert.Equal(300, store.GetInt("TotalMoney"));
+        Assert.NotNull(store.SaveProblem);
         var error = Assert.Single(_log.Recent);
         Assert.StartsWith($"error: {_folder.StorePath}: cannot save", error);
         Assert.False(Reopen().HasKey("TotalMoney"));
 
         Directory.Delete(_folder.StorePath + ".tmp");
         store.SetInt("other", 2);
+        Assert.Null(store.SaveProblem);
         var reopened = Reopen();
         Assert.Equal(300, reopened.GetInt("TotalMoney"));
         Assert.Equal(1, reopened.GetInt("kept"));
+    }
+
+    public static TheoryData<string, string> UnsavableFolders => new()
+    {
+        { "a file", "file" },
+        { "under a file", "file/sub" },
+        { "the temporary file is a folder", "tmp-folder" },
+        { "in /proc", "/proc/fortune-lane" },
+        { "a 5,000-character path", new string('d', 5000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnsavableFolders))]
+    public void A_folder_where_nothing_can_be_saved_is_found_before_anything_is_written(string _, string folder)
+    {
+        File.WriteAllText(Path.Combine(_folder.Path, "file"), "in the way");
+        Directory.CreateDirectory(Path.Combine(_folder.Path, "tmp-folder", SettingsStore.FileName + ".tmp"));
+        string path = Path.Combine(_folder.Path, folder, SettingsStore.FileName);
+
+        string? problem = SettingsStore.CheckSavable(path);
+
+        Assert.NotNull(problem);
+        Assert.DoesNotContain('\n', problem);
+        Assert.True(problem.Length < 400, problem);
+        Assert.Equal("in the way", File.ReadAllText(Path.Combine(_folder.Path, "file")));
+    }
+
+    [Fact]
+    public void A_usable_folder_passes_the_check_and_keeps_only_what_was_there()
+    {
+        string path = Path.Combine(_folder.Path, "new", SettingsStore.FileName);
+        Assert.Null(SettingsStore.CheckSavable(path));
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(_folder.Path, "new")));
     }
 
     [Fact]

@@ -16,6 +16,15 @@ public sealed class StoreFolder : IDisposable
     public string[] SetAside() =>
         Directory.GetFileSystemEntries(Path, "store.json.corrupt-*").Order(StringComparer.Ordinal).ToArray();
 
+    /// <summary>Makes a named pipe at <paramref name="path"/>; false where the system has no mkfifo.</summary>
+    public static bool MakePipe(string path)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return false;
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        return mkfifo.ExitCode == 0;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Path, recursive: true); }

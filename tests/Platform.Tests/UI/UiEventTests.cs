@@ -208,7 +208,7 @@ public class UiEventTests
         input.PressPointer(UiFixture.Screen(Vec2.Zero));
         ui.Host.Step();
         Assert.Equal(button.PressedColor, button.CurrentTint);
-        var drawn = ui.Engine.Ui.BuildDrawList().Single(i => i.Graphic == image);
+        var drawn = ui.Engine.Ui.BuildDrawList().ToArray().Single(i => i.Graphic == image);
         Assert.Equal(image.Color * button.PressedColor, drawn.Color);
 
         input.ReleasePointer();

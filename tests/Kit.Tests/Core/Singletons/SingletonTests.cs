@@ -221,4 +221,73 @@ public class SingletonTests
         Assert.NotSame(oldManager, manager);
         Assert.Same(second, manager.Engine);
     }
+
+    [Fact]
+    public void A_generic_singleton_s_duplicate_rule_holds_in_each_engine_side_by_side()
+    {
+        var (left, leftHost) = NewEngine();
+        left.Scenes.Register("game", e => e.CreateObject("Manager").AddComponent<RunManager>(m => m.Label = "left"));
+        left.Scenes.LoadNow("game");
+        var leftManager = RunManager.Instance;
+
+        var (right, rightHost) = NewEngine();
+        right.Scenes.Register("game", e => e.CreateObject("Manager").AddComponent<RunManager>(m => m.Label = "right"));
+        right.Scenes.LoadNow("game");
+        var rightManager = RunManager.Instance;
+        Assert.Equal("right", rightManager.Label);
+
+        // The reloaded scene's manager meets the left engine's registered one and removes itself.
+        left.Scenes.Load("game");
+        leftHost.Step();
+        Assert.Same(leftManager, RunManager.Instance);
+        Assert.Same(leftManager, Assert.Single(left.FindAll<RunManager>()));
+
+        rightHost.Step();
+        Assert.Same(rightManager, RunManager.Instance);
+    }
+
+    [Fact]
+    public void A_local_singleton_stays_the_instance_while_another_engine_reads_its_own()
+    {
+        var (left, leftHost) = NewEngine();
+        var a = left.CreateObject("A").AddComponent<SoundBoard>(s => s.Label = "a");
+        left.CreateObject("B").AddComponent<SoundBoard>(s => s.Label = "b");
+        Assert.Same(a, SoundBoard.Instance);
+        a.Object.SetActive(false);
+
+        var (_, rightHost) = NewEngine();
+        rightHost.Step();
+        Assert.Equal("", SoundBoard.Instance.Label);
+
+        leftHost.Step();
+        Assert.Same(a, SoundBoard.Instance);
+    }
+
+    [Fact]
+    public void Engines_on_parallel_threads_each_answer_with_their_own_instances()
+    {
+        const int Threads = 8;
+        using var together = new Barrier(Threads);
+        var answers = new string[Threads];
+        var threads = Enumerable.Range(0, Threads).Select(i => new Thread(() =>
+        {
+            try
+            {
+                var (engine, host) = NewEngine();
+                engine.CreateObject("Sound").AddComponent<SoundBoard>(s => s.Label = $"board {i}");
+                RunManager.Instance.Label = $"manager {i}";
+                // All engines run their frames at the same time; a thread that failed early is not waited for long.
+                together.SignalAndWait(TimeSpan.FromSeconds(10));
+                for (int frame = 0; frame < 20; frame++) host.Step();
+                answers[i] = $"{SoundBoard.Instance.Label}, {RunManager.Instance.Label}";
+            }
+            catch (Exception e)
+            {
+                answers[i] = e.ToString();
+            }
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        Assert.Equal(Enumerable.Range(0, Threads).Select(i => $"board {i}, manager {i}"), answers);
+    }
 }

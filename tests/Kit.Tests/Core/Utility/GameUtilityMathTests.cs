@@ -102,12 +102,23 @@ public class GameUtilityMathTests
     }
 
     [Fact]
-    public void PrintMatrix_writes_one_message_with_the_highest_row_first()
+    public void PrintMatrix_writes_one_message_with_the_highest_row_first_whatever_the_culture()
     {
         var engine = new Engine();
-        int[,] mat = { { 1, 2 }, { 3, 4 }, { 5, 6 } };
-        GameUtility.PrintMatrix(mat);
-        Assert.Equal("info: 2 4 6 \n1 3 5 \n", engine.Log.Recent[^1]);
+        int[,] mat = { { 1, -2 }, { 3, 4 }, { 5, 6 } };
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        var minusSign = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        minusSign.NumberFormat.NegativeSign = "\u2212";
+        System.Globalization.CultureInfo.CurrentCulture = minusSign;
+        try
+        {
+            GameUtility.PrintMatrix(mat);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+        Assert.Equal("info: -2 4 6 \n1 3 5 \n", engine.Log.Recent[^1]);
     }
 
     [Fact]

@@ -30,9 +30,26 @@ public class GameUtilityRenderingTests
         var texture = GameUtility.GetCameraTexture(camera);
         host.Run(2);
 
+        Assert.NotNull(texture);
         Assert.Equal((320, 480), (texture.Width, texture.Height));
         Assert.Equal([texture, null], recorder.Targets);
         Assert.Null(camera.TargetTexture);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GetCameraTexture_on_a_camera_that_cannot_draw_gives_nothing_and_a_warning(bool inactive)
+    {
+        var engine = new Engine();
+        var cameraObject = engine.CreateObject("Photo camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        if (inactive) cameraObject.SetActive(false);
+        else camera.Enabled = false;
+
+        Assert.Null(GameUtility.GetCameraTexture(camera));
+        Assert.Null(camera.TargetTexture);
+        Assert.StartsWith("warning: GetCameraTexture: the camera on 'Photo camera' is inactive or disabled", engine.Log.Recent[^1]);
     }
 
     [Fact]

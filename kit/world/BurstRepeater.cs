@@ -1,7 +1,7 @@
 using Platform;
 using Platform.Rendering;
 
-namespace FortuneLane.Scenes.BackendTest;
+namespace Zarn.Helper.World;
 
 /// <summary>Replays the particle effect on its object whenever the last burst has died out.</summary>
 public sealed class BurstRepeater : Component

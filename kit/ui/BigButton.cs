@@ -1,7 +1,7 @@
 using Platform;
 using Platform.UI;
 
-namespace FortuneLane.Scenes.Hud;
+namespace Zarn.Helper.UI;
 
 /// <summary>The pieces of a button made by <see cref="UiParts.Button"/>: the object to show or hide, the control, its label and its face.</summary>
 public readonly record struct BigButton(SceneObject Root, Button Control, Text Label, Image Face);

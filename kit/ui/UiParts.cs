@@ -1,8 +1,7 @@
-using FortuneLane.Art;
 using Platform;
 using Platform.UI;
 
-namespace FortuneLane.Scenes.Hud;
+namespace Zarn.Helper.UI;
 
 /// <summary>Helpers that lay out UI elements in canvas units (reference 1080 × 1920, y up).</summary>
 public static class UiParts
@@ -12,6 +11,12 @@ public static class UiParts
     public static readonly Vec2 Bottom = new(0.5f, 0f);
     public static readonly Vec2 TopLeft = new(0f, 1f);
     public static readonly Vec2 TopRight = new(1f, 1f);
+
+    public static readonly Vector4 CardColor = new(1f, 1f, 1f, 1f);
+    public static readonly Vector4 CardShadowColor = new(20f / 255f, 30f / 255f, 60f / 255f, 70f / 255f);
+    // Dark and see-through, so it suits whatever colour the face takes later.
+    private static readonly Vector4 LipColor = new(0f, 0f, 0f, 80f / 255f);
+    private static readonly Vector4 LabelColor = new(250f / 255f, 250f / 255f, 250f / 255f, 1f);
 
     /// <summary>An element anchored at one point of its parent, with its pivot at the same point.</summary>
     public static SceneObject Rect(SceneNode parent, string name, Vec2 anchor, Vec2 position, Vec2 size) =>
@@ -66,21 +71,20 @@ public static class UiParts
     {
         var root = Rect(parent, name, Center, position, size);
         float radius = size.Y * 0.3f;
-        // Dark and see-through, so it suits whatever colour the face takes later.
-        Panel(root.Node, "Lip", Center, new Vec2(0f, -12f), size, Palette.Rgb(0, 0, 0, 80), radius);
+        Panel(root.Node, "Lip", Center, new Vec2(0f, -12f), size, LipColor, radius);
         var face = Stretch(root.Node, "Face");
         var image = Paint(face, color, radius, hits: true);
         var button = face.AddComponent<Button>();
-        var label = Label(face.Node, "Label", text, size.Y * 0.46f, Palette.White, bold: true);
+        var label = Label(face.Node, "Label", text, size.Y * 0.46f, LabelColor, bold: true);
         return new BigButton(root, button, label, image);
     }
 
     /// <summary>A white card with a soft shadow, centred at <paramref name="position"/>.</summary>
     public static SceneObject Card(SceneNode parent, string name, Vec2 anchor, Vec2 position, Vec2 size)
     {
-        Panel(parent, name + "Shadow", anchor, position + new Vec2(0f, -18f), size + new Vec2(16f, 16f), Palette.CardShade, 64f);
+        Panel(parent, name + "Shadow", anchor, position + new Vec2(0f, -18f), size + new Vec2(16f, 16f), CardShadowColor, 64f);
         var card = Rect(parent, name, anchor, position, size);
-        Paint(card, Palette.Card, 56f, hits: true);
+        Paint(card, CardColor, 56f, hits: true);
         return card;
     }
 }

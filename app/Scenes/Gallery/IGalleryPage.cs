@@ -1,0 +1,21 @@
+namespace FortuneLane.Scenes.Gallery;
+
+/// <summary>
+/// One page of the kit gallery: the components it shows, how a person drives them, and the scene data
+/// that wires them as a game would. A page keeps no state; the gallery builds it anew on every visit.
+/// </summary>
+public interface IGalleryPage
+{
+    /// <summary>What <c>--page</c> takes: short and lower case.</summary>
+    string Name { get; }
+
+    string Title { get; }
+
+    /// <summary>One line per component on the page.</summary>
+    IReadOnlyList<GalleryCaption> Captions { get; }
+
+    /// <summary>The keys (and what the buttons do), on one short line.</summary>
+    string Controls { get; }
+
+    void Build(GalleryStage stage);
+}

@@ -1,0 +1,68 @@
+using FortuneLane.Art;
+using FortuneLane.Scenes.Gallery.Drivers;
+using Ornavel.Runner;
+using Platform;
+using Zarn.Helper.TPS;
+
+namespace FortuneLane.Scenes.Gallery;
+
+/// <summary>The runner rig from the kit's builder, running round a loop with the follow camera behind it.</summary>
+public sealed class RunnerPage : IGalleryPage
+{
+    public string Name => "runner";
+
+    public string Title => "Runner rig";
+
+    public IReadOnlyList<GalleryCaption> Captions { get; } =
+    [
+        new("RunnerRig", "builds and wires the whole rig in one call"),
+        new("OrnavelRunnerCharacter", "rides the path; the mover eases to its target"),
+        new("PlayerSwerve", "turns a drag into sideways steering"),
+        new("SimpleClipPlayer", "cross-fades the run, hit and idle clips"),
+        new("TPSCamera", "keeps its first-frame offset to the runner"),
+    ];
+
+    public string Controls => "Drag or A/D steer  \u00b7  1 2 3 style  \u00b7  H hit  \u00b7  \u2191\u2193 speed";
+
+    public void Build(GalleryStage stage)
+    {
+        var engine = stage.Engine;
+        var path = LoopTrack.Build(engine);
+        float start = OrnavelRunnerCharacter.DefaultStartDistance;
+        var rig = RunnerRig.Build(engine, new RunnerRigOptions
+        {
+            Position = path.GetPointAtDistance(start),
+            Rotation = path.GetRotationAtDistance(start),
+            Clips = RunnerClips.All,
+            DressModel = model => HumanFigure.Dress(HumanBones.Build(model.Node), CharacterLooks.Casual),
+            ConfigureClips = c => c._fadeDuration = 0.15f,
+            ConfigureRunner = r =>
+            {
+                r._pathSource = path;
+                r._forwardSpeed = 6f;
+                r._strafeSpeed = 1f;
+                r._strafeLerpSpeed = 8f;
+                r._clampLocalX = LoopTrack.HalfWidth - 0.6f;
+            },
+        });
+
+        // Behind and above the start, tilted so the runner stands clear of the caption card; the follow
+        // camera measures its offset from here on its first frame.
+        var camera = stage.Camera.Node;
+        camera.Position = rig.Root.Node.TransformPoint(new Vec3(0f, 6f, -10f));
+        camera.LookAt(rig.Root.Node.TransformPoint(new Vec3(0f, 0.9f, -3.1f)));
+        stage.Camera.Object.AddComponent<TPSCamera>(t =>
+        {
+            t._target = rig.Root.Node;
+            t._followX = t._followY = t._followZ = true;
+            t._smooth = true;
+            t._smoothSpeed = 6f;
+        });
+
+        var driver = rig.Root.AddComponent<RunnerDriver>(d => d.Runner = rig.Runner);
+        driver.StyleLabel = stage.AddButton("Style", driver.NextStyle).Label;
+        stage.AddButton("Hit", driver.Hit);
+        stage.AddButton("Faster", driver.Faster);
+        stage.AddButton("Slower", driver.Slower);
+    }
+}

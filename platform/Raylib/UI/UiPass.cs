@@ -1,0 +1,61 @@
+using Platform.Raylib.Text;
+using Platform.UI;
+using Raylib_cs;
+
+namespace Platform.Raylib.UI;
+
+/// <summary>
+/// Draws an engine's UI over the 3D scene: the draw list in order, each item by the painter of its
+/// graphic's type, then the immediate-mode labels. One per renderer; it owns the textures it uploads.
+/// </summary>
+internal sealed class UiPass : IDisposable
+{
+    private readonly RenderTargetTextures _targets = new();
+    private readonly TextPainter _text;
+    private readonly UiPainterTable _painters;
+
+    public UiPass(FontLibrary fonts)
+    {
+        _text = new TextPainter(fonts);
+        // A new kind of graphic is one model type plus one painter in this list.
+        _painters = new UiPainterTable(
+            new ImagePainter(),
+            new RawImagePainter(_targets),
+            _text);
+    }
+
+    /// <summary>Call after the world pass, inside the frame's drawing.</summary>
+    public void Draw(Engine engine)
+    {
+        var items = engine.Ui.BuildDrawList();
+        int screenHeight = engine.Screen.Height;
+        // Mirrored or turned elements flip the winding; the UI is flat, so culling has nothing to save.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Type? lastType = null;
+        IUiPainter? painter = null;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            var type = item.Graphic.GetType();
+            if (type != lastType)
+            {
+                painter = _painters.For(type);
+                lastType = type;
+            }
+            painter?.Paint(item, screenHeight);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        _targets.EndFrame();
+    }
+
+    /// <summary>Draws the labels that GUI hooks asked for this frame (pixels from the top left); call after <see cref="Draw"/>.</summary>
+    public void DrawGui(ImmediateGui gui)
+    {
+        var labels = gui.Labels;
+        for (int i = 0; i < labels.Count; i++) _text.DrawLabel(labels[i]);
+    }
+
+    public void Dispose() => _targets.Dispose();
+}

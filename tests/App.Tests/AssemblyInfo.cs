@@ -1,2 +1,0 @@
-// Game components keep static instances (singletons, the gun rack, the crowd); one engine at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

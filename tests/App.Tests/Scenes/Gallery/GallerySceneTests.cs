@@ -1,0 +1,95 @@
+using System.Text.Json;
+using FortuneLane.Hosting;
+using FortuneLane.Scenes.Gallery;
+using Platform;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.UI;
+
+namespace App.Tests.Scenes.Gallery;
+
+public sealed class GallerySceneTests
+{
+    private sealed class StubPage(string name) : IGalleryPage
+    {
+        public string Name => name;
+        public string Title => "Page " + name;
+        public IReadOnlyList<GalleryCaption> Captions => [new("Stub", "shows nothing")];
+        public string Controls => "none";
+        public void Build(GalleryStage stage) { }
+    }
+
+    private readonly Engine _engine = new();
+    private readonly HeadlessHost _host;
+
+    public GallerySceneTests()
+    {
+        _host = new HeadlessHost(_engine);
+        _engine.Screen.Width = 540;
+        _engine.Screen.Height = 960;
+        var selection = new GallerySelection([new StubPage("a"), new StubPage("b"), new StubPage("c")]);
+        _engine.Scenes.Register(GalleryScene.Name, e => GalleryScene.Build(e, selection));
+        _engine.Scenes.LoadNow(GalleryScene.Name);
+        _host.Step();
+    }
+
+    private string Title => _engine.FindAll<Text>().Single(t => t.Name == "Title").Value;
+
+    private void Click(string arrow)
+    {
+        var button = _engine.FindAll<Button>().Single(b => b.Name == arrow);
+        _host.Input.Tap(button.GetComponent<RectTransform>()!.ScreenPosition);
+        _host.Step();
+    }
+
+    private void Press(Key key)
+    {
+        _host.Input.PressKey(key);
+        _host.Step();
+    }
+
+    [Fact]
+    public void Keys_and_arrows_turn_the_pages_and_wrap_at_both_ends()
+    {
+        Assert.Equal("Page a", Title);
+        Press(Key.Left);
+        Assert.Equal("Page c", Title);
+        Click("Next");
+        Assert.Equal("Page a", Title);
+        Press(Key.Right);
+        Click("Previous");
+        Assert.Equal("Page a", Title);
+        Assert.Contains(_engine.FindAll<Text>(), t => t.Value == "KIT GALLERY  \u00b7  1 / 3");
+    }
+
+    [Fact]
+    public void A_click_and_a_key_in_one_frame_turn_one_page()
+    {
+        _host.Input.PressKey(Key.Right);
+        Click("Next");
+        Assert.Equal("Page b", Title);
+    }
+
+    public static TheoryData<string> ShippedPages => new(GalleryPages.Names);
+
+    [Theory]
+    [MemberData(nameof(ShippedPages))]
+    public void Every_shipped_page_opens_by_name_and_runs(string page)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("fortune-lane-gallery-").FullName;
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        try
+        {
+            Assert.Equal(0, AppRunner.Run(["--headless", "--scene", "gallery", "--page", page, "--frames", "300", "--data-dir", dataDir], output, errors));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        Assert.Equal("", errors.ToString());
+        Assert.Contains($"gallery: page {page} (", output.ToString());
+        using var summary = JsonDocument.Parse(output.ToString().TrimEnd().Split('\n')[^1]);
+        if (summary.RootElement.TryGetProperty("errors", out var faults)) Assert.Equal(0, faults.GetInt32());
+    }
+}

@@ -1,0 +1,42 @@
+using Platform.Hosting;
+
+namespace Platform.Tests.Core;
+
+public class EngineStateTests
+{
+    private sealed class Counter
+    {
+        public int Value;
+    }
+
+    [Fact]
+    public void Each_engine_makes_its_own_state_once_and_keeps_it_across_scene_loads()
+    {
+        var engine = new Engine();
+        var host = new HeadlessHost(engine);
+        engine.Scenes.Register("level", _ => { });
+        engine.State<Counter>().Value = 3;
+
+        engine.Scenes.LoadNow("level");
+        engine.Scenes.Load("level");
+        host.Step();
+
+        Assert.Equal(3, engine.State<Counter>().Value);
+        Assert.Same(engine.State<Counter>(), engine.State<Counter>());
+        Assert.Equal(0, new Engine().State<Counter>().Value);
+    }
+
+    [Fact]
+    public void A_scene_loaded_from_outside_a_frame_runs_as_the_current_engine()
+    {
+        var first = new Engine();
+        Engine? currentWhileBuilding = null;
+        first.Scenes.Register("level", _ => currentWhileBuilding = Engine.Current);
+        _ = new Engine();
+
+        first.Scenes.LoadNow("level");
+
+        Assert.Same(first, currentWhileBuilding);
+        Assert.Same(first, Engine.Current);
+    }
+}

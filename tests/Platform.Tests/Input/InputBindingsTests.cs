@@ -1,0 +1,238 @@
+using CsCheck;
+using Platform.Hosting;
+using Platform.Input;
+
+namespace Platform.Tests.Input;
+
+public class InputBindingsTests
+{
+    private readonly Engine _engine = new();
+    private readonly HeadlessHost _host;
+    private readonly List<string> _events = new();
+    private readonly List<float> _scaledX = new();
+
+    public InputBindingsTests()
+    {
+        _host = new HeadlessHost(_engine);
+        var g = _engine.Input.Gestures;
+        g.FingerDown += f => _events.Add($"down {f.Index}");
+        g.FingerUpdate += f =>
+        {
+            _events.Add($"update {f.Index}");
+            _scaledX.Add(f.ScaledDelta.X);
+        };
+        g.FingerUp += f => _events.Add($"up {f.Index}");
+    }
+
+    private InputBindings Table => _engine.Input.Bindings;
+
+    private void InstallKeyboard()
+    {
+        Table.Add(new KeyDragBinding([Key.Left, Key.A], [Key.Right, Key.D], speed: 600f));
+        Table.Add(new KeyTapBinding(Key.Space, Key.Enter));
+    }
+
+    [Fact]
+    public void Without_bindings_keys_are_only_reported()
+    {
+        _host.Input.HoldKey(Key.Right);
+        _host.Input.PressKey(Key.Space);
+        _host.Step();
+
+        Assert.True(_engine.Input.KeyHeld(Key.Right));
+        Assert.True(_engine.Input.KeyPressed(Key.Space));
+        Assert.False(_engine.Input.PointerPressed);
+        Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void A_held_drag_key_holds_finger_zero_at_a_steady_reference_speed_but_not_the_pointer()
+    {
+        InstallKeyboard();
+        _engine.Screen.Dpi = 400f;
+        _host.Input.HoldKey(Key.Right);
+        _host.Step();
+        Assert.False(_engine.Input.PointerHeld);
+        Assert.True(_engine.Input.Gestures.AnyFingerDown);
+        _host.Step();
+        _host.Input.HoldKey(Key.Right, false);
+        _host.Input.HoldKey(Key.A);
+        _host.Step();
+        _host.Input.HoldKey(Key.A, false);
+        _host.Step();
+
+        float step = 600f * HeadlessHost.DefaultFrameSeconds;
+        Assert.Equal(["down 0", "update 0", "update 0", "update 0", "update 0", "up 0"], _events);
+        Assert.Equal([step, step, -step, 0f], _scaledX, (a, b) => MathF.Abs(a - b) < 1e-3f);
+        Assert.False(_engine.Input.Gestures.AnyFingerDown);
+    }
+
+    [Fact]
+    public void Both_sides_held_hold_the_finger_still_and_the_pointer_takes_over_from_where_it_is()
+    {
+        InstallKeyboard();
+        _host.Input.HoldKey(Key.Left);
+        _host.Input.HoldKey(Key.D);
+        _host.Step();
+        _host.Input.HoldKey(Key.Left, false);
+        _host.Step();
+        var finger = Assert.Single(_engine.Input.Gestures.Fingers);
+        float x = finger.ScreenPosition.X;
+
+        _host.Input.HoldKey(Key.D, false);
+        _host.Input.PressPointer(new Vec2(300, 300));
+        _host.Step();
+
+        Assert.Equal([0f, 10f, 0f], _scaledX, (a, b) => MathF.Abs(a - b) < 1e-3f);
+        Assert.Equal(x, finger.ScreenPosition.X, 1e-3f);
+        Assert.Equal(["down 0", "update 0", "update 0", "update 0"], _events);
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void A_tap_key_taps_the_screen_centre(Key key)
+    {
+        InstallKeyboard();
+        _host.Input.PressKey(key);
+        _host.Step();
+
+        Assert.True(_engine.Input.PointerPressed);
+        Assert.True(_engine.Input.PointerReleased);
+        Assert.False(_engine.Input.PointerHeld);
+        Assert.Equal(new Vec2(_engine.Screen.Width / 2f, _engine.Screen.Height / 2f), _engine.Input.PointerPosition);
+        Assert.Equal(["down 0", "update 0", "up 0"], _events);
+    }
+
+    [Fact]
+    public void A_tap_key_leaves_a_held_pointer_alone_and_every_key_is_still_reported()
+    {
+        InstallKeyboard();
+        _host.Input.PressPointer(new Vec2(5, 5));
+        _host.Step();
+        _host.Input.PressKey(Key.Space);
+        _host.Input.PressKey(Key.Escape);
+        _host.Step();
+
+        Assert.Equal(new Vec2(5, 5), _engine.Input.PointerPosition);
+        Assert.False(_engine.Input.PointerReleased);
+        Assert.Equal([Key.Space, Key.Escape], _engine.Input.KeysPressedThisFrame);
+        Assert.Equal(["down 0", "update 0", "update 0"], _events);
+    }
+
+    /// <summary>What a dialogue does: Space goes on, digits pick an answer, and the game's tap never sees them.</summary>
+    private sealed class AnswerBinding : InputBinding
+    {
+        public readonly List<string> Heard = new();
+
+        protected internal override void Apply(BindingInput input)
+        {
+            if (input.ConsumePressed(Key.Space)) Heard.Add("go on");
+            for (var k = Key.Digit1; k <= Key.Digit9; k++)
+                if (input.ConsumePressed(k)) Heard.Add($"choice {k - Key.Digit0}");
+        }
+    }
+
+    [Fact]
+    public void A_higher_binding_consumes_its_keys_so_the_game_tap_never_sees_them_until_it_is_removed()
+    {
+        InstallKeyboard();
+        var answers = new AnswerBinding { Priority = 10 };
+        Table.Add(answers);
+        Assert.Same(answers, Table.All[0]);
+
+        _host.Input.PressKey(Key.Space);
+        _host.Input.PressKey(Key.Digit3);
+        _host.Step();
+        Assert.False(_engine.Input.PointerPressed);
+        Assert.True(_engine.Input.KeyPressed(Key.Space));
+
+        // Enter is not the dialogue's: it still taps.
+        _host.Input.PressKey(Key.Enter);
+        _host.Step();
+        Assert.True(_engine.Input.PointerPressed);
+
+        Assert.True(Table.Remove(answers));
+        Assert.False(Table.Remove(answers));
+        _host.Input.PressKey(Key.Space);
+        _host.Step();
+        Assert.True(_engine.Input.PointerPressed);
+        Assert.Equal(["go on", "choice 3"], answers.Heard);
+    }
+
+    private sealed class ActionBinding(Action<BindingInput> apply) : InputBinding
+    {
+        protected internal override void Apply(BindingInput input) => apply(input);
+    }
+
+    [Fact]
+    public void Bindings_may_change_the_table_while_it_runs_and_a_failing_one_is_taken_out_and_logged_once()
+    {
+        var ran = new List<string>();
+        ActionBinding? late = null;
+        ActionBinding second = new(_ => ran.Add("second"));
+        Table.Add(new ActionBinding(_ =>
+        {
+            ran.Add("first");
+            if (Table.Contains(second)) Table.Remove(second);
+            if (late == null) Table.Add(late = new ActionBinding(_ => ran.Add("late")));
+        }) { Priority = 1 });
+        Table.Add(second);
+        var failing = new ActionBinding(_ => throw new InvalidOperationException("bad binding"));
+        Table.Add(failing);
+
+        _host.Run(2);
+
+        Assert.Equal(["first", "first", "late"], ran);
+        Assert.False(failing.IsBound);
+        Assert.Equal(1, _engine.Faults.Count);
+        Assert.Contains("bad binding", Assert.Single(_engine.Log.Recent));
+        Assert.Throws<InvalidOperationException>(() => Table.Add(late!));
+    }
+
+    private static readonly Key[] SteerKeys = [Key.Left, Key.A, Key.Right, Key.D];
+
+    [Fact]
+    public void Random_keys_and_presses_never_fail_and_finger_zero_is_down_exactly_while_the_pointer_or_a_steer_key_is()
+    {
+        // Key codes past the last key stand for whatever a random source may send.
+        var step = Gen.Select(Gen.Int[0, 80], Gen.Int[0, 5]);
+        step.Array[1, 80].Sample(steps =>
+        {
+            var engine = new Engine();
+            var host = new HeadlessHost(engine);
+            engine.Input.Bindings.Add(new KeyTapBinding(Key.Space, Key.Enter));
+            engine.Input.Bindings.Add(new KeyDragBinding([Key.Left, Key.A], [Key.Right, Key.D], speed: 600f));
+            var held = new HashSet<Key>();
+            foreach (var (code, action) in steps)
+            {
+                var key = (Key)code;
+                switch (action)
+                {
+                    case 0: host.Input.PressKey(key); break;
+                    case 1: host.Input.HoldKey(key); held.Add(key); break;
+                    case 2: host.Input.HoldKey(key, false); held.Remove(key); break;
+                    case 3: host.Input.PressPointer(new Vec2(code * 7, code * 11)); break;
+                    case 4: host.Input.ReleasePointer(); break;
+                }
+                host.Step();
+                bool steering = SteerKeys.Any(held.Contains);
+                if (engine.Input.PointerHeld != host.Input.PointerHeld) return false;
+                if (engine.Input.Gestures.AnyFingerDown != (host.Input.PointerHeld || steering)) return false;
+            }
+            return engine.Faults.Count == 0;
+        }, iter: 300);
+    }
+
+    [Fact]
+    public void Bindings_wait_while_the_engine_is_paused()
+    {
+        int applied = 0;
+        Table.Add(new ActionBinding(_ => applied++));
+        _engine.Paused = true;
+        _host.Run(3);
+        _engine.Paused = false;
+        _host.Step();
+        Assert.Equal(1, applied);
+    }
+}
