@@ -161,7 +161,9 @@ public sealed class TweenEngine
     internal void SetOnUpdate(Tween tween, Action callback)
     {
         int slot = Resolve(tween);
-        if (slot >= 0) _store.Refs[slot].OnUpdate = callback;
+        if (slot < 0) return;
+        _store.Hooks[slot].OnUpdate = callback;
+        _store.State[slot].HasOnUpdate = callback != null;
     }
 
     internal void SetOnComplete(Tween tween, Action callback)

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Runtime.CompilerServices;
 
 namespace Platform.Tweening;
@@ -57,19 +56,17 @@ internal sealed class TweenPlayer
         {
             _cursor = i;
             int slot = store.ActiveAt(i);
-            ref var s = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(store.State), slot);
+            ref var s = ref store.StateAt(slot);
             if (!s.Alive) continue;
             float dt = s.Unscaled ? unscaled : scaled;
             float time = s.Time + dt;
-            ref var r = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(store.Refs), slot);
-            // Most steps fall inside a turn of a started tween: only the value changes.
-            if (s.Started && time < s.Duration && !IsTargetGone(ref r))
+            ref var r = ref store.RefsAt(slot);
+            // Most steps fall inside a turn of a started tween with no per-frame callback: only the value changes.
+            // Everything else takes the general step, out of line so that this loop keeps its locals in registers.
+            if (s.Started && time < s.Duration && !s.HasOnUpdate && !IsTargetGone(ref r))
             {
                 s.Time = time;
-                var onUpdate = r.OnUpdate;
                 Write(ref s, ref r, slot, time / s.Duration);
-                // The write ran game code: it may have killed this tween or grown the store behind s and r.
-                if (onUpdate != null && store.State[slot].Alive) onUpdate();
             }
             else Step(slot, dt);
         }
@@ -92,6 +89,7 @@ internal sealed class TweenPlayer
     private static bool IsTargetGone(ref TweenRefs r) =>
         r.Owner is { } owner && (owner.IsMarkedForDestruction || owner.IsDestroyed) || r.OwnerComponent is { MarkedForDestruction: true };
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void Step(int slot, float dt)
     {
         if (IsTargetGone(ref _store.Refs[slot]))
@@ -117,7 +115,7 @@ internal sealed class TweenPlayer
             return;
         }
         Write(slot);
-        if (_store.State[slot].Alive) _store.Refs[slot].OnUpdate?.Invoke();
+        if (_store.State[slot].Alive) _store.Hooks[slot].OnUpdate?.Invoke();
     }
 
     /// <summary>Moves a started tween's clock; true when its last turn is over.</summary>
@@ -171,7 +169,7 @@ internal sealed class TweenPlayer
         ref var s = ref _store.State[slot];
         if (s.Loops > 0) s.CompletedLoops = s.Loops - 1;
         s.Time = s.Duration;
-        var onUpdate = _store.Refs[slot].OnUpdate;
+        var onUpdate = _store.Hooks[slot].OnUpdate;
         var onComplete = _store.Hooks[slot].OnComplete;
         // Retired first, so that callbacks (and the value write) see a stale handle and cannot finish it twice.
         Retire(slot);
@@ -189,6 +187,7 @@ internal sealed class TweenPlayer
     }
 
     /// <summary>Writes the value at progress <paramref name="p"/> (0 to 1) of the current turn.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Write(ref TweenState s, ref TweenRefs r, int slot, float p)
     {
         int turn = s.CompletedLoops;

@@ -11,5 +11,4 @@ internal struct TweenRefs
     public SceneObject? Owner;
     /// <summary>Set when the target is a component: destroying only that component also ends the tween.</summary>
     public Component? OwnerComponent;
-    public Action? OnUpdate;
 }

@@ -19,6 +19,8 @@ internal struct TweenState
     public bool Alive;
     public bool Started;
     public bool Unscaled;
+    /// <summary>An on-update callback is set; it lives with the cold references.</summary>
+    public bool HasOnUpdate;
     /// <summary>Value at the start; a rotation kept as a quaternion.</summary>
     public Vector4 Start;
     /// <summary>End minus start, or what the tween's property makes of it (a turn's axis and angle, a punch's strength).</summary>

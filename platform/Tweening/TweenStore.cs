@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Platform.Tweening;
 
@@ -34,6 +35,11 @@ internal sealed class TweenStore
     public int ActiveCount { get; private set; }
 
     public int ActiveAt(int index) => _active[index];
+
+    /// <summary>The state of a slot without a bounds check, for the per-frame pass: slots come from the active list and always lie inside the arrays.</summary>
+    public ref TweenState StateAt(int slot) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(State), slot);
+
+    public ref TweenRefs RefsAt(int slot) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Refs), slot);
 
     /// <summary>A live slot at the end of the active list, every value field cleared but the generation.</summary>
     public int Take()
