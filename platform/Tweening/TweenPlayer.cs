@@ -190,15 +190,22 @@ internal sealed class TweenPlayer
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Write(ref TweenState s, ref TweenRefs r, int slot, float p)
     {
-        int turn = s.CompletedLoops;
-        float along = s.LoopType == LoopType.BackAndForth && (turn & 1) == 1 ? 1f - p : p;
+        float along = p, turns = 0f;
+        if (s.LoopType != LoopType.Restart)
+        {
+            int turn = s.CompletedLoops;
+            if (s.LoopType == LoopType.BackAndForth) along = (turn & 1) == 1 ? 1f - p : p;
+            else turns = turn;
+        }
         float eased = EaseFunctions.Evaluate(s.Ease, along, s.Overshoot);
-        float turns = s.LoopType == LoopType.Incremental ? turn : 0f;
         var property = r.Property!;
         // The flag says which of the two property classes this is, sparing a type test per tween and frame.
         if (property.IsLinear)
-            Unsafe.As<LinearTweenProperty>(property).Write(new TweenSlot(_store, slot), r.Subject!, _store.Linear(ref s, slot, eased, turns));
-        else
-            Unsafe.As<CurvedTweenProperty>(property).Apply(new TweenSlot(_store, slot), eased, turns, along);
+        {
+            // Exactly the end as given where the first turn ends, as start + change may miss it by a rounding.
+            var value = eased == 1f && turns == 0f ? _store.Settings[slot].End : s.Start + s.Change * (turns + eased);
+            Unsafe.As<LinearTweenProperty>(property).Write(new TweenSlot(_store, slot), r.Subject!, value);
+        }
+        else Unsafe.As<CurvedTweenProperty>(property).Apply(new TweenSlot(_store, slot), eased, turns, along);
     }
 }

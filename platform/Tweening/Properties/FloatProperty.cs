@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Tweening;
 
 /// <summary>A float read by a getter (the source) and written by a setter (the subject).</summary>
@@ -11,5 +13,6 @@ internal sealed class FloatProperty : LinearTweenProperty
 
     public override Vector4 Read(TweenSlot tween) => new(((Func<float>)tween.Source!)(), 0f, 0f, 0f);
 
-    public override void Write(TweenSlot tween, object subject, Vector4 value) => ((Action<float>)subject)(value.X);
+    // The subject is the setter the tween was started with, so the cast cannot fail and is skipped on this per-frame path.
+    public override void Write(TweenSlot tween, object subject, Vector4 value) => Unsafe.As<Action<float>>(subject)(value.X);
 }
