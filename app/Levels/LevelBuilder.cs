@@ -3,7 +3,6 @@ using FortuneLane.Autoplay;
 using Platform;
 using Platform.Paths;
 using Platform.Physics;
-using Platform.Rendering;
 using static CollidableObjects;
 
 namespace FortuneLane.Levels;

@@ -1,4 +1,3 @@
-using FortuneLane.Art;
 using FortuneLane.Scenes.BackendTest;
 using Platform;
 using Platform.Rendering;

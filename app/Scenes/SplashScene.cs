@@ -1,5 +1,4 @@
 using FortuneLane.Art;
-using FortuneLane.Scenes.Hud;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;

@@ -1,5 +1,5 @@
-using BenchmarkDotNet.Attributes;
 using Bench.Core;
+using BenchmarkDotNet.Attributes;
 using Platform;
 using Platform.UI;
 

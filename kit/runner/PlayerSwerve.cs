@@ -4,7 +4,7 @@ using Platform.Input;
 namespace Ornavel.Runner;
 
 /// <summary>
-/// The swerve source the runner listens to: the kit's basic one (<see cref="OnSwerve"/> per moving finger
+/// The swerve source the runner listens to: the kit's basic one (<see cref="Zarn.Helper.Runner.PlayerSwerve.OnSwerve"/> per moving finger
 /// while the player presses), which also announces when a finger goes down and when it lifts.
 /// </summary>
 public class PlayerSwerve : Zarn.Helper.Runner.PlayerSwerve

@@ -88,7 +88,7 @@ public sealed partial class Engine
         return o;
     }
 
-    /// <summary>A new template root: stored outside every scene, never active, copied with <see cref="Instantiate"/>.</summary>
+    /// <summary>A new template root: stored outside every scene, never active, copied with <see cref="Instantiate(SceneObject, SceneNode?)"/>.</summary>
     public SceneObject CreateTemplate(string name) =>
         new(this, name, scene: null, isTemplateRoot: true) { Id = NextObjectId() };
 

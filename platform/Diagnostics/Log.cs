@@ -51,7 +51,9 @@ public sealed class Log : IDisposable
             if (_file == null) return;
             try
             {
+#pragma warning disable RS0030 // log lines carry the wall-clock time they were written
                 _file.WriteLine($"{DateTime.UtcNow:O} {line}");
+#pragma warning restore RS0030
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 
+// Stage timing measures real time on purpose; it never feeds the simulation.
+#pragma warning disable RS0030
+
 namespace Platform;
 
 /// <summary>Times the stages of one frame into <see cref="FrameStageTimes"/>; without them every call is a single test.</summary>

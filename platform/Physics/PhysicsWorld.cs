@@ -17,7 +17,6 @@ public sealed partial class PhysicsWorld
     /// <summary>A kinematic body whose node jumps further than this between two steps is put there, not driven there.</summary>
     public const float KinematicTeleportDistance = 5f;
 
-    private readonly Engine _engine;
     private readonly LayerCollisionMatrix _layers = new();
     private readonly PairFilter _filter;
     private readonly TriggerTracker _triggers;
@@ -35,7 +34,6 @@ public sealed partial class PhysicsWorld
 
     internal PhysicsWorld(Engine engine)
     {
-        _engine = engine;
         _filter = new PairFilter(_layers);
         _triggers = new TriggerTracker(_layers);
         _pointer = new PointerOverColliders(engine, this);

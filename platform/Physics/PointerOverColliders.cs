@@ -5,7 +5,8 @@ namespace Platform.Physics;
 /// <summary>
 /// Pointer down, up and click over colliders, once per frame: down goes to the collider under the pointer
 /// when the primary button goes down; up goes to that same collider's object when the button comes up,
-/// wherever the pointer is then; click follows up when the release is over that same collider.
+/// wherever the pointer is then; click follows up when the release is over that same collider. A press on a
+/// UI element that takes hits belongs to the UI: no collider behind it is pressed.
 /// </summary>
 internal sealed class PointerOverColliders
 {
@@ -25,7 +26,7 @@ internal sealed class PointerOverColliders
         if (!input.PointerPressed && !input.PointerReleased) return;
         if (input.PointerPressed)
         {
-            _pressed = ColliderUnderPointer();
+            _pressed = _engine.Ui.IsPointerOverUi() ? null : ColliderUnderPointer();
             if (_pressed != null) Send(_pressed.Object, PointerEvent.Down);
         }
         if (input.PointerReleased && _pressed != null)

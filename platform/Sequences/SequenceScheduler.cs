@@ -17,7 +17,9 @@ public sealed class SequenceScheduler
         public WaitKind Kind;
         public long WaitFrame;
         public double ResumeAt;
+        // The routine stepping now; the routines it was nested in wait under it, innermost on top.
         public IEnumerator<Wait>? Routine;
+        public Stack<IEnumerator<Wait>>? Outer;
         public Component? Owner;
         public Func<bool>? Condition;
         public Tween Tween;
@@ -171,24 +173,50 @@ public sealed class SequenceScheduler
         ref var slot = ref _slots[index];
         int generation = slot.Generation;
         var owner = slot.Owner!;
-        var routine = slot.Routine!;
-        bool more;
-        try
+        while (true)
         {
-            more = routine.MoveNext();
-        }
-        catch (Exception e)
-        {
-            _engine.Faults.Report(owner, ComponentHook.Sequence, e);
-            more = false;
-        }
-        // The step may have stopped this very sequence (or all of its owner's), or started others and so moved the slots.
-        slot = ref _slots[index];
-        if (!slot.Running || slot.Generation != generation) return;
-        if (!more) { End(index); return; }
+            var routine = slot.Routine!;
+            bool more;
+            try
+            {
+                more = routine.MoveNext();
+            }
+            catch (Exception e)
+            {
+                // A fault in a nested routine ends the whole chain: the routines around it were waiting for its end.
+                _engine.Faults.Report(owner, ComponentHook.Sequence, e);
+                if (IsRunning(new SequenceHandle(index, generation))) End(index);
+                return;
+            }
+            // The step may have stopped this very sequence (or all of its owner's), or started others and so moved the slots.
+            slot = ref _slots[index];
+            if (!slot.Running || slot.Generation != generation) return;
+            if (!more)
+            {
+                if (slot.Outer is not { Count: > 0 }) { End(index); return; }
+                // The nested routine is done: the one around it takes its next step in this same stage.
+                slot.Routine = slot.Outer.Pop();
+                routine.Dispose();
+                slot = ref _slots[index];
+                if (!slot.Running || slot.Generation != generation) return;
+                continue;
+            }
 
-        var wait = routine.Current;
-        var waiter = new SequenceHandle(index, generation);
+            var wait = routine.Current;
+            if (wait.Kind == WaitKind.Nested)
+            {
+                (slot.Outer ??= new Stack<IEnumerator<Wait>>()).Push(routine);
+                slot.Routine = wait.Routine!;
+                continue;
+            }
+            Queue(ref slot, new SequenceHandle(index, generation), wait);
+            return;
+        }
+    }
+
+    /// <summary>Files the sequence under the stage its wait ends in.</summary>
+    private void Queue(ref Slot slot, SequenceHandle waiter, in Wait wait)
+    {
         slot.Kind = wait.Kind;
         slot.WaitFrame = _engine.Time.FrameCount;
         if (slot.Condition != null) slot.Condition = null;
@@ -222,6 +250,7 @@ public sealed class SequenceScheduler
         var owner = slot.Owner;
         var handle = new SequenceHandle(index, slot.Generation);
         var routine = slot.Routine;
+        var outer = slot.Outer;
         slot.Running = false;
         slot.Generation++;
         slot.Routine = null;
@@ -231,8 +260,12 @@ public sealed class SequenceScheduler
         slot.Sequence = default;
         RunningCount--;
         owner?.RunningSequences?.Remove(handle);
-        _free.Push(index);
+        // Innermost first, as a stack of calls unwinds; before the slot is free, so a routine's cleanup that
+        // starts a sequence cannot be handed this slot while its outer routines are still in it.
         routine?.Dispose();
+        if (outer != null)
+            while (outer.Count > 0) outer.Pop().Dispose();
+        _free.Push(index);
     }
 
     private int NewSlot()

@@ -10,14 +10,17 @@ public readonly struct Wait
     public readonly Func<bool>? Condition;
     public readonly Tween Tween;
     public readonly SequenceHandle Sequence;
+    public readonly IEnumerator<Wait>? Routine;
 
-    private Wait(WaitKind kind, float seconds = 0f, Func<bool>? condition = null, Tween tween = default, SequenceHandle sequence = default)
+    private Wait(WaitKind kind, float seconds = 0f, Func<bool>? condition = null, Tween tween = default, SequenceHandle sequence = default,
+        IEnumerator<Wait>? routine = null)
     {
         Kind = kind;
         Seconds = seconds;
         Condition = condition;
         Tween = tween;
         Sequence = sequence;
+        Routine = routine;
     }
 
     /// <summary>Resume in the next frame's sequence stage.</summary>
@@ -43,6 +46,11 @@ public readonly struct Wait
 
     /// <summary>Resume when the other sequence has run to its end or was stopped.</summary>
     public static Wait ForSequence(SequenceHandle sequence) => new(WaitKind.Sequence, sequence: sequence);
+
+    /// <summary>Runs <paramref name="routine"/> inside this sequence, its first step at once, and resumes this sequence
+    /// in the same stage in which the routine ends. Stopping this sequence stops the routine with it.</summary>
+    public static Wait Run(IEnumerator<Wait> routine) =>
+        new(WaitKind.Nested, routine: routine ?? throw new ArgumentNullException(nameof(routine)));
 
     public static implicit operator Wait(Tween tween) => ForTween(tween);
     public static implicit operator Wait(SequenceHandle sequence) => ForSequence(sequence);

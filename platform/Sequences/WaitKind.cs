@@ -11,4 +11,6 @@ public enum WaitKind : byte
     Until,
     Tween,
     Sequence,
+    /// <summary>Run another routine to its end inside this sequence (see <see cref="Wait.Run"/>).</summary>
+    Nested,
 }

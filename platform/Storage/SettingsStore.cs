@@ -294,8 +294,11 @@ public sealed class SettingsStore
     private void SetAside(string problem)
     {
         string path = _path!;
-        string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
-        for (int n = 1; _files.Exists(aside); n++) aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}-{n}";
+#pragma warning disable RS0030 // the set-aside file is named after the wall-clock time it was found bad
+        string stamp = $"{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
+#pragma warning restore RS0030
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 1; _files.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
             _files.MoveAside(path, aside);

@@ -19,4 +19,11 @@ public sealed class Text : Graphic
     /// <summary>Breaks lines at spaces to fit the rectangle's width; explicit newlines always break.</summary>
     public bool Wrap = true;
     public bool Bold;
+
+    /// <summary>How many UTF-16 units of <see cref="Value"/> are drawn, from the start; negative draws all. The text
+    /// is laid out whole, so a growing prefix keeps every letter where the full text puts it.</summary>
+    public int VisibleLength = -1;
+
+    /// <summary>The part of <see cref="Value"/> that is drawn.</summary>
+    public ReadOnlySpan<char> VisibleText => VisibleLength < 0 || VisibleLength >= Value.Length ? Value : Value.AsSpan(0, VisibleLength);
 }

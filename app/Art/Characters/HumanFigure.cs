@@ -34,7 +34,7 @@ public static class HumanFigure
         if (o.Sunglasses)
             Add(Parts.Box(bones.HeadNode, "Sunglasses", Palette.Black, new Vec3(0f, 0.13f, 0.15f), new Vec3(0.26f, 0.06f, 0.03f)));
 
-        foreach (var (arm, forearm, side) in (ReadOnlySpan<(SceneNode, SceneNode, float)>)[(bones.ArmLNode, bones.ForearmLNode, -1f), (bones.ArmRNode, bones.ForearmRNode, 1f)])
+        foreach (var (arm, forearm) in (ReadOnlySpan<(SceneNode, SceneNode)>)[(bones.ArmLNode, bones.ForearmLNode), (bones.ArmRNode, bones.ForearmRNode)])
         {
             Add(Parts.Box(arm, "Sleeve", o.Sleeves, new Vec3(0f, -HumanBones.UpperArm * 0.5f, 0f), new Vec3(0.12f, HumanBones.UpperArm, 0.12f)));
             Add(Parts.Box(forearm, "Forearm", o.Forearms, new Vec3(0f, -HumanBones.Forearm * 0.5f, 0f), new Vec3(0.1f, HumanBones.Forearm, 0.1f)));

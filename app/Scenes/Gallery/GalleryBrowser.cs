@@ -3,10 +3,19 @@ using Platform.Input;
 
 namespace FortuneLane.Scenes.Gallery;
 
-/// <summary>Turns the gallery's pages with Left/Right and the title bar's arrows; a turn reloads the scene on the new page.</summary>
+/// <summary>
+/// Turns the gallery's pages with Left/Right and the title bar's arrows; a turn reloads the scene on the new
+/// page. The keys are bound above the game's steering, so a page that steers with a drag never sees them.
+/// </summary>
 public sealed class GalleryBrowser : Component
 {
+    /// <summary>Above the game's keyboard bindings (priority 0).</summary>
+    public const int KeyPriority = 100;
+
     public GallerySelection? Selection;
+
+    private KeyActionBinding? _previous;
+    private KeyActionBinding? _next;
 
     public void Turn(int step)
     {
@@ -16,9 +25,17 @@ public sealed class GalleryBrowser : Component
         Engine.Scenes.Load(GalleryScene.Name);
     }
 
-    protected override void OnFrame()
+    protected override void OnEnable()
     {
-        if (Engine.Input.KeyPressed(Key.Left)) Turn(-1);
-        else if (Engine.Input.KeyPressed(Key.Right)) Turn(1);
+        _previous ??= new KeyActionBinding(Key.Left, () => Turn(-1)) { Priority = KeyPriority };
+        _next ??= new KeyActionBinding(Key.Right, () => Turn(1)) { Priority = KeyPriority };
+        Engine.Input.Bindings.Add(_previous);
+        Engine.Input.Bindings.Add(_next);
+    }
+
+    protected override void OnDisable()
+    {
+        Engine.Input.Bindings.Remove(_previous!);
+        Engine.Input.Bindings.Remove(_next!);
     }
 }

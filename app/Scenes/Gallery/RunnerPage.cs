@@ -1,7 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
 using Ornavel.Runner;
-using Platform;
 using Zarn.Helper.TPS;
 
 namespace FortuneLane.Scenes.Gallery;

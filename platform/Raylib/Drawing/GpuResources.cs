@@ -1,6 +1,6 @@
-using Raylib_cs;
 using Platform.Raylib.Text;
 using Platform.Rendering;
+using Raylib_cs;
 using Mesh = Platform.Rendering.Mesh;
 using RL = Raylib_cs.Raylib;
 

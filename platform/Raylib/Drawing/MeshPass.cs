@@ -1,7 +1,7 @@
 using Platform.Rendering;
+using Raylib_cs;
 using Material = Platform.Rendering.Material;
 using Mesh = Platform.Rendering.Mesh;
-using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib.Drawing;

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Platform.Raylib.Text;
 using Platform.UI;
-using Raylib_cs;
 
 namespace Platform.Raylib.UI;
 
@@ -23,6 +22,9 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
         public bool Wrap;
         public readonly List<byte[]> Lines = new();     // UTF-8, zero-terminated for raylib
         public readonly List<float> Widths = new();
+        public readonly List<string> Texts = new();
+        public readonly List<int> Starts = new();       // where each line begins in the label's text
+        public int Cursor;
     }
 
     private readonly ConditionalWeakTable<Platform.UI.Text, Layout> _layouts = new();
@@ -30,7 +32,7 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
 
     protected override unsafe void Paint(Platform.UI.Text text, in UiDrawItem item, int screenHeight)
     {
-        if (string.IsNullOrEmpty(text.Value) || item.Color.W <= 0f) return;
+        if (string.IsNullOrEmpty(text.Value) || text.VisibleLength == 0 || item.Color.W <= 0f) return;
         var toScreen = item.ToScreen;
         var rect = item.Rect;
         var axisX = new Vec2(toScreen.M11, toScreen.M12);
@@ -60,9 +62,29 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
             float lineWidth = layout.Widths[i];
             float left = column switch { 0 => 0f, 1 => (width - lineWidth) * 0.5f, _ => width - lineWidth };
             var at = topLeft + ux * left - uy * (top + i * lineHeight);
-            fixed (byte* utf8 = layout.Lines[i])
+            var bytes = layout.Lines[i];
+            int cut = PrefixBytes(layout.Texts[i], layout.Starts[i], text.VisibleLength);
+            if (cut == 0) break;
+            // A prefix is drawn by ending the string early for this one call, so a reveal allocates nothing.
+            byte kept = 0;
+            if (cut > 0) (kept, bytes[cut]) = (bytes[cut], 0);
+            fixed (byte* utf8 = bytes)
                 Raylib_cs.Raylib.DrawTextPro(font, (sbyte*)utf8, ScreenSpace.ToRaylib(at, screenHeight), Vec2.Zero, rotation, pixelSize, spacing, tint);
+            if (cut > 0) bytes[cut] = kept;
         }
+    }
+
+    /// <summary>
+    /// UTF-8 bytes of <paramref name="line"/> (which starts at <paramref name="lineStart"/> of the label's text) that
+    /// fall inside the first <paramref name="visible"/> units of the text: -1 for the whole line, 0 for none. A cut
+    /// never splits a surrogate pair.
+    /// </summary>
+    internal static int PrefixBytes(string line, int lineStart, int visible)
+    {
+        if (visible < 0 || visible >= lineStart + line.Length) return -1;
+        int units = Math.Max(0, visible - lineStart);
+        if (units > 0 && char.IsHighSurrogate(line[units - 1])) units--;
+        return Encoding.UTF8.GetByteCount(line.AsSpan(0, units));
     }
 
     /// <summary>Column (left, centre, right) and row (top, middle, bottom) of an alignment, each 0..2.</summary>
@@ -82,6 +104,9 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
         layout.Wrap = text.Wrap;
         layout.Lines.Clear();
         layout.Widths.Clear();
+        layout.Texts.Clear();
+        layout.Starts.Clear();
+        layout.Cursor = 0;
         foreach (var paragraph in text.Value.Split('\n'))
         {
             if (!text.Wrap) { AddLine(layout, paragraph); continue; }
@@ -107,6 +132,10 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
         Encoding.UTF8.GetBytes(line, bytes);
         layout.Lines.Add(bytes);
         layout.Widths.Add(fonts.Measure(line, layout.PixelSize, layout.Bold).X);
+        layout.Texts.Add(line);
+        layout.Starts.Add(layout.Cursor);
+        // Lines break at a newline or in place of one space, which no line shows.
+        layout.Cursor += line.Length + 1;
     }
 
     /// <summary>Immediate-mode labels: screen pixels from the top left, no wrapping.</summary>

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Platform;
 
 namespace App.Tests.Architecture;
 
@@ -75,7 +74,7 @@ public sealed class MutableStaticsTests
         return true;
     }
 
-#pragma warning disable CS0169, CS0414, CS0649, IDE0044, IDE0051 // never used: only looked at
+#pragma warning disable CS0169, CS0414, CS0649, IDE0044, IDE0051, IDE0052 // never used: only looked at
     private static class Samples
     {
         private const int Constant = 1;

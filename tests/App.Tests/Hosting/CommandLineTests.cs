@@ -11,8 +11,15 @@ public sealed class CommandLineTests
             "--autoplay", "--frames", "120", "--screenshot", "shot.png", "--stats"]);
         Assert.Equal(new CommandLineOptions
         {
-            Scene = "game", Level = 3, DataDir = "/tmp/d", ResetProgress = true, Seed = -7, Autoplay = true,
-            Frames = 120, ScreenshotPath = "shot.png", Stats = true,
+            Scene = "game",
+            Level = 3,
+            DataDir = "/tmp/d",
+            ResetProgress = true,
+            Seed = -7,
+            Autoplay = true,
+            Frames = 120,
+            ScreenshotPath = "shot.png",
+            Stats = true,
         }, o);
         Assert.Equal(new CommandLineOptions(), CommandLine.Parse([]));
         Assert.True(CommandLine.Parse(["--headless", "--help"]) is { Headless: true, Help: true });

@@ -68,7 +68,7 @@ public class ShippedLevelsTests
     private static IEnumerable<ObjectType> UsedTypes(LevelData level)
     {
         foreach (var o in level.Objects) yield return o.Type;
-        foreach (var s in level.Stones) yield return ObjectType.Stone;
+        foreach (var _ in level.Stones) yield return ObjectType.Stone;
         yield return ObjectType.FinishLine;
         if (level.Finish.Stone is not null) yield return ObjectType.FinishStone;
     }

@@ -1,4 +1,3 @@
-using FortuneLane.Scenes;
 using Platform.Input;
 
 namespace App.Tests.Scenes;

@@ -26,6 +26,7 @@ public class GunTypeTests
     [InlineData(4, -2, 0, false)]
     [InlineData(2, -1, 0, true)]
     [InlineData(5, -5, 2, true)]
+    [InlineData(5, -4, 2, true)]       // down to exactly one: the gun stays
     public void Counter_picks_the_gun(int start, int change, int expectedGun, bool humanShown)
     {
         var scene = new GunRackScene();
@@ -69,6 +70,7 @@ public class GunTypeTests
     [InlineData(12f, 3, true)]
     [InlineData(14f, 3, false)]
     [InlineData(6f, 1, false)]
+    [InlineData(6f, 2, true)]
     public void Shoots_only_within_range_and_with_two_people(float stoneZ, int people, bool shoots)
     {
         var scene = new GunRackScene();

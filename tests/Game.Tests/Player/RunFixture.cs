@@ -1,4 +1,3 @@
-using Ornavel.Animation;
 using Ornavel.Runner;
 using Platform;
 using Platform.Animation;

@@ -1,5 +1,4 @@
 using Game.Tests.Player;
-using Platform;
 
 namespace Game.Tests.UI;
 

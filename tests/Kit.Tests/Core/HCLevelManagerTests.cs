@@ -51,6 +51,7 @@ public class HCLevelManagerTests
 
     [Theory]
     [InlineData(5, 7, new[] { 0, 1, 2 })]
+    [InlineData(5, 5, new[] { 0, 1, 2 })]    // just past the last template
     [InlineData(2, 4, new[] { 0 })]
     [InlineData(1, 9, new[] { 0 })]
     public void A_stored_level_past_the_templates_resumes_its_number_on_a_random_template(int templates, int stored, int[] expected)

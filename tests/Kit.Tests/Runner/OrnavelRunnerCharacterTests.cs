@@ -1,4 +1,3 @@
-using Ornavel.Runner;
 using Platform;
 
 namespace Kit.Tests.Runner;

@@ -9,7 +9,7 @@ namespace Kit.Tests.Runner;
 
 /// <summary>
 /// The kit's runner rig with four clips and a model of one bone, "Body", bound to a path. Built before any
-/// frame; <paramref name="configure"/> sets the runner's fields first. Without path points the scene holds
+/// frame; a configure step sets the runner's fields first. Without path points the scene holds
 /// no path (levels bring their own).
 /// </summary>
 internal sealed class RunnerFixture

@@ -41,8 +41,8 @@ public class ComponentFaultTests
         protected override void OnApplicationPause(bool paused) => Hit(ComponentHook.ApplicationPause);
 
         public void Clicked() => Hit(ComponentHook.ButtonClick);
-        public void Toggled(bool on) => Hit(ComponentHook.ToggleChange);
-        public void Fingered(Platform.Input.Finger finger) => Hit(ComponentHook.FingerEvent);
+        public void Toggled(bool _) => Hit(ComponentHook.ToggleChange);
+        public void Fingered(Platform.Input.Finger _) => Hit(ComponentHook.FingerEvent);
         public void Called() => Hit(ComponentHook.DelayedCall);
 
         public IEnumerator<Wait> Sequence()

@@ -88,7 +88,7 @@ public class TimeTests
     public void A_paused_engine_keeps_time_and_hooks_still()
     {
         var rig = new Rig();
-        var a = rig.Add("a");
+        rig.Add("a");
         rig.Host.Step();
         rig.Take();
         rig.Engine.Paused = true;

@@ -176,7 +176,8 @@ public class InputBindingsTests
             ran.Add("first");
             if (Table.Contains(second)) Table.Remove(second);
             if (late == null) Table.Add(late = new ActionBinding(_ => ran.Add("late")));
-        }) { Priority = 1 });
+        })
+        { Priority = 1 });
         Table.Add(second);
         var failing = new ActionBinding(_ => throw new InvalidOperationException("bad binding"));
         Table.Add(failing);

@@ -1,5 +1,5 @@
-using Platform.Physics;
 using Platform.Rendering;
+using Platform.UI;
 
 namespace Platform.Tests.Physics;
 
@@ -57,6 +57,24 @@ public class PointerEventTests
         scene.Host.Input.ReleasePointer();
         scene.Steps(1);
         Assert.Empty(button.Events);
+    }
+
+    [Theory]
+    [InlineData(true, new string[0])]
+    [InlineData(false, new[] { "down", "up", "click" })]
+    public void A_press_on_ui_that_takes_hits_does_not_reach_the_collider_behind_it(bool uiTakesHits, string[] expected)
+    {
+        var (scene, button) = Setup();
+        var canvas = scene.Engine.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var cover = scene.Engine.CreateObject("cover", canvas.Node);
+        cover.AddComponent<RectTransform>(r => { r.AnchorMin = Vec2.Zero; r.AnchorMax = Vec2.One; r.SizeDelta = Vec2.Zero; });
+        cover.AddComponent<Image>(i => i.RaycastTarget = uiTakesHits);
+
+        scene.Host.Input.Tap(Centre);
+        scene.Steps(1);
+
+        Assert.Equal(expected, button.Events);
     }
 
     private sealed class PointerLog : Component

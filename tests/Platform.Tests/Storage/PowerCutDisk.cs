@@ -16,7 +16,7 @@ internal sealed class PowerCutDisk : IStoreFiles
     }
 
     private Dictionary<string, Node> _entries = new(StringComparer.Ordinal);
-    private Dictionary<string, Node> _syncedEntries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Node> _syncedEntries = new(StringComparer.Ordinal);
     private readonly HashSet<string> _folders = new(StringComparer.Ordinal);
 
     /// <summary>Changes still allowed before the power goes; null for no cut.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FortuneLane.Hosting;
+using FortuneLane.Input;
 using FortuneLane.Scenes.Gallery;
 using Platform;
 using Platform.Hosting;
@@ -68,6 +69,26 @@ public sealed class GallerySceneTests
         _host.Input.PressKey(Key.Right);
         Click("Next");
         Assert.Equal("Page b", Title);
+    }
+
+    [Fact]
+    public void Page_keys_turn_pages_without_steering_and_each_page_binds_them_once()
+    {
+        KeyboardControls.Install(_engine);
+        int bindings = _engine.Input.Bindings.Count;
+        int fingersDown = 0;
+        _engine.Input.Gestures.FingerDown += _ => fingersDown++;
+
+        _host.Input.HoldKey(Key.Right);
+        _host.Step();
+        _host.Step();
+        _host.Input.HoldKey(Key.Right, false);
+        Press(Key.Left);
+        Press(Key.Left);
+
+        Assert.Equal("Page c", Title);
+        Assert.Equal(0, fingersDown);
+        Assert.Equal(bindings, _engine.Input.Bindings.Count);
     }
 
     public static TheoryData<string> ShippedPages => new(GalleryPages.Names);

@@ -15,6 +15,10 @@ public class GameUtilityMathTests
     [InlineData(50f, 20f, 80f, 50f)]
     [InlineData(10f, 20f, 80f, 20f)]
     [InlineData(100f, 20f, 80f, 80f)]
+    [InlineData(10f, 180f, 190f, 180f)]     // an end at 180° or past it: each half circle is compared on its own
+    [InlineData(10f, 190f, 180f, 180f)]
+    [InlineData(180f, 0f, 10f, 10f)]
+    [InlineData(0f, 10f, 190f, 190f)]
     public void ClampAngle_keeps_the_angle_in_an_arc_that_may_cross_zero(float angle, float min, float max, float expected)
     {
         Assert.Equal(expected, GameUtility.ClampAngle(angle, min, max), 3);
@@ -39,6 +43,7 @@ public class GameUtilityMathTests
     {
         Assert.Equal(5f, GameUtility.DistanceXZ(new Vec3(0f, 100f, 0f), new Vec3(3f, -7f, 4f)), 5);
         Assert.Equal(90f, GameUtility.GetAngleFromTwoPoints(new Vec3(1f, 0f, 1f), new Vec3(1f, 9f, 5f)), 3);
+        Assert.Equal(45f, GameUtility.GetAngleFromTwoPoints(new Vec3(1f, 0f, 1f), new Vec3(3f, 0f, 3f)), 3);
         Assert.Equal(-135f, GameUtility.DirectionToAngle(new Vec2(-1f, -1f)), 3);
         var v = GameUtility.DegreeToVector3(90f);
         Assert.Equal(0f, v.X, 5);

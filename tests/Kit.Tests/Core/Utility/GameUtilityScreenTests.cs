@@ -56,12 +56,15 @@ public class GameUtilityScreenTests
         AssertClose(new Vec2(-size.X * 0.25f, 0f), GameUtility.GetCanvasPositionFromWorldPosition(camera.ViewportToWorldPoint(new Vec3(0.25f, 0.5f, 7f)), rect), 0.05f);
     }
 
-    [Fact]
-    public void MouseWorldPosition_converts_at_the_camera_s_z_as_depth_and_replaces_z()
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(4f)]
+    [InlineData(25f)]
+    public void MouseWorldPosition_converts_at_the_camera_s_z_as_depth_and_replaces_z(float cameraZ)
     {
-        // A camera at z = 10 looking down +z converts at depth 10, which is the plane z = 20.
-        var camera = MainCamera(new Vec3(1f, 2f, 10f), Quat.Identity);
-        var target = new Vec3(3f, -1f, 20f);
+        // A camera at z = c looking down +z converts at depth c, which is the plane z = 2c.
+        var camera = MainCamera(new Vec3(1f, 2f, cameraZ), Quat.Identity);
+        var target = new Vec3(3f, -1f, 2f * cameraZ);
         var screen = camera.WorldToScreenPoint(target);
         _host.Input.MovePointer(new Vec2(screen.X, screen.Y));
         _host.Step();

@@ -26,6 +26,11 @@ public class GameUtilityTextTests
     [InlineData(3e9f, "3.00B")]
     [InlineData(4.5e12f, "4.50T")]
     [InlineData(7e16f, "70.0Q")]
+    [InlineData(10000f, "10.0K")]      // the first value of each width of the leading part
+    [InlineData(100000f, "100K")]
+    [InlineData(1e9f, "1.00B")]        // and of each suffix
+    [InlineData(1e12f, "1.00T")]
+    [InlineData(1e15f, "1.00Q")]
     [InlineData(1239.9996f, "1.24K")]  // the seventh digit rounds up and carries into the leading three
     public void FormatFloatToReadableString_gives_three_digits_and_a_suffix_from_a_thousand_on(float value, string expected)
     {
@@ -33,12 +38,12 @@ public class GameUtilityTextTests
     }
 
     [Theory]
-    [InlineData(float.PositiveInfinity)]
-    [InlineData(float.NegativeInfinity)]
-    [InlineData(float.NaN)]
-    public void FormatFloatToReadableString_returns_for_values_without_digits(float value)
+    [InlineData(float.PositiveInfinity, "Infinity")]
+    [InlineData(float.NegativeInfinity, "-Infinity")]
+    [InlineData(float.NaN, "NaN")]
+    public void FormatFloatToReadableString_returns_for_values_without_digits(float value, string expected)
     {
-        Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), GameUtility.FormatFloatToReadableString(value));
+        Assert.Equal(expected, GameUtility.FormatFloatToReadableString(value));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Kit.Tests.Runner;
 using Ornavel.Animation;
 using Platform;
 using Platform.Animation;

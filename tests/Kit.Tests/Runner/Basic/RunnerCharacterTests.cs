@@ -27,6 +27,7 @@ public class RunnerCharacterTests
     [InlineData(350f, 5f, 0f, 0f, 100f, 90f)]      // across 0 upwards
     [InlineData(10f, -5f, 0f, 0f, 100f, 270f)]     // across 0 downwards
     [InlineData(0f, 0f, 0f, -5f, 30f, 90f)]        // t = 0.5: half of a 180° turn
+    [InlineData(10f, -5f, 0f, 0f, 15f, 345f)]      // t = 0.25 of the short way, across 0
     public void Model_turns_toward_the_velocity_by_the_short_way(float startYaw, float vx, float vy, float vz, float rotateSpeed, float expected)
     {
         _runner._rotateSpeed = rotateSpeed;

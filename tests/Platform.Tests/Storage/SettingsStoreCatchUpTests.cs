@@ -1,0 +1,54 @@
+using Platform.Storage;
+
+namespace Platform.Tests.Storage;
+
+/// <summary>Writes that could not reach the disk at first, and a data folder that is not there yet.</summary>
+public sealed class SettingsStoreCatchUpTests : IDisposable
+{
+    private readonly StoreFolder _folder = new();
+    private readonly Log _log = Log.Silent;
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_first_write_creates_a_data_folder_that_does_not_exist_yet()
+    {
+        string path = Path.Combine(_folder.Path, "fresh", "data", "store.json");
+
+        SettingsStore.Open(path, _log).SetInt("HCLevel", 3);
+
+        Assert.Equal(3, SettingsStore.Open(path, _log).GetInt("HCLevel"));
+        Assert.Empty(_log.Recent);
+    }
+
+    [Fact]
+    public void A_write_that_cannot_replace_the_file_leaves_no_temporary_file_behind()
+    {
+        var store = SettingsStore.Open(_folder.StorePath, _log);
+        // A folder in the store file's place: the temporary file is written, the rename over it fails.
+        Directory.CreateDirectory(Path.Combine(_folder.StorePath, "in the way"));
+
+        store.SetInt("TotalMoney", 300);
+
+        Assert.Single(_log.Recent);
+        Assert.False(File.Exists(_folder.StorePath + ".tmp"));
+        Assert.Equal(300, store.GetInt("TotalMoney"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_at_once_and_writing_the_same_value_again_saves_it()
+    {
+        var store = SettingsStore.Open(_folder.StorePath, _log);
+        // A folder where the temporary file must go makes every write fail, even for root.
+        Directory.CreateDirectory(_folder.StorePath + ".tmp");
+
+        store.SetInt("TotalMoney", 300);
+        Assert.StartsWith($"error: {_folder.StorePath}: cannot save", Assert.Single(_log.Recent));
+
+        // The value in memory is unchanged, but the disk has not got it yet: the same write must not be skipped.
+        Directory.Delete(_folder.StorePath + ".tmp");
+        store.SetInt("TotalMoney", 300);
+
+        Assert.Equal(300, SettingsStore.Open(_folder.StorePath, _log).GetInt("TotalMoney"));
+    }
+}

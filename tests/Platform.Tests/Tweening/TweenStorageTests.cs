@@ -1,0 +1,115 @@
+using Platform.Tweening;
+
+namespace Platform.Tests.Tweening;
+
+/// <summary>Many tweens at once, slots handed out again, and the per-target lists behind kill-by-target.</summary>
+public class TweenStorageTests
+{
+    private readonly TweenFixture _f = new();
+
+    [Fact]
+    public void Hundreds_of_tweens_at_once_each_reach_their_own_end()
+    {
+        var boxes = Enumerable.Range(0, 300).Select(_ => new TweenFixture.Box()).ToArray();
+        for (int i = 0; i < boxes.Length; i++) _f.Float(boxes[i], i, 0.5f);
+        _f.Run(2);
+        Assert.All(boxes.Select((b, i) => (b, i)), p => Assert.Equal((p.i, 1), (p.b.Value, p.b.Completions)));
+        Assert.Equal(0, _f.Tweens.ActiveCount);
+
+        // The freed slots serve again.
+        var again = Enumerable.Range(0, 300).Select(_ => new TweenFixture.Box()).ToArray();
+        for (int i = 0; i < again.Length; i++) _f.Float(again[i], -i, 0.5f);
+        _f.Run(2);
+        Assert.All(again.Select((b, i) => (b, i)), p => Assert.Equal(-p.i, p.b.Value));
+    }
+
+    [Fact]
+    public void Tweens_started_as_others_end_all_run()
+    {
+        var a = new TweenFixture.Box();
+        var b = new TweenFixture.Box();
+        _f.Float(a, 1f, 0.25f);
+        _f.Float(b, 1f, 0.25f);
+        var longer = new TweenFixture.Box();
+        _f.Float(longer, 4f, 1f);
+        _f.Run(2);
+        var c = new TweenFixture.Box();
+        var d = new TweenFixture.Box();
+        var e = new TweenFixture.Box();
+        _f.Float(c, 8f, 0.5f);
+        _f.Float(d, -8f, 0.5f);
+        _f.Float(e, 2f, 0.5f);
+        _f.Run(1);
+        Assert.Equal((4f, -4f, 1f, 3f), (c.Value, d.Value, e.Value, longer.Value));
+        _f.Run(1);
+        Assert.Equal((8f, -8f, 2f, 4f), (c.Value, d.Value, e.Value, longer.Value));
+    }
+
+    [Theory]
+    // target kind, its number of tweens, which one is killed first (0 = the first started)
+    [InlineData(true, 3, 0)]
+    [InlineData(true, 3, 1)]
+    [InlineData(true, 3, 2)]
+    [InlineData(false, 3, 0)]
+    [InlineData(false, 3, 1)]
+    [InlineData(false, 3, 2)]
+    [InlineData(false, 2, 1)]
+    public void Kill_by_target_after_a_single_kill_gets_the_rest_and_spares_other_targets(bool nodeTarget, int count, int killedFirst)
+    {
+        object target = nodeTarget ? _f.Node() : new TweenFixture.Box();
+        var other = _f.Node("other");
+        Tween Start(object on) => _f.Tweens.To(on, () => 0f, _ => { }, 1f, 1f);
+        var tweens = Enumerable.Range(0, count).Select(_ => Start(target)).ToArray();
+        var spared = Start(other);
+
+        tweens[killedFirst].Kill();
+
+        Assert.Equal(count - 1, _f.Tweens.Kill(target));
+        Assert.DoesNotContain(tweens, t => t.IsActive());
+        Assert.True(spared.IsActive());
+        Assert.Equal(0, _f.Tweens.Kill(target));
+        Assert.True(Start(target).IsActive());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_target_whose_tweens_ended_one_by_one_never_kills_the_tweens_that_reuse_their_slots(bool nodeTarget)
+    {
+        object target = nodeTarget ? _f.Node() : new TweenFixture.Box();
+        var tweens = Enumerable.Range(0, 3).Select(_ => _f.Tweens.To(target, () => 0f, _ => { }, 1f, 1f)).ToArray();
+        tweens[1].Kill();
+        tweens[0].Kill();
+        tweens[2].Kill();
+        _f.Run(1);                                      // the freed slots go back for reuse
+
+        var other = _f.Node("other");
+        var reusing = Enumerable.Range(0, 3).Select(_ => other.MoveXTo(1f, 1f)).ToArray();
+
+        Assert.Equal(0, _f.Tweens.Kill(target));
+        Assert.All(reusing, t => Assert.True(t.IsActive()));
+    }
+
+    [Fact]
+    public void Kill_by_target_reaches_every_one_of_many_tweens()
+    {
+        var node = _f.Node();
+        var tweens = Enumerable.Range(0, 50).Select(i => node.MoveXTo(i, 1f)).ToArray();
+        Assert.Equal(50, _f.Tweens.Kill(node));
+        Assert.DoesNotContain(tweens, t => t.IsActive());
+    }
+
+    [Fact]
+    public void A_handle_of_another_engine_touches_nothing_here()
+    {
+        var elsewhere = new TweenFixture();
+        var theirs = elsewhere.Float(new TweenFixture.Box(), 1f, 1f);
+        var box = new TweenFixture.Box();
+        var ours = _f.Float(box, 1f, 1f);
+
+        Assert.False(_f.Tweens.IsActive(theirs));
+        _f.Tweens.Kill(theirs);
+
+        Assert.True(ours.IsActive() && theirs.IsActive());
+    }
+}
