@@ -55,7 +55,7 @@ public sealed class TweenEngine
         ArgumentNullException.ThrowIfNull(target);
         int slot = Take(IntProperty.Instance, set, default, duration);
         _store.Hooks[slot].Source = get;
-        _store.Args<IntProperty.Options>(slot).End = end;
+        _store.FreshArgs<IntProperty.Options>(slot).End = end;
         Bind(slot, target);
         return Handle(slot);
     }
@@ -110,8 +110,8 @@ public sealed class TweenEngine
         return Handle(slot);
     }
 
-    /// <summary>The kind's own settings of a tween that was just started; see <see cref="TweenStore.Args{T}"/>.</summary>
-    internal ref T ArgsOf<T>(Tween fresh) where T : unmanaged => ref _store.Args<T>(fresh.Slot);
+    /// <summary>The kind's own settings of a tween that was just started, zeroed; see <see cref="TweenStore.FreshArgs{T}"/>.</summary>
+    internal ref T ArgsOf<T>(Tween fresh) where T : unmanaged => ref _store.FreshArgs<T>(fresh.Slot);
 
     internal void SetEase(Tween tween, Ease ease, float overshoot)
     {

@@ -8,4 +8,6 @@ internal enum TweenKeyHome : byte
     Node,
     Component,
     Object,
+    /// <summary>A dictionary key whose tween has not joined the key's list yet; see <see cref="TweenTargets"/>.</summary>
+    Unlisted,
 }

@@ -14,6 +14,4 @@ internal struct TweenSettings
     // Neighbours in the list of tweens with the same key (-1: none).
     public int KeyNext;
     public int KeyPrev;
-    /// <summary>What the tween's property needs beyond the values (a punch's swings, a blend shape's index).</summary>
-    public TweenArgs Args;
 }

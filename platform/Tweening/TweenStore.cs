@@ -27,6 +27,7 @@ internal sealed class TweenStore
     public TweenRefs[] Refs { get; private set; } = new TweenRefs[InitialCapacity];
     public TweenSettings[] Settings { get; private set; } = new TweenSettings[InitialCapacity];
     public TweenHooks[] Hooks { get; private set; } = new TweenHooks[InitialCapacity];
+    private TweenArgs[] _args = new TweenArgs[InitialCapacity];
 
     /// <summary>Tweens started and not yet ended.</summary>
     public int LiveCount { get; private set; }
@@ -72,12 +73,21 @@ internal sealed class TweenStore
         (uint)slot < (uint)_slotCount && State[slot].Alive && Settings[slot].Generation == generation;
 
     /// <summary>The settings only the slot's kind has: a small unmanaged struct of the kind's own laid over the slot's
-    /// <see cref="TweenArgs"/>, zeroed when the slot is taken.</summary>
+    /// <see cref="TweenArgs"/>, as <see cref="FreshArgs{T}"/> left them at the start.</summary>
     public ref T Args<T>(int slot) where T : unmanaged
     {
         if (Unsafe.SizeOf<T>() > TweenArgs.Size)
             throw new InvalidOperationException($"{typeof(T).Name} is larger than the {TweenArgs.Size} bytes a tween keeps for its kind's settings.");
-        return ref Unsafe.As<TweenArgs, T>(ref Settings[slot].Args);
+        return ref Unsafe.As<TweenArgs, T>(ref _args[slot]);
+    }
+
+    /// <summary>The kind's settings of a tween being started, zeroed first: a slot's settings are cleared only by the
+    /// kinds that have some, so that other starts leave them alone.</summary>
+    public ref T FreshArgs<T>(int slot) where T : unmanaged
+    {
+        ref T args = ref Args<T>(slot);
+        _args[slot] = default;
+        return ref args;
     }
 
     /// <summary>The slot's value on the straight line from start to end at <paramref name="eased"/> progress through a turn,
@@ -114,6 +124,7 @@ internal sealed class TweenStore
             Refs = Grown(Refs, size);
             Settings = Grown(Settings, size);
             Hooks = Grown(Hooks, size);
+            _args = Grown(_args, size);
             Array.Resize(ref _active, size);
             Array.Resize(ref _free, size);
         }

@@ -6,7 +6,9 @@ namespace Platform.Tweening;
 /// Each key's tweens as a list threaded through the slots, so killing a target's tweens walks only those. Nodes,
 /// components and objects of this engine hold their list's head in a field of their own, which spares a dictionary
 /// add and remove per tween; any other key, or one of another engine, finds its head in a dictionary. A slot
-/// remembers which, so ending a tween never looks at its target's engine again.
+/// remembers which, so ending a tween never looks at its target's engine again. Tweens of dictionary keys join
+/// their lists only when a kill by such a key first needs them, in start order, so the lists come out as if joined
+/// at the start: the start itself does no hashing, and a tween that ends before any such kill never meets the dictionary.
 /// </summary>
 internal sealed class TweenTargets
 {
@@ -15,6 +17,9 @@ internal sealed class TweenTargets
     private readonly Dictionary<object, int> _heads = new(256, ReferenceEqualityComparer.Instance);
     // Kills copy a key's (slot, generation) pairs here first: completing callbacks may change the key's list.
     private int[] _scratch = new int[64];
+    // (slot, generation) pairs of the tweens not yet in their key's list, in start order; ended ones are skipped.
+    private int[] _unlisted = new int[128];
+    private int _unlistedCount;
 
     public TweenTargets(Engine engine, TweenStore store)
     {
@@ -40,6 +45,8 @@ internal sealed class TweenTargets
     public void Unlink(int slot)
     {
         ref var x = ref _store.Settings[slot];
+        // Its entry among the unlisted is skipped from now on, as the slot's generation has moved on.
+        if (x.KeyHome == TweenKeyHome.Unlisted) return;
         var key = _store.Hooks[slot].Key!;
         var settings = _store.Settings;
         if (x.KeyPrev >= 0) settings[x.KeyPrev].KeyNext = x.KeyNext;
@@ -58,7 +65,11 @@ internal sealed class TweenTargets
         var home = HomeOf(key);
         int head;
         if (home != TweenKeyHome.Map) head = HeadField(key, home);
-        else if (!_heads.TryGetValue(key, out head)) return begin;
+        else
+        {
+            ListUnlisted();
+            if (!_heads.TryGetValue(key, out head)) return begin;
+        }
         var settings = _store.Settings;
         for (int slot = head; slot >= 0; slot = settings[slot].KeyNext)
         {
@@ -76,6 +87,22 @@ internal sealed class TweenTargets
     private void Link(int slot, object key, TweenKeyHome home)
     {
         _store.Hooks[slot].Key = key;
+        if (home == TweenKeyHome.Map)
+        {
+            ref var u = ref _store.Settings[slot];
+            u.KeyHome = TweenKeyHome.Unlisted;
+            u.KeyPrev = u.KeyNext = -1;
+            if (_unlistedCount == _unlisted.Length) MakeRoomForUnlisted();
+            _unlisted[_unlistedCount++] = slot;
+            _unlisted[_unlistedCount++] = u.Generation;
+            return;
+        }
+        ListIn(slot, key, home);
+    }
+
+    /// <summary>Puts the tween at the head of its key's list.</summary>
+    private void ListIn(int slot, object key, TweenKeyHome home)
+    {
         var settings = _store.Settings;
         ref var x = ref settings[slot];
         x.KeyHome = home;
@@ -84,6 +111,32 @@ internal sealed class TweenTargets
         x.KeyNext = head;
         if (head >= 0) settings[head].KeyPrev = slot;
         head = slot;
+    }
+
+    /// <summary>Puts every live unlisted tween in its key's list, oldest first.</summary>
+    private void ListUnlisted()
+    {
+        for (int i = 0; i < _unlistedCount; i += 2)
+        {
+            int slot = _unlisted[i];
+            if (_store.IsLive(slot, _unlisted[i + 1])) ListIn(slot, _store.Hooks[slot].Key!, TweenKeyHome.Map);
+        }
+        _unlistedCount = 0;
+    }
+
+    /// <summary>Drops the entries of ended tweens, and grows the array if that frees less than half of it.</summary>
+    private void MakeRoomForUnlisted()
+    {
+        int kept = 0;
+        for (int i = 0; i < _unlistedCount; i += 2)
+        {
+            int slot = _unlisted[i], generation = _unlisted[i + 1];
+            if (!_store.IsLive(slot, generation)) continue;
+            _unlisted[kept++] = slot;
+            _unlisted[kept++] = generation;
+        }
+        _unlistedCount = kept;
+        if (kept * 2 > _unlisted.Length) Array.Resize(ref _unlisted, _unlisted.Length * 2);
     }
 
     private TweenKeyHome HomeOf(object key) => key switch
