@@ -207,7 +207,7 @@ public sealed class TweenEngine
                 _targets.Link(slot, o);
                 break;
             default:
-                _targets.Link(slot, target);
+                _targets.LinkPlain(slot, target);
                 break;
         }
     }

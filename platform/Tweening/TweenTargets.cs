@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Platform.Tweening;
@@ -35,12 +36,15 @@ internal sealed class TweenTargets
 
     // A component not yet added to an object counts as this engine's.
     public void Link(int slot, Component component) =>
-        Link(slot, component, component.Object == null || component.Object.Engine == _engine ? TweenKeyHome.Component : TweenKeyHome.Map);
+        Link(slot, component, component.AttachedEngine == null || component.AttachedEngine == _engine ? TweenKeyHome.Component : TweenKeyHome.Map);
 
     public void Link(int slot, SceneObject o) =>
         Link(slot, o, o.Engine == _engine ? TweenKeyHome.Object : TweenKeyHome.Map);
 
     public void Link(int slot, object key) => Link(slot, key, HomeOf(key));
+
+    /// <summary>Files the tween under a key that is no node, component or object.</summary>
+    public void LinkPlain(int slot, object key) => Link(slot, key, TweenKeyHome.Map);
 
     public void Unlink(int slot)
     {
@@ -142,16 +146,17 @@ internal sealed class TweenTargets
     private TweenKeyHome HomeOf(object key) => key switch
     {
         SceneNode n when n.Engine == _engine => TweenKeyHome.Node,
-        Component c when c.Object == null || c.Object.Engine == _engine => TweenKeyHome.Component,
+        Component c when c.AttachedEngine == null || c.AttachedEngine == _engine => TweenKeyHome.Component,
         SceneObject o when o.Engine == _engine => TweenKeyHome.Object,
         _ => TweenKeyHome.Map,
     };
 
+    // The home was worked out from the key's type, so the casts are known to hold.
     private static ref int HeadField(object key, TweenKeyHome home)
     {
-        if (home == TweenKeyHome.Node) return ref ((SceneNode)key).TweenHead;
-        if (home == TweenKeyHome.Component) return ref ((Component)key).TweenHead;
-        return ref ((SceneObject)key).TweenHead;
+        if (home == TweenKeyHome.Node) return ref Unsafe.As<SceneNode>(key).TweenHead;
+        if (home == TweenKeyHome.Component) return ref Unsafe.As<Component>(key).TweenHead;
+        return ref Unsafe.As<SceneObject>(key).TweenHead;
     }
 
     private ref int MapHead(object key)
