@@ -4,7 +4,8 @@ using System.Runtime.InteropServices;
 namespace Platform.Tweening;
 
 /// <summary>
-/// The slots tweens live in: one slot spread over four arrays (hot and cold, values and references), reused
+/// The slots tweens live in: one slot spread over four arrays (hot and cold, values and references) and a fifth
+/// for the settings of kinds that have their own (see <see cref="FreshArgs{T}"/>), reused
 /// through a free list, with a generation that makes old handles stale. Slots stay in start order in the active
 /// list; ended ones stay there too until <see cref="Compact"/>, so the update may walk it while callbacks end tweens.
 /// </summary>
@@ -42,7 +43,7 @@ internal sealed class TweenStore
 
     public ref TweenRefs RefsAt(int slot) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Refs), slot);
 
-    /// <summary>A live slot at the end of the active list, every value field cleared but the generation.</summary>
+    /// <summary>A live slot at the end of the active list, every value field cleared but the generation and the kind's settings.</summary>
     public int Take()
     {
         int slot = _freeCount > 0 ? _free[--_freeCount] : NewSlot();
