@@ -6,6 +6,7 @@ public static class GalleryPages
     public static readonly IReadOnlyList<IGalleryPage> All =
     [
         new RunnerPage(),
+        new DialoguePage(),
     ];
 
     public static IEnumerable<string> Names => All.Select(p => p.Name);

@@ -39,7 +39,7 @@ public sealed class CommandLineTests
     [InlineData("--headless|--screenshot|a.png", "--screenshot needs a window and cannot be used with --headless")]
     [InlineData("--page|runner", "--page opens a page of the kit gallery and needs --scene gallery")]
     [InlineData("--scene|game|--page|runner", "--page opens a page of the kit gallery and needs --scene gallery")]
-    [InlineData("--scene|gallery|--page|Runner", "--page: unknown page \"Runner\" (expected one of runner)")]
+    [InlineData("--scene|gallery|--page|Runner", "--page: unknown page \"Runner\" (expected one of runner, dialogue)")]
     [InlineData("--scene|gallery|--page", "--page needs a value")]
     public void WrongValuesNameTheOptionAndTheValue(string joined, string expected)
     {

@@ -51,6 +51,22 @@ public class PlayerSwerveTests
         Assert.Equal(["swerve 10,0", "swerve 0,-20"], _events);
     }
 
+    [Fact]
+    public void A_destroyed_swerve_hears_no_more_fingers()
+    {
+        var swerve = Swerve();
+        _host.Step();
+        swerve.Object.Destroy();
+        _host.Step();
+
+        _host.Input.PressPointer(new Vec2(50, 50));
+        _host.Step();
+        _host.Input.ReleasePointer();
+        _host.Step();
+
+        Assert.Empty(_events);
+    }
+
     [Theory]
     [InlineData(0.5f, 400f, 10f)]
     [InlineData(1f, 100f, 80f)]

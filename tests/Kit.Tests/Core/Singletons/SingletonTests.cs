@@ -114,6 +114,25 @@ public class SingletonTests
     }
 
     [Fact]
+    public void Local_singleton_registered_first_stays_the_instance_while_switched_off()
+    {
+        var (engine, host) = NewEngine();
+        SceneObject? first = null;
+        engine.Scenes.Register("game", e =>
+        {
+            first = e.CreateObject("A");
+            first.AddComponent<SoundBoard>(s => s.Label = "a");
+            e.CreateObject("B").AddComponent<SoundBoard>(s => s.Label = "b");
+        });
+        engine.Scenes.LoadNow("game");
+        host.Step();
+        first!.SetActive(false);
+        host.Step();
+
+        Assert.Equal("a", SoundBoard.Instance.Label);
+    }
+
+    [Fact]
     public void Local_singleton_dies_with_its_scene_and_the_next_scene_s_instance_is_found()
     {
         var (engine, host) = NewEngine();

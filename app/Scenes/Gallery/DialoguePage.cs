@@ -1,0 +1,156 @@
+using FortuneLane.Art;
+using FortuneLane.Scenes.Gallery.Drivers;
+using Platform;
+using Platform.UI;
+using Zarn.Helper.UI;
+using Zarn.Helper.UI.Dialogue;
+
+namespace FortuneLane.Scenes.Gallery;
+
+/// <summary>
+/// A short conversation that loops: a plain line, a question with three answers and a reply for each, then a
+/// line that types itself out. Buttons ask the question again without hiding it and show the reply over the
+/// question; a read-out gives the arrow's and the panels' scale after every hide.
+/// </summary>
+public sealed class DialoguePage : IGalleryPage
+{
+    private const float Top = 250f;
+    private static readonly Vec2 PlainSize = new(900f, 300f);
+    private static readonly Vec2 QuestionSize = new(900f, 560f);
+    private static readonly Vector4 Shadow = Palette.Rgb(20, 30, 60, 70);
+    private static readonly Vector4 ChoiceFace = Palette.Rgb(234, 239, 248);
+
+    public string Name => "dialogue";
+
+    public string Title => "Dialogue";
+
+    public IReadOnlyList<GalleryCaption> Captions { get; } =
+    [
+        new("DialogueManager", "shows, waits for the answer, hides: each a sequence"),
+        new("DialogueRaw", "a line and a pulsing arrow; tap the card or the arrow"),
+        new("DialogueQuestion", "three answers grow in and pulse one after another"),
+        new("AnimateContentText", "the last line types itself out, letter by letter"),
+    ];
+
+    public string Controls => "Space on  \u00b7  1 2 3 answer  \u00b7  Q ask again  \u00b7  O over";
+
+    public void Build(GalleryStage stage)
+    {
+        var ui = stage.Ui;
+        var engine = stage.Engine;
+
+        var question = BuildQuestion(ui);
+        var raw = BuildPlain(ui);
+        var manager = engine.CreateObject("DialogueManager", ui).AddComponent<DialogueManager>(m =>
+        {
+            m._rawDialogue = raw;
+            m._questionDialogue = question;
+        });
+        // Both panels start put away; the manager brings each up when it is shown.
+        raw.Object.SetActive(false);
+        question.Object.SetActive(false);
+
+        var step = UiParts.Label(ui, "Step", "", 36f, Palette.Ink, bold: true, new Vec2(0f, 0f), new Vec2(1000f, 48f));
+        var scales = UiParts.Label(ui, "Scales", "", 32f, Palette.DarkGrey, position: new Vec2(0f, 0f), size: new Vec2(1000f, 44f));
+        var live = UiParts.Label(ui, "Running", "", 28f, Palette.Grey, position: new Vec2(0f, 0f), size: new Vec2(1000f, 40f));
+        PlaceBelowPanels(step, 0);
+        PlaceBelowPanels(scales, 1);
+        PlaceBelowPanels(live, 2);
+
+        var driver = engine.CreateObject("Conversation", ui).AddComponent<DialogueDriver>(d =>
+        {
+            d.Manager = manager;
+            d.Raw = raw;
+            d.Question = question;
+            d.StepLabel = step;
+            d.ScalesLabel = scales;
+            d.RunningLabel = live;
+        });
+        stage.AddButton("Ask again", driver.AskAgain);
+        driver.OverLabel = stage.AddButton("Over: off", driver.ToggleLineOver).Label;
+    }
+
+    private static void PlaceBelowPanels(Text label, int row)
+    {
+        var rect = label.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = UiParts.Top;
+        rect.AnchoredPosition = new Vec2(0f, -(Top + QuestionSize.Y + 50f + row * 52f));
+    }
+
+    /// <summary>A panel rectangle at the top of the page area, scaled about its centre, with a shadow and a white face.</summary>
+    private static (RectTransform Panel, SceneObject Face) Card(SceneNode parent, Vec2 size, float centreFromTop)
+    {
+        var panel = UiParts.Rect(parent, "Panel", UiParts.Top, UiParts.Top, UiParts.Center, new Vec2(0f, -centreFromTop), size);
+        UiParts.Panel(panel.Node, "Shadow", UiParts.Center, new Vec2(0f, -16f), size + new Vec2(16f, 16f), Shadow, 56f);
+        var face = UiParts.Stretch(panel.Node, "Face");
+        UiParts.Paint(face, Palette.Card, 48f, hits: true);
+        return (panel.GetComponent<RectTransform>()!, face);
+    }
+
+    private static DialogueRaw BuildPlain(SceneNode ui)
+    {
+        var root = UiParts.Stretch(ui, "PlainDialogue");
+        var (panel, face) = Card(root.Node, PlainSize, Top + QuestionSize.Y * 0.5f + 40f);
+        var speaker = UiParts.Panel(face.Node, "Speaker", UiParts.Center, new Vec2(-300f, 150f), new Vec2(220f, 64f), Palette.Orange, 32f);
+        UiParts.Label(speaker.Object.Node, "Name", "GUIDE", 32f, Palette.White, bold: true);
+        var text = UiParts.Label(face.Node, "Text", "", 44f, Palette.Ink, position: new Vec2(-50f, -4f), size: new Vec2(720f, 220f),
+            alignment: TextAlignment.Left);
+        text.Wrap = true;
+
+        var arrow = UiParts.Rect(face.Node, "Arrow", UiParts.Center, new Vec2(370f, -90f), new Vec2(110f, 110f));
+        UiParts.Paint(arrow, Palette.Blue, 55f, hits: true);
+        for (int i = 0; i < 2; i++)
+        {
+            float up = i == 0 ? 1f : -1f;
+            var stroke = UiParts.Panel(arrow.Node, "Stroke", UiParts.Center, new Vec2(4f, up * 14f), new Vec2(44f, 14f), Palette.White, 7f);
+            stroke.Object.Node.LocalEulerAngles = new Vec3(0f, 0f, -up * 45f);
+        }
+        var arrowButton = arrow.AddComponent<Button>();
+        var faceButton = face.AddComponent<Button>();
+
+        var raw = root.AddComponent<DialogueRaw>(r =>
+        {
+            r._contentText = text;
+            r._dialoguePanel = panel;
+            r._arrowButton = arrowButton;
+            // Two frames a letter, slow enough to watch the line type itself out.
+            r._letterDelayFrame = 2;
+        });
+        arrowButton.OnClick += raw.OnArrowClick;
+        faceButton.OnClick += raw.OnArrowClick;
+        return raw;
+    }
+
+    private static DialogueQuestion BuildQuestion(SceneNode ui)
+    {
+        var root = UiParts.Stretch(ui, "QuestionDialogue");
+        var (panel, face) = Card(root.Node, QuestionSize, Top + QuestionSize.Y * 0.5f);
+        var text = UiParts.Label(face.Node, "Text", "", 46f, Palette.Ink, bold: true, new Vec2(0f, 190f), new Vec2(820f, 130f));
+        text.Wrap = true;
+
+        var choices = new DialogueChoice[3];
+        for (int i = 0; i < choices.Length; i++)
+        {
+            var rect = UiParts.Rect(face.Node, $"Choice{i + 1}", UiParts.Center, new Vec2(0f, 40f - i * 120f), new Vec2(760f, 100f));
+            UiParts.Paint(rect, ChoiceFace, 50f, hits: true);
+            var badge = UiParts.Panel(rect.Node, "Key", UiParts.Center, new Vec2(-320f, 0f), new Vec2(72f, 72f), Palette.Blue, 36f);
+            UiParts.Label(badge.Object.Node, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40f, Palette.White, bold: true);
+            var label = UiParts.Label(rect.Node, "Text", "", 40f, Palette.Ink, bold: true, new Vec2(30f, 0f), new Vec2(620f, 90f));
+            int index = i;
+            var choice = rect.AddComponent<DialogueChoice>(c =>
+            {
+                c._choicePanel = rect.GetComponent<RectTransform>();
+                c._choiceText = label;
+                c._choiceIndex = index;
+            });
+            rect.AddComponent<Button>().OnClick += choice.OnChoiceClick;
+            choices[i] = choice;
+        }
+        return root.AddComponent<DialogueQuestion>(q =>
+        {
+            q._contentText = text;
+            q._questionPanel = panel;
+            q._choices = choices;
+        });
+    }
+}

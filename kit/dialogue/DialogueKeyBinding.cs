@@ -1,0 +1,43 @@
+using Platform;
+using Platform.Input;
+
+namespace Zarn.Helper.UI.Dialogue;
+
+/// <summary>
+/// Keys for the dialogue that is up: a go-on key answers a plain dialogue, the n-th choice key taps the n-th
+/// choice of a question. While a dialogue is up these keys are consumed, so the bindings after this one (a
+/// key that taps the screen, say) never see them; once it is down they pass through untouched. Keys act only
+/// after the panel has finished appearing.
+/// </summary>
+public sealed class DialogueKeyBinding : InputBinding
+{
+    private readonly Engine _engine;
+
+    public DialogueKeyBinding(Engine engine, IReadOnlyList<Key> goOnKeys, IReadOnlyList<Key> choiceKeys)
+    {
+        _engine = engine;
+        GoOnKeys = goOnKeys;
+        ChoiceKeys = choiceKeys;
+    }
+
+    public IReadOnlyList<Key> GoOnKeys { get; }
+
+    /// <summary>In choice order: the first key taps the first choice.</summary>
+    public IReadOnlyList<Key> ChoiceKeys { get; }
+
+    protected override void Apply(BindingInput input)
+    {
+        var manager = _engine.FindFirstActive<DialogueManager>();
+        if (manager?.CurrentDialogue is not { } dialogue || !dialogue.Object.ActiveInHierarchy) return;
+        bool ready = manager.IsActiveForInteraction;
+
+        bool goOn = false;
+        for (int i = 0; i < GoOnKeys.Count; i++) goOn |= input.ConsumePressed(GoOnKeys[i]);
+        if (goOn && ready && dialogue is DialogueRaw raw) raw.OnArrowClick();
+
+        if (dialogue is not DialogueQuestion question) return;
+        var choices = question._choices;
+        for (int i = 0; i < ChoiceKeys.Count; i++)
+            if (input.ConsumePressed(ChoiceKeys[i]) && ready && i < choices.Length) choices[i].OnChoiceClick();
+    }
+}

@@ -1,0 +1,88 @@
+using Platform.Sequences;
+
+namespace Zarn.Helper.UI.Dialogue;
+
+/// <summary>
+/// The one way game code shows a dialogue, waits for the player and hides it again. Every operation that takes
+/// time returns a timed sequence for the caller to run to its end, on its own component or nested in its own
+/// sequence; the panels' sequences run nested in that same chain and stop with it. Calls that find no panel to
+/// act on do nothing.
+/// </summary>
+public class DialogueManager : LocalSingleton<DialogueManager>
+{
+    public DialogueQuestion? _questionDialogue;
+    public DialogueRaw? _rawDialogue;
+
+    protected internal DialogueBase? _currentDialogue;
+    protected internal bool _activeForInteraction;
+
+    /// <summary>The panel shown last, or null before the first show or when it no longer exists.</summary>
+    public DialogueBase? CurrentDialogue => Usable(_currentDialogue);
+
+    /// <summary>False from the start of a show until its panel has finished appearing.</summary>
+    public bool IsActiveForInteraction => _activeForInteraction;
+
+    /// <summary>Shows the plain panel with <paramref name="content"/> whole; ends when it has appeared.</summary>
+    public IEnumerator<Wait> ShowRaw(string content)
+    {
+        var raw = Usable(_rawDialogue);
+        if (raw == null) yield break;
+        raw.Object.SetActive(true);
+        _activeForInteraction = false;
+        raw.SetContentText(content);
+        _currentDialogue = raw;
+        yield return Wait.Run(raw.Show());
+        _activeForInteraction = true;
+    }
+
+    /// <summary>Shows the question panel with its text, the choices' texts by position and the correct choice's index;
+    /// ends when the panel has grown to full size (the choices are then starting their own appear).</summary>
+    public IEnumerator<Wait> ShowQuestion(string question, int correctChoiceIndex, string[] choices)
+    {
+        var panel = Usable(_questionDialogue);
+        if (panel == null) yield break;
+        panel.Object.SetActive(true);
+        _activeForInteraction = false;
+        panel.SetContentText(question);
+        panel.SetCorrectAnswer(correctChoiceIndex);
+        panel.SetChoicesTexts(choices);
+        _currentDialogue = panel;
+        yield return Wait.Run(panel.Show());
+        _activeForInteraction = true;
+    }
+
+    /// <summary>Ends one frame after the player has answered the current panel.</summary>
+    public IEnumerator<Wait> WaitForInteract()
+    {
+        var current = Usable(_currentDialogue);
+        if (current == null) yield break;
+        yield return Wait.Run(current.WaitForInteract());
+    }
+
+    /// <summary>Hides and resets the current panel, then switches both panels off.</summary>
+    public IEnumerator<Wait> HideCurrentDialogue()
+    {
+        var current = Usable(_currentDialogue);
+        if (current == null) yield break;
+        yield return Wait.Run(current.Hide());
+        current.DialogueReset();
+        DisableAllPanels();
+    }
+
+    public void SetContentFontSize(int fontSize) => Usable(_currentDialogue)?.SetContentFontSize(fontSize);
+
+    /// <summary>Whether the question panel's last tapped choice was the correct one; false without a question panel.</summary>
+    public bool IsQuestionAnswerCorrect() => _questionDialogue?.IsAnswerCorrect() ?? false;
+
+    /// <summary>The index the question panel's last tapped choice reported; -1 without a question panel.</summary>
+    public int GetChoiceIndex() => _questionDialogue?.GetChoicedIndex() ?? -1;
+
+    private void DisableAllPanels()
+    {
+        Usable(_questionDialogue)?.Object.SetActive(false);
+        Usable(_rawDialogue)?.Object.SetActive(false);
+    }
+
+    private static T? Usable<T>(T? panel) where T : DialogueBase =>
+        panel == null || panel.Object.IsDestroyed || panel.Object.IsMarkedForDestruction ? null : panel;
+}

@@ -1,0 +1,106 @@
+using Platform;
+using Platform.Sequences;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Zarn.Helper.UI.Dialogue;
+
+/// <summary>A question dialogue: a text and answer choices, of which the player taps one.</summary>
+public class DialogueQuestion : DialogueBase
+{
+    private const float ShowFrom = 0.2f, HideTo = 0.3f;
+
+    public RectTransform? _questionPanel;
+    /// <summary>The answers in display order; texts go to them by position.</summary>
+    public DialogueChoice[] _choices = [];
+    public int _correctAnswerIndex;
+    protected internal int _choicedIndex;
+    protected internal bool _answeredCorrect;
+
+    private RestScale _panelRest;
+    // Counts shows and hides, so a hide that a later show overtook does not put the panel away.
+    private int _turn;
+
+    /// <summary>Gives the choices their texts by position; choices beyond the texts get an empty one.</summary>
+    public void SetChoicesTexts(string[] choices)
+    {
+        for (int i = 0; i < _choices.Length; i++)
+            _choices[i].SetText(choices != null && i < choices.Length ? choices[i] : "");
+    }
+
+    public void SetCorrectAnswer(int index) => _correctAnswerIndex = index;
+
+    /// <summary>The index reported by the choice tapped last; kept through a reset.</summary>
+    public int GetChoicedIndex() => _choicedIndex;
+
+    /// <summary>Whether the choice tapped last was the correct one; kept through a reset.</summary>
+    public bool IsAnswerCorrect() => _answeredCorrect;
+
+    /// <summary>Grows the panel to full size, then starts the choices' own appear animations and ends.</summary>
+    public override IEnumerator<Wait> Show()
+    {
+        BeginShow();
+        int turn = ++_turn;
+        if (_questionPanel != null)
+        {
+            var panel = _questionPanel.Node;
+            panel.Object.SetActive(true);
+            Engine.Tweens.Kill(_questionPanel, complete: true);
+            var full = _panelRest.Of(panel);
+            panel.LocalScale = full * ShowFrom;
+            yield return panel.ScaleTo(full, _showDuration);
+            // A hide that began meanwhile keeps the choices away.
+            if (turn != _turn) yield break;
+        }
+        ShowChoices();
+    }
+
+    public override IEnumerator<Wait> Hide()
+    {
+        int turn = ++_turn;
+        if (_questionPanel == null)
+        {
+            HideChoices();
+            EndHide();
+            yield break;
+        }
+        var panel = _questionPanel.Node;
+        Engine.Tweens.Kill(_questionPanel, complete: true);
+        HideChoices();
+        var full = _panelRest.Of(panel);
+        yield return panel.ScaleTo(full * HideTo, _showDuration * 0.5f);
+        if (turn != _turn) yield break;
+        panel.Object.SetActive(false);
+        panel.LocalScale = full;
+        EndHide();
+    }
+
+    /// <summary>Clears the tap, and every choice's, but keeps the last answer readable.</summary>
+    public override void DialogueReset()
+    {
+        _interacted = false;
+        foreach (var choice in _choices) choice.Reset();
+    }
+
+    protected override void OnCreate()
+    {
+        foreach (var choice in _choices) choice.OnClick += DialogueQuestion_OnClick;
+    }
+
+    private void ShowChoices()
+    {
+        foreach (var choice in _choices) choice.Show(_showDuration);
+    }
+
+    private void HideChoices()
+    {
+        foreach (var choice in _choices) choice.Hide();
+    }
+
+    private void DialogueQuestion_OnClick(int choiceIndex)
+    {
+        _interacted = true;
+        _choicedIndex = choiceIndex;
+        _answeredCorrect = choiceIndex == _correctAnswerIndex;
+    }
+}
