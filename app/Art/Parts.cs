@@ -36,7 +36,7 @@ public static class Parts
     }
 
     /// <summary>Text floating in the world, turned to the camera.</summary>
-    public static WorldText Text(SceneNode parent, string name, string text, Vec3 position, float size, Vector4 color)
+    public static WorldText Text(SceneNode parent, string name, string text, Vec3 position, float size, Vector4 color, bool bold = false)
     {
         var o = Group(parent, name, position);
         return o.AddComponent<WorldText>(t =>
@@ -44,6 +44,7 @@ public static class Parts
             t.Text = text;
             t.Size = size;
             t.Color = color;
+            t.Bold = bold;
         });
     }
 }

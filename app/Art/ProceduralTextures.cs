@@ -29,12 +29,32 @@ public static class ProceduralTextures
 
     public static Texture CoinFace { get; } = Label("$", 64, 64, Palette.Gold, Palette.GoldDark, 52);
 
+    /// <summary>A white pill with soft edges, tinted by whatever draws it: the backing of a number over the road.</summary>
+    public static Texture Badge { get; } = PaintBadge();
+
     /// <summary>A solid panel with one line of text centred on it.</summary>
     public static Texture Label(string text, int width, int height, Vector4 background, Vector4 ink, float pixelSize)
     {
         var t = new Texture(width, height, $"label {text}") { Repeat = false };
         t.Fill(background);
         t.DrawText(text, new Vec2(width * 0.5f, height * 0.5f), pixelSize, ink);
+        return t;
+    }
+
+    private static Texture PaintBadge()
+    {
+        const int w = 96, h = 48;
+        var t = new Texture(w, h, "badge") { Repeat = false };
+        float r = h * 0.5f;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                // Distance outside the pill's straight middle, so both ends come out round.
+                float cx = Math.Clamp(x + 0.5f, r, w - r), cy = r;
+                float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+                float alpha = Math.Clamp(r - d, 0f, 1f);
+                t.SetPixel(x, y, new Vector4(1f, 1f, 1f, alpha));
+            }
         return t;
     }
 

@@ -1,9 +1,11 @@
 using FortuneLane.Autoplay;
+using FortuneLane.Fuzzing;
 using FortuneLane.Input;
 using FortuneLane.Levels;
 using FortuneLane.Scenes;
 using Platform;
 using Platform.Hosting;
+using Platform.Input;
 using Platform.Raylib.Hosting;
 
 namespace FortuneLane.Hosting;
@@ -76,19 +78,20 @@ public static class AppRunner
 
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         engine.StageTimes = stats?.Stages;
+        var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null);
         long frames = 0;
-        int status = options.Headless ? RunHeadless(engine, options, stats, ref frames) : RunDesktop(engine, options, stats, stderr, ref frames);
+        int status = options.Headless ? RunHeadless(engine, options, stats, watch, ref frames) : RunDesktop(engine, options, stats, watch, stderr, ref frames);
         if (engine.Faults.Count > 0)
             stderr.WriteLine($"fortune-lane: {engine.Faults.Count} fault(s) in the game's components were caught and logged; the game went on (see {Path.Combine(dataDir, DataLocation.LogFileName)})");
         if (status == Success && (options.Frames != null || stats != null))
-            stdout.WriteLine(RunSummary.Collect(engine, frames, stats, content.Record).ToJson());
+            stdout.WriteLine(RunSummary.Collect(engine, frames, stats, content.Record, watch.Live, watch.Progress).ToJson());
         return status;
     }
 
-    private static int RunHeadless(Engine engine, CommandLineOptions options, FrameStats? stats, ref long frames)
+    private static int RunHeadless(Engine engine, CommandLineOptions options, FrameStats? stats, RunWatch watch, ref long frames)
     {
-        var host = new HeadlessHost(engine);
-        if (options.Autoplay) engine.Input.Source = new AutoplayPlayer(engine, host.Input);
+        var host = new HeadlessHost(engine) { EscapePauses = true };
+        engine.Input.Source = Players(engine, options, host.Input);
         engine.Scenes.LoadNow(options.Scene);
         var builds = new ContentBuildWatch(engine);
         for (; options.Frames is not { } limit || frames < limit; frames++)
@@ -99,11 +102,21 @@ public static class AppRunner
             host.Step();
             var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started);
             stats?.Record(elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated, builds.BuiltSinceLastCheck());
+            watch.AfterFrame(engine, frames + 1);
         }
         return Success;
     }
 
-    private static int RunDesktop(Engine engine, CommandLineOptions options, FrameStats? stats, TextWriter stderr, ref long frames)
+    /// <summary>The input the options ask for on top of the host's own: random input under the built-in player, so both come through.</summary>
+    private static IInputSource? Players(Engine engine, CommandLineOptions options, IInputSource? hostInput)
+    {
+        var source = hostInput;
+        if (options.FuzzInput) source = new RandomInputPlayer(engine, source, options.Seed);
+        if (options.Autoplay) source = new AutoplayPlayer(engine, source);
+        return source;
+    }
+
+    private static int RunDesktop(Engine engine, CommandLineOptions options, FrameStats? stats, RunWatch watch, TextWriter stderr, ref long frames)
     {
         if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } unwritable)
         {
@@ -132,7 +145,9 @@ public static class AppRunner
                 var builds = new ContentBuildWatch(engine);
                 host.FrameCompleted += (seconds, bytes) => stats.Record(seconds, bytes, builds.BuiltSinceLastCheck());
             }
-            if (options.Autoplay) engine.Input.Source = new AutoplayPlayer(engine, engine.Input.Source);
+            long completed = 0;
+            host.FrameCompleted += (_, _) => watch.AfterFrame(engine, ++completed);
+            engine.Input.Source = Players(engine, options, engine.Input.Source);
             engine.Scenes.LoadNow(options.Scene);
             frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);
             if (options.ScreenshotPath != null && host.ScreenshotSaved != true)

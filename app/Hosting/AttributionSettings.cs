@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Platform;
 using Platform.Services;
 
 namespace FortuneLane.Hosting;
@@ -42,7 +43,8 @@ public sealed record AttributionSettings(string AppToken, string AppSecret, Attr
         if (problem != null) return null;
         token = Override(environment(TokenVariable), token);
         secret = Override(environment(SecretVariable), secret);
-        env = Override(environment(EnvironmentVariable), env);
+        string? envFromVariable = environment(EnvironmentVariable);
+        env = Override(envFromVariable, env);
         if (string.IsNullOrWhiteSpace(token) || secret == null)
         {
             problem ??= $"{file}: no attribution app token and secret (set appToken and appSecret, or {TokenVariable} and {SecretVariable})";
@@ -54,7 +56,8 @@ public sealed record AttributionSettings(string AppToken, string AppSecret, Attr
             case "sandbox" or "0": parsed = AttributionEnvironment.Sandbox; break;
             case "production" or "1": parsed = AttributionEnvironment.Production; break;
             default:
-                problem = $"{file}: environment: \"{env}\" is not sandbox or production";
+                string where = string.IsNullOrEmpty(envFromVariable) ? $"{file}: environment" : EnvironmentVariable;
+                problem = $"{where}: \"{OneLine.Of(env!)}\" is not sandbox or production";
                 return null;
         }
         return new AttributionSettings(token, secret, parsed);

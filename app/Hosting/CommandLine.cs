@@ -16,6 +16,8 @@ public static class CommandLine
           --reset-progress    clear the store before starting
           --seed N            seed of the random generator
           --autoplay          a built-in player taps, steers, presses the multiplier and continues
+          --fuzz-input        random presses, drags, touches, keys and taps on the controls shown,
+                              from --seed; the summary then counts setBacks of the stored progress
           --headless          no window: simulate with a fixed 1/60 s frame
           --frames N          stop after N frames
           --screenshot PATH   with a window: save a PNG of the last frame before stopping
@@ -42,6 +44,7 @@ public static class CommandLine
                 "--reset-progress" => options with { ResetProgress = true },
                 "--seed" => options with { Seed = Number(args, ref i, minimum: int.MinValue) },
                 "--autoplay" => options with { Autoplay = true },
+                "--fuzz-input" => options with { FuzzInput = true },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = Number(args, ref i, minimum: 1) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },

@@ -12,6 +12,9 @@ public sealed record CommandLineOptions
     public bool ResetProgress { get; init; }
     public int Seed { get; init; } = 1;
     public bool Autoplay { get; init; }
+
+    /// <summary>Random input from <see cref="Seed"/> drives the game, beside any other.</summary>
+    public bool FuzzInput { get; init; }
     public bool Headless { get; init; }
 
     /// <summary>Frames to run before stopping; null runs until the window closes or the game quits.</summary>

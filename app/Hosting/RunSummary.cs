@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using FortuneLane.Fuzzing;
 using FortuneLane.Scenes;
 using Platform;
 using Zarn.Helper;
@@ -42,8 +43,14 @@ public sealed class RunSummary
     /// <summary>Faults caught in game code and logged; 0 in a clean run.</summary>
     public int Errors { get; init; }
 
+    /// <summary>With --stats: live objects, tweens and sequences.</summary>
+    public LiveCountSummary? Live { get; init; }
+
+    /// <summary>With --fuzz-input: times the stored level or bank went back; 0 in a sound run.</summary>
+    public int? SetBacks { get; init; }
+
     /// <summary>The summary of a run of <paramref name="frames"/> host frames (paused ones included).</summary>
-    public static RunSummary Collect(Engine engine, long frames, FrameStats? stats, RunRecord? record = null)
+    public static RunSummary Collect(Engine engine, long frames, FrameStats? stats, RunRecord? record = null, LiveCounts? live = null, ProgressWatch? progress = null)
     {
         bool inGame = engine.Scenes.ActiveScene.Name == GameScene.Name;
         var ui = inGame ? engine.FindFirstActive<UIManager>() : null;
@@ -67,6 +74,8 @@ public sealed class RunSummary
             AllocBytesPerPlayFrame = stats == null ? null : Math.Round(stats.AllocatedBytesPerPlayFrame, 1),
             StageMs = stats == null ? null : StageMilliseconds(stats.Stages),
             Errors = engine.Faults.Count,
+            Live = live?.Summary(),
+            SetBacks = progress?.SetBacks,
         };
     }
 

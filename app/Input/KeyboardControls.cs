@@ -11,8 +11,8 @@ namespace FortuneLane.Input;
 /// </summary>
 public static class KeyboardControls
 {
-    /// <summary>Sideways drag of a held steering key, in reference pixels per second.</summary>
-    public const float SteerSpeed = 600f;
+    /// <summary>Sideways drag of a held steering key, in reference pixels per second: a 0.1 s tap moves the runner 0.6 units, under half a lane.</summary>
+    public const float SteerSpeed = 1200f;
 
     /// <summary>Above the tap and steering keys (priority 0), so a dialogue claims its keys first.</summary>
     public const int DialoguePriority = 50;

@@ -55,6 +55,7 @@ public sealed class LevelBuilder
 
         var line = Place(things, "FinishLine", level.Finish.Line);
         TrackObjectFactory.Pickup(line, ObjectType.FinishLine);
+        line.AddComponent<FinishMark>(m => m.distance = level.Finish.Line.Distance);
         if (level.Finish.Stone is { } finishStone) AddStone(things, finishStone, finishing: true);
         return root;
     }

@@ -2,6 +2,7 @@ using FortuneLane.Art;
 using FortuneLane.Autoplay;
 using Platform;
 using Platform.Physics;
+using Platform.Rendering;
 using Zarn.Helper.World;
 using static CollidableObjects;
 
@@ -67,8 +68,23 @@ public static class TrackObjectFactory
         o.Layer = GameLayers.Stones;
         float size = finishing ? 1.35f : 1f;
         Props.Rock(o.Node, size);
+        // A dark pill behind the number keeps it readable on the white road and the pale sky alike.
+        var badgeAt = new Vec3(0f, 2.0f * size, 0f);
+        var badge = Parts.Group(o.Node, "Badge", badgeAt).AddComponent<SpriteRenderer>(b =>
+        {
+            b.Sprite = ProceduralTextures.Badge;
+            b.Color = StoneBadgeColor;
+            b.Size = new Vec2(0.55f + 0.42f * Digits(data.Health), 0.95f);
+            b.FaceCamera = true;
+        });
         var label = Parts.Text(o.Node, "HitPoints", data.Health.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            new Vec3(0f, 1.9f * size, 0f), 1.2f, Palette.White);
+            badgeAt, 0.8f, Palette.White, bold: true);
+        o.AddComponent<StoneHitFlash>(f =>
+        {
+            f.badge = badge;
+            f.badgeColor = StoneBadgeColor;
+            f.rock = o.Node.Find("Rock");
+        });
         o.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
@@ -102,6 +118,10 @@ public static class TrackObjectFactory
         o.AddComponent<StoneBreakBurst>();
         o.AddComponent<CollidableObjects>(c => c.objectType = finishing ? ObjectType.FinishStone : ObjectType.Stone);
     }
+
+    private static readonly Vector4 StoneBadgeColor = Palette.Rgb(30, 34, 52, 235);
+
+    private static int Digits(int health) => health.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
 
     /// <summary>Marks <paramref name="o"/> for players that look ahead along the path.</summary>
     public static void Mark(SceneObject o, MarkerKind kind, ObjectType type, Placement at, float halfWidth)

@@ -7,7 +7,9 @@ using Platform;
 using Platform.Rendering;
 using Platform.UI;
 using Zarn.Helper;
+using Zarn.Helper.Audio;
 using Zarn.Helper.TPS;
+using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes;
 
@@ -22,11 +24,16 @@ public static class GameScene
     /// <summary>Pooled copies made up front per burst kind; more are made when a burst is busy.</summary>
     public const int BurstsPerKind = 4;
 
+    /// <summary>Sources of the scene's audio pool: one per sound that can overlap the others, and a spare.</summary>
+    public const int AudioSources = 8;
+
     public static void Build(Engine engine, GameContent content)
     {
         GameLayers.Configure(engine.Physics);
         SeedPreferences(engine);
         BuildWorld(engine);
+        BuildAudio(engine);
+        ScreenFader.Build(engine);
 
         // Creation order is first-frame order: the level manager builds the level before the others look for it.
         var levels = engine.CreateObject("LevelManager");
@@ -58,6 +65,28 @@ public static class GameScene
         BuildUi(engine, runner, content);
     }
 
+    /// <summary>The tutorial hand, above the screens, and what starts it on the first level.</summary>
+    private static void BuildHint(SceneNode canvas, RectTransform canvasRect, UIManager ui, OrnavelRunnerCharacter runner)
+    {
+        var hand = UiParts.Rect(canvas, "TutorialHand", UiParts.Center, UiParts.Center, UiParts.Top, Vec2.Zero, UiPictures.Hand.NativeSize);
+        var image = hand.AddComponent<Image>(i =>
+        {
+            i.Sprite = UiPictures.Hand;
+            i.RaycastTarget = false;
+        });
+        var tutorial = hand.AddComponent<TutorialHandUI>(t =>
+        {
+            t._canvasRect = canvasRect;
+            t._image = image;
+        });
+        hand.AddComponent<FirstLevelHint>(h =>
+        {
+            h.hand = tutorial;
+            h.ui = ui;
+            h.runner = runner.Node;
+        });
+    }
+
     // First start: sound and vibration on. The screen manager reads an absent key as off.
     private static void SeedPreferences(Engine engine)
     {
@@ -84,13 +113,26 @@ public static class GameScene
         });
     }
 
+    private static void BuildAudio(Engine engine) =>
+        engine.CreateObject("AudioPool").AddComponent<AudioPool>(p =>
+        {
+            p._clips = SoundBank.All;
+            p._poolCount = AudioSources;
+        });
+
+    /// <summary>Where the follow camera sits behind and above the runner, and how far it tilts down.</summary>
+    public static readonly Vec3 CameraOffset = new(0f, 5.2f, -7.4f);
+    public const float CameraPitch = 20f;
+
     private static void BuildCamera(Engine engine, OrnavelRunnerCharacter runner)
     {
-        var camera = engine.CreateObject("Main Camera");
+        // The rig follows and turns into bends; the camera under it keeps its tilt and its shake.
+        var rig = engine.CreateObject("CameraRig");
+        rig.Node.Position = runner.Node.Position + CameraOffset;
+        var camera = engine.CreateObject("Main Camera", rig.Node);
         camera.Tag = Tags.MainCamera;
-        // Behind and above the runner's start, looking down the road; the follow camera keeps this offset.
-        camera.Node.Position = runner.Node.Position + new Vec3(0f, 6.2f, -7.4f);
-        camera.Node.LocalEulerAngles = new Vec3(27f, 0f, 0f);
+        // Tilted so the sky above the road's far end leaves room for the HUD.
+        camera.Node.LocalEulerAngles = new Vec3(CameraPitch, 0f, 0f);
         camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 62f;
@@ -99,13 +141,51 @@ public static class GameScene
             c.FogEnd = 160f;
             c.FogAmount = 0.55f;
         });
-        camera.AddComponent<TPSCamera>(t =>
+        rig.AddComponent<TPSCamera>(t =>
         {
             t._target = runner.Node;
             t._followX = t._followY = t._followZ = true;
             t._smooth = true;
             t._smoothSpeed = 8f;
         });
+        rig.AddComponent<CameraBendLook>(b =>
+        {
+            b.runner = runner;
+            b.offset = CameraOffset;
+        });
+    }
+
+    // Confetti in three colours over the dancer, a fanfare, and the till's ring when the multiplier pays.
+    private static void BuildCelebration(Engine engine, UIManager ui)
+    {
+        var confetti = engine.CreateObject("Confetti");
+        foreach (var colour in (ReadOnlySpan<Vector4>)[Palette.Red, Palette.BuffGate, Palette.Yellow, Palette.Cash])
+        {
+            Parts.Group(confetti.Node, "Burst").AddComponent<ParticleEffect>(p =>
+            {
+                p.Count = 24;
+                p.Speed = 7f;
+                p.SpeedVariation = 2.5f;
+                p.Lifetime = 1.6f;
+                p.Gravity = 5f;
+                p.SpreadAngle = 60f;
+                p.Size = 0.16f;
+                p.EndSizeFactor = 0.8f;
+                p.StartColor = colour;
+                p.EndColor = colour with { W = 0f };
+                p.PlayOnEnable = false;
+            });
+        }
+        var detail = ui.nextLvMenuUI!.GetComponent<NextLevelCardDetail>()!;
+        detail.confetti = confetti;
+        detail.fanfare = SoundBank.Fanfare.Name;
+        detail.till = SoundBank.CashRegister.Name;
+    }
+
+    private static void BuildMoneyPopups(Engine engine)
+    {
+        var popups = engine.CreateObject("MoneyPopups");
+        popups.AddComponent<MoneyPopups>(m => m.lossClip = SoundBank.Loss.Name);
     }
 
     private static void BuildPool(Engine engine, GameContent content)
@@ -124,17 +204,39 @@ public static class GameScene
     {
         var canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
+        var canvasRect = canvas.AddComponent<RectTransform>();
         var ui = canvas.AddComponent<UIManager>(ui =>
         {
             // Screens go under the HUD, so the toggles stay reachable over the tap-to-play screen.
             Screens.Build(canvas.Node, ui);
             HeadsUpDisplay.Build(canvas.Node, ui);
         });
+        var finishBar = HeadsUpDisplay.FinishBar(canvas.Node);
+        canvas.AddComponent<FinishDistanceBar>(b =>
+        {
+            b.fill = finishBar;
+            b.runner = runner;
+        });
         SaveNotice.Build(canvas.Node, content);
+        BuildHint(canvas.Node, canvasRect, ui, runner);
         runner.slider = ui.progressBarImage;
         var sound = canvas.AddComponent<SoundPreference>(s => s.soundToggle = ui.soundToggle);
         ui.soundToggle!.OnValueChanged += ui.UISoundToggle;
         ui.soundToggle.OnValueChanged += sound.Apply;
         ui.vibrationToggle!.OnValueChanged += ui.UIVibrationToggle;
+        canvas.AddComponent<ArrowTicks>(t =>
+        {
+            t.ui = ui;
+            t.tick = SoundBank.Click;
+        });
+        BuildCelebration(engine, ui);
+        BuildMoneyPopups(engine);
+        // Last, so the pause card draws over everything else.
+        Screens.Pause(canvas.Node, ui);
+        canvas.AddComponent<CardKeys>(k =>
+        {
+            k.ui = ui;
+            k.tryAgainButton = ui.restartMenuUI!.Node.Find(Screens.TryAgainPath)!.Object;
+        });
     }
 }

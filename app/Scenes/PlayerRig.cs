@@ -3,7 +3,6 @@ using FortuneLane.Levels;
 using Ornavel.Runner;
 using Platform;
 using Platform.Animation;
-using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
 
@@ -45,11 +44,13 @@ public static class PlayerRig
             {
                 r._startDistance = LevelLimits.StartDistance;
                 r._forwardSpeed = LevelLimits.DefaultSpeed;
-                r._strafeSpeed = 0.6f;
+                // With the keys' speed below, a drag moves the runner about as far as the finger goes on a 96-dpi window.
+                r._strafeSpeed = 0.3f;
                 r._strafeLerpSpeed = 10f;
                 r._clampLocalX = LevelLimits.HalfWidth;
             },
         });
+        rig.Root.AddComponent<SwerveFrameScale>(s => s.swerve = rig.Swerve);
         var burstPoint = Parts.Group(rig.Mover, "BurstPoint");
 
         var hitbox = Parts.Group(rig.Mover, "Body");
@@ -69,7 +70,7 @@ public static class PlayerRig
         BuildGuns(rig.Mover);
         BuildCrowd(rig.Mover, freshStickman);
 
-        rig.Root.AddComponent<PlayerManagement>(p =>
+        var player = rig.Root.AddComponent<PlayerManagement>(p =>
         {
             p.poorUI = looks[0];
             p.avarageUI = looks[1];
@@ -81,6 +82,15 @@ public static class PlayerRig
             p.character = rig.Model;
             p.ornavelRunnerCharacter = rig.Runner;
         });
+        foreach (var (name, slots) in (ReadOnlySpan<(string, Vec3[])>)[("PistolFormation", PistolSlots), ("SmgFormation", SmgSlots)])
+        {
+            rig.Mover.Find(name)!.Object.AddComponent<FormationKeeper>(k =>
+            {
+                k.mover = rig.Mover;
+                k.player = player;
+                k.halfSpan = slots.Max(s => MathF.Abs(s.X));
+            });
+        }
         return rig.Runner;
     }
 
@@ -94,19 +104,26 @@ public static class PlayerRig
             model.AddComponent<LineRenderer>(l =>
             {
                 l.PositionCount = 2;
-                l.Width = 0.06f;
-                l.Color = Palette.Yellow;
+                l.Width = 0.09f;
+                l.Color = Palette.Rgb(255, 235, 120, 230);
                 l.Enabled = false;
             });
+            var flash = Parts.Group(model.Node.GetChild(0), "Flash").AddComponent<SpriteRenderer>(f =>
+            {
+                f.Sprite = ProceduralTextures.Badge;
+                f.Color = Palette.Rgb(255, 220, 90, 240);
+                f.Size = new Vec2(0.5f, 0.5f);
+                f.FaceCamera = true;
+            }).Object;
+            flash.SetActive(false);
+            model.AddComponent<MuzzleFlash>(m => m.flash = flash);
             model.AddComponent<ClipPlayback>();
             model.AddComponent<Animator>(a => a.TriggerClips.Add(new AnimatorTriggerClip { Trigger = GunClips.FireTrigger, Clip = GunClips.Recoil }));
-            var source = model.AddComponent<AudioSource>(s =>
+            model.AddComponent<ShotSound>(s =>
             {
-                s.Clip = SoundBank.Shot;
-                s.PlayOnCreate = false;
-                s.Volume = 0.45f;
+                s.clipName = SoundBank.Shot.Name;
+                s.volume = 0.45f;
             });
-            model.AddComponent<ShotSound>(s => s.source = source);
             model.SetActive(i == 0);
         }
         var unarmed = Parts.Text(guns.Node, "Unarmed", "Unarmed", new Vec3(0f, 2.3f, 0f), 0.35f, Palette.Red).Object;
@@ -117,6 +134,8 @@ public static class PlayerRig
                 g.guns[i] = new Gun { damage = Rack[i].Damage, fireInterval = Rack[i].Interval, fireRange = Rack[i].Range };
             g.gunMesh = rack.Node;
             g.human = unarmed;
+            // The tracer stays up for a third of the interval, long enough to be seen at 60 frames a second.
+            g.effectsDisplayTime = 0.3f;
         });
     }
 

@@ -47,7 +47,7 @@ public static class RunnerTestScene
                 // No level manager here to bind it: the scene's one path is given directly.
                 r._pathSource = path;
                 r._forwardSpeed = 6f;
-                r._strafeSpeed = 1f;
+                r._strafeSpeed = 0.5f;
                 r._strafeLerpSpeed = 8f;
                 r._clampLocalX = 2f;
             },

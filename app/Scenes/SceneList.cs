@@ -9,11 +9,28 @@ public static class SceneList
 {
     public static void Register(Engine engine, CommandLineOptions options, GameContent content)
     {
-        engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content));
+        Register(engine, SplashScene.Name, SplashScene.Build);
+        // The game scene places its own frame-rate manager among its managers.
+        engine.Scenes.Register(GameScene.Name, WithOverlay(e => GameScene.Build(e, content)));
         var gallery = new GallerySelection(GalleryPages.All, options.Page is { } page ? GalleryPages.IndexOf(page) : 0);
-        engine.Scenes.Register(GalleryScene.Name, e => GalleryScene.Build(e, gallery));
-        engine.Scenes.Register(BackendTestScene.Name, BackendTestScene.Build);
-        engine.Scenes.Register(RunnerTestScene.Name, e => RunnerTestScene.Build(e, options.Autoplay));
+        Register(engine, GalleryScene.Name, e => GalleryScene.Build(e, gallery));
+        Register(engine, BackendTestScene.Name, BackendTestScene.Build);
+        Register(engine, RunnerTestScene.Name, e => RunnerTestScene.Build(e, options.Autoplay));
     }
+
+    // Every other scene runs under the frame cap too: without it a light scene such as the splash spins at
+    // hundreds of frames a second.
+    private static void Register(Engine engine, string name, Action<Engine> build) =>
+        engine.Scenes.Register(name, WithOverlay(e =>
+        {
+            e.CreateObject("ApplicationManager").AddComponent<ApplicationManager>();
+            build(e);
+        }));
+
+    // Every scene carries the frame-rate overlay that F3 toggles.
+    private static Action<Engine> WithOverlay(Action<Engine> build) => e =>
+    {
+        build(e);
+        FrameRateOverlay.Build(e);
+    };
 }

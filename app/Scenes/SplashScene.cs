@@ -35,6 +35,8 @@ public static class SplashScene
         UiParts.Label(canvas.Node, "Tagline", "Run. Grab the cash. Get rich.", 54f, Palette.Rgb(255, 240, 170), position: new Vec2(0f, 430f), size: new Vec2(1000f, 80f));
         UiParts.Label(canvas.Node, "Loading", "Loading\u2026", 44f, Palette.Rgb(220, 245, 230), position: new Vec2(0f, -760f), size: new Vec2(600f, 70f));
 
+        // Persists into the game scene, so the change runs behind it.
+        ScreenFader.Build(engine);
         engine.CreateObject("Splash").AddComponent<SplashManager>();
     }
 

@@ -13,15 +13,19 @@ namespace Bench.Drawing;
 /// <summary>
 /// 2,000 mesh objects drawn by the full engine frame against a bare Raylib loop that draws the same
 /// meshes with the same matrices and the same instanced shader, in one window, rounds interleaved.
-/// Prints the median frame times, their ratio (goal ≤ 1.15) and the engine's managed bytes per frame (goal 0).
-/// Run under a virtual screen: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- drawing
+/// Prints the median frame times, their ratio (goal ≤ 1.02 with every mesh in view, below 1 with half of
+/// them out of view, where the bare loop still submits them) and the engine's managed bytes per frame (goal 0).
+/// Run under a virtual screen: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- drawing [half-off-screen]
 /// </summary>
 public static class DrawingBenchmark
 {
     private const int Objects = 2000;
     private const int WarmUpFrames = 120;
-    private const int FramesPerRound = 300;
-    private const int Rounds = 3;
+    // Short rounds, many of them: on a shared machine the load drifts, and both loops should meet the same drift.
+    private const int FramesPerRound = 60;
+    private const int Rounds = 15;
+    // Far enough back that the whole grid fits the portrait window.
+    private static readonly Vec3 CameraAt = new(0, 40, -90);
 
     public static int Run(string[] args)
     {
@@ -30,8 +34,9 @@ public static class DrawingBenchmark
             Console.Error.WriteLine($"drawing benchmark: {reason}");
             return 1;
         }
+        bool halfOffScreen = args is ["half-off-screen", ..];
         var engine = new Engine();
-        engine.Scenes.Register("bench", Build);
+        engine.Scenes.Register("bench", e => Build(e, halfOffScreen));
         using var host = new DesktopHost(engine);
         engine.Scenes.LoadNow("bench");
         var engineTimes = new List<double>();
@@ -50,33 +55,45 @@ public static class DrawingBenchmark
         bare.Run(WarmUpFrames, null);
         var bareTimes = new List<double>();
         var naiveTimes = new List<double>();
+        // Processor time of every thread (a software rasteriser draws on several): steadier than the clock when the machine is busy.
+        TimeSpan engineCpu = default, bareCpu = default;
+        using var process = Process.GetCurrentProcess();
         for (int round = 0; round < Rounds; round++)
         {
+            var cpu = CpuTime(process);
             measuring = true;
             host.Run(FramesPerRound);
             measuring = false;
+            var between = CpuTime(process);
+            engineCpu += between - cpu;
             bare.Run(FramesPerRound, bareTimes);
+            bareCpu += CpuTime(process) - between;
             bare.RunNaive(FramesPerRound, naiveTimes);
         }
+        double engineCpuMs = engineCpu.TotalMilliseconds / (Rounds * FramesPerRound), bareCpuMs = bareCpu.TotalMilliseconds / (Rounds * FramesPerRound);
 
         double engineMs = Median(engineTimes) * 1000, bareMs = Median(bareTimes) * 1000, naiveMs = Median(naiveTimes) * 1000;
-        Console.WriteLine($"objects: {Objects}, window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, frames measured: {engineTimes.Count} per loop");
+        Console.WriteLine($"objects: {Objects}, centres in view: {CentresInView(engine)}, window: {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, frames measured: {engineTimes.Count} per loop");
         Console.WriteLine($"engine frame:                      median {engineMs:F3} ms");
         Console.WriteLine($"bare loop, instanced per material:  median {bareMs:F3} ms");
         Console.WriteLine($"bare loop, DrawMesh per object:     median {naiveMs:F3} ms");
-        Console.WriteLine($"ratio engine / bare instanced: {engineMs / bareMs:F3} (goal <= 1.15)");
+        Console.WriteLine($"ratio engine / bare instanced: {engineMs / bareMs:F3} (goal {(halfOffScreen ? "< 1" : "<= 1.02")})");
+        Console.WriteLine($"processor time per frame, all threads: engine {engineCpuMs:F3} ms, bare instanced {bareCpuMs:F3} ms, ratio {engineCpuMs / bareCpuMs:F3}");
         Console.WriteLine($"ratio engine / bare DrawMesh per object (Raylib shader, unlit): {engineMs / naiveMs:F3}");
         Console.WriteLine($"engine managed bytes per frame: {(double)allocated / Math.Max(1, allocatedFrames):F1} (goal 0)");
         return 0;
     }
 
-    /// <summary>Cubes and spheres in four colours on a grid, each turned and sized its own way.</summary>
-    private static void Build(Engine engine)
+    /// <summary>
+    /// Cubes and spheres in four colours on a grid, each turned and sized its own way; with
+    /// <paramref name="halfOffScreen"/>, every other run of eight (so half of each mesh and colour) stands behind the camera.
+    /// </summary>
+    private static void Build(Engine engine, bool halfOffScreen)
     {
         var camera = engine.CreateObject("Camera");
         camera.Tag = Tags.MainCamera;
-        camera.Node.Position = new Vec3(0, 18, -30);
-        camera.Node.LookAt(new Vec3(0, 0, 20));
+        camera.Node.Position = CameraAt;
+        camera.Node.LookAt(new Vec3(0, 0, 26));
         camera.AddComponent<Camera>();
         engine.CreateObject("Sun").AddComponent<Light>().Node.EulerAngles = new Vec3(50, -30, 0);
 
@@ -89,11 +106,31 @@ public static class DrawingBenchmark
         for (int i = 0; i < Objects; i++)
         {
             var o = engine.CreateObject($"Object {i}");
-            o.Node.Position = new Vec3(i % 50 - 25f, 0.5f + (i % 7) * 0.3f, i / 50 * 1.2f);
+            var position = new Vec3(i % 50 - 25f, 0.5f + (i % 7) * 0.3f, i / 50 * 1.2f);
+            if (halfOffScreen && i / 8 % 2 == 1) position.Z = CameraAt.Z - 10f - position.Z;
+            o.Node.Position = position;
             o.Node.EulerAngles = new Vec3(i * 7 % 360, i * 13 % 360, 0);
             o.Node.LocalScale = new Vec3(0.5f + i % 3 * 0.2f);
             o.AddComponent<MeshRenderer>(r => { r.Mesh = meshes[i % 2]; r.SharedMaterial = materials[i / 2 % 4]; });
         }
+    }
+
+    private static TimeSpan CpuTime(Process process)
+    {
+        process.Refresh();
+        return process.TotalProcessorTime;
+    }
+
+    private static int CentresInView(Engine engine)
+    {
+        var camera = Camera.Main(engine)!;
+        int count = 0;
+        foreach (var r in engine.FindAllActive<MeshRenderer>())
+        {
+            var v = camera.WorldToViewportPoint(r.Node.Position);
+            if (v.X is >= 0 and <= 1 && v.Y is >= 0 and <= 1 && v.Z > camera.NearClip && v.Z < camera.FarClip) count++;
+        }
+        return count;
     }
 
     private static double Median(List<double> values)

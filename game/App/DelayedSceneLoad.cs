@@ -1,4 +1,6 @@
 using Platform;
+using Zarn.Helper;
+using Zarn.Helper.UI;
 
 /// <summary>
 /// A scene load due after some seconds of unscaled time, kept on an object that survives scene loads so
@@ -25,9 +27,19 @@ public sealed class DelayedSceneLoad : Component
 
     protected override void OnFrame()
     {
+        // Behind a fader the loader closes it first: asking that much sooner keeps the load itself on time.
+        bool fade = FaderUI.Instance is { IsActiveAndEnabled: true };
+        double askAt = fade ? dueAt - SceneLoader.CloseSeconds : dueAt;
         // Frame times add up in floats; a microsecond of slack keeps 300 frames of 1/60 s at exactly 5 s.
-        if (Time.UnscaledTime < dueAt - 1e-6) return;
-        if (!Engine.Scenes.Load(buildIndex)) Engine.Log.Warning($"splash: no scene with build index {buildIndex} to open");
+        if (Time.UnscaledTime < askAt - 1e-6) return;
         Object.Destroy();
+        if ((uint)buildIndex >= (uint)Engine.Scenes.BuildList.Count)
+        {
+            Engine.Log.Warning($"splash: no scene with build index {buildIndex} to open");
+            return;
+        }
+        string scene = Engine.Scenes.BuildList[buildIndex].Name;
+        if (fade) SceneLoader.Instance.LoadScene(scene);
+        else Engine.Scenes.Load(buildIndex);
     }
 }

@@ -35,15 +35,23 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
     public int currentLvMoneyAmount;
     public int status;
 
+    /// <summary>Raised after every <see cref="AddMoney"/> with the signed amount the track asked for.</summary>
+    public event Action<int>? OnMoneyAdded;
+
     protected override void OnFirstFrame()
     {
         currentLvMoneyAmount = 0;
         ornavelRunnerCharacter?.IdleAnimation();
+        // The progress outlives a reload (a retry): the bar shows what is there, not an empty bar.
+        SetUIProgress();
     }
 
     protected override void OnFrame()
     {
-        if (!canRun || !Engine.Input.PointerPressed) return;
+        // Only the run's own tap starts it: never a press on a HUD key or one behind a card. A click lands on
+        // its release, so the release that dismissed the tap-to-play card starts the run too.
+        if (!canRun || UIManager.Instance is { isPaused: true }) return;
+        if (!Engine.Input.PointerPressed && !Engine.Input.PointerReleased) return;
         var runner = ornavelRunnerCharacter;
         if (runner != null)
         {
@@ -91,11 +99,14 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
         progress.Value = p;
 
         // Without a change the bar keeps the value drawn above, even where the rule clamped p.
-        if (next == s) return;
-        status = next;
-        PlayParticle();
-        ChangeApperance(status);
-        SetUIProgress();
+        if (next != s)
+        {
+            status = next;
+            PlayParticle();
+            ChangeApperance(status);
+            SetUIProgress();
+        }
+        OnMoneyAdded?.Invoke(c);
     }
 
     /// <summary>Ends the run at the finish: the runner stops, dances and turns to the camera; the next-level screen opens.</summary>

@@ -1,14 +1,20 @@
 using Platform;
 using Zarn.Helper;
 
-/// <summary>Refreshes the bank label when the game scene starts, and empties the bank on the very first level.</summary>
+/// <summary>
+/// Refreshes the bank label when the game scene starts, and empties the bank when a run of the program
+/// starts on the very first level. A reload for a retry keeps what that retry just banked.
+/// </summary>
 public class GameManager : Component
 {
     public int totalMoney;
 
     protected override void OnFirstFrame()
     {
-        if (HCLevelManager.Instance.GetGlobalLevelIndex() == 0)
+        var fresh = Engine.State<FreshStart>();
+        bool firstStart = !fresh.Seen;
+        fresh.Seen = true;
+        if (firstStart && HCLevelManager.Instance.GetGlobalLevelIndex() == 0)
         {
             totalMoney = 0;
             Engine.Store.SetInt(UIManager.TotalMoneyKey, 0);
@@ -24,5 +30,11 @@ public class GameManager : Component
         store.SetInt(UIManager.TotalMoneyKey, UIManager.BankPlus(store.GetInt(UIManager.TotalMoneyKey), totalMoney));
         UIManager.Instance?.SetTotalMoney();
         totalMoney = 0;
+    }
+
+    /// <summary>Whether the game scene has started before in this engine.</summary>
+    private sealed class FreshStart
+    {
+        public bool Seen;
     }
 }

@@ -25,7 +25,8 @@ public partial class UIManager
     /// <summary>Starts the arrow's sweep between +90° and −90° and the band tracking; a repeat while a sweep runs is ignored.</summary>
     public void MoveMultiplierArrow()
     {
-        if (Engine.Sequences.IsRunning(_handTransform) || arrowImage == null) return;
+        // A press before the sweep began has already paid.
+        if (clickBonusCheck || Engine.Sequences.IsRunning(_handTransform) || arrowImage == null) return;
         var arrow = arrowImage.Node;
         // The first tween lands within the first frame; the loop then starts from +90°.
         arrow.RotateTo(SweepStart, 0.01f);
@@ -66,6 +67,8 @@ public partial class UIManager
         clickBonusCheck = true;
         if (arrowImage != null) Engine.Tweens.Kill(arrowImage.Node);
         if (multiplierButton != null) multiplierButton.Interactable = false;
+        // Pressed before the sweep began: no step is coming, so one runs now and pays the band shown.
+        if (!sequenceCheck && !_paidOut && !Engine.Sequences.IsRunning(_handTransform)) _handTransform = StartSequence(HandTransform());
         if (!sequenceCheck || _paidOut) return;
         _paidOut = true;
 
@@ -89,6 +92,16 @@ public partial class UIManager
         if (multiplierButton != null) multiplierButton.Interactable = true;
         _sweepScheduled = false;
         _paidOut = false;
+    }
+
+    /// <summary>The card comes up reading "Get 1X" with the arrow at the sweep's start: the factor agrees with the label from its first frame.</summary>
+    private void ReadyMultiplierBand()
+    {
+        var first = MultiplierBand.Bands[0];
+        SetMuiltiplier(first.Text, first.Factor);
+        if (arrowImage == null) return;
+        Engine.Tweens.Kill(arrowImage.Node);
+        arrowImage.Node.LocalEulerAngles = SweepStart;
     }
 
     // The finish is reported twice in one frame (the dance and the finish line); only the first schedules.

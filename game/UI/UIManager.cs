@@ -82,6 +82,7 @@ public partial class UIManager : SceneSingleton<UIManager>
             tapToPlayUI?.SetActive(false);
             nextLvMenuUI?.SetActive(true);
             isPaused = true;
+            ReadyMultiplierBand();
         }
         ScheduleMultiplierSweep();
     }
@@ -161,7 +162,8 @@ public partial class UIManager : SceneSingleton<UIManager>
             };
     }
 
-    public void RestartScene() => Engine.Scenes.Load(Engine.Scenes.ActiveScene.Name);
+    /// <summary>Reloads the active scene by its name through the scene loader, behind the fader when one is registered.</summary>
+    public void RestartScene() => SceneLoader.Instance.LoadScene(Engine.Scenes.ActiveScene.Name);
 
     public void UIVibrationToggle(bool checkOnOff)
     {

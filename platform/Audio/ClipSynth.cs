@@ -97,6 +97,15 @@ public static class ClipSynth
         return Finish("Hit", s);
     }
 
+    /// <summary>Two falling notes, low and dull: money lost.</summary>
+    public static AudioClip Loss()
+    {
+        var s = new float[Samples(0.5f)];
+        Sweep(s, 0f, 0.2f, 392f, 330f, 0.7f, 0.12f);
+        Sweep(s, 0.18f, 0.32f, 311f, 233f, 0.8f, 0.2f);
+        return Finish("Loss", s);
+    }
+
     /// <summary>A soft tick for buttons.</summary>
     public static AudioClip Click()
     {
@@ -106,7 +115,7 @@ public static class ClipSynth
     }
 
     /// <summary>Every clip above, in the order listed.</summary>
-    public static AudioClip[] All() => [Coin(), DiceRoll(), CashRegister(), UpgradeFanfare(), Shot(), StoneBreak(), Hit(), Click()];
+    public static AudioClip[] All() => [Coin(), DiceRoll(), CashRegister(), UpgradeFanfare(), Shot(), StoneBreak(), Hit(), Loss(), Click()];
 
     private static int Samples(float seconds) => (int)(seconds * SampleRate);
 

@@ -10,8 +10,29 @@ public sealed partial class Engine
     /// <summary>Something that draws the frame (the desktop host); null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
-    /// <summary>While set, frames only poll input and draw: game time, physics, hooks and tweens stand still.</summary>
-    public bool Paused { get; set; }
+    private bool _paused;
+
+    /// <summary>While set, frames only poll input and draw: game time, physics, hooks and tweens stand still.
+    /// Only the controls of an active <see cref="PauseMenu"/> still answer the pointer.</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            PausedChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised when <see cref="Paused"/> changes, with its new value; a pause menu shows and hides itself on it.</summary>
+    public event Action<bool>? PausedChanged;
+
+    /// <summary>The game's own menu for a paused frame: while it is active its controls take clicks, and the host draws no pause overlay of its own.</summary>
+    public SceneObject? PauseMenu { get; set; }
+
+    /// <summary>Whether a pause menu of the game is up now.</summary>
+    public bool PauseMenuShown => PauseMenu is { ActiveInHierarchy: true, IsDestroyed: false };
 
     /// <summary>Per-stage timing of the frames to come (for --stats); null, the default, times nothing.</summary>
     public FrameStageTimes? StageTimes { get; set; }
@@ -24,6 +45,7 @@ public sealed partial class Engine
         Input.Poll();                                   // 1. pointer, fingers and keys
         if (Paused)
         {
+            if (PauseMenuShown) Ui.ProcessEvents(PauseMenu);
             clock.Lap(FrameStage.Input);
             Renderer?.Render(this);
             clock.Lap(FrameStage.Draw);

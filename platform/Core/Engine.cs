@@ -1,3 +1,4 @@
+using System.Buffers;
 using Platform.Input;
 using Platform.Physics;
 using Platform.Sequences;
@@ -230,19 +231,31 @@ public sealed partial class Engine
         Registry.Remove(c);
     }
 
+    // Hooks may add or remove children and components while this runs, so each list is walked as it was
+    // on entry: copied into pooled arrays, not new ones, so removing objects during play allocates nothing.
     private void RemoveSubtree(SceneObject o)
     {
-        foreach (var child in o.Node.Children.ToArray()) RemoveSubtree(child.Object);
-        var components = o.Components.ToArray();
-        foreach (var c in components) Lifecycle.Disable(c, objectDeactivated: true);
-        o.ActiveInHierarchy = false;
-        foreach (var c in components)
-            if (c.Created) c.CallDestroy();
-        foreach (var c in components)
+        int childCount = o.Node.Children.Count;
+        if (childCount > 0)
         {
-            c.MarkedForDestruction = true;
-            Registry.Remove(c);
+            var children = ArrayPool<SceneNode>.Shared.Rent(childCount);
+            o.Node.CopyChildrenTo(children);
+            for (int i = 0; i < childCount; i++) RemoveSubtree(children[i].Object);
+            ArrayPool<SceneNode>.Shared.Return(children, clearArray: true);
         }
+        int count = o.ComponentCount;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        o.CopyComponentsTo(components);
+        for (int i = 0; i < count; i++) Lifecycle.Disable(components[i], objectDeactivated: true);
+        o.ActiveInHierarchy = false;
+        for (int i = 0; i < count; i++)
+            if (components[i].Created) components[i].CallDestroy();
+        for (int i = 0; i < count; i++)
+        {
+            components[i].MarkedForDestruction = true;
+            Registry.Remove(components[i]);
+        }
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
         o.IsDestroyed = true;
         ObjectRemoved?.Invoke(o);
     }

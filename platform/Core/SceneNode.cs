@@ -34,6 +34,9 @@ public sealed class SceneNode
     /// <summary>Counts every change of the world pose; renderers and physics compare it to skip unchanged nodes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Counts changes of this node's own pose (set here, reparented), not those it inherits from a parent.</summary>
+    internal int OwnPoseVersion;
+
     /// <summary>
     /// Counts changes to what a walk of the tree meets here: the object's activity, its components
     /// (added, removed, switched, destroyed) and its children (added, removed, reordered, switched).
@@ -43,8 +46,16 @@ public sealed class SceneNode
 
     internal void StructureChanged() => StructureVersion++;
 
+    /// <summary>Static colliders placed by this node; while there are any, physics hears of every pose change.</summary>
+    internal int StaticColliders;
+
+    /// <summary>Set while physics holds this node in its list of moved statics.</summary>
+    internal bool StaticMoveQueued;
+
     public SceneNode? Parent => _parent;
     public IReadOnlyList<SceneNode> Children => _children;
+
+    internal void CopyChildrenTo(SceneNode[] target) => _children.CopyTo(target);
     public int ChildCount => _children.Count;
     public SceneNode GetChild(int index) => _children[index];
 
@@ -237,7 +248,9 @@ public sealed class SceneNode
 
     private void MarkDirty()
     {
+        OwnPoseVersion++;
         Version++;
+        if (StaticColliders != 0) Engine.Physics.StaticNodeMoved(this);
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirtyFromParent();
@@ -246,6 +259,7 @@ public sealed class SceneNode
     private void MarkDirtyFromParent()
     {
         Version++;
+        if (StaticColliders != 0) Engine.Physics.StaticNodeMoved(this);
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirtyFromParent();

@@ -85,6 +85,10 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    internal int ComponentCount => _components.Count;
+
+    internal void CopyComponentsTo(Component[] target) => _components.CopyTo(target);
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool active)

@@ -157,5 +157,5 @@ internal static class TemplateCloner
         return result;
     }
 
-    private static Delegate Rebind(Delegate single, object target) => Delegate.CreateDelegate(single.GetType(), target, single.Method);
+    private static Delegate Rebind(Delegate single, object target) => DelegateRebinder.Rebind(single, target);
 }

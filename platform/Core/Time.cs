@@ -24,6 +24,10 @@ public sealed class Time
     /// <summary>Scaled seconds since start, advanced once per frame.</summary>
     public double GameTime { get; private set; }
 
+    /// <summary>Real seconds since the previous frame, without the cap: for read-outs such as a frame-rate
+    /// overlay, never for moving things.</summary>
+    public float RealDeltaTime { get; private set; }
+
     public double UnscaledTime { get; private set; }
 
     /// <summary>Scaled seconds of simulated physics since start.</summary>
@@ -48,6 +52,7 @@ public sealed class Time
     internal void BeginFrame(float unscaledSeconds)
     {
         if (!(unscaledSeconds >= 0f)) unscaledSeconds = 0f;
+        RealDeltaTime = unscaledSeconds;
         UnscaledDeltaTime = MathF.Min(unscaledSeconds, MaxDeltaTime);
         _frameDelta = UnscaledDeltaTime * _timeScale;
         GameTime += _frameDelta;

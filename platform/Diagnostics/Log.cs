@@ -14,6 +14,12 @@ public sealed class Log : IDisposable
     {
         _console = console;
         if (filePath == null) return;
+        if (Storage.FileKinds.Of(filePath) == Storage.FileKind.Other)
+        {
+            // Opening a named pipe for writing waits for a reader: start-up would hang.
+            _console?.WriteLine($"warning: cannot open the log file {filePath}: it is not a regular file (a pipe, socket or device)");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);

@@ -1,3 +1,5 @@
+using Platform.Input;
+
 namespace Platform.Hosting;
 
 /// <summary>Runs an engine without a window or clock: every frame lasts <see cref="FrameSeconds"/>.</summary>
@@ -16,8 +18,19 @@ public sealed class HeadlessHost
     public ScriptedInput Input { get; } = new();
     public float FrameSeconds { get; set; }
 
+    /// <summary>Escape pauses the whole game and resumes it, as in the window (F11 has no window to switch). Off
+    /// by default, so a test that presses Escape stops nothing.</summary>
+    public bool EscapePauses { get; set; }
+
     /// <summary>Runs one frame.</summary>
-    public void Step() => Engine.RunFrame(FrameSeconds);
+    public void Step()
+    {
+        Engine.RunFrame(FrameSeconds);
+        if (!EscapePauses) return;
+        var keys = Engine.Input.KeysPressedThisFrame;
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i] == Key.Escape) Engine.Paused = !Engine.Paused;
+    }
 
     /// <summary>Runs <paramref name="frames"/> frames, or fewer if the game asks to quit.</summary>
     public void Run(int frames)

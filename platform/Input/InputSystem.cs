@@ -19,6 +19,13 @@ public sealed class InputSystem
         _bindingInput = new BindingInput(engine, _frame);
     }
 
+    /// <summary>Pointer and touch coordinates are clamped to this many pixels either side of the origin: far beyond
+    /// any screen, near enough that their differences stay finite and exact to the pixel.</summary>
+    public const float CoordinateLimit = 100_000f;
+
+    /// <summary>Reported screen densities (dots per inch) above 0 are clamped to this range; 0 or less still means unknown.</summary>
+    public const float MinScreenDpi = 1f, MaxScreenDpi = 100_000f;
+
     public IInputSource? Source { get; set; }
 
     /// <summary>Finger down / update / up events with scaled deltas.</summary>
@@ -50,8 +57,34 @@ public sealed class InputSystem
         _frame.PointerHeld = held;
         _frame.PointerPosition = position;
         Source?.Poll(_frame);
+        Sanitize(_frame, position);
         if (_frame.ScreenDpi is { } dpi) _engine.Screen.Dpi = dpi;
     }
+
+    /// <summary>
+    /// What a source reports goes on to gestures, steering and physics, so a coordinate that is not a number
+    /// never gets that far: a non-finite pointer stays where it was, a non-finite touch is dropped (it lifts),
+    /// far-off ones are clamped, and so is a density that would blow the scaled deltas up.
+    /// </summary>
+    private static void Sanitize(InputFrame frame, Vec2 lastPointer)
+    {
+        frame.PointerPosition = IsFinite(frame.PointerPosition) ? Clamp(frame.PointerPosition) : lastPointer;
+        var touches = frame.Touches;
+        for (int i = touches.Count - 1; i >= 0; i--)
+        {
+            var t = touches[i];
+            if (!IsFinite(t.Position)) touches.RemoveAt(i);
+            else touches[i] = t with { Position = Clamp(t.Position) };
+        }
+        // The density divides every drag: positive ones stay in a range where no delta can overflow.
+        if (frame.ScreenDpi is { } dpi)
+            frame.ScreenDpi = !float.IsFinite(dpi) ? null : dpi > 0f ? Math.Clamp(dpi, MinScreenDpi, MaxScreenDpi) : dpi;
+    }
+
+    private static bool IsFinite(Vec2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
+    private static Vec2 Clamp(Vec2 v) =>
+        new(Math.Clamp(v.X, -CoordinateLimit, CoordinateLimit), Math.Clamp(v.Y, -CoordinateLimit, CoordinateLimit));
 
     /// <summary>Runs the binding table over this frame's keys; the frame calls it after <see cref="Poll"/> in frames that are not paused.</summary>
     internal void ApplyBindings()

@@ -11,4 +11,10 @@ internal sealed class ColliderShape : TransformedShape
         : base(shape, offset, rotation) => Owner = owner;
 
     public Collider Owner { get; }
+
+    /// <summary>For a solid shape on a moving body: the static shapes found near it, the box they were
+    /// looked for in, and the version of the static set they were looked for under.</summary>
+    public readonly List<ColliderShape> NearbyStatics = new();
+    public JBoundingBox NearbyBox;
+    public int NearbyVersion = -1;
 }

@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld
         body.Orientation = node.Rotation.ToJitter();
         rb.Configure(body);
         rb.SyncedVersion = node.Version;
+        rb.SyncedOwnPoseVersion = node.OwnPoseVersion;
         rb.Depth = DepthOf(node);
         _collisions.Watch(body);
         // Parents before children, so writing a parent's pose after a step never moves a child already written.
@@ -120,6 +121,8 @@ public sealed partial class PhysicsWorld
             c.StaticBody = body;
             c.StaticIndex = _statics.Count;
             _statics.Add(new StaticEntry { Collider = c, Node = node, Version = node.Version });
+            node.StaticColliders++;
+            _staticsVersion++;
             c.Attached = null;
         }
         c.Shape = shape;
@@ -137,8 +140,10 @@ public sealed partial class PhysicsWorld
             _statics[i] = last;
             last.Collider.StaticIndex = i;
             _statics.RemoveAt(_statics.Count - 1);
+            c.Node.StaticColliders--;
             c.StaticBody = null;
             c.StaticIndex = -1;
+            _staticsVersion++;
         }
         else if (c.Attached is { IsRegistered: true } owner && c.Shape != null)
         {

@@ -13,7 +13,11 @@ public sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var body = rb.Body!;
-            if (rb.Node.Version != rb.SyncedVersion) NodeMoved(rb);
+            if (rb.Node.Version != rb.SyncedVersion)
+            {
+                if (IsCarriedByParentBody(rb)) StayOnBody(rb);
+                else NodeMoved(rb);
+            }
             if (rb.IsKinematic) DriveKinematic(rb, dt);
             else
             {
@@ -37,17 +41,55 @@ public sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var body = rb.Body!;
-            if (!rb.IsKinematic && body.IsActive)
+            if (!rb.IsKinematic && (body.IsActive || rb.Node.Version != rb.SyncedVersion))
                 rb.Node.SetPositionAndRotation(body.Position.ToVec3(), body.Orientation.ToQuat());
             rb.SyncedVersion = rb.Node.Version;
+            rb.SyncedOwnPoseVersion = rb.Node.OwnPoseVersion;
         }
     }
 
-    /// <summary>Static colliders follow nodes that moved since they were last placed.</summary>
+    /// <summary>
+    /// A dynamic body moved only because its parent's node did, and that parent is a body too: the joints between
+    /// them carry the motion (a rope under a moving head swings instead of moving as one piece).
+    /// </summary>
+    private static bool IsCarriedByParentBody(Rigidbody rb) =>
+        !rb.IsKinematic && rb.Node.OwnPoseVersion == rb.SyncedOwnPoseVersion &&
+        rb.Node.Parent?.Object.GetComponent<Rigidbody>() is { IsRegistered: true };
+
+    private static void StayOnBody(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        // An awake body is written back after the step, which the stale version asks for even if it falls asleep.
+        if (body.IsActive) return;
+        rb.Node.SetPositionAndRotation(body.Position.ToVec3(), body.Orientation.ToQuat());
+        rb.SyncedVersion = rb.Node.Version;
+        rb.SyncedOwnPoseVersion = rb.Node.OwnPoseVersion;
+    }
+
+
+    /// <summary>Called by a node that places static colliders whenever its world pose changes.</summary>
+    internal void StaticNodeMoved(SceneNode node)
+    {
+        if (node.StaticMoveQueued) return;
+        node.StaticMoveQueued = true;
+        _movedStaticNodes.Add(node);
+    }
+
+    /// <summary>Static colliders follow nodes that moved since they were last placed: only the nodes that said
+    /// so are looked at, in the order of the static list, as a scan of the whole list would meet them.</summary>
     private void SyncStatics()
     {
+        foreach (var moved in _movedStaticNodes)
+        {
+            moved.StaticMoveQueued = false;
+            var components = moved.Object.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider { StaticBody: not null } c && c.Node == moved) _movedStatics.Add(c.StaticIndex);
+        }
+        _movedStaticNodes.Clear();
+        _movedStatics.Sort();
         var statics = CollectionsMarshal.AsSpan(_statics);
-        for (int i = 0; i < statics.Length; i++)
+        foreach (int i in _movedStatics)
         {
             ref var entry = ref statics[i];
             var node = entry.Node;
@@ -62,7 +104,9 @@ public sealed partial class PhysicsWorld
             body.Position = node.Position.ToJitter();
             body.Orientation = node.Rotation.ToJitter();
             entry.Version = node.Version;
+            _staticsVersion++;
         }
+        _movedStatics.Clear();
         RebuildQueued();
     }
 
@@ -85,6 +129,7 @@ public sealed partial class PhysicsWorld
             body.SetActivationState(true);
         }
         rb.SyncedVersion = node.Version;
+        rb.SyncedOwnPoseVersion = node.OwnPoseVersion;
         foreach (var c in rb.Colliders)
             if (c.Node.LossyScale != c.SyncedScale) _rebuild.Add(c);
     }

@@ -26,11 +26,15 @@ public sealed partial class PhysicsWorld
     private readonly List<StaticEntry> _statics = new();
     private readonly List<CharacterJoint> _joints = new();
     private readonly List<Collider> _rebuild = new();
+    private readonly List<SceneNode> _movedStaticNodes = new();
+    private readonly List<int> _movedStatics = new();
     private readonly SphereShape _probe = new(1f);
     private World? _world;
     private Vec3 _gravity = new(0f, -9.81f, 0f);
     private int _substeps = 1;
     private int _nextSequence;
+    // Bumped whenever a static collider comes, goes or moves: what the trigger pass gathered near a moving shape is then stale.
+    private int _staticsVersion;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -94,7 +98,7 @@ public sealed partial class PhysicsWorld
         _world.Step(dt, multiThread: false);
         _collisions.Collect();
         SyncAfterStep();
-        _triggers.Detect(_world, _bodies);
+        _triggers.Detect(_world, _bodies, _staticsVersion);
         _triggers.Dispatch();
         _collisions.Dispatch();
     }

@@ -23,6 +23,7 @@ public sealed class Rigidbody : Component
     internal JBody? Body;
     internal List<Collider> Colliders = new();
     internal int SyncedVersion;
+    internal int SyncedOwnPoseVersion;
     internal int Depth;
     internal Vec3 PendingForce;
     internal Vec3 StepStartVelocity;

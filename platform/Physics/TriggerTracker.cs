@@ -8,9 +8,15 @@ namespace Platform.Physics;
 /// Trigger contacts, found by our own pass after each world step: Jitter2 never pairs two non-dynamic bodies,
 /// and our kinematic runner meets static track triggers. Every shape of a moving body is tested against the
 /// tree; the overlapping pairs are diffed with the last step's to raise enter, stay and exit, in pair order.
+/// A solid moving shape can only meet triggers, and those that are moving find it themselves; for the static
+/// ones it keeps what one tree query around it found, and asks again only once it leaves that box or the
+/// static set changes.
 /// </summary>
 internal sealed class TriggerTracker
 {
+    /// <summary>How far past its own box a solid shape gathers static shapes: the gathering serves while it moves less.</summary>
+    private const float StaticReach = 1f;
+
     private readonly LayerCollisionMatrix _layers;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<TriggerEvent> _events = new();
@@ -26,7 +32,8 @@ internal sealed class TriggerTracker
     public IReadOnlyList<TriggerPair> Open => _open;
 
     /// <summary>Finds this step's overlaps and queues their events; nothing is called yet.</summary>
-    public void Detect(World world, List<Rigidbody> bodies)
+    /// <param name="staticsVersion">Changes whenever a static collider is added, removed or moved.</param>
+    public void Detect(World world, List<Rigidbody> bodies, int staticsVersion)
     {
         _found.Clear();
         for (int i = 0; i < bodies.Count; i++)
@@ -34,7 +41,11 @@ internal sealed class TriggerTracker
             var body = bodies[i].Body!;
             var shapes = body.Shapes;
             for (int s = 0; s < shapes.Count; s++)
-                if (shapes[s] is ColliderShape shape) FindOverlaps(world, shape);
+                if (shapes[s] is ColliderShape shape)
+                {
+                    if (shape.Owner.IsTrigger) FindOverlaps(world, shape);
+                    else FindStaticTriggers(world, shape, staticsVersion);
+                }
         }
         _found.Sort(Order);
         RemoveDuplicates(_found);
@@ -89,6 +100,45 @@ internal sealed class TriggerTracker
                 _found.Add(new TriggerPair(self, otherCollider));
         }
     }
+
+    private void FindStaticTriggers(World world, ColliderShape shape, int staticsVersion)
+    {
+        var box = shape.WorldBoundingBox;
+        var nearby = shape.NearbyStatics;
+        if (shape.NearbyVersion != staticsVersion || !Encloses(shape.NearbyBox, box))
+        {
+            var reach = new JBoundingBox(box.Min - new JVector(StaticReach), box.Max + new JVector(StaticReach));
+            _candidates.Clear();
+            world.DynamicTree.Query(_candidates, reach);
+            nearby.Clear();
+            for (int i = 0; i < _candidates.Count; i++)
+                if (_candidates[i] is ColliderShape other && other.RigidBody == other.Owner.StaticBody) nearby.Add(other);
+            shape.NearbyBox = reach;
+            shape.NearbyVersion = staticsVersion;
+        }
+        var self = shape.Owner;
+        var body = shape.RigidBody;
+        for (int i = 0; i < nearby.Count; i++)
+        {
+            var other = nearby[i];
+            var otherCollider = other.Owner;
+            if (!otherCollider.IsTrigger || !Overlaps(box, other.WorldBoundingBox)) continue;
+            if (!_layers.Touch(self.Object.Layer, otherCollider.Object.Layer)) continue;
+            var otherBody = other.RigidBody;
+            JQuaternion orientationA = body.Orientation, orientationB = otherBody.Orientation;
+            JVector positionA = body.Position, positionB = otherBody.Position;
+            if (NarrowPhase.Overlap(shape, other, orientationA, orientationB, positionA, positionB))
+                _found.Add(new TriggerPair(self, otherCollider));
+        }
+    }
+
+    private static bool Encloses(in JBoundingBox outer, in JBoundingBox inner) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z
+        && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
+
+    private static bool Overlaps(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y
+        && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     // Two moving bodies find each other from both sides.
     private static void RemoveDuplicates(List<TriggerPair> pairs)

@@ -10,6 +10,9 @@ public sealed class WorldText : Component
 
     public Vector4 Color = new(1f, 1f, 1f, 1f);
 
+    /// <summary>Drawn in the bold face of the font.</summary>
+    public bool Bold;
+
     /// <summary>Always face the camera (true) or lie in the node's x-y plane, readable from its −z side (false).</summary>
     public bool FaceCamera = true;
 }

@@ -63,11 +63,13 @@ public sealed class UiSystem
         return _layout.Items;
     }
 
-    internal void ProcessEvents()
+    /// <summary>Presses, hovers and clicks for this frame; with <paramref name="only"/>, controls outside that object count as nothing.</summary>
+    internal void ProcessEvents(SceneObject? only = null)
     {
         var input = _engine.Input;
         Refresh();
         var over = SelectableOf(_layout.TopHit(input.PointerPosition, _pass));
+        if (only != null && over != null && !IsUnder(over.Node, only.Node)) over = null;
 
         if (input.PointerPressed) SetPressed(over is { Interactable: true } ? over : null);
         SetHovered(over);
@@ -79,6 +81,13 @@ public sealed class UiSystem
             if (target != null && target == over && target.Interactable && target.IsActiveAndEnabled) target.Activate();
         }
         else if (_pressed != null && (!input.PointerHeld || !_pressed.IsActiveAndEnabled)) SetPressed(null);
+    }
+
+    private static bool IsUnder(SceneNode node, SceneNode root)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == root) return true;
+        return false;
     }
 
     private void SetPressed(Selectable? s)

@@ -1,13 +1,14 @@
 using Platform;
-using Platform.Audio;
 using Platform.Rendering;
+using Zarn.Helper.Audio;
 
 namespace FortuneLane.Art;
 
-/// <summary>Plays the gun's shot when its shot line lights up: the line is the one sign of a shot the gun rack gives.</summary>
+/// <summary>Plays the gun's shot through the audio pool when its shot line lights up: the line is the one sign of a shot the gun rack gives.</summary>
 public sealed class ShotSound : Component
 {
-    public AudioSource? source;
+    public string clipName = "";
+    public float volume = 1f;
     private LineRenderer? _line;
     private bool _wasLit;
 
@@ -16,7 +17,7 @@ public sealed class ShotSound : Component
     protected override void OnLateFrame()
     {
         bool lit = _line is { Enabled: true };
-        if (lit && !_wasLit) source?.Play();
+        if (lit && !_wasLit) AudioPool.Instance.PlayClipByName(clipName, false, volume);
         _wasLit = lit;
     }
 }

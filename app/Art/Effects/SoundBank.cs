@@ -11,4 +11,10 @@ public static class SoundBank
     public static AudioClip Fanfare { get; } = ClipSynth.UpgradeFanfare();
     public static AudioClip Shot { get; } = ClipSynth.Shot();
     public static AudioClip StoneBreak { get; } = ClipSynth.StoneBreak();
+    public static AudioClip Click { get; } = ClipSynth.Click();
+    public static AudioClip Loss { get; } = ClipSynth.Loss();
+    public static AudioClip Hit { get; } = ClipSynth.Hit();
+
+    /// <summary>Every clip above, for an audio pool that plays them by name.</summary>
+    public static AudioClip[] All => [Coin, Dice, CashRegister, Fanfare, Shot, StoneBreak, Click, Loss, Hit];
 }

@@ -6,7 +6,23 @@ public static class GalleryPages
     public static readonly IReadOnlyList<IGalleryPage> All =
     [
         new RunnerPage(),
+        new CurrencyPage(),
+        new BarsPage(),
+        new HandPage(),
+        new TimersPage(),
+        new PhotoPage(),
+        new EffectsPage(),
         new DialoguePage(),
+        new PointerPage(),
+        new CollisionPage(),
+        new FacePage(),
+        new IKPage(),
+        new MotionsPage(),
+        new ConstraintsPage(),
+        new LookupPage(),
+        new AudioPoolPage(),
+        new SceneLoaderPage(),
+        new FrameRatePage(),
     ];
 
     public static IEnumerable<string> Names => All.Select(p => p.Name);

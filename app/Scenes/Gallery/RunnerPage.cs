@@ -39,7 +39,7 @@ public sealed class RunnerPage : IGalleryPage
             {
                 r._pathSource = path;
                 r._forwardSpeed = 6f;
-                r._strafeSpeed = 1f;
+                r._strafeSpeed = 0.5f;
                 r._strafeLerpSpeed = 8f;
                 r._clampLocalX = LoopTrack.HalfWidth - 0.6f;
             },

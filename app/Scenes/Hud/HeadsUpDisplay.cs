@@ -5,35 +5,94 @@ using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Hud;
 
-/// <summary>The display over the run: level and bank at the top, the standing's bar with its status label, and the two preference toggles.</summary>
+/// <summary>The display over the run: level, level money and bank at the top, the standing's bar with its status label, and the two preference toggles.</summary>
 public static class HeadsUpDisplay
 {
     public static readonly string[] StatusLabels = ["Poor", "Average", "Rich", "First car", "Second car"];
 
     public static void Build(SceneNode canvas, UIManager ui)
     {
+        // Everything sits in the band of sky above the road's far end: nothing covers the road ahead.
         var level = UiParts.Panel(canvas, "LevelPill", UiParts.TopLeft, new Vec2(40f, -40f), new Vec2(300f, 110f), Palette.Pill, 55f);
         ui.currentLV = UiParts.Label(level.Node, "LevelText", "Level 1", 58f, Palette.White, bold: true);
 
-        var bank = UiParts.Panel(canvas, "BankPill", UiParts.TopRight, new Vec2(-40f, -40f), new Vec2(340f, 110f), Palette.Pill, 55f);
-        var coin = UiParts.Panel(bank.Node, "Coin", new Vec2(0f, 0.5f), new Vec2(12f, 0f), new Vec2(86f, 86f), Palette.Gold, 43f);
-        UiParts.Label(coin.Node, "CoinMark", "$", 60f, Palette.GoldDark, bold: true);
-        ui.totalMoneyText = UiParts.Label(bank.Node, "BankText", "0$", 58f, Palette.White, bold: true, new Vec2(40f, 0f), new Vec2(230f, 100f), TextAlignment.Right);
-
+        BuildBank(canvas, ui);
+        BuildLevelMoney(canvas);
         BuildProgress(canvas, ui);
-        ui.soundToggle = PreferenceToggle(canvas, "SoundToggle", "Sound", new Vec2(-40f, -175f));
-        ui.vibrationToggle = PreferenceToggle(canvas, "VibrationToggle", "Vibrate", new Vec2(-40f, -335f));
+        // Either side of the standing's bar: the top row holds the level, its money and the bank.
+        ui.soundToggle = PreferenceToggle(canvas, "SoundToggle", UiParts.TopLeft, new Vec2(60f, -168f), SoundIcon);
+        ui.vibrationToggle = PreferenceToggle(canvas, "VibrationToggle", UiParts.TopRight, new Vec2(-60f, -168f), VibrateIcon);
+    }
+
+    /// <summary>The thin bar under the standing's bar that fills as the runner nears the finish line.</summary>
+    public static Image FinishBar(SceneNode canvas)
+    {
+        var bar = UiParts.Rect(canvas, "FinishBar", UiParts.Top, new Vec2(0f, -292f), new Vec2(560f, 34f));
+        UiParts.Paint(bar, Palette.Pill, 17f);
+        var fill = UiParts.Panel(bar.Node, "Fill", UiParts.Center, new Vec2(-18f, 0f), new Vec2(500f, 18f), Palette.White, 9f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        UiParts.Panel(bar.Node, "Flag", UiParts.Center, new Vec2(262f, 0f), new Vec2(26f, 26f), Palette.Black, 4f);
+        UiParts.Panel(bar.Node, "FlagSquare", UiParts.Center, new Vec2(256f, 6f), new Vec2(12f, 12f), Palette.White, 0f);
+        return fill;
+    }
+
+    /// <summary>The bank as a currency panel: its coins fly in from the multiplier button at the payout.</summary>
+    private static void BuildBank(SceneNode canvas, UIManager ui)
+    {
+        var bank = UiParts.Panel(canvas, "BankPill", UiParts.TopRight, new Vec2(-40f, -40f), new Vec2(340f, 110f), Palette.Pill, 55f);
+        var coin = Icon(bank.Node, "Coin", UiPictures.Coin, new Vec2(86f, 86f));
+        var shown = UiParts.Label(bank.Node, "BankText", "0", 58f, Palette.White, bold: true, new Vec2(40f, 0f), new Vec2(230f, 100f), TextAlignment.Right);
+        var counter = shown.Object.AddComponent<SmoothNumberText>(s => s._speed = 0.35f);
+        // The screen manager writes the exact bank here; the panel shows it counting.
+        ui.totalMoneyText = UiParts.Label(bank.Node, "BankValue", "0$", 58f, Palette.White);
+        ui.totalMoneyText.Object.SetActive(false);
+
+        var panel = bank.Object.AddComponent<CurrencyPanel>(p =>
+        {
+            p._currencyText = counter;
+            p._currencyIconImage = coin;
+            p._particleScale = Vec3.One;
+            // The coin's centre, from the canvas's top-right corner.
+            p._particleTargetOffset = new Vec2(-40f - 340f + 12f + 43f, -40f - 55f);
+        });
+        bank.Object.AddComponent<BankReadout>(r =>
+        {
+            r.panel = panel;
+            r.ui = ui;
+            r.payoutSource = ui.multiplierImage?.GetComponent<RectTransform>();
+        });
+    }
+
+    /// <summary>The money of the level under way, left of the bank, counting as cash is picked up or lost.</summary>
+    private static void BuildLevelMoney(SceneNode canvas)
+    {
+        var pill = UiParts.Panel(canvas, "LevelMoneyPill", UiParts.TopRight, new Vec2(-400f, -40f), new Vec2(270f, 110f), Palette.Pill, 55f);
+        Icon(pill.Node, "Cash", UiPictures.Cash, new Vec2(90f, 64f));
+        var shown = UiParts.Label(pill.Node, "LevelMoneyText", "0", 58f, Palette.White, bold: true, new Vec2(45f, 0f), new Vec2(160f, 100f), TextAlignment.Right);
+        var counter = shown.Object.AddComponent<SmoothNumberText>(s => s._speed = 0.3f);
+        pill.Object.AddComponent<LevelMoneyReadout>(r => r.counter = counter);
+    }
+
+    private static Image Icon(SceneNode parent, string name, Sprite sprite, Vec2 size)
+    {
+        var icon = UiParts.Rect(parent, name, new Vec2(0f, 0.5f), new Vec2(12f, 0f), size);
+        return icon.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.RaycastTarget = false;
+        });
     }
 
     private static void BuildProgress(SceneNode canvas, UIManager ui)
     {
-        var bar = UiParts.Rect(canvas, "ProgressionBar", UiParts.Top, new Vec2(0f, -175f), new Vec2(560f, 150f));
-        UiParts.Paint(bar, Palette.Pill, 40f);
+        var bar = UiParts.Rect(canvas, "ProgressionBar", UiParts.Top, new Vec2(0f, -168f), new Vec2(560f, 112f));
+        UiParts.Paint(bar, Palette.Pill, 36f);
         ui.progressionBar = bar;
         var status = new SceneObject[StatusLabels.Length];
         for (int i = 0; i < StatusLabels.Length; i++)
         {
-            var label = UiParts.Label(bar.Node, "Status" + i, StatusLabels[i], 54f, Palette.White, bold: true, new Vec2(0f, 32f), new Vec2(520f, 70f));
+            var label = UiParts.Label(bar.Node, "Status" + i, StatusLabels[i], 46f, Palette.White, bold: true, new Vec2(0f, 24f), new Vec2(520f, 60f));
             label.Object.SetActive(i == 0);
             status[i] = label.Object;
         }
@@ -43,25 +102,49 @@ public static class HeadsUpDisplay
         ui.car3 = status[3];
         ui.car4 = status[4];
 
-        UiParts.Panel(bar.Node, "Track", UiParts.Center, new Vec2(0f, -34f), new Vec2(500f, 40f), Palette.Rgb(255, 255, 255, 90), 20f);
-        var fill = UiParts.Panel(bar.Node, "Fill", UiParts.Center, new Vec2(0f, -34f), new Vec2(500f, 40f), Palette.Red, 20f);
+        var groove = UiParts.Panel(bar.Node, "Track", UiParts.Center, new Vec2(0f, -26f), new Vec2(500f, 34f), StandingBarTint.Tints[0], 17f);
+        bar.AddComponent<StandingBarTint>(t => t.groove = groove);
+        var fill = UiParts.Panel(bar.Node, "Fill", UiParts.Center, new Vec2(0f, -26f), new Vec2(500f, 34f), Palette.Red, 17f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         ui.progressBarImage = fill;
     }
 
-    /// <summary>A square key with a name and a lamp: green while on, grey while off.</summary>
-    private static Toggle PreferenceToggle(SceneNode canvas, string name, string text, Vec2 position)
+    /// <summary>A square key with an icon and its state: "On" with the icon bright, "Off" with a slash across it.</summary>
+    private static Toggle PreferenceToggle(SceneNode canvas, string name, Vec2 anchor, Vec2 position, Action<SceneNode> icon)
     {
-        var key = UiParts.Rect(canvas, name, UiParts.TopRight, position, new Vec2(140f, 140f));
-        UiParts.Paint(key, Palette.Pill, 30f, hits: true);
-        UiParts.Label(key.Node, "Name", text, 34f, Palette.White, bold: true, new Vec2(0f, 30f), new Vec2(140f, 50f));
-        UiParts.Panel(key.Node, "LampOff", UiParts.Center, new Vec2(0f, -30f), new Vec2(90f, 34f), Palette.Grey, 17f);
-        var lamp = UiParts.Panel(key.Node, "LampOn", UiParts.Center, new Vec2(0f, -30f), new Vec2(90f, 34f), Palette.Green, 17f);
-        return key.AddComponent<Toggle>(t =>
+        var key = UiParts.Rect(canvas, name, anchor, position, new Vec2(112f, 110f));
+        UiParts.Paint(key, Palette.Pill, 28f, hits: true);
+        var art = UiParts.Rect(key.Node, "Icon", UiParts.Center, new Vec2(0f, 16f), new Vec2(60f, 60f));
+        icon(art.Node);
+        var slash = UiParts.Panel(art.Node, "Slash", UiParts.Center, Vec2.Zero, new Vec2(10f, 84f), Palette.Red, 5f).Object;
+        slash.Node.LocalEulerAngles = new Vec3(0f, 0f, 45f);
+        var state = UiParts.Label(key.Node, "State", "On", 30f, Palette.White, bold: true, new Vec2(0f, -34f), new Vec2(110f, 40f));
+        var toggle = key.AddComponent<Toggle>(t => t.TargetGraphic = key.GetComponent<Image>());
+        key.AddComponent<ToggleKeyState>(k =>
         {
-            t.Graphic = lamp;
-            t.TargetGraphic = key.GetComponent<Image>();
+            k.toggle = toggle;
+            k.state = state;
+            k.slash = slash;
         });
+        return toggle;
+    }
+
+    // A speaker: a box and a cone with one sound wave.
+    private static void SoundIcon(SceneNode n)
+    {
+        UiParts.Panel(n, "Box", UiParts.Center, new Vec2(-16f, 0f), new Vec2(18f, 24f), Palette.White, 3f);
+        var cone = UiParts.Panel(n, "Cone", UiParts.Center, new Vec2(-2f, 0f), new Vec2(24f, 24f), Palette.White, 3f);
+        cone.Object.Node.LocalEulerAngles = new Vec3(0f, 0f, 45f);
+        UiParts.Panel(n, "Wave", UiParts.Center, new Vec2(20f, 0f), new Vec2(7f, 34f), Palette.White, 3.5f);
+    }
+
+    // A phone with a buzz line on each side.
+    private static void VibrateIcon(SceneNode n)
+    {
+        UiParts.Panel(n, "Phone", UiParts.Center, Vec2.Zero, new Vec2(26f, 46f), Palette.White, 6f);
+        UiParts.Panel(n, "Screen", UiParts.Center, new Vec2(0f, 2f), new Vec2(16f, 30f), Palette.Pill, 2f);
+        UiParts.Panel(n, "BuzzLeft", UiParts.Center, new Vec2(-24f, 0f), new Vec2(6f, 26f), Palette.White, 3f);
+        UiParts.Panel(n, "BuzzRight", UiParts.Center, new Vec2(24f, 0f), new Vec2(6f, 26f), Palette.White, 3f);
     }
 }

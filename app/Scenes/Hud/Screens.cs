@@ -8,6 +8,9 @@ namespace FortuneLane.Scenes.Hud;
 /// <summary>The three screens as cards with large buttons, bound to the screen manager's operations.</summary>
 public static class Screens
 {
+    /// <summary>Where the restart card's button sits under the restart screen.</summary>
+    public const string TryAgainPath = "Card/TryAgain";
+
     public static void Build(SceneNode canvas, UIManager ui)
     {
         ui.tapToPlayUI = TapToPlay(canvas, ui);
@@ -58,6 +61,12 @@ public static class Screens
         next.Control.OnClick += ui.PlayResButton;
         next.Root.SetActive(false);
         ui.nextLevelButton = next.Root;
+        var sum = UiParts.Label(card.Node, "Sum", "", 60f, Palette.Ink, bold: true, new Vec2(0f, -40f), new Vec2(740f, 80f));
+        screen.AddComponent<NextLevelCardDetail>(d =>
+        {
+            d.ui = ui;
+            d.sum = sum;
+        });
         screen.SetActive(false);
         return screen;
     }
@@ -65,15 +74,46 @@ public static class Screens
     private static SceneObject Restart(SceneNode canvas, UIManager ui)
     {
         var screen = Overlay(canvas, "Restart");
-        var card = UiParts.Card(screen.Node, "Card", UiParts.Center, new Vec2(0f, 40f), new Vec2(820f, 640f));
-        UiParts.Label(card.Node, "Title", "Oops!", 120f, Palette.Ink, bold: true, new Vec2(0f, 200f), new Vec2(780f, 150f));
-        UiParts.Label(card.Node, "Reason", "A stone stopped you", 50f, Palette.Grey, position: new Vec2(0f, 70f), size: new Vec2(780f, 70f));
-        var retry = UiParts.Button(card.Node, "TryAgain", "Try again", new Vec2(0f, -140f), new Vec2(620f, 160f), Palette.Retry);
+        var flash = UiParts.Panel(screen.Node, "CrashFlash", UiParts.Center, Vec2.Zero, new Vec2(1080f, 1920f), Palette.Rgb(230, 30, 30, 0));
+        var card = UiParts.Card(screen.Node, "Card", UiParts.Center, new Vec2(0f, 40f), new Vec2(820f, 720f));
+        UiParts.Label(card.Node, "Title", "Oops!", 120f, Palette.Ink, bold: true, new Vec2(0f, 240f), new Vec2(780f, 150f));
+        UiParts.Label(card.Node, "Reason", "A stone stopped you", 50f, Palette.Grey, position: new Vec2(0f, 110f), size: new Vec2(780f, 70f));
+        var amount = UiParts.Label(card.Node, "Amount", "", 56f, Palette.Cash, bold: true, new Vec2(0f, 20f), new Vec2(780f, 80f));
+        var retry = UiParts.Button(card.Node, "TryAgain", "Try again", new Vec2(0f, -180f), new Vec2(620f, 160f), Palette.Retry);
         // Banks the level's money first, then plays the level again from its start.
         retry.Control.OnClick += ui.PlayResButton;
         retry.Control.OnClick += ui.RestartScene;
+        screen.AddComponent<RestartCardDetail>(d =>
+        {
+            d.card = card;
+            d.shadow = screen.Node.Find("CardShadow")?.Object;
+            d.flash = flash;
+            d.amount = amount;
+        });
         screen.SetActive(false);
         return screen;
+    }
+
+    /// <summary>The card that stands over the paused game: resume, play the level again from its start, or quit.</summary>
+    public static PauseMenu Pause(SceneNode canvas, UIManager ui)
+    {
+        var screen = Overlay(canvas, "Pause");
+        var card = UiParts.Card(screen.Node, "Card", UiParts.Center, new Vec2(0f, 0f), new Vec2(780f, 860f));
+        UiParts.Label(card.Node, "Title", "Paused", 110f, Palette.Ink, bold: true, new Vec2(0f, 300f), new Vec2(740f, 140f));
+        var resume = UiParts.Button(card.Node, "Resume", "Resume", new Vec2(0f, 110f), new Vec2(620f, 150f), Palette.Play);
+        var restart = UiParts.Button(card.Node, "Restart", "Restart level", new Vec2(0f, -80f), new Vec2(620f, 150f), Palette.Retry);
+        var quit = UiParts.Button(card.Node, "Quit", "Quit", new Vec2(0f, -270f), new Vec2(620f, 150f), Palette.Red);
+        UiParts.Label(card.Node, "Hint", "Esc resumes", 40f, Palette.Grey, position: new Vec2(0f, -385f), size: new Vec2(740f, 50f));
+        screen.SetActive(false);
+        var menu = canvas.Object.AddComponent<PauseMenu>(m =>
+        {
+            m.menu = screen;
+            m.ui = ui;
+        });
+        resume.Control.OnClick += menu.Resume;
+        restart.Control.OnClick += menu.RestartLevel;
+        quit.Control.OnClick += menu.Quit;
+        return menu;
     }
 
     /// <summary>A full-screen dim layer that holds a card and keeps taps off the game behind it.</summary>

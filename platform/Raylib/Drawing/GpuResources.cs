@@ -20,7 +20,7 @@ internal sealed class GpuResources : IDisposable
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SkinnedMeshRenderer, (GpuMesh Gpu, int WeightsVersion)> _skinned = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Rendering.Texture, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly ReleasingCache<RenderTarget, RenderTexture2D> _targets = new(static rt => RL.UnloadRenderTexture(rt));
+    private readonly ReleasingCache<RenderTarget, RenderTexture2D> _targets = new(static rt => RL.UnloadRenderTexture(rt), static t => t.IsReleased);
     private readonly List<SkinnedMeshRenderer> _released = new();
     private Vec3[] _morphPositions = [];
     private Vec3[] _morphNormals = [];

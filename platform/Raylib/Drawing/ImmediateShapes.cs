@@ -143,7 +143,7 @@ internal sealed class ImmediateShapes
             var up = text.FaceCamera ? camera.Up : node.Up;
             float scale = node.LossyScale.Y;
             int pixels = Math.Clamp((int)MathF.Round(text.Size * scale * camera.PixelsPerUnitAt(node.Position)), 8, 128);
-            WorldGlyphs.Draw(_fonts.Get(pixels), text.Text, node.Position, right, up, text.Size * scale, ColorConvert.ToColor(text.Color));
+            WorldGlyphs.Draw(_fonts.Get(pixels, text.Bold), text.Text, node.Position, right, up, text.Size * scale, ColorConvert.ToColor(text.Color));
         }
     }
 

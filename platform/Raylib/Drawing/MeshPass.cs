@@ -8,8 +8,8 @@ namespace Platform.Raylib.Drawing;
 
 /// <summary>
 /// Draws every mesh and skinned-mesh renderer: objects are grouped by GPU mesh and material, each group
-/// is one instanced call, opaque groups first, see-through ones after with depth writes off.
-/// Also keeps the world boxes of the frame's meshes for the shadow pass.
+/// is one instanced call, opaque groups first, see-through ones after with depth writes off. Objects
+/// wholly outside the camera's view are left out of the call. Also keeps the world boxes of the frame's meshes for the shadow pass.
 /// </summary>
 internal sealed class MeshPass : IDisposable
 {
@@ -50,56 +50,58 @@ internal sealed class MeshPass : IDisposable
         _meshRenderers.Clear();
         engine.FindAllActive(_meshRenderers);
         foreach (var r in _meshRenderers)
-            if (r.Mesh is { VertexCount: > 0 } mesh) Add(r, _gpu.Mesh(mesh), mesh);
+            if (r.Mesh is { VertexCount: > 0 } mesh) Add(r, _gpu.Mesh(mesh), mesh, cullable: true);
 
         _skinnedRenderers.Clear();
         engine.FindAllActive(_skinnedRenderers);
         foreach (var r in _skinnedRenderers)
-            if (r.SharedMesh is { VertexCount: > 0 } mesh) Add(r, _gpu.Skinned(r, mesh), mesh);
+            if (r.SharedMesh is { VertexCount: > 0 } mesh) Add(r, _gpu.Skinned(r, mesh), mesh, cullable: false);
 
         if (_frame % StaleBatchFrames == 0) DropStaleBatches();
     }
 
-    private void Add(Renderer renderer, GpuMesh gpu, Mesh mesh)
+    private void Add(Renderer renderer, GpuMesh gpu, Mesh mesh, bool cullable)
     {
         var material = renderer.SharedMaterial ?? _defaultMaterial;
         if (!_batches.TryGetValue((gpu, material), out var batch))
-            _batches[(gpu, material)] = batch = new MeshBatch(gpu, material);
+            _batches[(gpu, material)] = batch = new MeshBatch(gpu, material, cullable);
         if (batch.Count == 0)
         {
             batch.Frame = _frame;
             _frameBatches.Add(batch);
         }
         var world = renderer.Node.LocalToWorld;
-        batch.Add(Matrix4x4.Transpose(world));
         var bounds = WorldBounds.Transform(mesh.BoundsMin, mesh.BoundsMax, world);
+        batch.Add(Matrix4x4.Transpose(world), bounds);
         (renderer.CastShadows ? Casters : Receivers).Add(bounds);
     }
 
     /// <summary>Draws the opaque groups; the world pass and the shader's scene uniforms must be set.</summary>
-    public void DrawOpaque() => Draw(transparent: false);
+    public void DrawOpaque(in ViewFrustum frustum) => Draw(transparent: false, frustum);
 
     /// <summary>Draws the see-through groups; call after everything opaque.</summary>
-    public void DrawTransparent()
+    public void DrawTransparent(in ViewFrustum frustum)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Draw(transparent: true);
+        Draw(transparent: true, frustum);
         Rlgl.EnableDepthMask();
     }
 
-    private unsafe void Draw(bool transparent)
+    private unsafe void Draw(bool transparent, in ViewFrustum frustum)
     {
         foreach (var batch in _frameBatches)
         {
             var m = batch.Material;
             if ((m.Color.W < 0.999f) != transparent) continue;
+            var seen = batch.Seen(frustum);
+            if (seen.IsEmpty) continue;
             var texture = m.MainTexture != null ? _gpu.Texture(m.MainTexture) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToColor(m.Color);
             _shader.SetSurface(m.MainTextureOffset, m.MainTextureScale, m.Unlit);
-            fixed (Matrix4x4* transforms = batch.Transforms)
-                RL.DrawMeshInstanced(batch.Mesh.Handle, _material, transforms, batch.Count);
+            fixed (Matrix4x4* transforms = seen)
+                RL.DrawMeshInstanced(batch.Mesh.Handle, _material, transforms, seen.Length);
         }
     }
 

@@ -27,7 +27,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _fonts = fonts;
         _gpu = new GpuResources(fonts);
         _world = new WorldPass(_gpu, fonts);
-        _ui = new UiPass(fonts);
+        _ui = new UiPass(fonts, _gpu);
     }
 
     /// <summary>Where the next rendered frame is saved as a PNG; cleared once it is.</summary>
@@ -52,7 +52,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         _ui.Draw(engine);
         DrawGuiLabels(engine);
-        if (engine.Paused) DrawPauseOverlay();
+        if (engine.Paused && !engine.PauseMenuShown) DrawPauseOverlay();
         if (ScreenshotPath != null) SaveScreenshot(engine, ScreenshotPath);
         RL.EndDrawing();
     }
@@ -70,7 +70,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         engine.FindAllActive(_cameras);
         foreach (var camera in _cameras)
         {
-            if (camera.TargetTexture is not { } target) continue;
+            if (camera.TargetTexture is not { IsReleased: false } target) continue;
             var rt = _gpu.Target(target);
             RL.BeginTextureMode(rt);
             RL.ClearBackground(ColorConvert.ToColor(camera.BackgroundColor));

@@ -21,9 +21,15 @@ internal sealed class ReleasingCache<TKey, TValue> where TKey : class
     private readonly Dictionary<TKey, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<TKey> _stale = new();
     private readonly Action<TValue> _release;
+    private readonly Func<TKey, bool>? _givenUp;
     private long _frame;
 
-    public ReleasingCache(Action<TValue> release) => _release = release;
+    /// <summary><paramref name="givenUp"/> tells of an asset its owner has let go of: that one is released at the next frame's end, grace or not.</summary>
+    public ReleasingCache(Action<TValue> release, Func<TKey, bool>? givenUp = null)
+    {
+        _release = release;
+        _givenUp = givenUp;
+    }
 
     public int Count => _entries.Count;
 
@@ -49,7 +55,7 @@ internal sealed class ReleasingCache<TKey, TValue> where TKey : class
     {
         _frame++;
         foreach (var (key, entry) in _entries)
-            if (_frame - entry.LastUsed > FramesKeptUnused) _stale.Add(key);
+            if (_frame - entry.LastUsed > FramesKeptUnused || (_givenUp != null && _givenUp(key))) _stale.Add(key);
         foreach (var key in _stale)
         {
             _release(_entries[key].Value);

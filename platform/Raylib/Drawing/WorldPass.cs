@@ -33,6 +33,7 @@ internal sealed class WorldPass : IDisposable
     public void Draw(Engine engine, Camera camera, int width, int height)
     {
         var frame = new CameraFrame(camera, width, height);
+        var frustum = ViewFrustum.Of(camera, frame);
         SetSceneUniforms(engine, camera, frame);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
@@ -43,7 +44,7 @@ internal sealed class WorldPass : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
 
-        _meshes.DrawOpaque();
+        _meshes.DrawOpaque(frustum);
         Rlgl.DisableBackfaceCulling();
         _shapes.DrawParticles(frame);
         _shapes.DrawLines(frame);
@@ -55,7 +56,7 @@ internal sealed class WorldPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        _meshes.DrawTransparent();
+        _meshes.DrawTransparent(frustum);
 
         RL.EndMode3D();
         // 2D drawing after the pass expects Raylib's usual culling.

@@ -46,7 +46,8 @@ public sealed class DesktopHost : IDisposable
         if (MissingDisplayReason() is { } reason) throw new InvalidOperationException(reason);
         _engine = engine;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Synced to the display where the driver allows; the frame cap still holds where it does not.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (see the messages above).");
         RL.SetExitKey(KeyboardKey.Null);

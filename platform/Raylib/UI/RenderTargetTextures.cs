@@ -16,14 +16,14 @@ internal sealed class RenderTargetTextures : IDisposable
         public int Version = -1;
     }
 
-    private readonly ReleasingCache<RenderTarget, Entry> _entries = new(static e => Raylib_cs.Raylib.UnloadTexture(e.Texture));
+    private readonly ReleasingCache<RenderTarget, Entry> _entries = new(static e => Raylib_cs.Raylib.UnloadTexture(e.Texture), static t => t.IsReleased);
 
     /// <summary>The texture showing <paramref name="target"/>'s latest pixels; false before the first read-back.</summary>
     public unsafe bool TryGet(RenderTarget target, out Texture2D texture)
     {
         texture = default;
         var pixels = target.Pixels;
-        if (pixels == null || target.Width <= 0 || target.Height <= 0 || pixels.Length < target.Width * target.Height * 4) return false;
+        if (target.IsReleased || pixels == null || target.Width <= 0 || target.Height <= 0 || pixels.Length < target.Width * target.Height * 4) return false;
         if (!_entries.TryGet(target, out var entry))
         {
             var image = Raylib_cs.Raylib.GenImageColor(target.Width, target.Height, Color.Blank);

@@ -1,3 +1,4 @@
+using Platform.Raylib.Drawing;
 using Platform.Raylib.Text;
 using Platform.UI;
 using Raylib_cs;
@@ -14,12 +15,12 @@ internal sealed class UiPass : IDisposable
     private readonly TextPainter _text;
     private readonly UiPainterTable _painters;
 
-    public UiPass(FontLibrary fonts)
+    public UiPass(FontLibrary fonts, GpuResources gpu)
     {
         _text = new TextPainter(fonts);
         // A new kind of graphic is one model type plus one painter in this list.
         _painters = new UiPainterTable(
-            new ImagePainter(),
+            new ImagePainter(gpu),
             new RawImagePainter(_targets),
             _text);
     }

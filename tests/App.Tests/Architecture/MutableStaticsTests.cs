@@ -20,6 +20,8 @@ public sealed class MutableStaticsTests
         "Platform.HookSet.Cache",
         "Platform.ClonePlan.Components",
         "Platform.ClonePlan.Values",
+        // Likewise per delegate type and method: how a copied delegate is bound to the copy of its target.
+        "Platform.DelegateRebinder.Makers",
     ];
 
     public static TheoryData<string> Assemblies => new()

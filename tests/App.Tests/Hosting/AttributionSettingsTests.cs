@@ -52,4 +52,14 @@ public sealed class AttributionSettingsTests : IDisposable
         Assert.Contains("attribution.json", problem);
         Assert.DoesNotContain("31337", problem);
     }
+
+    [Theory]
+    [InlineData("staging", "FORTUNE_LANE_ATTRIBUTION_ENVIRONMENT: \"staging\" is not sandbox or production")]
+    [InlineData("prod\nuction", "FORTUNE_LANE_ATTRIBUTION_ENVIRONMENT: \"prod\\nuction\" is not sandbox or production")]
+    public void A_bad_environment_variable_is_named_as_the_place_of_the_fault_in_one_line(string value, string reason)
+    {
+        var environment = new Dictionary<string, string> { [AttributionSettings.EnvironmentVariable] = value };
+        Assert.Null(Load($$"""{ "appToken": "t", "appSecret": "{{Secret}}", "environment": "sandbox" }""", environment, out var problem));
+        Assert.Equal(reason, problem);
+    }
 }

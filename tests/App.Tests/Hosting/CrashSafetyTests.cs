@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using FortuneLane.Hosting;
 using Platform;
 using Xunit.Abstractions;
@@ -7,8 +8,8 @@ using Zarn.Helper;
 namespace App.Tests.Hosting;
 
 /// <summary>
-/// Kills the real game (SIGKILL) at random moments while the built-in player plays, over and over on one
-/// data folder, and checks after every kill that the store reads whole and that neither the level nor
+/// Kills the real game (SIGKILL) at random moments while the built-in player plays (every fifth time just
+/// after it saved a level), over and over on one data folder, and checks after every kill that the store reads whole and that neither the level nor
 /// the bank went back.
 /// </summary>
 public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
@@ -32,7 +33,9 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
             {
                 try
                 {
-                    if (game.WaitForExit(random.Next(150, 1500)))
+                    // Every fifth kill comes just after a level was saved, so the game moves on however slow the machine.
+                    bool stopped = kill % 5 == 0 ? !WaitForStoredLevelAbove(level, game) : game.WaitForExit(random.Next(150, 1500));
+                    if (stopped)
                         Assert.Fail($"the game stopped by itself with {game.ExitCode}: {game.StandardError.ReadToEnd()}");
                 }
                 finally
@@ -55,6 +58,31 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
         Assert.True(level > 1, "no level was ever finished between kills");
         Assert.True(bank > 0, "nothing was ever banked between kills");
         Assert.Empty(Directory.GetFiles(_dataDir, "store.json.corrupt-*"));
+    }
+
+    /// <summary>Waits until the store file holds a level above <paramref name="level"/>; false if the game stopped first.</summary>
+    private bool WaitForStoredLevelAbove(int level, Process game)
+    {
+        string path = Path.Combine(_dataDir, DataLocation.StoreFileName);
+        var until = DateTime.UtcNow + TimeSpan.FromMinutes(2);
+        while (DateTime.UtcNow < until)
+        {
+            if (game.WaitForExit(5)) return false;
+            // Read as text: opening it as a store would set aside a file it could not read.
+            string text;
+            try
+            {
+                text = File.ReadAllText(path);
+            }
+            catch (IOException)
+            {
+                continue;
+            }
+            var match = Regex.Match(text, "\"HCLevel\"\\s*:\\s*(\\d+)");
+            if (match.Success && int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > level) return true;
+        }
+        Assert.Fail($"no level above {level} was saved in two minutes of play");
+        return false;
     }
 
     private Process StartGame(int seed)

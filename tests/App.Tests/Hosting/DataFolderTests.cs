@@ -1,16 +1,27 @@
+using System.Diagnostics;
 using System.Text.Json;
 using App.Tests.Scenes;
 using FortuneLane.Hosting;
 using FortuneLane.Scenes.Hud;
+using Xunit.Abstractions;
 using Zarn.Helper;
 
 namespace App.Tests.Hosting;
 
-public sealed class DataFolderTests : IDisposable
+public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("fortune-lane-data-").FullName;
+    private string? _readOnly;
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose()
+    {
+        if (_readOnly != null && !OperatingSystem.IsWindows())
+        {
+            Tool("chattr", "-i", _readOnly);
+            File.SetUnixFileMode(_readOnly, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        Directory.Delete(_root, recursive: true);
+    }
 
     private (int Status, string Out, string Err) Run(params string[] args)
     {
@@ -173,5 +184,71 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(summary.RootElement.GetProperty("levelsCompleted").GetInt32() >= 1, LastLine(output));
         Assert.Equal(int.MaxValue, summary.RootElement.GetProperty("bank").GetInt32());
         Assert.Equal(int.MaxValue, DataLocation.OpenStore(dataDir, Platform.Log.Silent).GetInt(UIManager.TotalMoneyKey));
+    }
+
+    [Fact]
+    public void A_read_only_data_folder_is_exit_2_before_any_window_and_its_store_stays_as_it_was()
+    {
+        string dataDir = Path.Combine(_root, "read-only");
+        Directory.CreateDirectory(dataDir);
+        const string stored = """{"HCLevel": 3, "TotalMoney": 500}""";
+        File.WriteAllText(Path.Combine(dataDir, DataLocation.StoreFileName), stored);
+        if (!MakeReadOnly(dataDir))
+        {
+            output.WriteLine("not shown here: the folder stays writable for this user (root without the immutable flag)");
+            return;
+        }
+
+        var (status, stdout, error) = Run("--frames", "1", "--data-dir", dataDir);
+
+        Assert.Equal(AppRunner.UsageError, status);
+        Assert.Equal("", stdout);
+        string line = Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.StartsWith($"fortune-lane: --data-dir {dataDir}: progress cannot be saved there: ", line);
+        Assert.Equal(stored, File.ReadAllText(Path.Combine(dataDir, DataLocation.StoreFileName)));
+        Assert.Equal([DataLocation.StoreFileName], Directory.GetFiles(dataDir).Select(Path.GetFileName));
+    }
+
+    // Permissions stop a user; root passes them, and only the immutable flag stops it.
+    private bool MakeReadOnly(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        _readOnly = folder;
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        if (!Writable(folder)) return true;
+        Tool("chattr", "+i", folder);
+        return !Writable(folder);
+    }
+
+    private static bool Writable(string folder)
+    {
+        string probe = Path.Combine(folder, "probe");
+        try
+        {
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private static void Tool(string name, params string[] args)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(name, args) { RedirectStandardError = true, RedirectStandardOutput = true });
+            process?.WaitForExit();
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No such tool here: the caller sees the folder unchanged.
+        }
     }
 }

@@ -56,6 +56,12 @@ public class PlayerManagementTests
         f.Runner.SetEnabled(false);
         f.Runner.SetRotateEnabled(false);
 
+        // Behind the tap-to-play card a press starts nothing.
+        f.Press();
+        Assert.False(f.Runner._running);
+        Assert.True(f.Player.canRun);
+
+        f.Ui.PlayResButton();
         f.Press();
         Assert.True(f.Runner._running && f.Runner._enabled && f.Runner._rotateEnabled);
         Assert.Equal(Poor, f.CurrentClip);

@@ -97,6 +97,42 @@ public class MultiplierTests
         Assert.Equal(z, f.Ui.arrowImage.Node.EulerAngles.Z, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_in_the_card_s_first_frame_pays_what_its_label_says(bool afterA4XWin)
+    {
+        var f = new RunFixture(store => store.SetInt("HCLevel", 2));
+        f.Ui.PlayResButton();
+        f.Press();
+        if (afterA4XWin)
+        {
+            f.Player.StartToDance();
+            f.Host.RunSeconds(0.52f);
+            f.Ui.MultiplierButton(false);
+            f.Ui.arrowImage!.Node.EulerAngles = new Vec3(0f, 0f, 300f);
+            f.Host.RunSeconds(0.1f);
+            Assert.Equal(4, f.Ui.multiplier);
+            f.Ui.PlayResButton();
+            f.Ui.PlayResButton();
+            f.Press();
+        }
+        int bank = f.Bank;
+        f.Player.currentLvMoneyAmount = 30;
+        f.Player.StartToDance();
+
+        Assert.Equal("Get 1X", f.Ui.multiplierButtonText!.Value);
+        f.Ui.MultiplierButton(false);
+        f.Host.RunSeconds(1f);
+
+        Assert.Equal("30$", f.Ui.multiplierButtonText.Value);
+        Assert.Equal(30, f.Player.currentLvMoneyAmount);
+        Assert.Equal(bank + 30, f.Bank);
+        Assert.True(f.Ui.nextLevelButton!.ActiveSelf);
+        // The sweep that was due never starts.
+        Assert.Equal(90f, f.Ui.arrowImage!.Node.EulerAngles.Z, 3);
+    }
+
     [Fact]
     public void A_win_past_the_top_of_an_int_pays_the_most_there_is_instead_of_wrapping()
     {

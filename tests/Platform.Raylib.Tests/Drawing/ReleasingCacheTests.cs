@@ -41,4 +41,24 @@ public class ReleasingCacheTests
         Assert.Equal(["gpu:dropped", "gpu:replaced", "gpu:replacement", "gpu:shown"], released.Order());
         Assert.Equal(0, cache.Count);
     }
+
+    [Fact]
+    public void An_asset_its_owner_gave_up_is_released_at_the_next_frame_end_even_while_asked_for()
+    {
+        var released = new List<string>();
+        var givenUp = new HashSet<Asset>();
+        var cache = new ReleasingCache<Asset, string>(released.Add, givenUp.Contains);
+        Asset old = new("old"), kept = new("kept");
+        cache.Add(old, "gpu:old");
+        cache.Add(kept, "gpu:kept");
+        cache.EndFrame();
+        Assert.Empty(released);
+
+        givenUp.Add(old);
+        Assert.True(cache.TryGet(old, out _));
+        cache.EndFrame();
+        Assert.Equal(["gpu:old"], released);
+        Assert.False(cache.TryGet(old, out _));
+        Assert.True(cache.TryGet(kept, out _));
+    }
 }

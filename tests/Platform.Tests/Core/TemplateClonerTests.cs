@@ -17,6 +17,7 @@ public class TemplateClonerTests
     {
         public int Hits;
         public void Hit() => Hits++;
+        public virtual void Add(int n) => Hits += n;
     }
 
     private sealed class Wiring : Component
@@ -190,9 +191,13 @@ public class TemplateClonerTests
         public Dictionary<string, int> Scores = new();
         public Node? Loop;
         public Action? Lambda;
+        public Action<int>? Counted;
     }
 
-    private sealed class SpecialPart : Part, IPart { }
+    private sealed class SpecialPart : Part, IPart
+    {
+        public override void Add(int n) => Hits += 10 * n;
+    }
 
     [Fact]
     public void Private_inherited_readonly_and_loosely_typed_fields_are_re_pointed_too()
@@ -215,6 +220,7 @@ public class TemplateClonerTests
             w.Scores["a"] = 1;
             w.Loop = loop;
             w.Lambda = () => lambdaCalls++;
+            w.Counted = inner.Add;
         });
 
         var copy = engine.Instantiate(template);
@@ -228,6 +234,9 @@ public class TemplateClonerTests
         Assert.Equal<IPart?>([copied, outer, null], w.ByInterface);
         w.Both!();
         Assert.Equal((1, 0, 1), (copied.Hits, inner.Hits, outer.Hits));
+        // An overridden method stays the override on the copy.
+        w.Counted!(2);
+        Assert.Equal((21, 0), (copied.Hits, inner.Hits));
         w.Scores["a"] = 2;
         Assert.Equal(1, wiring.Scores["a"]);
         Assert.NotSame(loop, w.Loop);

@@ -22,20 +22,21 @@ public class TimeTests
     }
 
     [Theory]
-    [InlineData(1f / 60f, 1f, 1f / 60f, 1f / 60f)]
-    [InlineData(1f, 1f, 1f / 3f, 1f / 3f)]          // a stall does not become a leap
-    [InlineData(0.1f, 0.5f, 0.05f, 0.1f)]
-    [InlineData(1f, 2f, 2f / 3f, 1f / 3f)]          // the cap is on real time; the scale applies after it
-    [InlineData(0.1f, 0f, 0f, 0.1f)]
-    [InlineData(-1f, 1f, 0f, 0f)]
-    [InlineData(float.NaN, 1f, 0f, 0f)]
-    public void Frame_time_is_capped_then_scaled(float frameSeconds, float scale, float delta, float unscaled)
+    [InlineData(1f / 60f, 1f, 1f / 60f, 1f / 60f, 1f / 60f)]
+    [InlineData(1f, 1f, 1f / 3f, 1f / 3f, 1f)]          // a stall does not become a leap, but read-outs see it
+    [InlineData(0.1f, 0.5f, 0.05f, 0.1f, 0.1f)]
+    [InlineData(1f, 2f, 2f / 3f, 1f / 3f, 1f)]          // the cap is on real time; the scale applies after it
+    [InlineData(0.1f, 0f, 0f, 0.1f, 0.1f)]
+    [InlineData(-1f, 1f, 0f, 0f, 0f)]
+    [InlineData(float.NaN, 1f, 0f, 0f, 0f)]
+    public void Frame_time_is_capped_then_scaled(float frameSeconds, float scale, float delta, float unscaled, float real)
     {
         var engine = new Engine();
         engine.Time.TimeScale = scale;
         engine.RunFrame(frameSeconds);
         Assert.Equal(delta, engine.Time.DeltaTime, 1e-6f);
         Assert.Equal(unscaled, engine.Time.UnscaledDeltaTime, 1e-6f);
+        Assert.Equal(real, engine.Time.RealDeltaTime, 1e-6f);
         Assert.Equal(delta, engine.Time.GameTime, 1e-6);
         Assert.Equal(1, engine.Time.FrameCount);
     }

@@ -40,6 +40,22 @@ public class GesturesTests
         Assert.Equal(40f, _updates[1].Screen.X);
     }
 
+    [Theory]
+    [InlineData(1e-40f, 1f, 8000f)]
+    [InlineData(0.001f, 1f, 8000f)]
+    [InlineData(1e30f, 100_000f, 0.08f)]
+    [InlineData(float.NaN, 0f, 40f)]
+    [InlineData(float.PositiveInfinity, 0f, 40f)]
+    public void A_density_no_screen_has_is_clamped_or_dropped_so_drag_deltas_stay_finite(float dpi, float kept, float expected)
+    {
+        _host.Input.SetScreenDpi(dpi);
+        _host.Input.Drag(new Vec2(100, 100), new Vec2(140, 100), frames: 1);
+        _host.Run(3);
+
+        Assert.Equal(kept, _engine.Screen.Dpi);
+        Assert.Equal(expected, _updates[1].Scaled.X, 0.001f);
+    }
+
     [Fact]
     public void Two_fingers_moving_in_one_frame_raise_two_updates_with_their_own_deltas()
     {
@@ -75,5 +91,26 @@ public class GesturesTests
         Assert.Equal(["down 0", "update 0", "update 0", "update 0", "update 0", "up 0", "down 0", "update 0", "up 0"], _events);
         Assert.All(_updates, u => Assert.Equal(Vec2.Zero, u.Scaled));
         Assert.Empty(_engine.Input.Gestures.Fingers);
+    }
+
+    [Fact]
+    public void A_pointer_that_is_not_a_number_stays_put_a_touch_that_is_not_lifts_and_far_ones_are_clamped()
+    {
+        const float limit = Platform.Input.InputSystem.CoordinateLimit;
+        _host.Input.PressPointer(new Vec2(30, 30));
+        _host.Input.Touch(1, new Vec2(50, 50));
+        _host.Step();
+        _host.Input.MovePointer(new Vec2(float.NaN, 40));
+        _host.Input.Touch(1, new Vec2(50, float.PositiveInfinity));
+        _host.Step();
+        Assert.Equal(new Vec2(30, 30), _engine.Input.PointerPosition);
+        Assert.Equal([0], _engine.Input.Gestures.Fingers.Select(f => f.Index));
+
+        _host.Input.MovePointer(new Vec2(-float.MaxValue, 1e30f));
+        _host.Input.Touch(2, new Vec2(float.MaxValue, -1e9f));
+        _host.Step();
+        Assert.Equal(new Vec2(-limit, limit), _engine.Input.PointerPosition);
+        Assert.Equal(new Vec2(limit, -limit), _engine.Input.Gestures.Fingers[1].ScreenPosition);
+        Assert.All(_updates, u => Assert.True(float.IsFinite(u.Scaled.X) && float.IsFinite(u.Scaled.Y), $"delta {u.Scaled}"));
     }
 }

@@ -88,4 +88,24 @@ public class CharacterJointTests
         scene.Steps(1);
         Assert.True(joint.IsBuilt);
     }
+
+    [Fact]
+    public void Links_under_a_moving_head_are_carried_by_their_joints_but_a_body_under_a_plain_node_moves_with_it()
+    {
+        var scene = new PhysicsScene();
+        var (head, links) = Chain(scene);
+        var holder = scene.Engine.CreateObject("holder");
+        var loose = scene.Sphere("loose", new Vec3(3, 5, 0), gravity: false);
+        loose.Node.SetParent(holder.Node);
+        scene.Steps(1);
+        for (int i = 0; i < 25; i++)
+        {
+            head.Node.Position += new Vec3(0.04f, 0, 0);
+            holder.Node.Position += new Vec3(0.04f, 0, 0);
+            scene.Steps(1);
+        }
+        Assert.Equal(1f, head.Node.Position.X, 3);
+        Assert.True(links[^1].Node.Position.X < 0.7f, $"the tail at {links[^1].Node.Position} moved as one piece with the head");
+        Assert.Equal(4f, loose.Node.Position.X, 3);
+    }
 }

@@ -188,4 +188,52 @@ public class TriggerTests
         public List<string> Into = null!;
         protected override void OnTriggerEnter(Collider other) => Into.Add(Name);
     }
+
+    public enum Change
+    {
+        TriggerMovedOnto,
+        TriggerCarriedOntoByItsParent,
+        TriggerCreatedAround,
+        SolidTurnedTrigger,
+        RunnerJumpsFarIntoTrigger,
+    }
+
+    // The runner stands still for a while first, so whatever the pass remembers of its surroundings is settled.
+    [Theory]
+    [InlineData(Change.TriggerMovedOnto)]
+    [InlineData(Change.TriggerCarriedOntoByItsParent)]
+    [InlineData(Change.TriggerCreatedAround)]
+    [InlineData(Change.SolidTurnedTrigger)]
+    [InlineData(Change.RunnerJumpsFarIntoTrigger)]
+    public void A_still_runner_notices_the_static_world_changing_around_it(Change change)
+    {
+        var scene = new PhysicsScene();
+        var runner = scene.Runner(Vec3.Zero);
+        var log = runner.AddComponent<ContactLog>();
+        var far = scene.Box("gate", new Vec3(0, 0, 40), trigger: change != Change.SolidTurnedTrigger);
+        var carrier = scene.Engine.CreateObject("carrier");
+        if (change == Change.TriggerCarriedOntoByItsParent) far.Node.SetParent(carrier.Node);
+        scene.Steps(5);
+        Assert.Empty(log.Events);
+
+        switch (change)
+        {
+            case Change.TriggerMovedOnto: far.Node.Position = new Vec3(0, 0, 0.5f); break;
+            case Change.TriggerCarriedOntoByItsParent: carrier.Node.Position = new Vec3(0, 0, -39.5f); break;
+            case Change.TriggerCreatedAround: scene.Box("gate", Vec3.Zero, new Vec3(3), trigger: true); break;
+            case Change.SolidTurnedTrigger:
+                far.Node.Position = new Vec3(0, 0, 0.5f);
+                scene.Steps(2);
+                far.GetComponent<BoxCollider>()!.IsTrigger = true;
+                break;
+            case Change.RunnerJumpsFarIntoTrigger: runner.Node.Position = new Vec3(0, 0, 39.5f); break;
+        }
+        scene.Steps(2);
+        Assert.Equal(["enter gate", "stay gate"], log.Events);
+
+        foreach (var gate in scene.Engine.FindAllActive<BoxCollider>().Where(c => c.Name == "gate")) gate.Object.Destroy();
+        scene.Steps(2);
+        Assert.Equal("exit gate", log.Events[^1]);
+        Assert.Single(log.Events, "enter gate");
+    }
 }

@@ -76,6 +76,9 @@ internal sealed class PowerCutDisk : IStoreFiles
 
     public bool Exists(string path) => _entries.ContainsKey(path) || _folders.Contains(path);
 
+    /// <summary>The files on the disk now.</summary>
+    public IEnumerable<string> Paths => _entries.Keys;
+
     private void Change()
     {
         if (ChangesBeforeCut is not { } left) return;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Platform.Storage;
 
 namespace Platform.Tests.Storage;
@@ -30,8 +31,10 @@ public sealed class StoreCrashTests : IDisposable
                 try
                 {
                     Assert.Equal("ready", writer.StandardOutput.ReadLine());
-                    // Waiting on the writer's exit gives it a random slice of time and shows an early death.
-                    if (writer.WaitForExit(random.Next(0, 40)))
+                    // Waiting on the writer's exit gives it a random slice of time and shows an early death;
+                    // every fifth kill waits for a write to land first, so a slow disk still sees the counter move.
+                    bool stopped = kills % 5 == 4 ? !WaitForHighAbove(lastHigh, writer) : writer.WaitForExit(random.Next(0, 40));
+                    if (stopped)
                         Assert.Fail($"the writer stopped by itself: {writer.StandardError.ReadToEnd()}");
                 }
                 finally
@@ -56,6 +59,27 @@ public sealed class StoreCrashTests : IDisposable
         Assert.True(kills >= 10, $"only {kills} kills fit in the time budget");
         Assert.True(lastHigh > 0, "the writer never got a write through");
         Assert.Empty(_folder.SetAside());
+    }
+
+    /// <summary>Waits until the file holds a high counter above <paramref name="high"/>; false if the writer stopped first.</summary>
+    private bool WaitForHighAbove(int high, Process writer)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!writer.WaitForExit(2))
+        {
+            if (clock.Elapsed > Budget) Assert.Fail($"no write above {high} landed in {Budget.TotalSeconds} s");
+            try
+            {
+                // Read as text: opening it as a store would set aside a file it could not read.
+                using var json = JsonDocument.Parse(File.ReadAllText(_folder.StorePath));
+                if (json.RootElement.TryGetProperty(CrashKeys.High, out var value) && value.GetInt32() > high) return true;
+            }
+            catch (Exception e) when (e is IOException or JsonException)
+            {
+                // Not there yet.
+            }
+        }
+        return false;
     }
 
     private Process StartWriter()

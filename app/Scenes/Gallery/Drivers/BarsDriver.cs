@@ -1,0 +1,64 @@
+using Platform;
+using Platform.Input;
+using Zarn.Helper.UI;
+
+namespace FortuneLane.Scenes.Gallery.Drivers;
+
+/// <summary>
+/// Drives the bars page: set a new ratio at once or glide to it, glide to empty (the bar hides as it lands)
+/// or to full; the cursor under the bar and the vertical bar follow the same ratio.
+/// </summary>
+public sealed class BarsDriver : Component
+{
+    private const float GlideSpeed = 0.6f;
+    private const float CursorSpeed = 500f;
+
+    public BarUI? Bar;
+    public BarCursorUI? Cursor;
+    public RatioBarVertical? Vertical;
+    private float _ratio;
+
+    public void SetInstantly() => Apply(NextRatio(), glide: false);
+
+    public void Glide() => Apply(NextRatio(), glide: true);
+
+    public void Empty() => Apply(0f, glide: true);
+
+    public void Fill() => Apply(1f, glide: true);
+
+    // Glides in from empty, so the bar is seen to appear as it leaves 0.
+    protected override void OnFirstFrame() => Apply(0.6f, glide: true);
+
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        if (input.KeyPressed(Key.Digit1)) SetInstantly();
+        if (input.KeyPressed(Key.Digit2)) Glide();
+        if (input.KeyPressed(Key.Digit0)) Empty();
+        if (input.KeyPressed(Key.F)) Fill();
+        // The vertical bar shows the glide as it goes.
+        if (Bar != null) Vertical?.SetRatio(Bar.GetRatio());
+    }
+
+    // A clear step away from the last ratio, so every press visibly moves the bar.
+    private float NextRatio()
+    {
+        _ratio = (_ratio + 0.2f + Engine.Random.Value * 0.6f) % 1f;
+        return _ratio;
+    }
+
+    private void Apply(float ratio, bool glide)
+    {
+        _ratio = ratio;
+        if (glide)
+        {
+            Bar?.SetRatio(ratio, GlideSpeed);
+            Cursor?.SetRatio(ratio, CursorSpeed);
+        }
+        else
+        {
+            Bar?.SetRatio(ratio);
+            Cursor?.SetRatio(ratio);
+        }
+    }
+}

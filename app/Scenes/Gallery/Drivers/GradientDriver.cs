@@ -1,0 +1,39 @@
+using Platform;
+using Platform.Input;
+using Zarn.Helper.UI;
+
+namespace FortuneLane.Scenes.Gallery.Drivers;
+
+/// <summary>Drives the effects page: G gives the gradients new colours, F makes them flat (both ends one colour).</summary>
+public sealed class GradientDriver : Component
+{
+    private static readonly Vector4[] Colours =
+    [
+        new(0.47f, 0.75f, 0.96f, 1f), new(0.98f, 0.78f, 0.2f, 1f), new(0.91f, 0.05f, 0.05f, 1f),
+        new(0.41f, 0.7f, 0.3f, 1f), new(0.2f, 0.47f, 0.9f, 1f), new(0.96f, 0.6f, 0.1f, 1f), new(0.16f, 0.12f, 0.3f, 1f),
+    ];
+
+    public GradientRawImage[] Gradients = [];
+    private int _turn;
+
+    public void NewColours()
+    {
+        _turn++;
+        for (int i = 0; i < Gradients.Length; i++)
+            Gradients[i].SetColors(Colours[(_turn + i * 2) % Colours.Length], Colours[(_turn + i * 2 + 3) % Colours.Length]);
+    }
+
+    public void Flat()
+    {
+        foreach (var gradient in Gradients) gradient.SetColors(gradient.GetTopColor(), gradient.GetTopColor());
+    }
+
+    protected override void OnFirstFrame() => NewColours();
+
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        if (input.KeyPressed(Key.G)) NewColours();
+        if (input.KeyPressed(Key.F)) Flat();
+    }
+}

@@ -1,0 +1,74 @@
+using FortuneLane.Art;
+using FortuneLane.Scenes.Gallery.Drivers;
+using Platform;
+using Platform.UI;
+using Zarn.Helper.UI;
+
+namespace FortuneLane.Scenes.Gallery;
+
+/// <summary>The tutorial hand acting out its five hints over two markers in the world.</summary>
+public sealed class HandPage : IGalleryPage
+{
+    public string Name => "hand";
+
+    public string Title => "Tutorial hand";
+
+    public IReadOnlyList<GalleryCaption> Captions { get; } =
+    [
+        new("TutorialHandUI", "one hint at a time, repeating until told to stop"),
+        new("ShowSwipe / ShowDragDrop", "press, move (by a delta or between the cubes), release"),
+        new("ShowHorizontalSwipe / ShowSineDraw / ShowClick", "sweep, wave stroke, tap"),
+    ];
+
+    public string Controls => "1\u20135 swipe, drag, sweep, wave, tap  \u00b7  S stop";
+
+    public void Build(GalleryStage stage)
+    {
+        var engine = stage.Engine;
+        var from = Marker(engine, "From", new Vec3(-1.6f, 0.3f, 1.5f), Palette.Blue);
+        var to = Marker(engine, "To", new Vec3(1.6f, 0.3f, 1.5f), Palette.Orange);
+
+        var running = UiParts.Label(stage.Ui, "Running", "", 48f, Palette.Ink, bold: true, new Vec2(0f, 560f), new Vec2(800f, 70f));
+        // Over the markers and the page's labels; the hand takes no presses, so the buttons stay reachable.
+        var handObject = UiParts.Rect(stage.Ui, "Hand", UiParts.Center, UiParts.Center, UiParts.Top, Vec2.Zero, UiPictures.Hand.NativeSize);
+        var image = handObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = UiPictures.Hand;
+            i.RaycastTarget = false;
+        });
+        var hand = handObject.AddComponent<TutorialHandUI>(h =>
+        {
+            h._canvasRect = stage.Ui.Object.GetComponent<RectTransform>();
+            h._image = image;
+        });
+        var driver = handObject.AddComponent<HandDriver>(d =>
+        {
+            d.Hand = hand;
+            d.From = from;
+            d.To = to;
+            d.Running = running;
+        });
+        stage.AddButton("Swipe", driver.Swipe);
+        stage.AddButton("Drag", driver.DragDrop);
+        stage.AddButton("Sweep", driver.HorizontalSwipe);
+        stage.AddButton("Wave", driver.SineDraw);
+        // The row holds four: the tap and the stop sit on the page.
+        PageButton(stage.Ui, "Tap", new Vec2(-140f, 440f), driver.Click);
+        PageButton(stage.Ui, "Stop", new Vec2(140f, 440f), driver.Stop);
+    }
+
+    private static SceneNode Marker(Engine engine, string name, Vec3 position, Vector4 color)
+    {
+        var marker = engine.CreateObject(name);
+        marker.Node.Position = position;
+        Parts.Box(marker.Node, "Cube", color, Vec3.Zero, new Vec3(0.6f), shadow: true);
+        return marker.Node;
+    }
+
+    private static void PageButton(SceneNode ui, string label, Vec2 position, Action onClick)
+    {
+        var button = UiParts.Button(ui, label, label, position, GalleryStage.ButtonSize, Palette.Teal);
+        button.Label.FontSize = 40f;
+        button.Control.OnClick += onClick;
+    }
+}

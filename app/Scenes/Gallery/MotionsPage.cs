@@ -1,0 +1,92 @@
+using FortuneLane.Art;
+using Platform;
+using Platform.Rendering;
+using Zarn.Helper.World;
+
+namespace FortuneLane.Scenes.Gallery;
+
+/// <summary>Looping motions: one pedestal per component, each running by itself from the page's first frame.</summary>
+public sealed class MotionsPage : IGalleryPage
+{
+    private static readonly Texture Stripes = Texture.Checker(64, 16, 8, Palette.Teal, Palette.White);
+
+    public string Name => "motions";
+
+    public string Title => "Looping motions";
+
+    public IReadOnlyList<GalleryCaption> Captions { get; } =
+    [
+        new("BounceAnimation · ScaleAnimationLoop", "dip and come back; pulse with pauses"),
+        new("SimpleMoveLoop1D · Rotator", "slide and snap back; spin"),
+        new("LookAtEuler · MaterialTiler · OffsetChanger", "a tilted card faces away from the camera; textures scroll"),
+        new("RandomBlinkFadeLight · LinearLoopSpawner", "a glow blinks; coins copied in a row"),
+    ];
+
+    public string Controls => "Nothing to press: every motion runs by itself";
+
+    public void Build(GalleryStage stage)
+    {
+        var engine = stage.Engine;
+        var root = engine.CreateObject("Motions page").Node;
+        stage.Camera.Node.Position = new Vec3(0f, 8f, -2.6f);
+        stage.Camera.Node.LookAt(new Vec3(0f, -2.2f, 5.4f));
+        Parts.Box(root, "Floor", Palette.Track, new Vec3(0f, -0.05f, 4f), new Vec3(7f, 0.1f, 7f));
+
+        var bounce = Pedestal(root, "Bounce", 0, 0);
+        Parts.Box(bounce, "Cube", Palette.Orange, new Vec3(0f, 1.2f, 0f), new Vec3(0.5f), shadow: true)
+            .AddComponent<BounceAnimation>(b => b._yOffset = -0.5f);
+
+        var pulse = Pedestal(root, "Scale loop", 1, 0);
+        Parts.Box(pulse, "Cube", Palette.Red, new Vec3(0f, 0.75f, 0f), new Vec3(0.5f), shadow: true)
+            .AddComponent<ScaleAnimationLoop>(s => { s._scaleMultiplier = 1.4f; s._duration = 0.5f; s._preDelay = 0.2f; });
+
+        var slide = Pedestal(root, "Move loop", 2, 0);
+        Parts.Mesh(slide, "Ball", Shapes.Ball, Materials.Of(Palette.Blue), new Vec3(-0.5f, 0.7f, 0f), new Vec3(0.35f), shadow: true)
+            .AddComponent<SimpleMoveLoop1D>(m => { m._isLocalPos = true; m._targetPosition = new Vec3(0.5f, 0.7f, 0f); m._moveSpeed = 1f; });
+
+        var spin = Pedestal(root, "Rotator", 0, 1);
+        Parts.Box(spin, "Cube", Palette.Green, new Vec3(0f, 0.8f, 0f), new Vec3(0.5f), shadow: true)
+            .AddComponent<Rotator>(r => r._rotateVelocity = new Vec3(40f, 90f, 0f));
+
+        var card = Pedestal(root, "Billboard", 1, 1);
+        var face = Parts.Box(card, "Card", Palette.Yellow, new Vec3(0f, 0.9f, 0f), new Vec3(0.8f, 0.5f, 0.04f), new Vec3(0f, 0f, 20f), shadow: true);
+        Parts.Box(face.Node, "Stripe", Palette.DarkGrey, new Vec3(0f, 0f, -0.6f), new Vec3(0.9f, 0.2f, 0.2f));
+        face.AddComponent<LookAtEuler>();
+
+        var tiled = Pedestal(root, "Tiler", 2, 1);
+        Parts.Mesh(tiled, "Cube", Shapes.Cube, Materials.Of(Stripes), new Vec3(0f, 0.75f, 0f), new Vec3(0.6f), shadow: true)
+            .AddComponent<MaterialTiler>(t => t._scrollVelocity = new Vec2(0.3f, 0.5f));
+
+        var shifted = Pedestal(root, "Offset", 0, 2);
+        Parts.Mesh(shifted, "Cube", Shapes.Cube, Materials.Of(Stripes), new Vec3(0f, 0.75f, 0f), new Vec3(0.6f), shadow: true)
+            .AddComponent<OffsetChanger>();
+
+        var glow = Pedestal(root, "Blink", 1, 2);
+        var light = Parts.Group(glow, "Glow", new Vec3(0f, 0.9f, 0f));
+        light.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = Texture.Radial(64, Vector4.One, new Vector4(1f, 1f, 1f, 0f));
+            s.Color = Palette.Yellow;
+            s.Size = new Vec2(1.1f, 1.1f);
+            s.FaceCamera = true;
+        });
+        light.AddComponent<RandomBlinkFadeLight>();
+
+        var row = Pedestal(root, "Spawner", 2, 2);
+        var coin = Parts.Mesh(row, "Coin", Shapes.Cylinder, Materials.Of(Palette.Gold), new Vec3(-0.33f, 0.6f, 0f), new Vec3(0.2f, 0.05f, 0.2f), new Vec3(90f, 0f, 0f));
+        var spawner = Parts.Group(row, "Coin spawner");
+        spawner.SetActive(false);
+        spawner.AddComponent<LinearLoopSpawner>(s => { s._spawnObject = coin; s._parent = row; s._interval = new Vec3(0.22f, 0f, 0f); s._count = 3; });
+        spawner.SetActive(true);
+    }
+
+    /// <summary>A pedestal in the 3 × 3 grid with the component's name in front; returns the node to put the show on.</summary>
+    private static SceneNode Pedestal(SceneNode root, string label, int column, int row)
+    {
+        var at = new Vec3((column - 1) * 1.75f, 0f, 6.2f - row * 1.9f);
+        var group = Parts.Group(root, label, at).Node;
+        Parts.Mesh(group, "Pedestal", Shapes.Cylinder, Materials.Of(Palette.Grey), new Vec3(0f, 0.2f, 0f), new Vec3(0.9f, 0.4f, 0.9f));
+        Parts.Text(group, "Label", label, new Vec3(0f, 0.05f, -0.75f), 0.22f, Palette.DarkGrey);
+        return group;
+    }
+}

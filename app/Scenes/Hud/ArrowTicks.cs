@@ -1,0 +1,36 @@
+using Platform;
+using Platform.Audio;
+using Zarn.Helper.Audio;
+
+namespace FortuneLane.Scenes.Hud;
+
+/// <summary>
+/// Ticks through the audio pool's manual loop while the multiplier arrow sweeps, and falls silent as soon
+/// as it stops (pressed, or the next-level screen gone).
+/// </summary>
+public sealed class ArrowTicks : Component
+{
+    public const float TickSeconds = 0.12f, Volume = 0.5f;
+
+    public UIManager? ui;
+    public AudioClip? tick;
+    private float _lastAngle;
+    private bool _ticking;
+
+    protected override void OnFrame()
+    {
+        var arrow = ui?.arrowImage;
+        bool sweeping = false;
+        if (arrow != null)
+        {
+            float angle = arrow.Node.EulerAngles.Z;
+            sweeping = arrow.Object.ActiveInHierarchy && !ui!.clickBonusCheck && angle != _lastAngle;
+            _lastAngle = angle;
+        }
+        if (sweeping == _ticking || tick == null) return;
+        _ticking = sweeping;
+        var pool = AudioPool.Instance;
+        if (sweeping) pool.PlayManualLoop(tick, TickSeconds, pitchDiff: true, randomDelay: false, Volume);
+        else pool.StopManualLoop();
+    }
+}

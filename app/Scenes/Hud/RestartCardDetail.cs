@@ -1,0 +1,58 @@
+using System.Globalization;
+using Platform;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace FortuneLane.Scenes.Hud;
+
+/// <summary>
+/// The restart card's moment: a red flash and a short beat for the crash before the card springs up, and
+/// the money that "Try again" puts in the bank written on it.
+/// </summary>
+public sealed class RestartCardDetail : Component
+{
+    /// <summary>How long the crash shows before the card comes in.</summary>
+    public const float BeatSeconds = 0.3f;
+    public const float PopSeconds = 0.2f;
+
+    public SceneObject? card;
+    public SceneObject? shadow;
+    public Image? flash;
+    public Text? amount;
+
+    private int _shown = -1;
+
+    protected override void OnEnable()
+    {
+        _shown = -1;
+        ShowAmount();
+        if (flash != null)
+        {
+            Engine.Tweens.Kill(flash);
+            flash.Color = flash.Color with { W = 0.55f };
+            flash.FadeTo(0f, BeatSeconds + PopSeconds);
+        }
+        Pop(card);
+        Pop(shadow);
+    }
+
+    // Pickups the crash still touches count too: the card always says what "Try again" will bank.
+    protected override void OnFrame() => ShowAmount();
+
+    private void ShowAmount()
+    {
+        int money = PlayerManagement.Instance?.currentLvMoneyAmount ?? 0;
+        if (money == _shown || amount == null) return;
+        _shown = money;
+        amount.Value = "Try again banks " + money.ToString(CultureInfo.InvariantCulture) + "$";
+    }
+
+    private void Pop(SceneObject? part)
+    {
+        if (part == null) return;
+        var node = part.Node;
+        Engine.Tweens.Kill(node);
+        node.LocalScale = Vec3.Zero;
+        node.ScaleTo(1f, PopSeconds).SetDelay(BeatSeconds).SetEase(Ease.OutBack);
+    }
+}

@@ -1,0 +1,126 @@
+using Platform;
+using Platform.Audio;
+using Platform.Sequences;
+
+namespace Zarn.Helper.Audio;
+
+/// <summary>
+/// Plays the scene's short sounds on a fixed set of sources made once on create. No queue and no stealing:
+/// a request that finds every source busy is dropped, as is any call made before create or while the pool's
+/// object is inactive.
+/// </summary>
+public class AudioPool : LocalSingleton<AudioPool>
+{
+    public const int DefaultPoolCount = 5;
+
+    /// <summary>Lowest and highest pitch of a jittered manual-loop repeat; the jittered wait varies by ± this many seconds.</summary>
+    public const float MinPitch = 0.9f, MaxPitch = 1.1f, DelayJitter = 0.3f;
+
+    public AudioClip[] _clips = [];
+    public int _poolCount = DefaultPoolCount;
+
+    public AudioSource[]? _audioSources;
+    public SequenceHandle _manualLoopSequence;
+    private GameRandom? _random;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        // A negative count makes an empty pool: every request is then simply dropped.
+        _audioSources = new AudioSource[Math.Max(0, _poolCount)];
+        for (int i = 0; i < _audioSources.Length; i++)
+            _audioSources[i] = Object.AddComponent<AudioSource>(s => s.PlayOnCreate = false);
+    }
+
+    protected override void OnDestroy() => StopManualLoop();
+
+    /// <summary>Plays the first clip of <see cref="_clips"/> with this exact name, after stopping every play of that name.</summary>
+    public void PlayClipByName(string clipName, bool loop = false, float volume = 1f, float pitch = 1f)
+    {
+        var clip = FindClip(clipName);
+        if (clip == null) return;
+        StopClipByName(clipName);
+        PlayClip(clip, loop, volume, pitch);
+    }
+
+    /// <summary>Plays the clip on the lowest-index source that is not playing; dropped when all are busy.</summary>
+    public void PlayClip(AudioClip clip, bool loop = false, float volume = 1f, float pitch = 1f)
+    {
+        if (_audioSources == null || clip == null) return;
+        foreach (var source in _audioSources)
+        {
+            if (source.IsPlaying) continue;
+            source.Clip = clip;
+            source.Loop = loop;
+            source.Volume = volume;
+            source.Pitch = pitch;
+            source.Play();
+            return;
+        }
+    }
+
+    /// <summary>Stops every source whose clip has this name; the sources keep their clip.</summary>
+    public void StopClipByName(string clipName)
+    {
+        if (_audioSources == null) return;
+        foreach (var source in _audioSources)
+            if (source.Clip != null && string.Equals(source.Clip.Name, clipName, StringComparison.Ordinal)) source.Stop();
+    }
+
+    /// <summary>Stops every source holding this very clip.</summary>
+    public void StopClip(AudioClip clip)
+    {
+        if (_audioSources == null) return;
+        foreach (var source in _audioSources)
+            if (source.Clip != null && ReferenceEquals(source.Clip, clip)) source.Stop();
+    }
+
+    /// <summary>Replaces the running manual loop by one that plays <paramref name="clip"/> now and then again after every wait.</summary>
+    public void PlayManualLoop(AudioClip clip, float delay, bool pitchDiff, bool randomDelay, float volume = 1f)
+    {
+        if (!CanRunSequences) return;
+        StopManualLoop();
+        _manualLoopSequence = StartSequence(ManualLoopProcess(clip, delay, pitchDiff, randomDelay, volume));
+    }
+
+    /// <summary>Ends the manual loop; plays it already started finish normally.</summary>
+    public void StopManualLoop()
+    {
+        if (!_manualLoopSequence.IsEmpty) StopSequence(_manualLoopSequence);
+    }
+
+    /// <summary>Stops every play of this name once <paramref name="delay"/> seconds have passed, plays started meanwhile included.</summary>
+    public void StopClipAfter(string clipName, float delay)
+    {
+        if (!CanRunSequences) return;
+        StartSequence(StopClipAfterProcess(clipName, delay));
+    }
+
+    public IEnumerator<Wait> ManualLoopProcess(AudioClip clip, float delay, bool pitchDiff, bool randomDelay, float volume)
+    {
+        // A stream of its own: jittered sounds must not shift the draws of a seeded game.
+        var random = _random ??= new GameRandom(unchecked((int)Object.Id * 7919 + 31));
+        while (true)
+        {
+            float pitch = pitchDiff ? random.Range(MinPitch, MaxPitch) : 1f;
+            PlayClip(clip, false, volume, pitch);
+            // A wait at or below zero comes back on the next frame.
+            yield return Wait.ForSeconds(randomDelay ? random.Range(delay - DelayJitter, delay + DelayJitter) : delay);
+        }
+    }
+
+    public IEnumerator<Wait> StopClipAfterProcess(string clipName, float delay)
+    {
+        yield return Wait.ForSeconds(delay);
+        StopClipByName(clipName);
+    }
+
+    private bool CanRunSequences => _audioSources != null && Object.ActiveInHierarchy && !Object.IsMarkedForDestruction;
+
+    private AudioClip? FindClip(string clipName)
+    {
+        foreach (var clip in _clips)
+            if (clip != null && string.Equals(clip.Name, clipName, StringComparison.Ordinal)) return clip;
+        return null;
+    }
+}

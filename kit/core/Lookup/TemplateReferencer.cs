@@ -1,0 +1,33 @@
+using Platform;
+
+namespace Zarn.Helper;
+
+/// <summary>
+/// Hands out templates of named groups, at random or by index; the caller copies them into the scene.
+/// The first group of a name wins; later ones of the same name are never reached.
+/// </summary>
+public class TemplateReferencer : LocalSingleton<TemplateReferencer>
+{
+    public const string NoGroupWarning = "no group found";
+
+    public TemplateGroup[] _templateGroups = [];
+
+    /// <summary>A random template of the group, or none (silently) when no group has that name.</summary>
+    public SceneObject? GetRandomTemplate(string groupName) => FindGroup(groupName)?.GetRandomTemplate();
+
+    /// <summary>The template at <paramref name="index"/> of the group, or none; an unknown group is logged as a warning.</summary>
+    public SceneObject? GetTemplateByIndex(string groupName, int index)
+    {
+        var group = FindGroup(groupName);
+        if (group != null) return group.GetTemplateByIndex(index);
+        Engine.Log.Warning(NoGroupWarning);
+        return null;
+    }
+
+    private TemplateGroup? FindGroup(string groupName)
+    {
+        foreach (var group in _templateGroups)
+            if (string.Equals(group.templateGroupName, groupName, StringComparison.Ordinal)) return group;
+        return null;
+    }
+}

@@ -1,0 +1,50 @@
+using Platform;
+using Platform.Sequences;
+using Zarn.Helper.UI;
+
+namespace Zarn.Helper;
+
+/// <summary>
+/// Loads a scene by name behind the fader: closes it, waits until it is closed, then loads. One load at a
+/// time; a request made while one is under way is dropped. Kept across scene loads, so its sequence
+/// outlives the load it starts.
+/// </summary>
+public class SceneLoader : GenericSingleton<SceneLoader>
+{
+    /// <summary>Seconds the fader takes to close before the load is issued.</summary>
+    public const float CloseSeconds = 0.25f;
+
+    public bool _passingScene;
+
+    /// <summary>Starts <see cref="LoadSceneSequence"/> on the loader; its first step runs inside this call.</summary>
+    public void LoadScene(string sceneName)
+    {
+        if (!Object.ActiveInHierarchy || Object.IsMarkedForDestruction) return;
+        StartSequence(LoadSceneSequence(sceneName));
+    }
+
+    /// <summary>
+    /// The load itself. A name the build lacks is refused with a warning before anything closes; a fader
+    /// that is gone or switched off counts as none (the load then follows one frame later).
+    /// </summary>
+    public IEnumerator<Wait> LoadSceneSequence(string sceneName)
+    {
+        if (_passingScene) yield break;
+        if (Engine.Scenes.IndexOf(sceneName) < 0)
+        {
+            Engine.Log.Warning($"SceneLoader: no scene named \"{sceneName}\" in the build; the load is dropped");
+            yield break;
+        }
+        _passingScene = true;
+        try
+        {
+            if (FaderUI.Instance is { IsActiveAndEnabled: true } fader) yield return Wait.Run(fader.CloseTheater(CloseSeconds));
+            else yield return Wait.NextFrame;
+            Engine.Scenes.Load(sceneName);
+        }
+        finally
+        {
+            _passingScene = false;
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Platform;
+using Platform.Rendering;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Zarn.Helper.UI;
+
+/// <summary>
+/// A filled bar: the fill jumps or glides to a ratio, its colour follows a gradient by fill, and with
+/// <see cref="_hideWhileEmpty"/> the bar and its background hide while the fill is 0 (checked after every
+/// change, so the bar shows as it leaves 0 and hides as it lands there). It can follow a scene object: an
+/// overlay bar stands where the main camera shows the object, a world bar at its position.
+/// </summary>
+public class BarUI : Component
+{
+    public Image? _barImage;
+    public ColorGradient? _gradient;
+    public bool _hideWhileEmpty;
+    public Tween barTween;
+    public SceneNode? _target;
+
+    private Action? _onGlide;
+
+    protected override void OnCreate() => OnFillChanged();
+
+    protected override void OnFrame()
+    {
+        if (_target is { Object.IsDestroyed: false } target) SetPosition(target.Position);
+    }
+
+    /// <summary>Sets the fill at once.</summary>
+    public void SetRatio(float ratio)
+    {
+        barTween.Kill();
+        if (_barImage == null) return;
+        _barImage.FillAmount = ratio;
+        OnFillChanged();
+    }
+
+    /// <summary>Glides the fill to <paramref name="ratio"/> at <paramref name="speed"/> fill units per second; a speed of 0 or less sets it at once.</summary>
+    public void SetRatio(float ratio, float speed)
+    {
+        if (!(speed > 0f) || _barImage == null)
+        {
+            SetRatio(ratio);
+            return;
+        }
+        barTween.Kill();
+        barTween = _barImage.FillTo(ratio, speed).SetSpeedBased().OnUpdate(_onGlide ??= OnFillChanged);
+    }
+
+    public float GetRatio() => _barImage?.FillAmount ?? 0f;
+
+    public void SetTarget(SceneNode target) => _target = target;
+
+    /// <summary>Puts the bar at <paramref name="position"/> in the world (an overlay bar over where the main camera shows it).</summary>
+    public void SetPosition(Vec3 position)
+    {
+        if (GetComponent<RectTransform>() is { } rect)
+        {
+            if (Camera.Main(Engine) is { } camera) rect.PlaceOverWorldPoint(camera, position);
+            return;
+        }
+        Node.Position = position;
+    }
+
+    // Colour first: the gradient's alpha would otherwise undo the hiding.
+    private void OnFillChanged()
+    {
+        Colour();
+        if (_hideWhileEmpty) CheckForEmpty();
+    }
+
+    private void Colour()
+    {
+        if (_barImage != null && _gradient != null) _barImage.Color = _gradient.Evaluate(_barImage.FillAmount);
+    }
+
+    private void CheckForEmpty()
+    {
+        if (_barImage == null) return;
+        float alpha = MathF.Abs(_barImage.FillAmount) < 1e-5f ? 0f : 1f;
+        if (GetComponent<Image>() is { } background) GameUtility.ChangeAlphaImage(background, alpha);
+        GameUtility.ChangeAlphaImage(_barImage, alpha);
+    }
+}

@@ -1,0 +1,89 @@
+using Platform;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Zarn.Helper.UI;
+
+/// <summary>
+/// A money read-out: the counter and the icon, punched as the amount counts, and a set of icon particles
+/// made on the first frame that fly from a given point to the canvas's top-right corner (moved by an offset).
+/// </summary>
+public class CurrencyPanel : Component
+{
+    public SmoothNumberText? _currencyText;
+    public Image? _currencyIconImage;
+    public float _punchIconRate = 0.05f;
+    public float _punchTextRate = 0.1f;
+    public bool _particleEnabled = true;
+    public int _particleCount = 20;
+    public Vec3 _particleScale = Vec3.One;
+    public Vec2 _particleTargetOffset;
+    public CurrencyParticle[]? _particles;
+
+    private Action? _onArrived;
+
+    /// <summary>Raised once for each particle that lands.</summary>
+    public event Action? OnParticleArrived;
+
+    protected override void OnFirstFrame()
+    {
+        if (!_particleEnabled) return;
+        var parent = Node.Parent;
+        var iconRect = _currencyIconImage?.GetComponent<RectTransform>();
+        var canvas = GetComponentInParent<Canvas>();
+        var canvasSize = canvas != null ? canvas.Size : Canvas.ReferenceResolution;
+        var target = new Vec2(canvasSize.X * 0.5f + _particleTargetOffset.X, canvasSize.Y * 0.5f + _particleTargetOffset.Y);
+        _particles = new CurrencyParticle[Math.Max(0, _particleCount)];
+        for (int i = 0; i < _particles.Length; i++)
+        {
+            var o = Engine.CreateObject("currencyParticle", parent);
+            var rect = o.AddComponent<RectTransform>();
+            if (iconRect != null) rect.SizeDelta = iconRect.Size;
+            o.Node.LocalScale = _particleScale;
+            o.AddComponent<Image>(image =>
+            {
+                image.Sprite = _currencyIconImage?.Sprite;
+                image.RaycastTarget = false;
+            });
+            var particle = o.AddComponent<CurrencyParticle>();
+            _particles[i] = particle;
+            particle.Init();
+            particle.OnArrived += _onArrived ??= RaiseParticleArrived;
+            particle.SetTargetPosition(target);
+        }
+    }
+
+    /// <summary>Shows <paramref name="amount"/>: at once, or counting with a punch of the icon and the text.</summary>
+    public void SetCurrencyAmount(int amount, bool instantly)
+    {
+        if (_currencyText == null) return;
+        if (instantly)
+        {
+            _currencyText.SetPointsInstantly(amount);
+            return;
+        }
+        _currencyText.SetPoints(amount);
+        if (_currencyIconImage?.GetComponent<RectTransform>() is { } icon) Punch(icon.Node, _punchIconRate, 0.3f);
+        Punch(_currencyText.Node, _punchTextRate, 0.6f);
+    }
+
+    /// <summary>
+    /// Launches every particle from <paramref name="spawnPosition"/>, an anchored position. Before the particles
+    /// are made (or with none made) nothing happens; a particle whose object is inactive stays where it is.
+    /// </summary>
+    public void GenerateCurrencyParticles(Vec2 spawnPosition)
+    {
+        if (!_particleEnabled || _particles == null) return;
+        foreach (var particle in _particles)
+            if (particle.Object.ActiveInHierarchy) particle.Travel(spawnPosition);
+    }
+
+    // Completing the last punch first keeps the rest scale from drifting.
+    private void Punch(SceneNode node, float rate, float duration)
+    {
+        Engine.Tweens.Kill(node, complete: true);
+        node.PunchScale(new Vec3(rate), duration, vibrato: 6, elasticity: 1f);
+    }
+
+    private void RaiseParticleArrived() => OnParticleArrived?.Invoke();
+}

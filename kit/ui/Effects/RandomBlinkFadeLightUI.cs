@@ -1,0 +1,52 @@
+using Platform;
+using Platform.Sequences;
+using Platform.UI;
+using Platform.UI.Tweens;
+
+namespace Zarn.Helper.UI;
+
+/// <summary>
+/// Makes the graphic on its object blink for ever from its first frame: a dark pause, then it lights up (by a
+/// fade or at once) and goes dark again. With <see cref="_randomized"/> both lengths are drawn once, in [0.3, 1] seconds.
+/// </summary>
+public class RandomBlinkFadeLightUI : Component
+{
+    public bool _instantChange;
+    public bool _randomized = true;
+    public float _fadeDuration = 0.3f;
+    public float _waitDuration;
+    public Graphic? _image;
+
+    protected override void OnFirstFrame()
+    {
+        _image = GetComponent<Graphic>();
+        if (_image == null) return;
+        GameUtility.ChangeAlphaMaskableGraphic(_image, 0f);
+        StartSequence(BlinkProcess(_image));
+    }
+
+    private IEnumerator<Wait> BlinkProcess(Graphic graphic)
+    {
+        if (_randomized)
+        {
+            var random = EffectRandom.Of(Engine);
+            _fadeDuration = random.Range(0.3f, 1f);
+            _waitDuration = random.Range(0.3f, 1f);
+        }
+        while (true)
+        {
+            yield return Wait.ForSeconds(_waitDuration);
+            if (_instantChange)
+            {
+                GameUtility.ChangeAlphaMaskableGraphic(graphic, 1f);
+                yield return Wait.ForSeconds(_fadeDuration);
+                GameUtility.ChangeAlphaMaskableGraphic(graphic, 0f);
+            }
+            else
+            {
+                yield return graphic.FadeAlphaTo(1f, _fadeDuration);
+                yield return graphic.FadeAlphaTo(0f, _fadeDuration);
+            }
+        }
+    }
+}

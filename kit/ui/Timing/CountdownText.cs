@@ -1,0 +1,60 @@
+using System.Globalization;
+using Platform;
+using Platform.Sequences;
+using Platform.UI;
+
+namespace Zarn.Helper.UI;
+
+/// <summary>
+/// A start countdown on its own text label: 3, 2, 1 and "GO!" a second each (by default), then
+/// <see cref="OnCountdownReached"/> and the label hides. A countdown cut short (its object deactivated or
+/// destroyed) raises nothing and leaves the component ready to count again.
+/// </summary>
+public class CountdownText : Component
+{
+    public int _startNumber = 3;
+    public string _goText = "GO!";
+    public Text? _textComponent;
+    public int _counter;
+    public bool _running;
+
+    /// <summary>Raised once at the end of each countdown that runs to its end.</summary>
+    public event Action? OnCountdownReached;
+
+    protected override void OnCreate() => _textComponent = GetComponent<Text>();
+
+    /// <summary>Starts a countdown unless one runs or the object is inactive; its first number shows inside the call.</summary>
+    public void StartCountdown()
+    {
+        if (_running || !Object.ActiveInHierarchy) return;
+        _running = true;
+        StartSequence(CountdownProcess());
+    }
+
+    private IEnumerator<Wait> CountdownProcess()
+    {
+        try
+        {
+            _counter = _startNumber;
+            SetLabelVisible(true);
+            for (int i = _counter; i >= 0; i--)
+            {
+                if (_textComponent != null) _textComponent.Value = i == 0 ? _goText : _counter.ToString(CultureInfo.InvariantCulture);
+                yield return Wait.ForSeconds(1f);
+                _counter--;
+            }
+            OnCountdownReached?.Invoke();
+            SetLabelVisible(false);
+        }
+        finally
+        {
+            // Also when the sequence is stopped with its object, which would otherwise leave it running for ever.
+            _running = false;
+        }
+    }
+
+    private void SetLabelVisible(bool visible)
+    {
+        if (_textComponent != null) _textComponent.Enabled = visible;
+    }
+}

@@ -1,0 +1,42 @@
+using Platform;
+using Platform.Rendering;
+using Platform.Tweening;
+
+namespace Zarn.Helper.World;
+
+/// <summary>Tweens any blend shape of the skinned mesh on its own object to a weight, by name; one running tween per shape.</summary>
+public sealed class BSFaceAnimator : Component
+{
+    private SkinnedMeshRenderer? _smr;
+    private Tween[] _tweenBSArray = [];
+
+    /// <summary>Tweens the weight of the shape named <paramref name="bsName"/> to <paramref name="value"/>; a name the mesh lacks does nothing.</summary>
+    public void MoveBSValueTo(string bsName, float value, float duration)
+    {
+        // Called before the first frame it finds the mesh itself rather than failing.
+        if (_smr == null) TakeMesh();
+        var smr = _smr;
+        if (smr == null) return;
+        int index = GameUtility.GetBSIndexByName(smr, bsName);
+        if (index < 0) return;
+        if (index >= _tweenBSArray.Length) Array.Resize(ref _tweenBSArray, smr.BlendShapeCount);
+        _tweenBSArray[index].Kill();
+        _tweenBSArray[index] = Engine.Tweens.To(smr, () => smr.GetBlendShapeWeight(index), w => smr.SetBlendShapeWeight(index, w), value, duration);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (_smr == null) TakeMesh();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var tween in _tweenBSArray) tween.Kill();
+    }
+
+    private void TakeMesh()
+    {
+        _smr = GetComponent<SkinnedMeshRenderer>();
+        _tweenBSArray = new Tween[_smr?.BlendShapeCount ?? 0];
+    }
+}

@@ -1,0 +1,21 @@
+using Platform;
+using Platform.Rendering;
+using Platform.Tweening;
+
+/// <summary>Tweens one blend shape of a configured mesh by index; a new call stops the tween of the last, whichever shape it drove.</summary>
+public sealed class BlendShapeAnimator : Component
+{
+    public SkinnedMeshRenderer? _renderer;
+
+    private Tween tweener;
+
+    public void DOBlendShape(int blendShapeIndex, float endValue, float duration)
+    {
+        tweener.Kill();
+        var mesh = _renderer;
+        if (mesh == null) return;
+        tweener = Engine.Tweens.To(mesh, () => mesh.GetBlendShapeWeight(blendShapeIndex), w => mesh.SetBlendShapeWeight(blendShapeIndex, w), endValue, duration);
+    }
+
+    protected override void OnDestroy() => tweener.Kill();
+}

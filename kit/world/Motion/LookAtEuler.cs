@@ -1,0 +1,22 @@
+using Platform;
+using Platform.Rendering;
+
+namespace Zarn.Helper.World;
+
+/// <summary>A billboard: every frame it faces along the line from the main camera through it, keeping its own roll (z angle).</summary>
+public sealed class LookAtEuler : Component
+{
+    /// <summary>Replaced on the first frame by the main camera's node.</summary>
+    public SceneNode? _target;
+
+    protected override void OnFirstFrame() => _target = Camera.Main(Engine)?.Node;
+
+    protected override void OnFrame()
+    {
+        if (_target == null || _target.Object.IsDestroyed) return;
+        var away = Node.Position - _target.Position;
+        if (away.LengthSquared() < 1e-12f) return;
+        var look = Rotation.ToEuler(Rotation.LookRotation(away, WorldAxes.Up));
+        Node.EulerAngles = new Vec3(look.X, look.Y, Node.EulerAngles.Z);
+    }
+}

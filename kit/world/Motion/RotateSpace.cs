@@ -1,0 +1,8 @@
+namespace Zarn.Helper.World;
+
+/// <summary>The axes a <see cref="Rotator"/> spins about.</summary>
+public enum RotateSpace
+{
+    World,
+    Self,
+}

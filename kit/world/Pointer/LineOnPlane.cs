@@ -1,0 +1,61 @@
+using Platform;
+using Platform.Rendering;
+
+namespace Zarn.Helper;
+
+/// <summary>
+/// Draws the pointer's path on a <see cref="MouseOnPlane"/>'s plane into a line renderer, a vertex each time the
+/// pointer has moved more than <see cref="_distanceThreshold"/>, until <see cref="_vertexLimit"/> vertices.
+/// </summary>
+public sealed class LineOnPlane : Component
+{
+    public LineRenderer? _lineRenderer;
+    public MouseOnPlane? _mouseOnPlane;
+    public float _distanceThreshold = 0.1f;
+    public int _vertexLimit = 50;
+    public Vec3 _offsetPos;
+
+    // (0, 0, 0) means no reference point yet.
+    private Vec3 _lastPos;
+    private bool _activated;
+    private MouseOnPlane? _subscribed;
+
+    public event Action? OnLimitReached;
+
+    public void SetActive(bool active) => _activated = active;
+
+    /// <summary>A new array with a copy of every vertex, first to last.</summary>
+    public Vec3[] GetPositions() => _lineRenderer == null ? [] : _lineRenderer.Positions.ToArray();
+
+    /// <summary>Empties the line, which re-arms <see cref="OnLimitReached"/>; the reference point stays.</summary>
+    public void Clear()
+    {
+        if (_lineRenderer != null) _lineRenderer.PositionCount = 0;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (_mouseOnPlane == null) return;
+        _subscribed = _mouseOnPlane;
+        _subscribed.OnMouseUpdate += MouseOnPlane_OnMouseUpdate;
+    }
+
+    // The source may outlive this line; a handler left behind would keep drawing into a dead component.
+    protected override void OnDestroy()
+    {
+        if (_subscribed != null) _subscribed.OnMouseUpdate -= MouseOnPlane_OnMouseUpdate;
+        _subscribed = null;
+    }
+
+    private void MouseOnPlane_OnMouseUpdate(Vec3 pos)
+    {
+        if (_lastPos == Vec3.Zero) _lastPos = pos;
+        var line = _lineRenderer;
+        if (line == null || line.PositionCount >= _vertexLimit || !_activated) return;
+        if (!(Vec3.Distance(_lastPos, pos) > _distanceThreshold)) return;
+        line.PositionCount++;
+        line.SetPosition(line.PositionCount - 1, pos + _offsetPos);
+        _lastPos = pos;
+        if (line.PositionCount >= _vertexLimit) OnLimitReached?.Invoke();
+    }
+}

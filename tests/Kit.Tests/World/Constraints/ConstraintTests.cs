@@ -1,0 +1,74 @@
+using Platform;
+using Zarn.Helper.World;
+
+namespace Kit.Tests.World.Constraints;
+
+public class ConstraintTests
+{
+    private readonly WorldScene _scene = new();
+
+    [Theory]
+    [InlineData(1080, 2340, 70f)]
+    [InlineData(1080, 1920, 60f)]
+    [InlineData(1440, 1440, 60f)]       // no ratio above the aspect: the last entry
+    [InlineData(500, 1000, 60f)]        // exactly on a threshold does not pick it
+    public void Field_of_view_follows_the_first_ratio_above_the_aspect(int width, int height, float fov)
+    {
+        _scene.Engine.Screen.Width = width;
+        _scene.Engine.Screen.Height = height;
+        _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c =>
+        {
+            c._camera = _scene.Camera;
+            c._ratios = [0.5f, 0.6f];
+            c._fovs = [70f, 60f];
+        });
+        Assert.Equal(fov, _scene.Camera.FieldOfView);
+    }
+
+    [Fact]
+    public void Field_of_view_stays_when_the_lists_do_not_pair_up()
+    {
+        _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c => { c._camera = _scene.Camera; c._ratios = [0.5f]; c._fovs = [70f, 60f]; });
+        _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c => c._camera = _scene.Camera);
+        Assert.Equal(60f, _scene.Camera.FieldOfView);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Clamper_keeps_the_position_in_its_box_only_while_active(bool local)
+    {
+        var parent = _scene.Engine.CreateObject("parent");
+        parent.Node.Position = new Vec3(10, 0, 0);
+        var ball = _scene.Engine.CreateObject("ball", parent.Node);
+        ball.Node.LocalPosition = new Vec3(5, -3, 0.5f);
+        var clamper = ball.AddComponent<PositionClamper>(c =>
+        {
+            c.Active = false;
+            c._isLocal = local;
+            c._minPosition = new Vec3(-1, -1, -1);
+            c._maxPosition = new Vec3(1, 1, 1);
+        });
+        _scene.Frames(1);
+        Assert.Equal(new Vec3(5, -3, 0.5f), ball.Node.LocalPosition);
+
+        clamper.Active = true;
+        _scene.Frames(1);
+        Assert.Equal(new Vec3(1, -1, 0.5f), local ? ball.Node.LocalPosition : ball.Node.Position);
+    }
+
+    [Fact]
+    public void Freezer_holds_its_angles_on_a_spinning_parent()
+    {
+        var parent = _scene.Engine.CreateObject("turntable");
+        parent.AddComponent<Rotator>(r => r._rotateVelocity = new Vec3(0, 90, 0));
+        var world = _scene.Engine.CreateObject("arrow", parent.Node);
+        world.AddComponent<RotationFreezer>(f => { f._targetRotation = new Vec3(0, 0, 90); f._worldSpace = true; });
+        var local = _scene.Engine.CreateObject("flag", parent.Node);
+        local.AddComponent<RotationFreezer>(f => f._targetRotation = new Vec3(0, 45, 0));
+        _scene.Frames(30);
+        Assert.Equal(0f, Rotation.Angle(world.Node.Rotation, Rotation.FromEuler(0, 0, 90)), 1);
+        Assert.Equal(0f, Rotation.Angle(local.Node.LocalRotation, Rotation.FromEuler(0, 45, 0)), 1);
+        Assert.True(Rotation.Angle(local.Node.Rotation, Rotation.FromEuler(0, 45, 0)) > 20f);
+    }
+}

@@ -1,0 +1,173 @@
+using Platform;
+using Platform.Rendering;
+using Platform.Tweening;
+using Zarn.Helper.World;
+
+namespace Kit.Tests.World.Motion;
+
+public class LoopingMotionTests
+{
+    private readonly WorldScene _scene = new();
+
+    private SceneObject Thing(Vec3 position = default)
+    {
+        var o = _scene.Engine.CreateObject("thing");
+        o.Node.Position = position;
+        return o;
+    }
+
+    private float Seconds => (float)_scene.Engine.Time.GameTime;
+
+    [Fact]
+    public void Scale_loop_pulses_by_its_multiplier_and_switched_off_halfway_snaps_back_then_waits_its_delay_again()
+    {
+        var o = Thing();
+        var loop = o.AddComponent<ScaleAnimationLoop>(s => { s._startDelay = 0.5f; s._duration = 0.5f; });
+        _scene.Frames(25 + 25 + 2);                         // the delay, a full grow, into the shrink
+        Assert.InRange(o.Node.LocalScale.X, 1.05f, 1.1f);
+
+        _scene.Frames(12);
+        loop.Enabled = false;
+        Assert.Equal(Vec3.One, o.Node.LocalScale);
+
+        loop.Enabled = true;
+        _scene.Frames(20);                                   // still inside the start delay
+        Assert.Equal(Vec3.One, o.Node.LocalScale);
+        _scene.Frames(30);
+        Assert.True(o.Node.LocalScale.X > 1.05f);
+    }
+
+    [Fact]
+    public void Scale_loop_switched_off_before_its_first_frame_keeps_its_scale_and_stops_only_its_own_tweens()
+    {
+        var o = Thing();
+        o.Node.LocalScale = new Vec3(2f);
+        var loop = o.AddComponent<ScaleAnimationLoop>();
+        loop.Enabled = false;
+        Assert.Equal(new Vec3(2f), o.Node.LocalScale);
+
+        var slide = o.Node.MoveTo(new Vec3(5, 0, 0), 1f);
+        loop.Enabled = true;
+        _scene.Frames(10);
+        loop.StartAnimation();                               // a second start does not stack a pulse
+        _scene.Frames(25);                                   // one full grow of 0.7 s
+        Assert.Equal(2.2f, o.Node.LocalScale.X, 2);
+        loop.Enabled = false;
+        Assert.Equal(new Vec3(2f), o.Node.LocalScale);
+        Assert.True(slide.IsActive());
+    }
+
+    [Fact]
+    public void Move_loop_moves_at_its_speed_then_snaps_back_and_reports()
+    {
+        var o = Thing(new Vec3(0, 0, 1));
+        var steps = new List<float>();
+        var move = o.AddComponent<SimpleMoveLoop1D>(m => m._targetPosition = new Vec3(0, 0, 6));
+        move.OnStepCompleted += () => steps.Add(Seconds);
+        _scene.Frames(13);
+        Assert.InRange(o.Node.Position.Z, 3f, 6f);
+        _scene.Frames(40);
+        Assert.Equal(2, steps.Count);
+        Assert.Equal(0.5f, steps[1] - steps[0], 2);
+        Assert.InRange(o.Node.Position.Z, 1f, 6f);
+    }
+
+    [Theory]
+    [InlineData(0f, 12f)]
+    [InlineData(5f, 12f)]                                    // copies stand in the row wherever their parent is
+    public void Spawner_lays_copies_one_interval_apart_from_the_source(float parentX, float firstZ)
+    {
+        var parent = Thing(new Vec3(parentX, 3, 0));
+        var source = Thing(new Vec3(0, 0, 10));
+        var spawner = _scene.Engine.CreateObject("spawner");
+        spawner.SetActive(false);
+        spawner.AddComponent<LinearLoopSpawner>(s => { s._spawnObject = source; s._parent = parent.Node; s._interval = new Vec3(0, 0, 2); s._count = 3; });
+        spawner.SetActive(true);
+        Assert.Equal(3, parent.Node.ChildCount);
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(new Vec3(0, 0, firstZ + 2 * i), parent.Node.GetChild(i).Position);
+        Assert.Equal(new Vec3(0, 0, 10), source.Node.Position);
+    }
+
+    [Fact]
+    public void Spawner_that_copies_itself_makes_its_copies_and_no_more()
+    {
+        var row = Thing();
+        var source = _scene.Engine.CreateObject("post");
+        source.SetActive(false);
+        source.AddComponent<LinearLoopSpawner>(s => { s._spawnObject = source; s._parent = row.Node; s._interval = Vec3.UnitX; s._count = 4; });
+        source.SetActive(true);
+        Assert.Equal(4, row.Node.ChildCount);
+    }
+
+    [Fact]
+    public void Billboard_turns_away_from_the_camera_and_keeps_its_tilt()
+    {
+        _scene.Camera.Node.Position = new Vec3(0, 0, -10);
+        var o = Thing(new Vec3(10, 0, 0));
+        o.Node.EulerAngles = new Vec3(0, 0, 30);
+        o.AddComponent<LookAtEuler>();
+        _scene.Frames(1);
+        var facing = o.Node.Forward;
+        Assert.Equal(Vec3.Normalize(new Vec3(10, 0, 10)).X, facing.X, 3);
+        Assert.Equal(30f, o.Node.EulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void Spinners_and_scrollers_follow_time()
+    {
+        var world = Thing();
+        world.Node.EulerAngles = new Vec3(90, 0, 0);
+        world.AddComponent<Rotator>(r => r._rotateVelocity = new Vec3(0, 90, 0));
+        var self = Thing();
+        self.Node.EulerAngles = new Vec3(90, 0, 0);
+        self.AddComponent<Rotator>(r => { r._rotateVelocity = new Vec3(0, 90, 0); r._rotateSpace = RotateSpace.Self; });
+        var shared = new Material(Vector4.One);
+        var tiled = Thing().AddComponent<MeshRenderer>(r => r.SharedMaterial = shared);
+        tiled.Object.AddComponent<MaterialTiler>(t => t._scrollVelocity = new Vec2(1, -2));
+        var shifted = Thing().AddComponent<MeshRenderer>(r => r.SharedMaterial = new Material(Vector4.One));
+        shifted.Object.AddComponent<OffsetChanger>();
+        _scene.Frames(50);
+
+        Assert.Equal(0f, Rotation.Angle(world.Node.Rotation, Rotation.FromEuler(90, 90, 0)), 1);
+        Assert.Equal(0f, Rotation.Angle(self.Node.Rotation, Rotation.FromEuler(90, 0, 0) * Rotation.FromEuler(0, 90, 0)), 1);
+        Assert.Equal(new Vec2(1, -2), tiled.Material!.MainTextureOffset);
+        Assert.Equal(new Vec2(0.5f, 0), shifted.Material!.MainTextureOffset);
+        Assert.Equal(Vec2.Zero, shared.MainTextureOffset);
+    }
+
+    [Fact]
+    public void Bounce_dips_by_its_offset_and_comes_back_once_a_second()
+    {
+        var o = Thing(new Vec3(0, 2, 0));
+        o.AddComponent<BounceAnimation>();
+        var heights = new List<float>();
+        for (int i = 0; i < 100; i++)
+        {
+            _scene.Frames(1);
+            heights.Add(o.Node.Position.Y);
+        }
+        Assert.Equal(1f, heights.Min(), 2);
+        Assert.Equal(2f, heights.Max(), 2);
+        Assert.Equal(heights[30], heights[80], 3);
+    }
+
+    [Fact]
+    public void Instant_blink_is_lit_and_dark_for_the_same_times_every_cycle()
+    {
+        var sprite = Thing().AddComponent<SpriteRenderer>();
+        sprite.Object.AddComponent<RandomBlinkFadeLight>(b => b._instantChange = true);
+        var changes = new List<float>();
+        float last = 1f;
+        for (int i = 0; i < 500; i++)
+        {
+            _scene.Frames(1);
+            if (sprite.Color.W != last) changes.Add(Seconds);
+            last = sprite.Color.W;
+        }
+        Assert.True(changes.Count >= 6, $"{changes.Count} changes");
+        // changes[0] is the first frame's switch to dark; after it, lit and dark spans alternate.
+        for (int i = 4; i < changes.Count; i++)
+            Assert.Equal(changes[i - 2] - changes[i - 3], changes[i] - changes[i - 1], 2);
+    }
+}
