@@ -4,7 +4,8 @@ using Platform.Sequences;
 
 namespace Bench.Core;
 
-/// <summary>10,000 sequences that each wait one frame, resumed by one engine frame: the cost and garbage of one resume.</summary>
+/// <summary>10,000 sequences that each wait one frame, resumed by one engine frame: the cost and garbage of one resume.
+/// The bare loop is the floor: the same iterators stepped once each and their wait read, with no scheduler.</summary>
 [Config(typeof(CoreBenchConfig))]
 [MemoryDiagnoser]
 public class SequenceResumeBenchmarks
@@ -21,6 +22,7 @@ public class SequenceResumeBenchmarks
 
     private Engine _nextFrame = null!;
     private Engine _oneFrameOfSeconds = null!;
+    private IEnumerator<Wait>[] _bare = null!;
 
     private static IEnumerator<Wait> EveryFrame()
     {
@@ -45,6 +47,17 @@ public class SequenceResumeBenchmarks
     {
         _nextFrame = Make(EveryFrame);
         _oneFrameOfSeconds = Make(EveryFrameInSeconds);
+        _bare = new IEnumerator<Wait>[Sequences];
+        for (int i = 0; i < Sequences; i++) _bare[i] = EveryFrame();
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Sequences)]
+    public int BareMoveNext()
+    {
+        int frameWaits = 0;
+        foreach (var routine in _bare)
+            if (routine.MoveNext() && routine.Current.Kind == WaitKind.NextFrame) frameWaits++;
+        return frameWaits;
     }
 
     [Benchmark(OperationsPerInvoke = Sequences)]

@@ -18,6 +18,13 @@ public class TweenStartBenchmarks : TweenStartTargets
         StartNodeMoves();
     }
 
+    [Benchmark(Baseline = true, OperationsPerInvoke = Count)]
+    public void BareStartAndClear()
+    {
+        StartBare();
+        FreeBare();
+    }
+
     [Benchmark(OperationsPerInvoke = Count)]
     public void StartFloatTweens()
     {

@@ -20,7 +20,14 @@ public class TweenStartOnlyBenchmarks : TweenStartTargets
     }
 
     [IterationCleanup]
-    public void FreeAll() => FreeAllTweens();
+    public void FreeAll()
+    {
+        FreeAllTweens();
+        FreeBare();
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Count)]
+    public void BareStart() => StartBare();
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void StartFloatTweens() => StartOnKeys();

@@ -24,6 +24,9 @@ public abstract class Component
     internal List<SequenceHandle>? RunningSequences;
     // Slot of the first tween filed under this component (-1: none); kept by the tweening facility.
     internal int TweenHead = -1;
+    // The object's engine (null until attached), held here too so that a tween start on a cold component waits for
+    // one memory load, not two in a row.
+    internal Engine? AttachedEngine;
     // One bit per ComponentHook that has failed and been logged.
     internal uint FaultedHooks;
 

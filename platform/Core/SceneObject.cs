@@ -119,6 +119,7 @@ public sealed class SceneObject
     internal void AttachComponent(Component component)
     {
         component.Object = this;
+        component.AttachedEngine = Engine;
         _components.Add(component);
         Engine.Registry.Add(component);
         Node.StructureChanged();

@@ -1,3 +1,5 @@
+using Platform.Tweening;
+
 namespace Platform.Sequences;
 
 /// <summary>
@@ -6,17 +8,35 @@ namespace Platform.Sequences;
 /// </summary>
 public sealed class SequenceScheduler
 {
-    private sealed class Slot
+    // A struct per slot, in one array, so that a resume walks memory in order; what a wait needs beyond its kind is
+    // kept only for the kinds that need it, so a frame or seconds wait stores no references.
+    private struct Slot
     {
-        public int Generation = 1;
+        public int Generation;
+        public bool Running;
+        public WaitKind Kind;
+        public long WaitFrame;
+        public double ResumeAt;
         // The routine stepping now; the routines it was nested in wait under it, innermost on top.
         public IEnumerator<Wait>? Routine;
         public Stack<IEnumerator<Wait>>? Outer;
         public Component? Owner;
-        public Wait Wait;
-        public double ResumeAt;
-        public long WaitFrame;
-        public bool Running;
+        public Func<bool>? Condition;
+        public Tween Tween;
+        public SequenceHandle Sequence;
+    }
+
+    // The handles of the sequences waiting on one stage, in the order they queued.
+    private struct WaiterList
+    {
+        public SequenceHandle[] Items;
+        public int Count;
+
+        public void Add(SequenceHandle handle)
+        {
+            if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
+            Items[Count++] = handle;
+        }
     }
 
     private readonly Engine _engine;
@@ -26,18 +46,13 @@ public sealed class SequenceScheduler
 
     // Waiting lists by stage. Entries of ended sequences are dropped lazily; the generation tells them
     // apart from a newer sequence that took over the same slot.
-    private readonly List<SequenceHandle> _frameWaiters = new();
-    private readonly List<SequenceHandle> _physicsWaiters = new();
-    private readonly List<SequenceHandle> _endOfFrameWaiters = new();
-    private readonly List<SequenceHandle> _resuming = new();
-    private readonly Func<Slot, bool> _isFrameWaitOver;
-    private static readonly Func<Slot, bool> Always = static _ => true;
+    private WaiterList _frameWaiters = new() { Items = new SequenceHandle[256] };
+    private WaiterList _physicsWaiters = new() { Items = new SequenceHandle[256] };
+    private WaiterList _endOfFrameWaiters = new() { Items = new SequenceHandle[256] };
+    // A stage resumes from this array while its list takes the sequences that queue again; then the two swap.
+    private SequenceHandle[] _resuming = new SequenceHandle[256];
 
-    internal SequenceScheduler(Engine engine)
-    {
-        _engine = engine;
-        _isFrameWaitOver = IsFrameWaitOver;
-    }
+    internal SequenceScheduler(Engine engine) => _engine = engine;
 
     /// <summary>Sequences started and not yet ended.</summary>
     public int RunningCount { get; private set; }
@@ -47,7 +62,7 @@ public sealed class SequenceScheduler
         if (!owner.Object.ActiveInHierarchy || owner.Object.IsMarkedForDestruction)
             throw new InvalidOperationException($"Cannot start a sequence on '{owner}': its object is not active.");
         int index = _free.Count > 0 ? _free.Pop() : NewSlot();
-        var slot = _slots[index];
+        ref var slot = ref _slots[index];
         slot.Routine = routine;
         slot.Owner = owner;
         slot.Running = true;
@@ -58,8 +73,12 @@ public sealed class SequenceScheduler
         return handle;
     }
 
-    public bool IsRunning(SequenceHandle handle) =>
-        handle.Generation != 0 && (uint)handle.Slot < (uint)_slotCount && _slots[handle.Slot] is { Running: true } s && s.Generation == handle.Generation;
+    public bool IsRunning(SequenceHandle handle)
+    {
+        if (handle.Generation == 0 || (uint)handle.Slot >= (uint)_slotCount) return false;
+        ref var slot = ref _slots[handle.Slot];
+        return slot.Running && slot.Generation == handle.Generation;
+    }
 
     public void Stop(SequenceHandle handle)
     {
@@ -75,138 +94,184 @@ public sealed class SequenceScheduler
         list.Clear();
     }
 
-    internal void ResumePhysicsStep() => ResumeList(_physicsWaiters, Always);
+    internal void ResumePhysicsStep() => ResumeAll(ref _physicsWaiters);
 
-    internal void ResumeEndOfFrame() => ResumeList(_endOfFrameWaiters, Always);
+    internal void ResumeEndOfFrame() => ResumeAll(ref _endOfFrameWaiters);
 
-    internal void ResumeFrameWaits() => ResumeList(_frameWaiters, _isFrameWaitOver);
-
-    private bool IsFrameWaitOver(Slot s)
+    internal void ResumeFrameWaits()
     {
-        // Every frame wait lasts at least until the next frame, so a loop of zero waits cannot stall one.
-        if (s.WaitFrame >= _engine.Time.FrameCount) return false;
-        return s.Wait.Kind switch
-        {
-            WaitKind.Seconds => _engine.Time.GameTime >= s.ResumeAt - 1e-9,
-            WaitKind.While => !s.Wait.Condition!(),
-            WaitKind.Until => s.Wait.Condition!(),
-            WaitKind.Tween => !_engine.Tweens.IsActive(s.Wait.Tween),
-            WaitKind.Sequence => !IsRunning(s.Wait.Sequence),
-            _ => true,
-        };
-    }
-
-    private void ResumeList(List<SequenceHandle> waiters, Func<Slot, bool> isOver)
-    {
-        if (waiters.Count == 0) return;
-        // Take the waiters out first: sequences resumed here may queue themselves again on the same stage.
-        var current = _resuming;
-        current.AddRange(waiters);
-        waiters.Clear();
-        int count = current.Count;
+        int count = _frameWaiters.Count;
+        if (count == 0) return;
+        var current = TakeWaiters(ref _frameWaiters);
+        long frame = _engine.Time.FrameCount;
+        double now = _engine.Time.GameTime;
         for (int i = 0; i < count; i++)
         {
             var waiter = current[i];
-            var slot = _slots[waiter.Slot];
+            ref var slot = ref _slots[waiter.Slot];
             if (!slot.Running || slot.Generation != waiter.Generation) continue;
-            bool over;
-            try
+            // Every frame wait lasts at least until the next frame, so a loop of zero waits cannot stall one.
+            bool over = slot.WaitFrame < frame && slot.Kind switch
             {
-                over = isOver(slot);
-            }
-            catch (Exception e)
-            {
-                // A wait condition is the sequence's own code: its fault ends the sequence like a failing step.
-                _engine.Faults.Report(slot.Owner!, ComponentHook.Sequence, e);
-                End(waiter.Slot);
-                continue;
-            }
-            if (!over) { waiters.Add(waiter); continue; }
-            Advance(waiter.Slot);
+                WaitKind.Seconds => now >= slot.ResumeAt - 1e-9,
+                WaitKind.While or WaitKind.Until => IsConditionMet(waiter, slot.Condition!, slot.Kind == WaitKind.Until),
+                WaitKind.Tween => !_engine.Tweens.IsActive(slot.Tween),
+                WaitKind.Sequence => !IsRunning(slot.Sequence),
+                _ => true,
+            };
+            // An entry of a sequence that its condition ended is dropped in the next pass.
+            if (over) Advance(waiter.Slot);
+            else _frameWaiters.Add(waiter);
         }
-        current.Clear();
+        _resuming = current;
+    }
+
+    private void ResumeAll(ref WaiterList waiters)
+    {
+        int count = waiters.Count;
+        if (count == 0) return;
+        var current = TakeWaiters(ref waiters);
+        for (int i = 0; i < count; i++)
+        {
+            var waiter = current[i];
+            ref var slot = ref _slots[waiter.Slot];
+            if (slot.Running && slot.Generation == waiter.Generation) Advance(waiter.Slot);
+        }
+        _resuming = current;
+    }
+
+    /// <summary>Hands over the list's waiters and leaves it empty: sequences resumed from them may queue on the same stage again.</summary>
+    private SequenceHandle[] TakeWaiters(ref WaiterList waiters)
+    {
+        var current = waiters.Items;
+        var spare = _resuming;
+        if (spare.Length < current.Length) spare = new SequenceHandle[current.Length];
+        waiters.Items = spare;
+        waiters.Count = 0;
+        return current;
+    }
+
+    /// <summary>Whether a while or until wait is over, and false if the sequence ended meanwhile: a failing condition is
+    /// the sequence's own code, so its fault ends the sequence like a failing step, and the condition may stop it too.</summary>
+    private bool IsConditionMet(SequenceHandle waiter, Func<bool> condition, bool until)
+    {
+        var owner = _slots[waiter.Slot].Owner!;
+        try
+        {
+            return condition() == until && IsRunning(waiter);
+        }
+        catch (Exception e)
+        {
+            _engine.Faults.Report(owner, ComponentHook.Sequence, e);
+            if (IsRunning(waiter)) End(waiter.Slot);
+            return false;
+        }
     }
 
     private void Advance(int index)
     {
-        var slot = _slots[index];
+        ref var slot = ref _slots[index];
         int generation = slot.Generation;
         var owner = slot.Owner!;
         while (true)
         {
+            var routine = slot.Routine!;
             bool more;
             try
             {
-                more = slot.Routine!.MoveNext();
+                more = routine.MoveNext();
             }
             catch (Exception e)
             {
                 // A fault in a nested routine ends the whole chain: the routines around it were waiting for its end.
                 _engine.Faults.Report(owner, ComponentHook.Sequence, e);
-                if (slot.Running && slot.Generation == generation) End(index);
+                if (IsRunning(new SequenceHandle(index, generation))) End(index);
                 return;
             }
-            // The step may have stopped this very sequence (or all of its owner's).
+            // The step may have stopped this very sequence (or all of its owner's), or started others and so moved the slots.
+            slot = ref _slots[index];
             if (!slot.Running || slot.Generation != generation) return;
             if (!more)
             {
                 if (slot.Outer is not { Count: > 0 }) { End(index); return; }
                 // The nested routine is done: the one around it takes its next step in this same stage.
-                var finished = slot.Routine!;
                 slot.Routine = slot.Outer.Pop();
-                finished.Dispose();
+                routine.Dispose();
+                slot = ref _slots[index];
+                if (!slot.Running || slot.Generation != generation) return;
                 continue;
             }
 
-            var wait = slot.Routine!.Current;
+            var wait = routine.Current;
             if (wait.Kind == WaitKind.Nested)
             {
-                (slot.Outer ??= new Stack<IEnumerator<Wait>>()).Push(slot.Routine);
+                (slot.Outer ??= new Stack<IEnumerator<Wait>>()).Push(routine);
                 slot.Routine = wait.Routine!;
                 continue;
             }
-            var waiter = new SequenceHandle(index, generation);
-            slot.Wait = wait;
-            slot.WaitFrame = _engine.Time.FrameCount;
-            switch (wait.Kind)
-            {
-                case WaitKind.PhysicsStep: _physicsWaiters.Add(waiter); break;
-                case WaitKind.EndOfFrame: _endOfFrameWaiters.Add(waiter); break;
-                case WaitKind.Seconds:
-                    slot.ResumeAt = _engine.Time.GameTime + wait.Seconds;
-                    _frameWaiters.Add(waiter);
-                    break;
-                default: _frameWaiters.Add(waiter); break;
-            }
+            Queue(ref slot, new SequenceHandle(index, generation), wait);
             return;
+        }
+    }
+
+    /// <summary>Files the sequence under the stage its wait ends in.</summary>
+    private void Queue(ref Slot slot, SequenceHandle waiter, in Wait wait)
+    {
+        slot.Kind = wait.Kind;
+        slot.WaitFrame = _engine.Time.FrameCount;
+        if (slot.Condition != null) slot.Condition = null;
+        switch (wait.Kind)
+        {
+            case WaitKind.PhysicsStep: _physicsWaiters.Add(waiter); break;
+            case WaitKind.EndOfFrame: _endOfFrameWaiters.Add(waiter); break;
+            case WaitKind.Seconds:
+                slot.ResumeAt = _engine.Time.GameTime + wait.Seconds;
+                _frameWaiters.Add(waiter);
+                break;
+            case WaitKind.While or WaitKind.Until:
+                slot.Condition = wait.Condition;
+                _frameWaiters.Add(waiter);
+                break;
+            case WaitKind.Tween:
+                slot.Tween = wait.Tween;
+                _frameWaiters.Add(waiter);
+                break;
+            case WaitKind.Sequence:
+                slot.Sequence = wait.Sequence;
+                _frameWaiters.Add(waiter);
+                break;
+            default: _frameWaiters.Add(waiter); break;
         }
     }
 
     private void End(int index)
     {
-        var slot = _slots[index];
+        ref var slot = ref _slots[index];
         var owner = slot.Owner;
         var handle = new SequenceHandle(index, slot.Generation);
+        var routine = slot.Routine;
+        var outer = slot.Outer;
         slot.Running = false;
         slot.Generation++;
-        var routine = slot.Routine;
         slot.Routine = null;
         slot.Owner = null;
-        slot.Wait = default;
+        slot.Condition = null;
+        slot.Tween = default;
+        slot.Sequence = default;
         RunningCount--;
         owner?.RunningSequences?.Remove(handle);
         // Innermost first, as a stack of calls unwinds; before the slot is free, so a routine's cleanup that
         // starts a sequence cannot be handed this slot while its outer routines are still in it.
         routine?.Dispose();
-        if (slot.Outer != null)
-            while (slot.Outer.Count > 0) slot.Outer.Pop().Dispose();
+        if (outer != null)
+            while (outer.Count > 0) outer.Pop().Dispose();
         _free.Push(index);
     }
 
     private int NewSlot()
     {
         if (_slotCount == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
-        _slots[_slotCount] = new Slot();
+        _slots[_slotCount].Generation = 1;
         return _slotCount++;
     }
 }

@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using Platform.UI;
-
 namespace Platform.Tweening;
 
 /// <summary>
@@ -8,39 +5,23 @@ namespace Platform.Tweening;
 /// handles and advance once per frame in <see cref="Update"/> (stage 5, after the per-frame hooks).
 /// Each tween is filed under its target, so killing a target's tweens is cheap, and a tween dies
 /// silently with its target's object. Two tweens on the same value both run until one is killed.
+/// What a tween animates is its <see cref="TweenProperty"/>; the start methods of each kind live with the type they animate.
 /// </summary>
-public sealed partial class TweenEngine
+public sealed class TweenEngine
 {
-    private const int InitialCapacity = 256;
     // Both enums count up from 0; a range check is far cheaper than Enum.IsDefined on every start.
     private static readonly int EaseCount = Enum.GetValues<Ease>().Length;
     private static readonly int LoopTypeCount = Enum.GetValues<LoopType>().Length;
 
-    private readonly Engine _engine;
-    // One slot is spread over four arrays, hot and cold, values and references.
-    private TweenState[] _state = new TweenState[InitialCapacity];
-    private TweenRefs[] _refs = new TweenRefs[InitialCapacity];
-    private TweenSettings[] _settings = new TweenSettings[InitialCapacity];
-    private TweenHooks[] _hooks = new TweenHooks[InitialCapacity];
-    private int _slotCount;
-    private int[] _free = new int[InitialCapacity];
-    private int _freeCount;
-    // Slots in start order; dead ones stay until the compaction after the next update.
-    private int[] _active = new int[InitialCapacity];
-    private int _activeCount;
-    private int _deadInActive;
-    // Each key's tweens form a list threaded through the slots (KeyNext, KeyPrev). Nodes, components and objects
-    // of this engine hold their list's head in a field of their own, which spares a dictionary add and remove per
-    // tween; any other key, or one of another engine, finds its head here. A slot remembers which, so ending a
-    // tween never looks at its target's engine again.
-    private readonly Dictionary<object, int> _keyHeads = new(InitialCapacity, ReferenceEqualityComparer.Instance);
-    // Kill-by-target copies a key's slots here first: completing callbacks may change the key's list.
-    private int[] _killScratch = new int[64];
-    private int _killScratchCount;
+    private readonly TweenStore _store;
+    private readonly TweenTargets _targets;
+    private readonly TweenPlayer _player;
 
     internal TweenEngine(Engine engine)
     {
-        _engine = engine;
+        _store = new TweenStore(engine);
+        _targets = new TweenTargets(engine, _store);
+        _player = new TweenPlayer(engine, _store, _targets);
         engine.ObjectRemoved += OnObjectRemoved;
     }
 
@@ -48,7 +29,7 @@ public sealed partial class TweenEngine
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
     /// <summary>Tweens started and not yet ended.</summary>
-    public int ActiveCount { get; private set; }
+    public int ActiveCount => _store.LiveCount;
 
     /// <summary>True until the tween completes, is killed or its target is destroyed; false for empty or stale handles.</summary>
     public bool IsActive(Tween tween) => Resolve(tween) >= 0;
@@ -59,9 +40,10 @@ public sealed partial class TweenEngine
     {
         ArgumentNullException.ThrowIfNull(get);
         ArgumentNullException.ThrowIfNull(set);
-        int slot = Start(TweenKind.Float, target, subject: null, new Vector4(end, 0f, 0f, 0f), duration);
-        _hooks[slot].GetFloat = get;
-        _refs[slot].SetFloat = set;
+        ArgumentNullException.ThrowIfNull(target);
+        int slot = Take(FloatProperty.Instance, set, new Vector4(end, 0f, 0f, 0f), duration);
+        _store.Hooks[slot].Source = get;
+        Bind(slot, target);
         return Handle(slot);
     }
 
@@ -70,10 +52,11 @@ public sealed partial class TweenEngine
     {
         ArgumentNullException.ThrowIfNull(get);
         ArgumentNullException.ThrowIfNull(set);
-        int slot = Start(TweenKind.Int, target, subject: null, default, duration);
-        _settings[slot].IntEnd = end;
-        _hooks[slot].GetInt = get;
-        _hooks[slot].SetInt = set;
+        ArgumentNullException.ThrowIfNull(target);
+        int slot = Take(IntProperty.Instance, set, default, duration);
+        _store.Hooks[slot].Source = get;
+        _store.FreshArgs<IntProperty.Options>(slot).End = end;
+        Bind(slot, target);
         return Handle(slot);
     }
 
@@ -81,7 +64,7 @@ public sealed partial class TweenEngine
     public void Kill(Tween tween, bool complete = false)
     {
         int slot = Resolve(tween);
-        if (slot >= 0) KillSlot(slot, complete);
+        if (slot >= 0) _player.End(slot, complete);
     }
 
     /// <summary>Kills every tween of <paramref name="target"/> and returns how many. A node or a rectangle covers the tweens of
@@ -96,67 +79,47 @@ public sealed partial class TweenEngine
     /// <summary>Kills every tween; tweens started by completing callbacks live on.</summary>
     public int KillAll(bool complete = false)
     {
-        int count = _activeCount, killed = 0;
+        int count = _store.ActiveCount, killed = 0;
         for (int i = 0; i < count; i++)
         {
-            int slot = _active[i];
-            if (!_state[slot].Alive) continue;
-            KillSlot(slot, complete);
+            int slot = _store.ActiveAt(i);
+            if (!_store.State[slot].Alive) continue;
+            _player.End(slot, complete);
             killed++;
         }
         return killed;
     }
 
-    internal int Start(TweenKind kind, object target, object? subject, Vector4 end, float duration)
+    /// <summary>Advances every tween by this frame's time; run by the frame at stage 5.</summary>
+    internal void Update() => _player.Update();
+
+    /// <summary>Starts a tween of <paramref name="property"/> on a node: filed under the node, ending with its object.</summary>
+    internal Tween Start(TweenProperty property, SceneNode node, Vector4 end, float duration)
     {
-        ArgumentNullException.ThrowIfNull(target);
-        if (!(duration >= 0f) || float.IsPositiveInfinity(duration))
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, 0 or more.");
-
-        int slot = _freeCount > 0 ? _free[--_freeCount] : NewSlot();
-        ref var s = ref _state[slot];
-        s = default;
-        s.Alive = true;
-        s.Kind = kind;
-        s.Ease = DefaultEase;
-        s.Overshoot = EaseFunctions.DefaultOvershoot;
-        s.Loops = 1;
-        s.Duration = duration;
-        ref var x = ref _settings[slot];
-        int generation = x.Generation;
-        x = default;
-        x.Generation = generation;
-        x.End = end;
-
-        // References of a freed slot were cleared when it was freed.
-        var key = KeyOf(target);
-        _hooks[slot].Key = key;
-        ref var r = ref _refs[slot];
-        r.Subject = subject;
-        switch (target)
-        {
-            case SceneNode n: r.Owner = n.Object; break;
-            case Component c: r.Owner = c.Object; r.OwnerComponent = c; break;
-            case SceneObject o: r.Owner = o; break;
-        }
-        Link(slot, key);
-        _active[_activeCount++] = slot;
-        ActiveCount++;
-        return slot;
+        int slot = Take(property, node, end, duration);
+        _store.Refs[slot].Owner = node.Object;
+        _targets.Link(slot, node);
+        return Handle(slot);
     }
 
-    internal Tween Handle(int slot) => new(this, slot, _settings[slot].Generation);
+    /// <summary>Starts a tween of <paramref name="property"/> on a component: filed under it (or its alias), ending with it or its object.</summary>
+    internal Tween Start(TweenProperty property, Component component, Vector4 end, float duration)
+    {
+        int slot = Take(property, component, end, duration);
+        BindComponent(slot, component);
+        return Handle(slot);
+    }
 
-    /// <summary>The settings of a tween that was just started, for those only its kind has.</summary>
-    internal ref TweenSettings SettingsOf(Tween fresh) => ref _settings[fresh.Slot];
+    /// <summary>The kind's own settings of a tween that was just started, zeroed; see <see cref="TweenStore.FreshArgs{T}"/>.</summary>
+    internal ref T ArgsOf<T>(Tween fresh) where T : unmanaged => ref _store.FreshArgs<T>(fresh.Slot);
 
     internal void SetEase(Tween tween, Ease ease, float overshoot)
     {
         int slot = Resolve(tween);
         if (slot < 0) return;
         if ((int)ease >= EaseCount) throw new ArgumentOutOfRangeException(nameof(ease), ease, "Unknown ease.");
-        _state[slot].Ease = ease;
-        _state[slot].Overshoot = overshoot;
+        _store.State[slot].Ease = ease;
+        _store.State[slot].Overshoot = overshoot;
     }
 
     internal void SetDelay(Tween tween, float seconds)
@@ -165,7 +128,7 @@ public sealed partial class TweenEngine
         if (slot < 0) return;
         if (!(seconds >= 0f) || float.IsPositiveInfinity(seconds))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A tween's delay must be a finite number of seconds, 0 or more.");
-        _settings[slot].Delay = seconds;
+        _store.Settings[slot].Delay = seconds;
     }
 
     internal void SetLoops(Tween tween, int count, LoopType type)
@@ -173,50 +136,98 @@ public sealed partial class TweenEngine
         int slot = Resolve(tween);
         if (slot < 0) return;
         if ((int)type >= LoopTypeCount) throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown loop type.");
-        _state[slot].Loops = count < 0 ? -1 : Math.Max(count, 1);
-        _state[slot].LoopType = type;
+        _store.State[slot].Loops = count < 0 ? -1 : Math.Max(count, 1);
+        _store.State[slot].LoopType = type;
     }
 
     internal void SetSpeedBased(Tween tween, bool speedBased)
     {
         int slot = Resolve(tween);
         if (slot < 0) return;
-        ref var s = ref _state[slot];
+        ref var s = ref _store.State[slot];
         if (speedBased && !s.Started && !(s.Duration > 0f))
             throw new ArgumentOutOfRangeException("speed", s.Duration, "A speed-based tween needs a speed above 0 in place of its duration.");
-        _settings[slot].SpeedBased = speedBased;
+        _store.Settings[slot].SpeedBased = speedBased;
     }
 
     internal void SetFlag(Tween tween, TweenFlag flag, bool on)
     {
         int slot = Resolve(tween);
         if (slot < 0) return;
-        if (flag == TweenFlag.Relative) _settings[slot].Relative = on;
-        else _state[slot].Unscaled = on;
+        if (flag == TweenFlag.Relative) _store.Settings[slot].Relative = on;
+        else _store.State[slot].Unscaled = on;
     }
 
     internal void SetOnUpdate(Tween tween, Action callback)
     {
         int slot = Resolve(tween);
-        if (slot >= 0) _refs[slot].OnUpdate = callback;
+        if (slot < 0) return;
+        _store.Hooks[slot].OnUpdate = callback;
+        _store.State[slot].HasOnUpdate = callback != null;
     }
 
     internal void SetOnComplete(Tween tween, Action callback)
     {
         int slot = Resolve(tween);
-        if (slot >= 0) _hooks[slot].OnComplete = callback;
+        if (slot >= 0) _store.Hooks[slot].OnComplete = callback;
     }
+
+    /// <summary>A fresh live slot holding the property, its subject, the asked end and the facility's defaults.</summary>
+    private int Take(TweenProperty property, object subject, Vector4 end, float duration)
+    {
+        if (!(duration >= 0f) || float.IsPositiveInfinity(duration))
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, 0 or more.");
+        int slot = _store.Take();
+        ref var s = ref _store.State[slot];
+        s.Ease = DefaultEase;
+        s.Overshoot = EaseFunctions.DefaultOvershoot;
+        s.Loops = 1;
+        s.Duration = duration;
+        _store.Settings[slot].End = end;
+        ref var r = ref _store.Refs[slot];
+        r.Property = property;
+        r.Subject = subject;
+        return slot;
+    }
+
+    /// <summary>Files a get/set tween under any target, binding it to the life of a node's, component's or object's object.</summary>
+    private void Bind(int slot, object target)
+    {
+        switch (target)
+        {
+            case SceneNode node:
+                _store.Refs[slot].Owner = node.Object;
+                _targets.Link(slot, node);
+                break;
+            case Component component:
+                BindComponent(slot, component);
+                break;
+            case SceneObject o:
+                _store.Refs[slot].Owner = o;
+                _targets.Link(slot, o);
+                break;
+            default:
+                _targets.LinkPlain(slot, target);
+                break;
+        }
+    }
+
+    private void BindComponent(int slot, Component component)
+    {
+        ref var r = ref _store.Refs[slot];
+        r.Owner = component.Object;
+        r.OwnerComponent = component;
+        if (component is ITweenAlias alias) _targets.Link(slot, alias.TweenKey);
+        else _targets.Link(slot, component);
+    }
+
+    private Tween Handle(int slot) => new(this, slot, _store.Settings[slot].Generation);
 
     /// <summary>The slot of a live tween, or -1.</summary>
-    private int Resolve(Tween tween)
-    {
-        int slot = tween.Slot;
-        if (tween.Engine != this || tween.Generation == 0 || (uint)slot >= (uint)_slotCount) return -1;
-        return _state[slot].Alive && _settings[slot].Generation == tween.Generation ? slot : -1;
-    }
+    private int Resolve(Tween tween) =>
+        tween.Engine == this && tween.Generation != 0 && _store.IsLive(tween.Slot, tween.Generation) ? tween.Slot : -1;
 
-    // A rectangle's scale and rotation are tweened on its node, so both file under the node.
-    private static object KeyOf(object target) => target is RectTransform rect ? rect.Node : target;
+    private static object KeyOf(object target) => target is ITweenAlias alias ? alias.TweenKey : target;
 
     private void OnObjectRemoved(SceneObject o)
     {
@@ -234,111 +245,16 @@ public sealed partial class TweenEngine
 
     private int KillKey(object key, bool complete)
     {
-        int head;
-        if (HoldsOwnHead(key)) head = HeadField(key);
-        else if (!_keyHeads.TryGetValue(key, out head)) return 0;
-        int begin = _killScratchCount;
-        for (int slot = head; slot >= 0; slot = _settings[slot].KeyNext)
-        {
-            if (_killScratchCount + 2 > _killScratch.Length) Array.Resize(ref _killScratch, _killScratch.Length * 2);
-            _killScratch[_killScratchCount++] = slot;
-            _killScratch[_killScratchCount++] = _settings[slot].Generation;
-        }
+        int begin = _targets.Collect(key), end = _targets.CollectedEnd;
         int killed = 0;
-        for (int i = begin; i < _killScratchCount; i += 2)
+        for (int i = begin; i < end; i += 2)
         {
-            int slot = _killScratch[i];
-            if (!_state[slot].Alive || _settings[slot].Generation != _killScratch[i + 1]) continue;
-            KillSlot(slot, complete);
+            int slot = _targets.CollectedAt(i);
+            if (!_store.IsLive(slot, _targets.CollectedAt(i + 1))) continue;
+            _player.End(slot, complete);
             killed++;
         }
-        _killScratchCount = begin;
+        _targets.Drop(begin);
         return killed;
-    }
-
-    private void KillSlot(int slot, bool complete)
-    {
-        if (!complete)
-        {
-            Retire(slot);
-            return;
-        }
-        if (!_state[slot].Started && !StartUp(slot)) return;
-        Finish(slot);
-    }
-
-    /// <summary>Ends a tween: the handle goes stale at once. Its references stay readable (a completing kill still
-    /// writes the end value through them) until the compaction after the next update frees the slot.</summary>
-    private void Retire(int slot)
-    {
-        ref var s = ref _state[slot];
-        if (!s.Alive) return;
-        s.Alive = false;
-        ref var x = ref _settings[slot];
-        x.Generation = x.Generation == int.MaxValue ? 1 : x.Generation + 1;
-        Unlink(slot, _hooks[slot].Key!);
-        ActiveCount--;
-        _deadInActive++;
-    }
-
-    private void Link(int slot, object key)
-    {
-        ref var x = ref _settings[slot];
-        x.HeadOnKey = HoldsOwnHead(key);
-        ref int head = ref x.HeadOnKey ? ref HeadField(key) : ref MapHead(key);
-        x.KeyPrev = -1;
-        x.KeyNext = head;
-        if (head >= 0) _settings[head].KeyPrev = slot;
-        head = slot;
-    }
-
-    private void Unlink(int slot, object key)
-    {
-        ref var x = ref _settings[slot];
-        if (x.KeyPrev >= 0) _settings[x.KeyPrev].KeyNext = x.KeyNext;
-        else if (x.HeadOnKey) HeadField(key) = x.KeyNext;
-        else if (x.KeyNext >= 0) _keyHeads[key] = x.KeyNext;
-        else _keyHeads.Remove(key);
-        if (x.KeyNext >= 0) _settings[x.KeyNext].KeyPrev = x.KeyPrev;
-        x.KeyNext = x.KeyPrev = -1;
-    }
-
-    /// <summary>True for a node, component or object of this engine (a component not yet added counts as one).</summary>
-    private bool HoldsOwnHead(object key) => key switch
-    {
-        SceneNode n => n.Engine == _engine,
-        Component c => c.Object == null || c.Object.Engine == _engine,
-        SceneObject o => o.Engine == _engine,
-        _ => false,
-    };
-
-    private static ref int HeadField(object key)
-    {
-        if (key is SceneNode n) return ref n.TweenHead;
-        if (key is Component c) return ref c.TweenHead;
-        return ref ((SceneObject)key).TweenHead;
-    }
-
-    private ref int MapHead(object key)
-    {
-        ref int head = ref CollectionsMarshal.GetValueRefOrAddDefault(_keyHeads, key, out bool exists);
-        if (!exists) head = -1;
-        return ref head;
-    }
-
-    private int NewSlot()
-    {
-        if (_slotCount == _state.Length)
-        {
-            int size = _state.Length * 2;
-            Array.Resize(ref _state, size);
-            Array.Resize(ref _refs, size);
-            Array.Resize(ref _settings, size);
-            Array.Resize(ref _hooks, size);
-            Array.Resize(ref _active, size);
-            Array.Resize(ref _free, size);
-        }
-        _settings[_slotCount].Generation = 1;
-        return _slotCount++;
     }
 }

@@ -9,17 +9,8 @@ internal struct TweenSettings
     public float Delay;
     public bool Relative;
     public bool SpeedBased;
-    public bool FadeOut;
-    /// <summary>The key is a target of this engine that holds its list's head itself; otherwise the head is in the dictionary.</summary>
-    public bool HeadOnKey;
-    public int Vibrato;
-    public float Elasticity;
-    public float Randomness;
-    public float JumpPower;
-    public int JumpCount;
-    public uint Seed;
-    public long IntStart;
-    public long IntEnd;
+    /// <summary>Where the head of the key's list is kept.</summary>
+    public TweenKeyHome KeyHome;
     // Neighbours in the list of tweens with the same key (-1: none).
     public int KeyNext;
     public int KeyPrev;

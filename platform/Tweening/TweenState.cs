@@ -1,7 +1,7 @@
 namespace Platform.Tweening;
 
 /// <summary>
-/// What the per-frame step of one tween reads and writes, kept within 64 bytes so that the update walks one
+/// What the per-frame step of one tween reads and writes, kept within 64 bytes so that the update walks about one
 /// cache line per tween; the rest lives in <see cref="TweenSettings"/>.
 /// </summary>
 internal struct TweenState
@@ -14,14 +14,15 @@ internal struct TweenState
     public int Loops;
     public int CompletedLoops;
     public float Overshoot;
-    public TweenKind Kind;
     public Ease Ease;
     public LoopType LoopType;
     public bool Alive;
     public bool Started;
     public bool Unscaled;
+    /// <summary>An on-update callback is set; it lives with the cold references.</summary>
+    public bool HasOnUpdate;
     /// <summary>Value at the start; a rotation kept as a quaternion.</summary>
     public Vector4 Start;
-    /// <summary>End minus start; for quaternions the turn axis and its angle in radians; for a punch or shake its strength.</summary>
+    /// <summary>End minus start, or what the tween's property makes of it (a turn's axis and angle, a punch's strength).</summary>
     public Vector4 Change;
 }

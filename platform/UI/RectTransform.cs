@@ -1,3 +1,5 @@
+using Platform.Tweening;
+
 namespace Platform.UI;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Platform.UI;
 /// inside the rectangle of the nearest parent with a RectTransform, or the canvas. The element's node
 /// carries its scale (x, y) and z rotation, about the pivot; a positive z turns it counter-clockwise on screen.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, ITweenAlias
 {
     public Vec2 AnchorMin = new(0.5f, 0.5f);
     public Vec2 AnchorMax = new(0.5f, 0.5f);
@@ -136,4 +138,7 @@ public sealed class RectTransform : Component
         toScreen = Matrix3x2.CreateScale(Canvas.ScaleFor(screen.Width, screen.Height));
         rect = new UiRect(0f, 0f, size.X, size.Y);
     }
+
+    // Tweens of the rectangle file under its node, with those of its scale and rotation.
+    object ITweenAlias.TweenKey => Node;
 }

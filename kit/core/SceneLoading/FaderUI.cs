@@ -1,6 +1,5 @@
 using Platform;
 using Platform.Sequences;
-using Platform.Tweening;
 using Platform.UI;
 
 namespace Zarn.Helper.UI;

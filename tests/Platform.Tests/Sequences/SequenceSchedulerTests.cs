@@ -123,6 +123,31 @@ public class SequenceSchedulerTests
         Assert.Empty(rig.Engine.Log.Recent);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wait_condition_that_stops_its_own_sequence_ends_it_quietly(bool met)
+    {
+        var rig = new Rig();
+        var a = rig.Add("a");
+        SequenceHandle self = default;
+        bool StopSelf()
+        {
+            a.StopSequence(self);
+            return met;
+        }
+        self = a.StartLogging("stopped", Wait.Until(StopSelf), Wait.NextFrame);
+        var other = a.StartLogging("other", Wait.NextFrame, Wait.NextFrame);
+        rig.Take();
+
+        rig.Host.Run(3);
+
+        Assert.Equal(["other", "other"], rig.Take().Where(l => l is "stopped" or "other"));
+        Assert.False(rig.Engine.Sequences.IsRunning(other));
+        Assert.Equal(0, rig.Engine.Sequences.RunningCount);
+        Assert.Empty(rig.Engine.Log.Recent);
+    }
+
     private static IEnumerator<Wait> StopsThen(Action stop)
     {
         yield return Wait.NextFrame;

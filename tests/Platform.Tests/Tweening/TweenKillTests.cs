@@ -254,16 +254,22 @@ public class TweenKillTests
     }
 
     [Fact]
-    public void Failing_callback_stops_only_its_own_tween_and_is_logged()
+    public void Failing_callback_stops_only_its_own_tween_and_is_counted_once()
     {
         var bad = new TweenFixture.Box();
         var good = new TweenFixture.Box();
         var failing = _f.Float(bad, 1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
+        // Fails after its slot was retired by the finish: the handler must not retire it again.
+        var failingEnd = _f.Tweens.To(bad, () => 0f, _ => { }, 1f, 0.25f).OnComplete(() => throw new InvalidOperationException("boom"));
         _f.Float(good, 1f, 1f);
         _f.Run(2);
         Assert.False(failing.IsActive());
+        Assert.False(failingEnd.IsActive());
         Assert.Equal(0.5f, good.Value);
-        Assert.Contains(_f.Engine.Log.Recent, line => line.Contains("boom"));
+        Assert.Equal(1, _f.Tweens.ActiveCount);
+        // Both tweens share their key: one fault, logged once.
+        Assert.Equal(1, _f.Engine.Faults.Count);
+        Assert.Single(_f.Engine.Log.Recent, line => line.Contains("boom"));
     }
 
     [Fact]

@@ -91,6 +91,26 @@ public class TweenStorageTests
     }
 
     [Fact]
+    public void Plain_keys_keep_their_lists_across_ended_tweens_reused_slots_and_kills_newest_first()
+    {
+        var keys = Enumerable.Range(0, 100).Select(_ => new object()).ToArray();
+        var order = new List<string>();
+        Tween Start(int key, string name) =>
+            _f.Tweens.To(keys[key], () => 0f, _ => { }, 1f, 1f).OnComplete(() => order.Add($"{name}{key}"));
+        var first = Enumerable.Range(0, keys.Length).Select(i => Start(i, "a")).ToArray();
+        for (int i = 0; i < keys.Length; i += 2) first[i].Kill();
+        _f.Run(1);                                      // the even keys' slots are freed and taken again below
+        for (int i = 0; i < keys.Length; i++) Start(i, "b");
+
+        var killed = keys.Select(k => _f.Tweens.Kill(k, complete: true)).ToArray();
+
+        Assert.All(killed.Select((n, i) => (n, i)), p => Assert.Equal(p.i % 2 == 0 ? 1 : 2, p.n));
+        Assert.Equal(["b0", "b1", "a1"], order.Take(3));
+        Assert.Equal(0, _f.Tweens.ActiveCount);
+        Assert.All(keys, k => Assert.Equal(0, _f.Tweens.Kill(k)));
+    }
+
+    [Fact]
     public void Kill_by_target_reaches_every_one_of_many_tweens()
     {
         var node = _f.Node();
