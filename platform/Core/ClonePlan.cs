@@ -25,7 +25,27 @@ internal enum ValueKind
 internal sealed class ClonePlan
 {
     /// <summary>A field read and written through compiled code instead of reflection.</summary>
-    internal readonly record struct Field(Func<object, object?> Get, Action<object, object?> Set);
+    internal sealed class Field(Func<object, object?> get, Action<object, object?> set)
+    {
+        // The plan of the class last found in this field: a field mostly holds one class, and the shared table
+        // costs a look-up per value. Swapped as a whole, so threads sharing the plan never see half of one.
+        private sealed record Seen(Type Type, ClonePlan Plan);
+
+        private Seen? _seen;
+
+        public Func<object, object?> Get { get; } = get;
+        public Action<object, object?> Set { get; } = set;
+
+        /// <summary>The plan for a value of <paramref name="type"/> found in this field.</summary>
+        public ClonePlan PlanFor(Type type)
+        {
+            var seen = _seen;
+            if (seen != null && seen.Type == type) return seen.Plan;
+            var plan = ForValue(type);
+            _seen = new Seen(type, plan);
+            return plan;
+        }
+    }
 
     private static readonly ConcurrentDictionary<Type, ClonePlan> Components = new();
     private static readonly ConcurrentDictionary<Type, ClonePlan> Values = new();
@@ -34,9 +54,16 @@ internal sealed class ClonePlan
         (Func<object, object>)Delegate.CreateDelegate(typeof(Func<object, object>),
             typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
 
-    private ClonePlan(ValueKind kind) => Kind = kind;
+    private ClonePlan(ValueKind kind, Type type)
+    {
+        Kind = kind;
+        Type = type;
+    }
 
     public ValueKind Kind { get; }
+
+    /// <summary>The class this plan is for.</summary>
+    public Type Type { get; }
     public Field[] Fields { get; private init; } = [];
     public bool MapElements { get; private init; }
     public Func<object, TemplateCloner.Context, object>? CopyList { get; private init; }
@@ -46,29 +73,29 @@ internal sealed class ClonePlan
 
     /// <summary>The plan for a component class: its own fields, not those of <see cref="Component"/>.</summary>
     public static ClonePlan ForComponent(Type type) =>
-        Components.GetOrAdd(type, static t => new ClonePlan(ValueKind.DataClass) { Fields = FieldsOf(t, stopAt: typeof(Component)) });
+        Components.GetOrAdd(type, static t => new ClonePlan(ValueKind.DataClass, t) { Fields = FieldsOf(t, stopAt: typeof(Component)) });
 
     /// <summary>The plan for a value found in a field, by its runtime type.</summary>
     public static ClonePlan ForValue(Type type) => Values.GetOrAdd(type, static t => Make(t));
 
     private static ClonePlan Make(Type type)
     {
-        if (type.IsValueType) return new ClonePlan(ValueKind.Shared);
+        if (type.IsValueType) return new ClonePlan(ValueKind.Shared, type);
         if (type.IsSZArray)
-            return new ClonePlan(ValueKind.Array) { MapElements = NeedsMapping(type.GetElementType()!) };
+            return new ClonePlan(ValueKind.Array, type) { MapElements = NeedsMapping(type.GetElementType()!) };
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var element = type.GetGenericArguments()[0];
             var copier = typeof(ClonePlan).GetMethod(NeedsMapping(element) ? nameof(CopyMappedList) : nameof(CopyPlainList), BindingFlags.NonPublic | BindingFlags.Static)!
                 .MakeGenericMethod(element)
                 .CreateDelegate<Func<object, TemplateCloner.Context, object>>();
-            return new ClonePlan(ValueKind.List) { CopyList = copier };
+            return new ClonePlan(ValueKind.List, type) { CopyList = copier };
         }
         if (type.Namespace == "System.Collections.Generic" && typeof(System.Collections.IEnumerable).IsAssignableFrom(type))
-            return new ClonePlan(ValueKind.Collection) { CopyCollection = CollectionCopier(type) };
+            return new ClonePlan(ValueKind.Collection, type) { CopyCollection = CollectionCopier(type) };
         if (IsMarkedSerializable(type) && !typeof(Delegate).IsAssignableFrom(type))
-            return new ClonePlan(ValueKind.DataClass) { Fields = FieldsOf(type, stopAt: typeof(object)) };
-        return new ClonePlan(ValueKind.Shared);
+            return new ClonePlan(ValueKind.DataClass, type) { Fields = FieldsOf(type, stopAt: typeof(object)) };
+        return new ClonePlan(ValueKind.Shared, type);
     }
 
     private static object CopyPlainList<T>(object source, TemplateCloner.Context _) => new List<T>((List<T>)source);

@@ -29,6 +29,8 @@ public abstract class Component
     internal Engine? AttachedEngine;
     // One bit per ComponentHook that has failed and been logged.
     internal uint FaultedHooks;
+    // This component's copy while a copy of its tree is being made; null otherwise.
+    internal Component? CopyInProgress;
 
     public SceneObject Object { get; internal set; } = null!;
     public SceneNode Node => Object.Node;
@@ -135,6 +137,7 @@ public abstract class Component
         RunningSequences = null;
         TweenHead = -1;
         FaultedHooks = 0;
+        CopyInProgress = null;
     }
 
     public override string ToString() => $"{Object?.Name ?? "?"} ({GetType().Name})";

@@ -12,6 +12,9 @@ public sealed class SceneObject
     // Slot of the first tween filed under this object (-1: none); kept by the tweening facility.
     internal int TweenHead = -1;
 
+    // This object's copy while a copy of its tree is being made, so re-pointing needs no look-up table; null otherwise.
+    internal SceneObject? CopyInProgress;
+
     internal SceneObject(Engine engine, string name, Scene? scene, bool isTemplateRoot)
     {
         Engine = engine;
@@ -88,6 +91,8 @@ public sealed class SceneObject
     internal int ComponentCount => _components.Count;
 
     internal void CopyComponentsTo(Component[] target) => _components.CopyTo(target);
+
+    internal Component ComponentAt(int index) => _components[index];
 
     public bool CompareTag(string tag) => Tag == tag;
 

@@ -9,15 +9,20 @@ namespace Platform;
 /// </summary>
 internal static class TemplateCloner
 {
-    /// <summary>The originals met so far and their copies, plus the components still to fix up; reused between copies.</summary>
+    /// <summary>The originals met so far and their copies, plus the components still to fix up; reused between copies.
+    /// Objects and components carry their copy themselves while it is made; the table holds the data classes.</summary>
     internal sealed class Context
     {
         public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<SceneObject> Objects = new();
         public readonly List<(Component Source, Component Copy)> Components = new();
 
         public void Clear()
         {
+            foreach (var o in Objects) o.CopyInProgress = null;
+            foreach (var (source, _) in Components) source.CopyInProgress = null;
             Map.Clear();
+            Objects.Clear();
             Components.Clear();
         }
     }
@@ -35,21 +40,35 @@ internal static class TemplateCloner
         var context = spare.Context ?? new Context();
         spare.Context = null;
         var scene = parent?.Object.Scene ?? (parent == null ? engine.Scenes.ActiveScene : null);
-        var copy = CopyTree(engine, original, scene, context);
-
-        // The copy starts inactive in hierarchy; it is placed first, then switched on in one go.
-        if (parent != null) parent.AttachChildRaw(copy.Node);
-        else scene!.AddRoot(copy);
-        copy.Node.CopyLocalPose(original.Node);
-        if (worldPose is { } pose) copy.Node.SetPositionAndRotation(pose.Position, pose.Rotation);
-        else if (parent == null && original.Node.Parent != null)
+        SceneObject copy;
+        try
         {
-            copy.Node.SetPositionAndRotation(original.Node.Position, original.Node.Rotation);
-            copy.Node.LocalScale = original.Node.LossyScale;
-        }
+            copy = CopyTree(engine, original, scene, context);
 
-        foreach (var (source, target) in context.Components) FixReferences(ClonePlan.ForComponent(source.GetType()), target, context);
-        context.Clear();
+            // The copy starts inactive in hierarchy; it is placed first, then switched on in one go.
+            if (parent != null) parent.AttachChildRaw(copy.Node);
+            else scene!.AddRoot(copy);
+            copy.Node.CopyLocalPose(original.Node);
+            if (worldPose is { } pose) copy.Node.SetPositionAndRotation(pose.Position, pose.Rotation);
+            else if (parent == null && original.Node.Parent != null)
+            {
+                copy.Node.SetPositionAndRotation(original.Node.Position, original.Node.Rotation);
+                copy.Node.LocalScale = original.Node.LossyScale;
+            }
+
+            ClonePlan? plan = null;
+            foreach (var (source, target) in context.Components)
+            {
+                // Siblings are mostly of one class, so the plan of the last one is usually the one wanted.
+                if (plan == null || plan.Type != source.GetType()) plan = ClonePlan.ForComponent(source.GetType());
+                FixReferences(plan, target, context);
+            }
+        }
+        finally
+        {
+            // Always: a copy left marked on an original would be taken for inside the next tree copied.
+            context.Clear();
+        }
         spare.Context = context;
 
         engine.Lifecycle.RefreshActivity(copy);
@@ -65,19 +84,22 @@ internal static class TemplateCloner
             Id = engine.NextObjectId(),
         };
         copy.SetActiveSelfRaw(source.ActiveSelf);
-        context.Map[source] = copy;
-        context.Map[source.Node] = copy.Node;
-        foreach (var c in source.Components)
+        source.CopyInProgress = copy;
+        context.Objects.Add(source);
+        // By index: a foreach over the read-only lists boxes an enumerator per object.
+        for (int i = 0; i < source.ComponentCount; i++)
         {
+            var c = source.ComponentAt(i);
             if (c.MarkedForDestruction) continue;
             var cc = (Component)ClonePlan.ShallowCopy(c);
             cc.ResetEngineState();
             copy.AttachComponent(cc);
-            context.Map[c] = cc;
+            c.CopyInProgress = cc;
             context.Components.Add((c, cc));
         }
-        foreach (var child in source.Node.Children)
+        for (int i = 0; i < source.Node.ChildCount; i++)
         {
+            var child = source.Node.GetChild(i);
             if (child.Object.IsMarkedForDestruction) continue;
             var childCopy = CopyTree(engine, child.Object, scene, context);
             copy.Node.AttachChildRaw(childCopy.Node);
@@ -93,27 +115,33 @@ internal static class TemplateCloner
         {
             var value = field.Get(target);
             if (value == null) continue;
-            var mapped = MapValue(value, context);
+            var mapped = MapValue(value, context, field);
             if (!ReferenceEquals(mapped, value)) field.Set(target, mapped);
         }
     }
 
     /// <summary>What a copied field should hold for <paramref name="value"/>.</summary>
-    internal static object? MapValue(object? value, Context context)
+    internal static object? MapValue(object? value, Context context) => MapValue(value, context, field: null);
+
+    private static object? MapValue(object? value, Context context, ClonePlan.Field? field)
     {
         switch (value)
         {
             case null:
                 return null;
-            case SceneObject or SceneNode or Component:
-                return context.Map.TryGetValue(value, out var inside) ? inside : value;
+            case SceneObject o:
+                return o.CopyInProgress ?? value;
+            case SceneNode n:
+                return (object?)n.Object.CopyInProgress?.Node ?? value;
+            case Component c:
+                return c.CopyInProgress ?? value;
             case Delegate d:
-                return MapDelegate(d, context.Map);
+                return MapDelegate(d, context);
             case string:
                 return value;
         }
 
-        var plan = ClonePlan.ForValue(value.GetType());
+        var plan = field != null ? field.PlanFor(value.GetType()) : ClonePlan.ForValue(value.GetType());
         switch (plan.Kind)
         {
             case ValueKind.Array:
@@ -145,16 +173,27 @@ internal static class TemplateCloner
         return copy;
     }
 
-    private static Delegate? MapDelegate(Delegate d, Dictionary<object, object> map)
+    private static Delegate? MapDelegate(Delegate d, Context context)
     {
-        if (d.HasSingleTarget) return d.Target != null && map.TryGetValue(d.Target, out var t) ? Rebind(d, t) : d;
+        if (d.HasSingleTarget) return TryCopyOf(d.Target, context, out var t) ? Rebind(d, t) : d;
         Delegate? result = null;
         foreach (var single in Delegate.EnumerateInvocationList(d))
-        {
-            var target = single.Target;
-            result = Delegate.Combine(result, target != null && map.TryGetValue(target, out var mapped) ? Rebind(single, mapped) : single);
-        }
+            result = Delegate.Combine(result, TryCopyOf(single.Target, context, out var mapped) ? Rebind(single, mapped) : single);
         return result;
+    }
+
+    /// <summary>The copy made in this tree copy of <paramref name="original"/>, if there is one.</summary>
+    private static bool TryCopyOf(object? original, Context context, out object copy)
+    {
+        copy = original switch
+        {
+            null => null!,
+            SceneObject o => o.CopyInProgress!,
+            SceneNode n => n.Object.CopyInProgress?.Node!,
+            Component c => c.CopyInProgress!,
+            _ => context.Map.GetValueOrDefault(original)!,
+        };
+        return copy != null;
     }
 
     private static Delegate Rebind(Delegate single, object target) => DelegateRebinder.Rebind(single, target);

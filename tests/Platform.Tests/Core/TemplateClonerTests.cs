@@ -105,6 +105,30 @@ public class TemplateClonerTests
     }
 
     [Fact]
+    public void What_an_earlier_copy_took_from_inside_its_tree_counts_as_outside_for_the_next_copy()
+    {
+        var engine = new Engine();
+        var f = MakeTemplate(engine);
+        engine.Instantiate(f.Template);
+        var other = engine.CreateTemplate("other");
+        other.AddComponent<Wiring>(w =>
+        {
+            w.InnerObject = f.Coin.Object;
+            w.InnerNode = f.Gate.Node;
+            w.InnerPart = f.Coin;
+            w.OnHit = f.Coin.Hit;
+        });
+
+        var w = engine.Instantiate(other).GetComponent<Wiring>()!;
+
+        Assert.Same(f.Coin.Object, w.InnerObject);
+        Assert.Same(f.Gate.Node, w.InnerNode);
+        Assert.Same(f.Coin, w.InnerPart);
+        w.OnHit!();
+        Assert.Equal(1, f.Coin.Hits);
+    }
+
+    [Fact]
     public void Copies_share_no_mutable_configuration()
     {
         var engine = new Engine();
