@@ -15,6 +15,9 @@ internal sealed class ComponentRegistry
 
     private readonly Dictionary<Type, Bucket> _byType = new();
     private readonly Dictionary<Type, Bucket[]> _bucketsOfClass = new();
+    // Components come and go in runs of one class (a copied level, a burst of particles): the last class asked for saves the look-up.
+    private Type? _lastClass;
+    private Bucket[] _lastBuckets = [];
 
     public void Add(Component c)
     {
@@ -60,11 +63,19 @@ internal sealed class ComponentRegistry
     /// <summary>The lists a component class belongs to, worked out once per class.</summary>
     private Bucket[] BucketsOf(Type type)
     {
-        if (_bucketsOfClass.TryGetValue(type, out var buckets)) return buckets;
+        if (type == _lastClass) return _lastBuckets;
+        if (!_bucketsOfClass.TryGetValue(type, out var buckets)) buckets = MakeBuckets(type);
+        _lastClass = type;
+        _lastBuckets = buckets;
+        return buckets;
+    }
+
+    private Bucket[] MakeBuckets(Type type)
+    {
         var keys = new List<Type>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType) keys.Add(t);
         keys.AddRange(type.GetInterfaces());
-        buckets = new Bucket[keys.Count];
+        var buckets = new Bucket[keys.Count];
         for (int i = 0; i < keys.Count; i++)
         {
             if (!_byType.TryGetValue(keys[i], out var bucket)) _byType[keys[i]] = bucket = new Bucket();

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Platform.Input;
 using Platform.Physics;
 using Platform.Sequences;
@@ -232,30 +231,33 @@ public sealed partial class Engine
     }
 
     // Hooks may add or remove children and components while this runs, so each list is walked as it was
-    // on entry: copied into pooled arrays, not new ones, so removing objects during play allocates nothing.
+    // on entry: copied onto these scratch stacks, each call above what its callers hold, so removing objects
+    // during play allocates nothing and nested removals leave the outer ones' entries alone.
+    private readonly List<SceneNode> _removalChildren = new();
+    private readonly List<Component> _removalComponents = new();
+
     private void RemoveSubtree(SceneObject o)
     {
-        int childCount = o.Node.Children.Count;
-        if (childCount > 0)
-        {
-            var children = ArrayPool<SceneNode>.Shared.Rent(childCount);
-            o.Node.CopyChildrenTo(children);
-            for (int i = 0; i < childCount; i++) RemoveSubtree(children[i].Object);
-            ArrayPool<SceneNode>.Shared.Return(children, clearArray: true);
-        }
+        int childStart = _removalChildren.Count;
+        int childCount = o.Node.ChildCount;
+        for (int i = 0; i < childCount; i++) _removalChildren.Add(o.Node.GetChild(i));
+        for (int i = 0; i < childCount; i++) RemoveSubtree(_removalChildren[childStart + i].Object);
+        _removalChildren.RemoveRange(childStart, childCount);
+
+        int start = _removalComponents.Count;
         int count = o.ComponentCount;
-        var components = ArrayPool<Component>.Shared.Rent(count);
-        o.CopyComponentsTo(components);
-        for (int i = 0; i < count; i++) Lifecycle.Disable(components[i], objectDeactivated: true);
+        for (int i = 0; i < count; i++) _removalComponents.Add(o.ComponentAt(i));
+        var components = _removalComponents;
+        for (int i = start; i < start + count; i++) Lifecycle.Disable(components[i], objectDeactivated: true);
         o.ActiveInHierarchy = false;
-        for (int i = 0; i < count; i++)
+        for (int i = start; i < start + count; i++)
             if (components[i].Created) components[i].CallDestroy();
-        for (int i = 0; i < count; i++)
+        for (int i = start; i < start + count; i++)
         {
             components[i].MarkedForDestruction = true;
             Registry.Remove(components[i]);
         }
-        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        components.RemoveRange(start, count);
         o.IsDestroyed = true;
         ObjectRemoved?.Invoke(o);
     }

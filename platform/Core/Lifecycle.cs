@@ -163,9 +163,19 @@ internal sealed class Lifecycle
         Gui.Compact();
     }
 
+    // The hooks of the class joined last: activations come in runs of one class.
+    private Type? _lastJoined;
+    private bool[] _lastHooks = [];
+
     private void Join(Component c)
     {
-        var hooks = HookSet.For(c.GetType());
+        var type = c.GetType();
+        if (type != _lastJoined)
+        {
+            _lastHooks = HookSet.For(type);
+            _lastJoined = type;
+        }
+        var hooks = _lastHooks;
         if (hooks[(int)HookKind.Frame]) Frame.Add(c);
         if (hooks[(int)HookKind.PhysicsStep]) PhysicsStep.Add(c);
         if (hooks[(int)HookKind.LateFrame]) LateFrame.Add(c);

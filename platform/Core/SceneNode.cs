@@ -55,7 +55,6 @@ public sealed class SceneNode
     public SceneNode? Parent => _parent;
     public IReadOnlyList<SceneNode> Children => _children;
 
-    internal void CopyChildrenTo(SceneNode[] target) => _children.CopyTo(target);
     public int ChildCount => _children.Count;
     public SceneNode GetChild(int index) => _children[index];
 

@@ -90,8 +90,6 @@ public sealed class SceneObject
 
     internal int ComponentCount => _components.Count;
 
-    internal void CopyComponentsTo(Component[] target) => _components.CopyTo(target);
-
     internal Component ComponentAt(int index) => _components[index];
 
     public bool CompareTag(string tag) => Tag == tag;
