@@ -82,6 +82,7 @@ public static class GameScene
         hand.AddComponent<FirstLevelHint>(h =>
         {
             h.hand = tutorial;
+            h.cardHand = ui.tapToPlayUI?.Node.Find("Card/Hand")?.Object;
             h.ui = ui;
             h.runner = runner.Node;
         });

@@ -44,10 +44,14 @@ public sealed class MoneyReadoutTests : IDisposable
     {
         var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
         var hand = game.Ui.Node.Find("TutorialHand")!.Object.GetComponent<Image>()!;
+        var cardHand = game.Ui.tapToPlayUI!.Node.Find("Card/Hand")!.Object;
         game.Host.Run(5);
         Assert.True(hand.Enabled);
+        // One hand at a time: the card's tapping hand waits while the swipe shows.
+        Assert.False(cardHand.ActiveSelf);
         game.Press(game.Ui.tapToPlayUI!);
         game.Host.Run(2);
         Assert.False(hand.Enabled);
+        Assert.True(cardHand.ActiveSelf);
     }
 }
