@@ -199,8 +199,14 @@ internal sealed class TweenPlayer
         }
         float eased = EaseFunctions.Evaluate(s.Ease, along, s.Overshoot);
         var property = r.Property!;
+        // The commonest kind, a float setter, is called directly rather than through the kind's virtual write.
+        if (ReferenceEquals(property, FloatProperty.Instance))
+        {
+            float x = eased == 1f && turns == 0f ? _store.Settings[slot].End.X : s.Start.X + s.Change.X * (turns + eased);
+            Unsafe.As<Action<float>>(r.Subject!)(x);
+        }
         // The flag says which of the two property classes this is, sparing a type test per tween and frame.
-        if (property.IsLinear)
+        else if (property.IsLinear)
         {
             // Exactly the end as given where the first turn ends, as start + change may miss it by a rounding.
             var value = eased == 1f && turns == 0f ? _store.Settings[slot].End : s.Start + s.Change * (turns + eased);
