@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform;
 using Platform.Raylib.Drawing;
 using Raylib_cs;
 using Mesh = Platform.Rendering.Mesh;
@@ -24,7 +25,7 @@ public static class StartupPeer
         var cube = GpuMesh.Upload(Mesh.CreateCube(), dynamic: false);
         var material = RL.LoadMaterialDefault();
         material.Shader = shader.Shader;
-        var camera = new Camera3D(new Vector3(0, 2, -5), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
+        var camera = new Camera3D(new Vector3(0, 2, -5), Vector3.Zero, WorldAxes.Up, 60f, CameraProjection.Perspective);
         var transforms = new[] { Matrix4x4.Identity };
         RL.BeginDrawing();
         RL.ClearBackground(Color.SkyBlue);

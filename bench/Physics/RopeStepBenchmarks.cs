@@ -82,7 +82,7 @@ public class RopeStepBenchmarks
         _bareHead.MotionType = MotionType.Kinematic;
         _bareHead.DeactivationTime = TimeSpan.MaxValue;
         var above = _bareHead;
-        var axis = Vec3.UnitY.ToJitter();
+        var axis = WorldAxes.Up.ToJitter();
         for (int i = 1; i <= Links; i++)
         {
             var body = Sphere(HeadAt(0) - new Vec3(0f, i * Spacing, 0f));

@@ -64,8 +64,11 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => Object.GetComponentInParent<T>();
 
+    /// <summary>Whether <see cref="StartSequence"/> may be called now: the object is active and not about to be destroyed.</summary>
+    public bool CanStartSequences => Object.ActiveInHierarchy && !Object.IsMarkedForDestruction;
+
     /// <summary>Runs the first step of <paramref name="routine"/> now and the rest as its waits allow.
-    /// The sequence ends when this object is deactivated or destroyed.</summary>
+    /// The sequence ends when this object is deactivated or destroyed. Refused unless <see cref="CanStartSequences"/>.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine);
 
     /// <summary>Stops a sequence of this component; a finished or empty handle is ignored.</summary>

@@ -59,7 +59,7 @@ public sealed class SequenceScheduler
 
     public SequenceHandle Start(Component owner, IEnumerator<Wait> routine)
     {
-        if (!owner.Object.ActiveInHierarchy || owner.Object.IsMarkedForDestruction)
+        if (!owner.CanStartSequences)
             throw new InvalidOperationException($"Cannot start a sequence on '{owner}': its object is not active.");
         int index = _free.Count > 0 ? _free.Pop() : NewSlot();
         ref var slot = ref _slots[index];

@@ -21,7 +21,6 @@ public class AudioPool : LocalSingleton<AudioPool>
 
     public AudioSource[]? _audioSources;
     public SequenceHandle _manualLoopSequence;
-    private GameRandom? _random;
 
     protected override void OnCreate()
     {
@@ -98,8 +97,8 @@ public class AudioPool : LocalSingleton<AudioPool>
 
     public IEnumerator<Wait> ManualLoopProcess(AudioClip clip, float delay, bool pitchDiff, bool randomDelay, float volume)
     {
-        // A stream of its own: jittered sounds must not shift the draws of a seeded game.
-        var random = _random ??= new GameRandom(unchecked((int)Object.Id * 7919 + 31));
+        // Jittered sounds must not shift the draws of a seeded game.
+        var random = EffectRandom.Of(Engine);
         while (true)
         {
             float pitch = pitchDiff ? random.Range(MinPitch, MaxPitch) : 1f;
@@ -115,7 +114,7 @@ public class AudioPool : LocalSingleton<AudioPool>
         StopClipByName(clipName);
     }
 
-    private bool CanRunSequences => _audioSources != null && Object.ActiveInHierarchy && !Object.IsMarkedForDestruction;
+    private bool CanRunSequences => _audioSources != null && CanStartSequences;
 
     private AudioClip? FindClip(string clipName)
     {

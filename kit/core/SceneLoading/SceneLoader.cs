@@ -19,7 +19,7 @@ public class SceneLoader : GenericSingleton<SceneLoader>
     /// <summary>Starts <see cref="LoadSceneSequence"/> on the loader; its first step runs inside this call.</summary>
     public void LoadScene(string sceneName)
     {
-        if (!Object.ActiveInHierarchy || Object.IsMarkedForDestruction) return;
+        if (!CanStartSequences) return;
         StartSequence(LoadSceneSequence(sceneName));
     }
 

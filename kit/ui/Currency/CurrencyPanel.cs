@@ -74,8 +74,7 @@ public class CurrencyPanel : Component
     public void GenerateCurrencyParticles(Vec2 spawnPosition)
     {
         if (!_particleEnabled || _particles == null) return;
-        foreach (var particle in _particles)
-            if (particle.Object.ActiveInHierarchy) particle.Travel(spawnPosition);
+        foreach (var particle in _particles) particle.Travel(spawnPosition);
     }
 
     // Completing the last punch first keeps the rest scale from drifting.

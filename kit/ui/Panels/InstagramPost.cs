@@ -88,7 +88,7 @@ public class InstagramPost : LocalSingleton<InstagramPost>
     /// <summary>The snapshot flash: the overlay's alpha up to 1 in 0.1 s, then down to 0 in 0.5 s. Flashes may overlap.</summary>
     public void Sipsak()
     {
-        if (_sipsakImage == null || !Object.ActiveInHierarchy) return;
+        if (_sipsakImage == null || !CanStartSequences) return;
         StartSequence(SipsakProcess(_sipsakImage));
     }
 

@@ -26,7 +26,7 @@ public class CountdownText : Component
     /// <summary>Starts a countdown unless one runs or the object is inactive; its first number shows inside the call.</summary>
     public void StartCountdown()
     {
-        if (_running || !Object.ActiveInHierarchy) return;
+        if (_running || !CanStartSequences) return;
         _running = true;
         StartSequence(CountdownProcess());
     }

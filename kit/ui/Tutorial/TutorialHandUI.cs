@@ -52,7 +52,7 @@ public class TutorialHandUI : LocalSingleton<TutorialHandUI>
     private void Run(IEnumerator<Wait> hint)
     {
         KillHandSequence();
-        if (Object.ActiveInHierarchy) _handSequence = StartSequence(hint);
+        if (CanStartSequences) _handSequence = StartSequence(hint);
     }
 
     private void KillHandSequence()

@@ -47,7 +47,7 @@ public class GameUtilityRandomOrderTests
     public void Ties_in_distance_keep_stored_order_for_the_nearest_and_reverse_it_for_the_farthest()
     {
         // Five markers exactly one unit away, stored a to e, and one twice as far, stored last.
-        Vec3[] around = [Vec3.UnitX, -Vec3.UnitX, Vec3.UnitY, -Vec3.UnitY, Vec3.UnitZ];
+        Vec3[] around = [Vec3.UnitX, -Vec3.UnitX, WorldAxes.Up, -WorldAxes.Up, Vec3.UnitZ];
         var markers = around.Select((p, i) => Place(((char)('a' + i)).ToString(), p))
             .Append(Place("far", new Vec3(2f, 0f, 0f))).ToArray();
         var near = new HashSet<string>();

@@ -1,3 +1,4 @@
+using Platform;
 using Platform.Rendering;
 using Zarn.Helper.World;
 
@@ -10,7 +11,7 @@ public class FaceAnimationTests
     /// <summary>A one-triangle mesh with the named shapes, on a new object.</summary>
     private SkinnedMeshRenderer Face(params string[] shapes)
     {
-        var mesh = new Mesh([Vec3.Zero, Vec3.UnitX, Vec3.UnitY], [0, 1, 2]);
+        var mesh = new Mesh([Vec3.Zero, Vec3.UnitX, WorldAxes.Up], [0, 1, 2]);
         foreach (var name in shapes) mesh.AddBlendShape(new BlendShape(name, new Vec3[3]));
         var face = _scene.Engine.CreateObject("face");
         return face.AddComponent<SkinnedMeshRenderer>(r => r.SharedMesh = mesh);

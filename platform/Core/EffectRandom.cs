@@ -1,9 +1,7 @@
-using Platform;
-
-namespace Zarn.Helper.UI;
+namespace Platform;
 
 /// <summary>
-/// The random draws of the kit's screen effects (particle flights, blinking). They come from a stream of
+/// The random draws of presentation: screen effects, sound jitter. They come from a stream of
 /// their own so that a display effect never shifts the game's seeded draws: a seeded run plays the same
 /// with or without them.
 /// </summary>
