@@ -1,7 +1,7 @@
 namespace Platform.UI;
 
 /// <summary>Something a canvas draws: an image, a raw image or a text label, with a colour and a pointer-hit flag.</summary>
-public abstract partial class Graphic : Component
+public abstract class Graphic : Component
 {
     /// <summary>Colour (r, g, b, a) in 0..1; alpha 0 hides it but it still takes hits while <see cref="RaycastTarget"/> is on.</summary>
     public Vector4 Color = Vector4.One;

@@ -1,7 +1,6 @@
 using Platform;
 using Platform.Sequences;
 using Platform.UI;
-using Platform.UI.Tweens;
 
 namespace Zarn.Helper.UI;
 
@@ -44,8 +43,8 @@ public class RandomBlinkFadeLightUI : Component
             }
             else
             {
-                yield return graphic.FadeAlphaTo(1f, _fadeDuration);
-                yield return graphic.FadeAlphaTo(0f, _fadeDuration);
+                yield return graphic.FadeTo(1f, _fadeDuration);
+                yield return graphic.FadeTo(0f, _fadeDuration);
             }
         }
     }

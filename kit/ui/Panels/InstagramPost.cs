@@ -3,7 +3,6 @@ using Platform.Rendering;
 using Platform.Sequences;
 using Platform.Tweening;
 using Platform.UI;
-using Platform.UI.Tweens;
 
 namespace Zarn.Helper.UI;
 
@@ -96,7 +95,7 @@ public class InstagramPost : LocalSingleton<InstagramPost>
 
     private static IEnumerator<Wait> SipsakProcess(Image flash)
     {
-        yield return flash.FadeAlphaTo(1f, 0.1f);
-        yield return flash.FadeAlphaTo(0f, 0.5f);
+        yield return flash.FadeTo(1f, 0.1f);
+        yield return flash.FadeTo(0f, 0.5f);
     }
 }

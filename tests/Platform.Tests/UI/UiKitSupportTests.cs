@@ -1,6 +1,5 @@
 using Platform.Rendering;
 using Platform.UI;
-using Platform.UI.Tweens;
 
 namespace Platform.Tests.UI;
 
@@ -48,8 +47,8 @@ public class UiKitSupportTests
         var f = new UiFixture();
         var text = f.Rect("label").Object.AddComponent<Text>();
         var raw = f.Rect("raw").Object.AddComponent<RawImage>();
-        text.FadeAlphaTo(0f, 0.5f);
-        raw.FadeAlphaTo(0.25f, 0.5f);
+        text.FadeTo(0f, 0.5f);
+        raw.FadeTo(0.25f, 0.5f);
         f.Host.RunSeconds(0.6f);
         Assert.Equal((0f, 0.25f), (text.Color.W, raw.Color.W));
 
