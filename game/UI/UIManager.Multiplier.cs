@@ -34,6 +34,9 @@ public partial class UIManager
         _handTransform = StartSequence(HandTransform());
     }
 
+    /// <summary>The arrow sweeps: the band tracking runs and no press has stopped it yet.</summary>
+    public bool IsArrowSweeping => !clickBonusCheck && Engine.Sequences.IsRunning(_handTransform);
+
     /// <summary>Tracks the band once per physics step until the press, then pays out.</summary>
     public IEnumerator<Wait> HandTransform()
     {

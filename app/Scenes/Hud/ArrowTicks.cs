@@ -14,19 +14,11 @@ public sealed class ArrowTicks : Component
 
     public UIManager? ui;
     public AudioClip? tick;
-    private float _lastAngle;
     private bool _ticking;
 
     protected override void OnFrame()
     {
-        var arrow = ui?.arrowImage;
-        bool sweeping = false;
-        if (arrow != null)
-        {
-            float angle = arrow.Node.EulerAngles.Z;
-            sweeping = arrow.Object.ActiveInHierarchy && !ui!.clickBonusCheck && angle != _lastAngle;
-            _lastAngle = angle;
-        }
+        bool sweeping = ui is { IsArrowSweeping: true, arrowImage.Object.ActiveInHierarchy: true };
         if (sweeping == _ticking || tick == null) return;
         _ticking = sweeping;
         var pool = AudioPool.Instance;
