@@ -12,6 +12,7 @@ namespace FortuneLane.Scenes;
 /// </summary>
 public sealed class GameContent
 {
+    private LevelBuilder? _builder;
     private List<SceneObject>? _templates;
     private SceneObject? _freshStickman;
     private SceneObject[]? _bursts;
@@ -42,11 +43,16 @@ public sealed class GameContent
     public List<SceneObject> Templates(Engine engine)
     {
         if (_templates != null) return _templates;
-        var builder = new LevelBuilder(engine);
+        var builder = Builder(engine);
         _templates = new List<SceneObject>(Levels.Count);
         for (int i = 0; i < Levels.Count; i++) _templates.Add(builder.Build(Levels[i], i + 1));
         return _templates;
     }
+
+    /// <summary>The bullet template the levels' bullet zones fire, for the scene's pool.</summary>
+    public SceneObject Bullet(Engine engine) => Builder(engine).Bullet;
+
+    private LevelBuilder Builder(Engine engine) => _builder ??= new LevelBuilder(engine);
 
     /// <summary>The running stickman a broken crowd starts again from.</summary>
     public SceneObject FreshStickman(Engine engine) => _freshStickman ??= PlayerRig.FreshStickman(engine);

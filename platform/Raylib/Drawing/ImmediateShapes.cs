@@ -137,13 +137,13 @@ internal sealed class ImmediateShapes
     {
         foreach (var text in _texts)
         {
-            if (string.IsNullOrEmpty(text.Text) || text.Size <= 0) continue;
+            if (text.Chars.IsEmpty || text.Size <= 0) continue;
             var node = text.Node;
             var right = text.FaceCamera ? camera.Right : node.Right;
             var up = text.FaceCamera ? camera.Up : node.Up;
             float scale = node.LossyScale.Y;
             int pixels = Math.Clamp((int)MathF.Round(text.Size * scale * camera.PixelsPerUnitAt(node.Position)), 8, 128);
-            WorldGlyphs.Draw(_fonts.Get(pixels, text.Bold), text.Text, node.Position, right, up, text.Size * scale, ColorConvert.ToColor(text.Color));
+            WorldGlyphs.Draw(_fonts.Get(pixels, text.Bold), text.Chars, node.Position, right, up, text.Size * scale, ColorConvert.ToColor(text.Color));
         }
     }
 
