@@ -42,11 +42,25 @@ public sealed class GameContent
     /// <summary>The level templates, in file order.</summary>
     public List<SceneObject> Templates(Engine engine)
     {
-        if (_templates != null) return _templates;
-        var builder = Builder(engine);
-        _templates = new List<SceneObject>(Levels.Count);
-        for (int i = 0; i < Levels.Count; i++) _templates.Add(builder.Build(Levels[i], i + 1));
-        return _templates;
+        while (PrepareNext(engine) != null) { }
+        return _templates!;
+    }
+
+    /// <summary>
+    /// Builds one more piece of what the game scene is made from (a level template, then the fresh stickman,
+    /// then the bursts) and returns it; null once everything is built. Lets a splash spread the work over frames.
+    /// </summary>
+    public SceneObject? PrepareNext(Engine engine)
+    {
+        _templates ??= new List<SceneObject>(Levels.Count);
+        if (_templates.Count < Levels.Count)
+        {
+            var template = Builder(engine).Build(Levels[_templates.Count], _templates.Count + 1);
+            _templates.Add(template);
+            return template;
+        }
+        if (_freshStickman == null) return FreshStickman(engine);
+        return null;
     }
 
     /// <summary>The bullet template the levels' bullet zones fire, for the scene's pool.</summary>

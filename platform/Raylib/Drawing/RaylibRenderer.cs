@@ -57,6 +57,23 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         RL.EndDrawing();
     }
 
+    public void Prepare(SceneObject root)
+    {
+        var components = root.Components;
+        for (int c = 0; c < components.Count; c++)
+        {
+            var component = components[c];
+            if (component is MeshRenderer { Mesh: { VertexCount: > 0 } mesh } meshRenderer)
+            {
+                _gpu.Mesh(mesh);
+                if (meshRenderer.SharedMaterial?.MainTexture is { } texture) _gpu.Texture(texture);
+            }
+            else if (component is SpriteRenderer { Sprite: { } sprite }) _gpu.Texture(sprite);
+        }
+        var children = root.Node.Children;
+        for (int i = 0; i < children.Count; i++) Prepare(children[i].Object);
+    }
+
     private Camera? FirstScreenCamera()
     {
         foreach (var c in _cameras)
