@@ -80,17 +80,26 @@ public sealed partial class PhysicsWorld
     /// so are looked at, in the order of the static list, as a scan of the whole list would meet them.
     /// A moving static body is driven there by velocity, as a kinematic one: Jitter2 then keeps its place in
     /// the broad phase while it moves a little, where placing it would take it out and put it back each step.
-    /// Without <paramref name="dt"/> (a query between steps, which must see them where they are now) they are placed.</summary>
-    private void SyncStatics(float? dt = null)
+    /// Without <paramref name="dt"/> (a query between steps, which must see them where they are now) they are
+    /// placed, but only those on a layer of <paramref name="layerMask"/>: the query sees no other, and the rest
+    /// wait to be driven at the next step.</summary>
+    private void SyncStatics(float? dt = null, int layerMask = ~0)
     {
-        foreach (var moved in _movedStaticNodes)
+        int waiting = 0;
+        for (int m = 0; m < _movedStaticNodes.Count; m++)
         {
+            var moved = _movedStaticNodes[m];
+            if ((layerMask & (1 << moved.Object.Layer)) == 0)
+            {
+                _movedStaticNodes[waiting++] = moved;
+                continue;
+            }
             moved.StaticMoveQueued = false;
             var components = moved.Object.Components;
             for (int k = 0; k < components.Count; k++)
                 if (components[k] is Collider { StaticBody: not null } c && c.Node == moved) _movedStatics.Add(c.StaticIndex);
         }
-        _movedStaticNodes.Clear();
+        _movedStaticNodes.RemoveRange(waiting, _movedStaticNodes.Count - waiting);
         _movedStatics.Sort();
         // Placed or driven again below; the rest stand still from now on.
         StopDrivenStatics();
