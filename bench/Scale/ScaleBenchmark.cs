@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using FortuneLane.Autoplay;
 using FortuneLane.Hosting;
 using FortuneLane.Levels;
 using FortuneLane.Scenes;
@@ -13,9 +12,9 @@ namespace Bench.Scale;
 /// <summary>
 /// How a frame's cost grows with the size of a level: levels of 500, 5,000 and 50,000 track objects at the
 /// same density (three lanes, a row every <see cref="RowSpacing"/> units, so the runner always has as many
-/// near it), played by the built-in player. Prints, for each size, the time to build the level's template
-/// and its first copy, the headless frame p50 and p99 while it runs, and (with a display, for example
-/// under xvfb-run) the window's frame p50 and p99 under the game's 60-frame cap.
+/// near it), run straight down the middle lane (see <see cref="StraightRunner"/>). Prints, for each size, the
+/// time to build the level's template and its first copy, the headless frame p50 and p99 while it runs, and
+/// (with a display, for example under xvfb-run) the window's frame p50 and p99 under the game's 60-frame cap.
 ///   dotnet run -c Release --project bench -- scale [SIZE ...]
 /// </summary>
 public static class ScaleBenchmark
@@ -76,7 +75,7 @@ public static class ScaleBenchmark
     {
         var (engine, content) = Game(level);
         var host = new HeadlessHost(engine);
-        engine.Input.Source = new AutoplayPlayer(engine, host.Input);
+        engine.Input.Source = new StraightRunner(host.Input);
         long start = Stopwatch.GetTimestamp();
         content.Templates(engine);
         engine.Scenes.LoadNow(GameScene.Name);
@@ -97,7 +96,7 @@ public static class ScaleBenchmark
     {
         var (engine, content) = Game(level);
         using var host = new DesktopHost(engine);
-        engine.Input.Source = new AutoplayPlayer(engine, engine.Input.Source);
+        engine.Input.Source = new StraightRunner(engine.Input.Source);
         content.Templates(engine);
         engine.Scenes.LoadNow(GameScene.Name);
         var times = new List<double>(WindowFrames);
