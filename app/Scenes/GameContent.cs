@@ -39,6 +39,9 @@ public sealed class GameContent
     /// <summary>The player has been told that progress is not saved; a reloaded scene says it no more.</summary>
     public bool SaveNoticeShown { get; set; }
 
+    /// <summary>How many level templates are built so far.</summary>
+    public int BuiltTemplates => _templates?.Count ?? 0;
+
     /// <summary>The level templates, in file order.</summary>
     public List<SceneObject> Templates(Engine engine)
     {
