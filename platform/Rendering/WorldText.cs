@@ -3,30 +3,20 @@ namespace Platform.Rendering;
 /// <summary>A line (or lines) of text placed in the world, centred on the node, <see cref="Size"/> world units tall.</summary>
 public sealed class WorldText : Component
 {
-    // As a UI label: _text when set, else the first _length characters of _chars.
-    private string? _text = "";
-    private char[]? _chars;
-    private int _length;
+    private readonly ReusableText _text = new();
 
     /// <summary>The text shown. After <see cref="SetText(ReadOnlySpan{char})"/> its string is made on the first read.</summary>
     public string Text
     {
-        get => _text ??= new string(_chars!, 0, _length);
-        set => _text = value ?? "";
+        get => _text.Value;
+        set => _text.Value = value;
     }
 
     /// <summary>The text shown, without making a string.</summary>
-    public ReadOnlySpan<char> Chars => _text != null ? _text : _chars.AsSpan(0, _length);
+    public ReadOnlySpan<char> Chars => _text.Chars;
 
     /// <summary>Shows <paramref name="chars"/>, copied into a buffer the component keeps: steady updates allocate nothing.</summary>
-    public void SetText(ReadOnlySpan<char> chars)
-    {
-        if (chars.SequenceEqual(Chars)) return;
-        if (_chars == null || _chars.Length < chars.Length) _chars = new char[Math.Max(16, chars.Length)];
-        chars.CopyTo(_chars);
-        _length = chars.Length;
-        _text = null;
-    }
+    public void SetText(ReadOnlySpan<char> chars) => _text.Set(chars);
 
     /// <summary>Height of one line in world units.</summary>
     public float Size = 0.5f;

@@ -12,31 +12,20 @@ public sealed class Text : Graphic
         RaycastTarget = false;
     }
 
-    // The shown text is _value when it is set, else the first _length characters of _chars: a counter that
-    // writes its digits there each frame makes no string unless something reads Value.
-    private string? _value = "";
-    private char[]? _chars;
-    private int _length;
+    private readonly ReusableText _text = new();
 
     /// <summary>The text shown. After <see cref="SetValue(ReadOnlySpan{char})"/> its string is made on the first read.</summary>
     public string Value
     {
-        get => _value ??= new string(_chars!, 0, _length);
-        set => _value = value ?? "";
+        get => _text.Value;
+        set => _text.Value = value;
     }
 
     /// <summary>The text shown, without making a string.</summary>
-    public ReadOnlySpan<char> Chars => _value != null ? _value : _chars.AsSpan(0, _length);
+    public ReadOnlySpan<char> Chars => _text.Chars;
 
     /// <summary>Shows <paramref name="chars"/>, copied into a buffer the label keeps: steady updates allocate nothing.</summary>
-    public void SetValue(ReadOnlySpan<char> chars)
-    {
-        if (chars.SequenceEqual(Chars)) return;
-        if (_chars == null || _chars.Length < chars.Length) _chars = new char[Math.Max(16, chars.Length)];
-        chars.CopyTo(_chars);
-        _length = chars.Length;
-        _value = null;
-    }
+    public void SetValue(ReadOnlySpan<char> chars) => _text.Set(chars);
 
     /// <summary>Font size in canvas units.</summary>
     public float FontSize = 48f;
