@@ -16,7 +16,7 @@ public sealed class GallerySceneTests
         public string Name => name;
         public string Title => "Page " + name;
         public IReadOnlyList<GalleryCaption> Captions => [new("Stub", "shows nothing")];
-        public string Controls => "none";
+        public string OtherControls => "";
         public void Build(GalleryStage stage) { }
     }
 
