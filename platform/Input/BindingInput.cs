@@ -33,7 +33,10 @@ public sealed class BindingInput
     public bool PadConnected => _frame.PadConnected;
 
     /// <summary>The left stick (each axis −1..1, y up), or zero once an earlier binding claimed it.</summary>
-    public Vec2 Stick => _stickClaimed || _everythingClaimed ? Vec2.Zero : _frame.PadStick;
+    public Vec2 Stick => StickClaimed ? Vec2.Zero : _frame.PadStick;
+
+    /// <summary>An earlier binding claimed the stick this frame, so <see cref="Stick"/> tells nothing of where it is.</summary>
+    public bool StickClaimed => _stickClaimed || _everythingClaimed;
 
     /// <summary>The key or button went down this frame and no earlier binding claimed it.</summary>
     public bool IsPressed(InputControl control) => WentDown(control) && !IsClaimed(control);

@@ -13,6 +13,7 @@ public sealed class GalleryStage
     public static readonly Vec2 ButtonSize = new(230f, 110f);
     private const float ButtonGap = 24f;
     private const int PerRow = 4;
+    private const float KeyCapWidth = 120f;
 
     private static readonly Vector4 StripColor = Palette.Rgb(234, 239, 248);
     private static readonly Vector4 KeyCapColor = Palette.Rgb(255, 255, 255, 190);
@@ -65,8 +66,9 @@ public sealed class GalleryStage
         var button = UiParts.Button(_buttonRow, control.Label, control.Label, Vec2.Zero, ButtonSize, Palette.Blue);
         button.Label.FontSize = 40f;
         button.Control.OnClick += control.Run;
-        UiParts.Label(button.Face.Node, "Key", ((InputControl)control.Key).ToString(), 30f, KeyCapColor, bold: true,
-            new Vec2(-ButtonSize.X / 2f + 30f, ButtonSize.Y / 2f - 22f), new Vec2(48f, 34f));
+        // The key in the button's top left corner, so every button shows what presses it.
+        UiParts.Label(button.Face.Node, "Key", ((InputControl)control.Key).ToString(), 28f, KeyCapColor, bold: true,
+            new Vec2(-ButtonSize.X / 2f + 18f + KeyCapWidth / 2f, ButtonSize.Y / 2f - 22f), new Vec2(KeyCapWidth, 32f), TextAlignment.Left);
         control.Button = button;
         control.ShowState();
         _controls.Add(control);

@@ -25,7 +25,7 @@ public sealed class PointerPage : IGalleryPage
         new("ColliderButton", "click the round button to change its colour"),
     ];
 
-    public string OtherControls => "press and drag on the board";
+    public string OtherControls => "draw or drag on the board, click the button";
 
     public void Build(GalleryStage stage)
     {

@@ -56,6 +56,28 @@ public sealed class PadAndKeyboardPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_stick_held_through_the_retry_starts_no_run_until_it_comes_back_and_leans_again()
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.StoneInTheWay()]);
+        var pad = game.Host.Input;
+        pad.PressPad(PadButton.South);
+        game.Host.Step();
+        game.RunUntilScreen("restart");
+        game.Host.RunSeconds(FortuneLane.Scenes.Hud.RestartCardDetail.BeatSeconds + FortuneLane.Scenes.Hud.RestartCardDetail.PopSeconds);
+        pad.MoveStick(new Vec2(1f, 0f));
+        pad.PressPad(PadButton.South);
+        game.Host.Step();
+        game.Host.RunSeconds(2f);
+        Assert.Equal("tap-to-play", game.Screen);
+
+        pad.MoveStick(Vec2.Zero);
+        game.Host.Step();
+        pad.MoveStick(new Vec2(-1f, 0f));
+        game.Host.Step();
+        Assert.Equal("running", game.Screen);
+    }
+
+    [Fact]
     public void The_pause_menu_by_keys_alone_down_and_enter_restart_the_level()
     {
         var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
