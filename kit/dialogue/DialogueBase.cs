@@ -16,11 +16,11 @@ public abstract class DialogueBase : Component
     /// <summary>Seconds of the appear animation; hiding takes half as long.</summary>
     public float _showDuration = 0.3f;
 
-    protected internal bool _interacted;
-    protected internal SequenceHandle _animateContentTextSequence;
+    [RunState] protected internal bool _interacted;
+    [RunState] protected internal SequenceHandle _animateContentTextSequence;
 
     // Set when the panel's object goes inactive or its hide has run, so the next show starts from a fresh answer.
-    private bool _hiddenSinceShow = true;
+    [RunState] private bool _hiddenSinceShow = true;
 
     public virtual void DialogueReset() => _interacted = false;
 

@@ -18,7 +18,7 @@ public class DialogueChoice : Component
     /// <summary>The index this choice reports when tapped; also its extra delay, in seconds, before its first pulse.</summary>
     public int _choiceIndex;
 
-    protected internal bool _alreadyChoiced;
+    [RunState] protected internal bool _alreadyChoiced;
 
     private RestScale _rest;
 

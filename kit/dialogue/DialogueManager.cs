@@ -1,3 +1,4 @@
+using Platform;
 using Platform.Sequences;
 
 namespace Zarn.Helper.UI.Dialogue;
@@ -13,8 +14,8 @@ public class DialogueManager : LocalSingleton<DialogueManager>
     public DialogueQuestion? _questionDialogue;
     public DialogueRaw? _rawDialogue;
 
-    protected internal DialogueBase? _currentDialogue;
-    protected internal bool _activeForInteraction;
+    [RunState] protected internal DialogueBase? _currentDialogue;
+    [RunState] protected internal bool _activeForInteraction;
 
     /// <summary>The panel shown last, or null before the first show or when it no longer exists.</summary>
     public DialogueBase? CurrentDialogue => Usable(_currentDialogue);

@@ -38,7 +38,7 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     public float _hitAnimSpeed = 1f;
     public string _danceAnimName = "Dance";
     public float _danceAnimSpeed = 1f;
-    public string _currentAnimName = "Injured Walking";
+    [RunState] public string _currentAnimName = "Injured Walking";
     public float _startDistance = DefaultStartDistance;
     public float _forwardSpeed = 1f;
     public float _strafeSpeed = 1f;
@@ -48,11 +48,11 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     public bool _enabled = true;
     public bool _rotateEnabled = true;
     public Image? slider;
-    public Vec3 _oldPosition;
-    public float _distance;
-    public bool _running;
-    public bool _canSwerve = true;
-    public Tween _forwardSpeedTweeen;
+    [RunState] public Vec3 _oldPosition;
+    [RunState] public float _distance;
+    [RunState] public bool _running;
+    [RunState] public bool _canSwerve = true;
+    [RunState] public Tween _forwardSpeedTweeen;
 
     /// <summary>Binds the runner to the first active path in the loaded scenes.</summary>
     public void Init() => _pathSource = Engine.FindFirstActive<SplinePath>();
@@ -155,7 +155,12 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
 
     protected override void OnCreate()
     {
-        if (_playerSwerve != null) _playerSwerve.OnSwerve += PlayerSwerve_OnSwerve;
+        if (_playerSwerve != null)
+        {
+            // A copy of a running runner arrives listening already, through its copied swerve's event.
+            _playerSwerve.OnSwerve -= PlayerSwerve_OnSwerve;
+            _playerSwerve.OnSwerve += PlayerSwerve_OnSwerve;
+        }
         _distance = _startDistance;
         _oldPosition = _localMoverTarget!.Position;
     }

@@ -19,8 +19,8 @@ public class AudioPool : LocalSingleton<AudioPool>
     public AudioClip[] _clips = [];
     public int _poolCount = DefaultPoolCount;
 
-    public AudioSource[]? _audioSources;
-    public SequenceHandle _manualLoopSequence;
+    [RunState] public AudioSource[]? _audioSources;
+    [RunState] public SequenceHandle _manualLoopSequence;
 
     protected override void OnCreate()
     {
@@ -28,7 +28,11 @@ public class AudioPool : LocalSingleton<AudioPool>
         // A negative count makes an empty pool: every request is then simply dropped.
         _audioSources = new AudioSource[Math.Max(0, _poolCount)];
         for (int i = 0; i < _audioSources.Length; i++)
-            _audioSources[i] = Object.AddComponent<AudioSource>(s => s.PlayOnCreate = false);
+            _audioSources[i] = Object.AddComponent<AudioSource>(s =>
+            {
+                s.PlayOnCreate = false;
+                s.MadeAtRunTime = true;
+            });
     }
 
     protected override void OnDestroy() => StopManualLoop();

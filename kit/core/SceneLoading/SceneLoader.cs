@@ -14,7 +14,7 @@ public class SceneLoader : GenericSingleton<SceneLoader>
     /// <summary>Seconds the fader takes to close before the load is issued.</summary>
     public const float CloseSeconds = 0.25f;
 
-    public bool _passingScene;
+    [RunState] public bool _passingScene;
 
     /// <summary>Starts <see cref="LoadSceneSequence"/> on the loader; its first step runs inside this call.</summary>
     public void LoadScene(string sceneName)

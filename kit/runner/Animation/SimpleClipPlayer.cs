@@ -13,7 +13,7 @@ public class SimpleClipPlayer : Component
     public float _fadeDuration = 0.1f;
     public List<Clip> _clips = new();
     public bool _playDefault;
-    public ClipState? _currentState;
+    [RunState] public ClipState? _currentState;
 
     /// <summary>Fades to the first clip of that exact name; an unknown name changes nothing.</summary>
     public void PlayAnimation(string clipName) => PlayAnimation(GetAnimationClipByName(clipName));

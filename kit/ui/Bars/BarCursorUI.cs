@@ -11,8 +11,8 @@ public class BarCursorUI : Component
     public float _min;
     public float _max;
     public RectTransform? _rectTransform;
-    public Tween _moveTween;
-    public float _ratio;
+    [RunState] public Tween _moveTween;
+    [RunState] public float _ratio;
 
     protected override void OnCreate() => _rectTransform = GetComponent<RectTransform>();
 

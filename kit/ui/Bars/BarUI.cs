@@ -16,7 +16,7 @@ public class BarUI : Component
     public Image? _barImage;
     public ColorGradient? _gradient;
     public bool _hideWhileEmpty;
-    public Tween barTween;
+    [RunState] public Tween barTween;
     public SceneNode? _target;
 
     private Action? _onGlide;

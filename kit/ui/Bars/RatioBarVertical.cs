@@ -10,7 +10,7 @@ public class RatioBarVertical : Component
     public Text? _percentText;
     public Image? _image;
 
-    private int _shownPercent = -1;
+    [RunState] private int _shownPercent = -1;
 
     // Bound on create as well, since nothing else is sure to call Init before the first frame.
     protected override void OnCreate() => Init();

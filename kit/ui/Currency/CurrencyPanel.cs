@@ -18,7 +18,7 @@ public class CurrencyPanel : Component
     public int _particleCount = 20;
     public Vec3 _particleScale = Vec3.One;
     public Vec2 _particleTargetOffset;
-    public CurrencyParticle[]? _particles;
+    [RunState] public CurrencyParticle[]? _particles;
 
     private Action? _onArrived;
 
@@ -37,6 +37,7 @@ public class CurrencyPanel : Component
         for (int i = 0; i < _particles.Length; i++)
         {
             var o = Engine.CreateObject("currencyParticle", parent);
+            o.MadeAtRunTime = true;
             var rect = o.AddComponent<RectTransform>();
             if (iconRect != null) rect.SizeDelta = iconRect.Size;
             o.Node.LocalScale = _particleScale;

@@ -8,7 +8,7 @@ namespace Zarn.Helper.UI;
 /// <summary>One flying copy of the currency icon: bursts out from a spawn point, homes in on its target, reports arriving.</summary>
 public class CurrencyParticle : Component
 {
-    public SequenceHandle _travelSequence;
+    [RunState] public SequenceHandle _travelSequence;
     public RectTransform? _rectTransform;
     public Image? _image;
     public Vec2 _targetPosition;

@@ -22,7 +22,7 @@ public class InstagramPost : LocalSingleton<InstagramPost>
     public Text? _likeText;
     public SceneObject[] _otherGOs = [];
 
-    private RenderTarget? _photo;
+    [RunState] private RenderTarget? _photo;
 
     /// <summary>Shows backdrop, card and the other objects, and punches the card from its rest scale.</summary>
     public void Show()

@@ -11,14 +11,18 @@ public class LeaderboardUI : Component
 {
     public int _instanceCount = 3;
     public SceneObject? _instanceTemplate;
-    public LeaderboardInstanceUI[] _instances = [];
+    [RunState] public LeaderboardInstanceUI[] _instances = [];
 
     protected override void OnCreate()
     {
         _instances = new LeaderboardInstanceUI[Math.Max(0, _instanceCount)];
         if (_instanceTemplate == null) return;
         for (int i = 0; i < _instances.Length; i++)
-            _instances[i] = Engine.Instantiate(_instanceTemplate, Node).GetComponent<LeaderboardInstanceUI>()!;
+        {
+            var row = Engine.Instantiate(_instanceTemplate, Node);
+            row.MadeAtRunTime = true;
+            _instances[i] = row.GetComponent<LeaderboardInstanceUI>()!;
+        }
     }
 
     public void SetSiblingIndex(int siblingIndex) => Row(siblingIndex)?.SetSiblingIndex(siblingIndex);

@@ -15,8 +15,8 @@ public class CountdownText : Component
     public int _startNumber = 3;
     public string _goText = "GO!";
     public Text? _textComponent;
-    public int _counter;
-    public bool _running;
+    [RunState] public int _counter;
+    [RunState] public bool _running;
 
     /// <summary>Raised once at the end of each countdown that runs to its end.</summary>
     public event Action? OnCountdownReached;

@@ -17,9 +17,9 @@ public class TutorialHandUI : LocalSingleton<TutorialHandUI>
 
     public RectTransform? _canvasRect;
     public Image? _image;
-    public SequenceHandle _handSequence;
-    public SequenceHandle _paintBucketSequence;
-    public bool _paintBucketTutorialActive;
+    [RunState] public SequenceHandle _handSequence;
+    [RunState] public SequenceHandle _paintBucketSequence;
+    [RunState] public bool _paintBucketTutorialActive;
     /// <summary>The hand's rest scale; zero until it is first needed.</summary>
     public Vec3 _firstScale;
 

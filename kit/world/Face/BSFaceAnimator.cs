@@ -8,7 +8,7 @@ namespace Zarn.Helper.World;
 public sealed class BSFaceAnimator : Component
 {
     private SkinnedMeshRenderer? _smr;
-    private Tween[] _tweenBSArray = [];
+    [RunState] private Tween[] _tweenBSArray = [];
 
     /// <summary>Tweens the weight of the shape named <paramref name="bsName"/> to <paramref name="value"/>; a name the mesh lacks does nothing.</summary>
     public void MoveBSValueTo(string bsName, float value, float duration)

@@ -7,7 +7,7 @@ public sealed class BlendShapeAnimator : Component
 {
     public SkinnedMeshRenderer? _renderer;
 
-    private Tween tweener;
+    [RunState] private Tween tweener;
 
     public void DOBlendShape(int blendShapeIndex, float endValue, float duration)
     {
