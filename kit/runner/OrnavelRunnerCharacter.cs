@@ -69,7 +69,11 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     /// <summary>Fades to the named clip, then sets the current state's speed (also when the name was unknown).</summary>
     public void PlayAnimation(string animName, float animSpeed)
     {
-        if (_clipPlayer == null) return;
+        if (_clipPlayer == null)
+        {
+            this.Refuse(nameof(PlayAnimation), "_clipPlayer is not set");
+            return;
+        }
         _clipPlayer.PlayAnimation(animName);
         if (_clipPlayer._currentState != null) _clipPlayer.SetStateSpeed(animSpeed);
     }
@@ -122,7 +126,12 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     }
 
     /// <summary>Where the mover sits across the track: 0 at the left limit, 0.5 centred, 1 at the right limit.</summary>
-    public float GetHorizontalRatio() => (_localMover!.LocalPosition.X + _clampLocalX) / (2f * _clampLocalX);
+    public float GetHorizontalRatio()
+    {
+        if (_localMover != null) return (_localMover.LocalPosition.X + _clampLocalX) / (2f * _clampLocalX);
+        this.Refuse(nameof(GetHorizontalRatio), "_localMover is not set; centred assumed");
+        return 0.5f;
+    }
 
     /// <summary>The node that carries the sideways offset.</summary>
     public SceneNode? GetLocalMover() => _localMover;
@@ -133,7 +142,11 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     public SceneNode? GetClipPlayerTransform() => _clipPlayer?.GetAnimatorTransform();
 
     /// <summary>The hit reaction: stops the run and steering for <see cref="DodgeBackSeconds"/> while the hit clip plays.</summary>
-    public void DodgeBack() => StartSequence(DodgeBackProcess());
+    public void DodgeBack()
+    {
+        if (CanStartSequences) StartSequence(DodgeBackProcess());
+        else this.Refuse(nameof(DodgeBack), "its object is inactive");
+    }
 
     /// <summary>Empties the fill bar.</summary>
     public void SliderReset()

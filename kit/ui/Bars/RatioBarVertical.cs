@@ -30,10 +30,12 @@ public class RatioBarVertical : Component
     public void SetRatio(float ratio)
     {
         if (_image != null) _image.FillAmount = ratio;
+        else this.Refuse(nameof(SetRatio), "no Image on its object");
     }
 
     public void SetColor(Vector4 color)
     {
         if (_image != null) _image.Color = color;
+        else this.Refuse(nameof(SetColor), "no Image on its object");
     }
 }

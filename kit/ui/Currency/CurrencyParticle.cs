@@ -28,7 +28,11 @@ public class CurrencyParticle : Component
     /// <summary>(Re)starts a travel from <paramref name="firstPosition"/>, an anchored position; an inactive particle stays where it is.</summary>
     public void Travel(Vec2 firstPosition)
     {
-        if (!CanStartSequences) return;
+        if (!CanStartSequences)
+        {
+            this.Refuse(nameof(Travel), "its object is inactive");
+            return;
+        }
         StopSequence(_travelSequence);
         if (_rectTransform != null) Engine.Tweens.Kill(_rectTransform, complete: true);
         _travelSequence = StartSequence(TravelProcess(firstPosition));

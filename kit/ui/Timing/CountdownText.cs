@@ -26,7 +26,11 @@ public class CountdownText : Component
     /// <summary>Starts a countdown unless one runs or the object is inactive; its first number shows inside the call.</summary>
     public void StartCountdown()
     {
-        if (_running || !CanStartSequences) return;
+        if (_running || !CanStartSequences)
+        {
+            this.Refuse(nameof(StartCountdown), _running ? "a countdown is running" : "its object is inactive");
+            return;
+        }
         _running = true;
         StartSequence(CountdownProcess());
     }

@@ -1,6 +1,7 @@
 using Platform;
 using Platform.Rendering;
 using Platform.Tweening;
+using Zarn.Helper;
 
 /// <summary>Tweens one blend shape of a configured mesh by index; a new call stops the tween of the last, whichever shape it drove.</summary>
 public sealed class BlendShapeAnimator : Component
@@ -13,7 +14,11 @@ public sealed class BlendShapeAnimator : Component
     {
         tweener.Kill();
         var mesh = _renderer;
-        if (mesh == null) return;
+        if (mesh == null || (uint)blendShapeIndex >= (uint)mesh.BlendShapeCount)
+        {
+            this.Refuse(nameof(DOBlendShape), mesh == null ? "_renderer is not set" : $"blend shape {blendShapeIndex} is outside the mesh's {mesh.BlendShapeCount}");
+            return;
+        }
         tweener = Engine.Tweens.To(mesh, () => mesh.GetBlendShapeWeight(blendShapeIndex), w => mesh.SetBlendShapeWeight(blendShapeIndex, w), endValue, duration);
     }
 

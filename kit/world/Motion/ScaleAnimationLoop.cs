@@ -27,6 +27,11 @@ public sealed class ScaleAnimationLoop : Component
     {
         // A second call while pulsing would run two pulses on one scale.
         if (Engine.Sequences.IsRunning(_animationSequence)) return;
+        if (!CanStartSequences)
+        {
+            this.Refuse(nameof(StartAnimation), "its object is inactive");
+            return;
+        }
         _animationSequence = StartSequence(Pulse());
     }
 
