@@ -30,8 +30,8 @@ public class GuideExampleTests
         {
             Assert.Equal(0, engine.Faults.Count);
             // An example that shows a refusal prints it; any other refusal means the example no longer wires the kit right.
-            var refused = engine.Log.Recent.Where(l => l.Contains(" refused: ", StringComparison.Ordinal) && !printed.Contains(l, StringComparison.Ordinal));
-            Assert.Empty(refused);
+            var refused = engine.Log.Recent.Where(l => l.Contains(" refused: ", StringComparison.Ordinal) && !printed.Contains(l, StringComparison.Ordinal)).ToList();
+            Assert.True(refused.Count == 0, string.Join('\n', refused));
         }
     }
 
