@@ -9,7 +9,7 @@ namespace Kit.Tests.Guides;
 /// </summary>
 public class GuideExampleTests
 {
-    private static readonly string Repo = FindRepo();
+    private static readonly string Repo = RepoFolder.Root;
 
     public static TheoryData<GuideExample> Examples() =>
         [.. GuideExample.GuideFiles(Repo).SelectMany(file => GuideExample.In(Repo, file))];
@@ -69,12 +69,5 @@ public class GuideExampleTests
         {
             return null;
         }
-    }
-
-    private static string FindRepo()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "FortuneLane.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("the repository root (FortuneLane.slnx) is not above " + AppContext.BaseDirectory);
     }
 }
