@@ -4,8 +4,11 @@ using Platform.Hosting;
 using Platform.Raylib.Hosting;
 using RunnerGame;
 
-// RunnerGame [--headless] [--frames N]: a window until it is closed, or N frames without one.
+// RunnerGame [--headless] [--frames N] [--screenshot PATH]: a window until it is closed (or for N frames,
+// saving the last as a PNG), or N frames without one.
 bool headless = args.Contains("--headless");
+int shotAt = Array.IndexOf(args, "--screenshot");
+string? screenshot = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
 int frames = 0;
 int at = Array.IndexOf(args, "--frames");
 if (at >= 0 && (at + 1 >= args.Length || !int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out frames) || frames < 1))
@@ -37,7 +40,7 @@ else
         return 2;
     }
     using var host = new DesktopHost(engine);
-    host.Run(frames);
+    host.Run(frames, screenshot);
 }
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"frames {engine.Time.FrameCount}, distance {scene.Runner._distance:0.0}, coins {scene.Coins} of {level.Coins.Count}"));
