@@ -16,7 +16,7 @@ public class FaderUI : Component
     public Image? faderImage;
     public float fadeTime = 0.25f;
 
-    private int _loadsSeen;
+    [RunState] private int _loadsSeen;
 
     private sealed class Registration
     {
