@@ -16,8 +16,8 @@ public class FaderUI : Component
     public Image? faderImage;
     public float fadeTime = 0.25f;
 
-    private int _loadsSeen;
-    private FaderKeyHold? _keyHold;
+    [RunState] private int _loadsSeen;
+    [RunState] private FaderKeyHold? _keyHold;
 
     private sealed class Registration
     {
