@@ -29,6 +29,10 @@ public sealed class LiveLevels
     private readonly Func<double> _clock;
     private readonly SceneObject _strip;
     private readonly Text _label;
+    private readonly Text _footer;
+
+    public const string Footer = "The last good version plays on until the file loads.";
+    public const string FooterMany = "The last good versions play on until the files load.";
 
     public LiveLevels(Engine engine, GameContent content, LevelFolderWatch watch, TextWriter stderr, Func<double> clock)
     {
@@ -37,7 +41,7 @@ public sealed class LiveLevels
         _watch = watch;
         _stderr = stderr;
         _clock = clock;
-        (_strip, _label) = BuildStrip(engine);
+        (_strip, _label, _footer) = BuildStrip(engine);
     }
 
     /// <summary>The text of the strip, or null while it is hidden.</summary>
@@ -69,12 +73,13 @@ public sealed class LiveLevels
         // A level whose file went plays on; a retry or the next level follows the new list.
         manager._levelIndex = index >= 0 ? index : global < count ? global : GameUtility.RandomIntExcept(count, [global]);
         if (underWay != null && index >= 0 && change.Reloaded.Contains(underWay.File) && _engine.Scenes.ActiveScene.Name == GameScene.Name)
-            Restart();
+            Restart(global + 1L);
     }
 
     /// <summary>Back to the start of the level under way, as a fresh start of it: standing empty, the bank untouched.</summary>
-    private void Restart()
+    private void Restart(long shownNumber)
     {
+        _stderr.WriteLine($"fortune-lane: level {shownNumber} starts again with the new version");
         PlayerManagement.characterProgress = 0f;
         _engine.Paused = false;
         _engine.Scenes.Load(GameScene.Name);
@@ -97,21 +102,23 @@ public sealed class LiveLevels
         var lines = problems.Take(ShownProblems).ToList();
         if (problems.Count > ShownProblems) lines.Add($"and {problems.Count - ShownProblems} more (see standard error)");
         _label.Value = string.Join('\n', lines);
+        _footer.Value = problems.Count == 1 ? Footer : FooterMany;
         _strip.SetActive(true);
     }
 
     /// <summary>A dark red strip across the upper screen, under the HUD, that survives scene loads and lets every press through.</summary>
-    private static (SceneObject Strip, Text Label) BuildStrip(Engine engine)
+    private static (SceneObject Strip, Text Label, Text Footer) BuildStrip(Engine engine)
     {
         var root = engine.CreateObject("LevelProblems");
         root.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
-        var strip = UiParts.Rect(UiParts.Stretch(root.Node, "Area").Node, "Strip", UiParts.Top, new Vec2(0f, -330f), new Vec2(1040f, 420f));
-        UiParts.Paint(strip, Palette.Rgb(150, 24, 30, 235), 24f);
-        var label = UiParts.Label(strip.Node, "Text", "", 32f, Palette.White, bold: false, Vec2.Zero, new Vec2(1000f, 390f), TextAlignment.TopLeft);
+        var strip = UiParts.Rect(UiParts.Stretch(root.Node, "Area").Node, "Strip", UiParts.Top, new Vec2(0f, -330f), new Vec2(1040f, 300f));
+        UiParts.Paint(strip, Palette.Rgb(150, 24, 30, 225), 24f);
+        var label = UiParts.Label(strip.Node, "Text", "", 32f, Palette.White, bold: false, new Vec2(0f, 20f), new Vec2(1000f, 240f), TextAlignment.TopLeft);
         label.Wrap = true;
-        label.RaycastTarget = false;
+        var footer = UiParts.Label(strip.Node, "Footer", Footer, 28f, Palette.Rgb(255, 210, 205), bold: true, new Vec2(0f, -122f), new Vec2(1000f, 40f), TextAlignment.Left);
+        label.RaycastTarget = footer.RaycastTarget = false;
         strip.SetActive(false);
         root.PersistAcrossScenes();
-        return (strip, label);
+        return (strip, label, footer);
     }
 }

@@ -81,7 +81,7 @@ public sealed class LiveLevelsTests : IDisposable
         Assert.Equal(5f, game.Runner._distance);
         Assert.Equal(0, game.Player.currentLvMoneyAmount);
         Assert.Equal(500, game.Bank);
-        Assert.Equal([$"fortune-lane: {File("level01.json")}: reloaded"], ErrorLines);
+        Assert.Equal([$"fortune-lane: {File("level01.json")}: reloaded", "fortune-lane: level 1 starts again with the new version"], ErrorLines);
         Assert.Null(live.Shown);
     }
 
@@ -110,7 +110,7 @@ public sealed class LiveLevelsTests : IDisposable
         Assert.Null(live.Shown);
         Assert.NotSame(level, game.Levels.GetCurrentLevel());
         Assert.Equal(16f, FirstPickupAt(game));
-        Assert.EndsWith("level01.json: fixed; reloaded", ErrorLines[^1]);
+        Assert.EndsWith("level01.json: fixed; reloaded", ErrorLines[^2]);
     }
 
     [Fact]
@@ -129,6 +129,7 @@ public sealed class LiveLevelsTests : IDisposable
         Assert.Equal(["one", "two, edited", "three"], game.Content.Levels.Select(l => l.Name));
         Assert.Equal(3, game.Levels._levelTemplates.Count);
         Assert.Contains(ErrorLines, l => l.EndsWith("level03.json: added; 3 levels", StringComparison.Ordinal));
+        Assert.DoesNotContain(ErrorLines, l => l.Contains("starts again", StringComparison.Ordinal));
 
         System.IO.File.Delete(File("level03.json"));
         Settle(game, live);
@@ -169,8 +170,8 @@ public sealed class LiveLevelsTests : IDisposable
 
         Assert.Equal(18f, FirstPickupAt(game));
         Assert.Equal(2, game.Levels._levelTemplates.Count);
-        Assert.Equal(2, ErrorLines.Length);
-        Assert.All(ErrorLines, l => Assert.EndsWith("level01.json: reloaded", l));
+        Assert.Equal(4, ErrorLines.Length);
+        Assert.All(ErrorLines.Where((_, i) => i % 2 == 0), l => Assert.EndsWith("level01.json: reloaded", l));
         Assert.Null(live.Shown);
     }
 
