@@ -18,10 +18,11 @@ public static class BalanceChart
         plot.XLabel("distance along the path");
         plot.YLabel("money of the level");
 
-        foreach (var stone in balance.Level.Stones)
+        foreach (float at in balance.Level.Stones.Select(s => s.Placement.Distance).Distinct())
         {
-            var line = plot.Add.VerticalLine(stone.Placement.Distance, 1, Colors.Gray.WithAlpha(0.5));
+            var line = plot.Add.VerticalLine(at, 1, Colors.Gray);
             line.LinePattern = LinePattern.Dotted;
+            if (at == balance.Level.Stones[0].Placement.Distance) line.LegendText = "stones";
         }
         var finish = plot.Add.VerticalLine(balance.Level.Finish.Line.Distance, 2, Colors.Black);
         finish.LegendText = "finish line";
