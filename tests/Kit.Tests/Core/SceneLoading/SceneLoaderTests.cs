@@ -12,6 +12,8 @@ public class SceneLoaderTests
     private readonly HeadlessHost _host;
     private readonly List<string> _built = new();
     private float _coverAtLoad = -1f;
+    /// <summary>What a scene does in its first frame, by scene name.</summary>
+    private readonly Dictionary<string, Action> _onArrival = new();
 
     public SceneLoaderTests()
     {
@@ -21,10 +23,18 @@ public class SceneLoaderTests
             {
                 _built.Add(name);
                 _coverAtLoad = FaderUI.Instance?.faderImage?.Color.W ?? -1f;
-                e.CreateObject("Marker");
+                var marker = e.CreateObject("Marker");
+                if (_onArrival.TryGetValue(name, out var act)) marker.AddComponent<FirstFrameCall>(c => c.Act = act);
             });
         _engine.Scenes.LoadNow("menu");
         _built.Clear();
+    }
+
+    private sealed class FirstFrameCall : Component
+    {
+        public Action? Act;
+
+        protected override void OnFirstFrame() => Act?.Invoke();
     }
 
     /// <summary>A fader as a scene would place it: a canvas root that persists, with its covering image.</summary>
@@ -207,5 +217,169 @@ public class SceneLoaderTests
         using var close = fader.CloseTheater(0.25f);
         _host.Step();
         Assert.False(fader.faderImage!.RaycastTarget);
+    }
+
+    [Fact]
+    public void A_close_during_the_fader_s_own_opening_ends_it_and_the_next_scene_fades_up_from_shut()
+    {
+        var fader = NewFader();
+        fader.fadeTime = 0.8f;
+        var image = fader.faderImage!;
+        var loader = NewLoader(_engine);
+        loader.LoadScene("level");
+        _host.RunUntil(() => _built.Count == 1);
+        _host.RunSeconds(0.3f);
+        Assert.InRange(image.Color.W, 0.1f, 0.9f);   // opening
+
+        loader.LoadScene("menu");
+        float last = image.Color.W;
+        while (_built.Count < 2)
+        {
+            _host.Step();
+            Assert.True(image.RaycastTarget, "input passed during the close");
+            Assert.True(image.Color.W >= last - 1e-6f, $"the cover fell from {last} to {image.Color.W} during the close");
+            last = image.Color.W;
+        }
+        Assert.Equal(1f, _coverAtLoad, 1e-3f);
+
+        // The new opening takes its whole 0.8 s from shut: half-way it is still half covered.
+        _host.RunSeconds(0.4f);
+        Assert.InRange(image.Color.W, 0.1f, 0.5f);
+        Assert.True(image.RaycastTarget);
+        _host.RunSeconds(0.45f);
+        Assert.Equal(0f, image.Color.W, 1e-3f);
+        Assert.False(image.RaycastTarget);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(14)]
+    public void A_second_load_soon_after_arriving_lets_no_input_through_its_close(int framesAfterArrival)
+    {
+        var fader = NewFader();
+        var image = fader.faderImage!;
+        var loader = NewLoader(_engine);
+        loader.LoadScene("level");
+        _host.RunUntil(() => _built.Count == 1);
+        _host.Run(framesAfterArrival);
+
+        loader.LoadScene("menu");
+        while (_built.Count < 2)
+        {
+            Assert.True(image.RaycastTarget, "input passed during the close");
+            _host.Step();
+        }
+        Assert.Equal(1f, _coverAtLoad, 1e-3f);
+        _host.Step();
+        Assert.True(image.RaycastTarget);
+        _host.RunSeconds(0.3f);
+        Assert.False(image.RaycastTarget);
+    }
+
+    [Fact]
+    public void A_scene_that_loads_again_in_its_first_frame_lets_the_next_one_be_built_behind_the_shut_cover()
+    {
+        var fader = NewFader();
+        var loader = NewLoader(_engine);
+        _onArrival["level"] = () => loader.LoadScene("menu");
+
+        loader.LoadScene("level");
+        _host.RunUntil(() => _built.Count == 2, maxFrames: 120);
+
+        Assert.Equal(["level", "menu"], _built);
+        Assert.Equal(1f, _coverAtLoad, 1e-3f);
+        Assert.True(fader.faderImage!.RaycastTarget);
+    }
+
+    [Fact]
+    public void A_scene_s_own_opening_in_its_first_frame_is_kept_whole()
+    {
+        var fader = NewFader();
+        var image = fader.faderImage!;
+        var loader = NewLoader(_engine);
+        _onArrival["level"] = () => fader.StartSequence(fader.OpenTheater(0.5f, 1f));
+
+        loader.LoadScene("level");
+        _host.RunUntil(() => _built.Count == 1);
+        _host.RunSeconds(0.95f);
+        Assert.Equal(1f, image.Color.W, 1e-3f);
+        _host.RunSeconds(0.5f);
+        Assert.True(image.RaycastTarget);
+        _host.RunSeconds(0.1f);
+        Assert.Equal(0f, image.Color.W, 1e-3f);
+        Assert.False(image.RaycastTarget);
+    }
+
+    [Fact]
+    public void A_caller_s_opening_after_the_fader_s_own_began_takes_over_from_it()
+    {
+        var fader = NewFader();
+        fader.fadeTime = 0.5f;
+        var image = fader.faderImage!;
+        var loader = NewLoader(_engine);
+        loader.LoadScene("level");
+        _host.RunUntil(() => _built.Count == 1);
+        _host.Run(3);
+
+        fader.StartSequence(fader.OpenTheater(0.5f, 1f));
+        float held = image.Color.W;
+        _host.RunSeconds(0.9f);
+        Assert.Equal(held, image.Color.W, 1e-3f);
+        Assert.True(image.RaycastTarget);
+        _host.RunSeconds(0.65f);
+        Assert.Equal(0f, image.Color.W, 1e-3f);
+        Assert.False(image.RaycastTarget);
+    }
+
+    [Fact]
+    public void With_its_own_opening_switched_off_the_fader_stays_shut_after_a_load()
+    {
+        var fader = NewFader();
+        fader.openAfterLoad = false;
+        var loader = NewLoader(_engine);
+        loader.LoadScene("level");
+        _host.RunUntil(() => _built.Count == 1);
+        _host.RunSeconds(2f);
+        Assert.Equal(1f, fader.faderImage!.Color.W, 1e-3f);
+        Assert.True(fader.faderImage.RaycastTarget);
+    }
+
+    [Fact]
+    public void A_load_cut_short_by_switching_the_loader_off_leaves_it_free_for_the_next()
+    {
+        NewFader();
+        var loader = NewLoader(_engine);
+        loader.LoadScene("level");
+        _host.RunSeconds(0.1f);
+        loader.Object.SetActive(false);
+        Assert.False(loader._passingScene);
+
+        loader.Object.SetActive(true);
+        loader.LoadScene("level");
+        _host.RunSeconds(0.3f);
+        Assert.Equal(["level"], _built);
+    }
+
+    [Fact]
+    public void Fades_run_on_real_time_while_the_game_clock_stands_still()
+    {
+        var fader = NewFader();
+        var image = fader.faderImage!;
+        _engine.Time.TimeScale = 0f;
+        _host.RunSeconds(1f);
+
+        var close = fader.StartSequence(fader.CloseTheater(0.25f));
+        _host.RunSeconds(0.2f);
+        Assert.True(_engine.Sequences.IsRunning(close));
+        _host.RunSeconds(0.05f);
+        Assert.Equal(1f, image.Color.W, 1e-3f);
+        Assert.False(_engine.Sequences.IsRunning(close));
+
+        var open = fader.StartSequence(fader.OpenTheater(0.25f, 0.25f));
+        _host.RunSeconds(0.5f);
+        Assert.Equal(0f, image.Color.W, 1e-3f);
+        Assert.False(image.RaycastTarget);
+        Assert.False(_engine.Sequences.IsRunning(open));
     }
 }
