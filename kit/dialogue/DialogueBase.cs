@@ -19,17 +19,22 @@ public abstract class DialogueBase : Component
     protected internal bool _interacted;
     protected internal SequenceHandle _animateContentTextSequence;
 
-    // Set when the panel's object goes inactive or its hide has run, so the next show starts from a fresh answer.
+    // Set when the panel's object goes inactive or a hide begins, so the next show starts from a fresh answer.
     private bool _hiddenSinceShow = true;
 
     public virtual void DialogueReset() => _interacted = false;
 
     /// <summary>Reveals the label's current text one character per <see cref="_letterDelayFrame"/> frames, stopping a
-    /// reveal started earlier.</summary>
+    /// reveal started earlier. Refused on a panel that is not active: the text then stands whole.</summary>
     public virtual void AnimateContentText()
     {
         StopReveal();
         if (_contentText == null) return;
+        if (!CanStartSequences)
+        {
+            this.Refuse(nameof(AnimateContentText), "the panel is not active");
+            return;
+        }
         _animateContentTextSequence = StartSequence(AnimateContentTextProcess(_contentText));
     }
 
@@ -67,7 +72,8 @@ public abstract class DialogueBase : Component
         _hiddenSinceShow = false;
     }
 
-    protected void EndHide() => _hiddenSinceShow = true;
+    /// <summary>The first step of every hide: a show that overtakes it still asks for a new answer.</summary>
+    protected void BeginHide() => _hiddenSinceShow = true;
 
     protected override void OnDisable() => _hiddenSinceShow = true;
 

@@ -16,6 +16,10 @@ public class DialogueManager : LocalSingleton<DialogueManager>
     protected internal DialogueBase? _currentDialogue;
     protected internal bool _activeForInteraction;
 
+    // Counts shows and hides: a show overtaken by a later call does not open the panel for answers, and a hide
+    // overtaken by a show does not reset or switch off the line now up.
+    private int _turn;
+
     /// <summary>The panel shown last, or null before the first show or when it no longer exists.</summary>
     public DialogueBase? CurrentDialogue => Usable(_currentDialogue);
 
@@ -27,12 +31,13 @@ public class DialogueManager : LocalSingleton<DialogueManager>
     {
         var raw = Usable(_rawDialogue);
         if (raw == null) yield break;
+        int turn = ++_turn;
         raw.Object.SetActive(true);
         _activeForInteraction = false;
         raw.SetContentText(content);
         _currentDialogue = raw;
         yield return Wait.Run(raw.Show());
-        _activeForInteraction = true;
+        if (turn == _turn) _activeForInteraction = true;
     }
 
     /// <summary>Shows the question panel with its text, the choices' texts by position and the correct choice's index;
@@ -41,6 +46,7 @@ public class DialogueManager : LocalSingleton<DialogueManager>
     {
         var panel = Usable(_questionDialogue);
         if (panel == null) yield break;
+        int turn = ++_turn;
         panel.Object.SetActive(true);
         _activeForInteraction = false;
         panel.SetContentText(question);
@@ -48,7 +54,7 @@ public class DialogueManager : LocalSingleton<DialogueManager>
         panel.SetChoicesTexts(choices);
         _currentDialogue = panel;
         yield return Wait.Run(panel.Show());
-        _activeForInteraction = true;
+        if (turn == _turn) _activeForInteraction = true;
     }
 
     /// <summary>Ends one frame after the player has answered the current panel.</summary>
@@ -64,7 +70,9 @@ public class DialogueManager : LocalSingleton<DialogueManager>
     {
         var current = Usable(_currentDialogue);
         if (current == null) yield break;
+        int turn = ++_turn;
         yield return Wait.Run(current.Hide());
+        if (turn != _turn) yield break;
         current.DialogueReset();
         DisableAllPanels();
     }

@@ -18,6 +18,7 @@ public class DialogueQuestion : DialogueBase
     protected internal bool _answeredCorrect;
 
     private RestScale _panelRest;
+    private Action<int>? _onChoiceClick;
     // Counts shows and hides, so a hide that a later show overtook does not put the panel away.
     private int _turn;
 
@@ -40,6 +41,7 @@ public class DialogueQuestion : DialogueBase
     public override IEnumerator<Wait> Show()
     {
         BeginShow();
+        SubscribeChoices();
         int turn = ++_turn;
         if (_questionPanel != null)
         {
@@ -57,11 +59,11 @@ public class DialogueQuestion : DialogueBase
 
     public override IEnumerator<Wait> Hide()
     {
+        BeginHide();
         int turn = ++_turn;
         if (_questionPanel == null)
         {
             HideChoices();
-            EndHide();
             yield break;
         }
         var panel = _questionPanel.Node;
@@ -72,7 +74,6 @@ public class DialogueQuestion : DialogueBase
         if (turn != _turn) yield break;
         panel.Object.SetActive(false);
         panel.LocalScale = full;
-        EndHide();
     }
 
     /// <summary>Clears the tap, and every choice's, but keeps the last answer readable.</summary>
@@ -82,9 +83,18 @@ public class DialogueQuestion : DialogueBase
         foreach (var choice in _choices) choice.Reset();
     }
 
-    protected override void OnCreate()
+    protected override void OnCreate() => SubscribeChoices();
+
+    // Also at every show: choices given after the panel was created answer too, and none twice.
+    private void SubscribeChoices()
     {
-        foreach (var choice in _choices) choice.OnClick += DialogueQuestion_OnClick;
+        _onChoiceClick ??= DialogueQuestion_OnClick;
+        foreach (var choice in _choices)
+        {
+            if (choice == null) continue;
+            choice.OnClick -= _onChoiceClick;
+            choice.OnClick += _onChoiceClick;
+        }
     }
 
     private void ShowChoices()

@@ -6,7 +6,7 @@ namespace Kit.Tests.UI.Currency;
 
 public class CurrencyPanelTests : UiFixture
 {
-    private (CurrencyPanel Panel, SceneObject Holder) Panel(int particles = 20)
+    private (CurrencyPanel Panel, SceneObject Holder) Panel(int particles = 20, Vec2? targetOffset = null)
     {
         var holder = Rect("holder", Vec2.Zero);
         var r = holder.GetComponent<RectTransform>()!;
@@ -21,7 +21,8 @@ public class CurrencyPanelTests : UiFixture
             p._currencyText = counter;
             p._currencyIconImage = icon;
             p._particleCount = particles;
-            p._particleTargetOffset = new Vec2(-100f, -50f);
+            p._particleTargetOffset = targetOffset ?? new Vec2(-100f, -50f);
+            p._particleScale = new Vec3(0.7f, 0.6f, 1f);
         });
         return (panel, holder);
     }
@@ -82,14 +83,95 @@ public class CurrencyPanelTests : UiFixture
     public void Two_counted_amounts_in_quick_succession_punch_from_the_rest_scale_and_end_there()
     {
         var (panel, _) = Panel();
+        var text = panel._currencyText!.Node;
+        var icon = panel._currencyIconImage!.Node;
         Frames(1);
         panel.SetCurrencyAmount(500, instantly: false);
-        Seconds(0.2f);
+        // Eight frames in, the icon's punch is near a crest and the text's in a trough: neither is at rest.
+        Frames(8);
+        Assert.True(icon.LocalScale.X > 1.02f && text.LocalScale.X < 0.95f, $"icon {icon.LocalScale.X}, text {text.LocalScale.X}");
+
         panel.SetCurrencyAmount(800, instantly: false);
+        Assert.Equal((Vec3.One, Vec3.One), (icon.LocalScale, text.LocalScale));
         Seconds(1.2f);
-        Assert.Equal(Vec3.One, panel._currencyText!.Node.LocalScale);
-        Assert.Equal(Vec3.One, panel._currencyIconImage!.Node.LocalScale);
+        Assert.Equal((Vec3.One, Vec3.One), (icon.LocalScale, text.LocalScale));
         Assert.Equal("800", panel._currencyText.GetComponent<Text>()!.Value);
+    }
+
+    public static TheoryData<string, float, float> Punches => new()
+    {
+        { "icon", 0.05f, 0.3f },
+        { "text", 0.1f, 0.6f },
+    };
+
+    [Theory, MemberData(nameof(Punches))]
+    public void A_counted_amount_punches_icon_and_text_with_six_swings(string part, float strength, float seconds)
+    {
+        var (panel, _) = Panel();
+        Frames(1);
+        var node = part == "icon" ? panel._currencyIconImage!.Node : panel._currencyText!.Node;
+        panel.SetCurrencyAmount(500, instantly: false);
+        PunchCurve.Follows(Host, () => node.LocalScale.X, 1f, strength, seconds, vibrato: 6);
+    }
+
+    [Fact]
+    public void Particles_take_the_icon_s_size_and_sprite_and_the_configured_scale()
+    {
+        var (panel, _) = Panel(particles: 3);
+        var sprite = new Sprite(new Platform.Rendering.Texture(32, 32));
+        panel._currencyIconImage!.Sprite = sprite;
+        Frames(1);
+        Assert.All(panel._particles!, p =>
+        {
+            Assert.Equal(new Vec3(0.7f, 0.6f, 1f), p.Node.LocalScale);
+            Assert.Equal(new Vec2(60f, 60f), p._rectTransform!.Size);
+            Assert.Same(sprite, p._image!.Sprite);
+        });
+    }
+
+    [Fact]
+    public void Each_particle_bursts_up_to_100_units_out_then_homes_in_slowly_at_first()
+    {
+        // The target is the spawn point itself (the canvas is 1080 × 1920), so the farthest point is where the burst ended.
+        var (panel, _) = Panel(targetOffset: new Vec2(-540f, -960f));
+        Frames(1);
+        var spawn = new Vec2(0f, 0f);
+        Assert.Equal(spawn, panel._particles![0]._targetPosition);
+        panel.GenerateCurrencyParticles(spawn);
+        var distances = panel._particles.Select(_ => new List<float>()).ToArray();
+        for (int frame = 0; frame < 80; frame++)
+        {
+            Frames(1);
+            for (int i = 0; i < distances.Length; i++) distances[i].Add(Vec2.Distance(spawn, panel._particles[i]._rectTransform!.AnchoredPosition));
+        }
+
+        float farthest = 0f;
+        foreach (var d in distances)
+        {
+            float burst = d.Max();
+            farthest = MathF.Max(farthest, burst);
+            Assert.True(burst <= 100.01f, $"a particle burst out {burst} units");
+            // 0.1 s into a homing of 0.35 to 0.6 s, an InSine leg has covered at most a tenth of its way.
+            float homed = 1f - d[d.IndexOf(burst) + 6] / burst;
+            Assert.True(homed < 0.1f, $"homed {homed:P0} of the way in its first 0.1 s");
+        }
+        Assert.True(farthest > 80f, $"the widest burst reached only {farthest} units");
+    }
+
+    [Fact]
+    public void After_a_resize_the_particles_land_on_the_new_top_right_corner()
+    {
+        var (panel, _) = Panel();
+        Frames(1);
+        Engine.Screen.Width = 1280;
+        Engine.Screen.Height = 720;
+        Frames(1);
+        var canvas = Platform.UI.Canvas.SizeFor(1280, 720);
+        var corner = new Vec2(canvas.X * 0.5f - 100f, canvas.Y * 0.5f - 50f);
+
+        panel.GenerateCurrencyParticles(Vec2.Zero);
+        Seconds(1.35f);
+        Assert.All(panel._particles!, p => Assert.True(Vec2.Distance(corner, p._rectTransform!.AnchoredPosition) < 0.01f, $"landed at {p._rectTransform.AnchoredPosition}, the corner is {corner}"));
     }
 
     [Fact]
