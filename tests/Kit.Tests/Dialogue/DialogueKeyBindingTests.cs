@@ -55,4 +55,20 @@ public class DialogueKeyBindingTests
         Assert.Equal(7, M.GetChoiceIndex());
         Assert.True(M.IsQuestionAnswerCorrect());
     }
+
+    [Fact]
+    public void A_question_asked_again_while_it_grows_takes_no_answer_until_its_own_appear_has_ended()
+    {
+        _f.Start(M.ShowQuestion("Which?", 0, ["a", "b", "c"]));
+        _f.Host.Run(5);
+        var again = _f.Start(M.ShowQuestion("Which, really?", 0, ["a", "b", "c"]));
+        while (_f.IsRunning(again))
+        {
+            Press(Key.Digit1);
+            Assert.False(_f.Question._interacted, "an answer got in while the panel was growing");
+        }
+        Assert.True(M.IsActiveForInteraction);
+        Press(Key.Digit1);
+        Assert.True(_f.Question._interacted);
+    }
 }

@@ -171,4 +171,40 @@ public class DialogueManagerTests
         Assert.Equal(30f, _f.Question._contentText!.FontSize);
         Assert.Equal(48f, _f.Raw._contentText!.FontSize);
     }
+
+    [Fact]
+    public void A_hide_overtaken_by_the_next_line_leaves_that_line_up_waiting_for_its_own_tap()
+    {
+        _f.RunToEnd(M.ShowRaw("First"));
+        _f.Raw.OnArrowClick();
+        _f.RunToEnd(M.WaitForInteract());
+        var hide = _f.Start(M.HideCurrentDialogue());
+        _f.Host.Run(3);
+
+        _f.RunToEnd(M.ShowRaw("Second"));
+        var wait = _f.Start(M.WaitForInteract());
+        _f.Host.Run(30);
+
+        Assert.False(_f.IsRunning(hide));
+        Assert.True(_f.Raw.Object.ActiveInHierarchy && _f.RawPanel.Object.ActiveInHierarchy, "the second line's panel was switched off");
+        Assert.True(_f.IsRunning(wait), "the first line's tap answered the second");
+        _f.Tap(_f.ArrowRect);
+        _f.Host.Step();
+        Assert.False(_f.IsRunning(wait));
+    }
+
+    [Fact]
+    public void Choices_given_to_the_question_after_it_was_added_answer_it()
+    {
+        var f = new DialogueFixture(choicesAfterCreate: true);
+        f.RunToEnd(f.Manager.ShowQuestion("Which?", 2, Answers));
+        f.Host.RunSeconds(0.4f);
+        var wait = f.Start(f.Manager.WaitForInteract());
+        f.Tap(f.ChoiceRect(2));
+        f.Host.Step();
+
+        Assert.False(f.IsRunning(wait));
+        Assert.Equal(2, f.Manager.GetChoiceIndex());
+        Assert.True(f.Manager.IsQuestionAnswerCorrect());
+    }
 }

@@ -88,4 +88,20 @@ public class DialogueRevealTests
         _f.Raw.SetContentText("Next");
         Assert.Equal("Next", Shown);
     }
+
+    [Fact]
+    public void A_reveal_asked_of_a_hidden_panel_is_refused_with_one_warning_and_the_text_stands_whole()
+    {
+        _f.Raw.SetContentText("Hello");
+        _f.Raw.Object.SetActive(false);
+
+        _f.Raw.AnimateContentText();
+        _f.Raw.AnimateContentText();
+
+        Assert.Equal("Hello", Shown);
+        Assert.Equal(0, _f.Engine.Faults.Count);
+        var warning = Assert.Single(_f.Engine.Log.Recent, l => l.Contains("AnimateContentText"));
+        Assert.StartsWith("warning:", warning);
+        Assert.Contains("refused", warning);
+    }
 }
