@@ -14,14 +14,14 @@ internal static class PunchCurve
         return strength * MathF.Sin(MathF.PI * vibrato * t) * (1f - t);
     }
 
-    /// <summary>Steps the host a frame at a time for the whole punch and checks <paramref name="scale"/>'s x against the
-    /// curve; the punch began in the frame before the first step.</summary>
-    public static void Follows(Platform.Hosting.HeadlessHost host, Func<float> scale, float rest, float strength, float duration, int vibrato)
+    /// <summary>Steps the host a frame at a time to the end of the punch and checks <paramref name="scale"/>'s x against
+    /// the curve; the punch began in the frame before the first of its <paramref name="framesRun"/> frames already run.</summary>
+    public static void Follows(Platform.Hosting.HeadlessHost host, Func<float> scale, float rest, float strength, float duration, int vibrato, int framesRun = 0)
     {
         int frames = (int)MathF.Round(duration / host.FrameSeconds);
-        for (int frame = 1; frame <= frames + 1; frame++)
+        for (int frame = Math.Max(1, framesRun); frame <= frames + 1; frame++)
         {
-            host.Step();
+            if (frame > framesRun) host.Step();
             float expected = rest + Offset(strength, duration, vibrato, frame * host.FrameSeconds);
             Assert.True(MathF.Abs(scale() - expected) < 2e-3f, $"frame {frame}: scale {scale()}, the punch puts it at {expected}");
         }
