@@ -145,11 +145,12 @@ public class AudioPoolTests
             _host.Step();
         }
 
+        // Waits of 0.5 ± 0.3 s and pitches of 0.9 to 1.1, each range covered near both of its ends.
         var gaps = starts.Zip(starts.Skip(1), (a, b) => b - a).ToList();
         Assert.All(gaps, g => Assert.InRange(g, 0.2 - 0.02, 0.8 + 0.02));
-        Assert.True(gaps.Max() - gaps.Min() > 0.3, "waits should vary");
-        Assert.All(pitches, p => Assert.InRange(p, AudioPool.MinPitch, AudioPool.MaxPitch));
-        Assert.True(pitches.Count > 10, "pitches should vary");
+        Assert.True(gaps.Min() < 0.26 && gaps.Max() > 0.74, $"waits from {gaps.Min():0.00} to {gaps.Max():0.00} s");
+        Assert.All(pitches, p => Assert.InRange(p, 0.9f, 1.1f));
+        Assert.True(pitches.Min() < 0.92f && pitches.Max() > 1.08f, $"pitches from {pitches.Min():0.000} to {pitches.Max():0.000}");
     }
 
     [Fact]

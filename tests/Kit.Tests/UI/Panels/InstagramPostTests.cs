@@ -6,10 +6,15 @@ namespace Kit.Tests.UI.Panels;
 
 public class InstagramPostTests : UiFixture
 {
+    private readonly SceneObject[] _others = new SceneObject[2];
+    private SceneObject? _cardParent;
+
     private InstagramPost Post()
     {
         var fader = Rect("fader", new Vec2(1080f, 1920f)).AddComponent<Image>();
-        var card = Rect("card", new Vec2(700f, 900f));
+        _cardParent = Rect("card holder", new Vec2(1080f, 1920f));
+        var card = Rect("card", new Vec2(700f, 900f), _cardParent.Node);
+        for (int i = 0; i < _others.Length; i++) _others[i] = Rect($"other {i}", new Vec2(100f, 100f));
         var photo = Rect("photo", new Vec2(600f, 600f), card.Node).AddComponent<RawImage>();
         var flash = Rect("flash", new Vec2(1080f, 1920f)).AddComponent<Image>(i => i.Color = new Vector4(1f, 1f, 1f, 0f));
         return Engine.CreateObject("post").AddComponent<InstagramPost>(p =>
@@ -19,6 +24,7 @@ public class InstagramPostTests : UiFixture
             p._rawImage = photo;
             p._sipsakImage = flash;
             p._nameText = Rect("name", new Vec2(300f, 60f), card.Node).AddComponent<Text>();
+            p._otherGOs = _others;
         });
     }
 
@@ -78,5 +84,33 @@ public class InstagramPostTests : UiFixture
         Frames(10);
         Assert.Equal(0f, post._sipsakImage!.Color.W);
         Assert.Equal(0, Engine.Faults.Count);
+    }
+
+    [Fact]
+    public void Show_punches_the_card_by_a_tenth_over_0_4_s_with_ten_swings()
+    {
+        var post = Post();
+        post.Show();
+        PunchCurve.Follows(Host, () => post._postPanel!.Node.LocalScale.X, 1f, 0.1f, 0.4f, vibrato: 10);
+    }
+
+    [Fact]
+    public void Show_and_hide_take_the_backdrop_the_card_and_the_other_objects_along()
+    {
+        var post = Post();
+        post.Hide();
+        Assert.All(_others, o => Assert.False(o.ActiveSelf));
+        Assert.False(post._fader!.Object.ActiveSelf);
+        Assert.True(post.IsHidden());
+
+        post.Show();
+        Assert.All(_others, o => Assert.True(o.ActiveSelf));
+        Assert.True(post._fader.Object.ActiveSelf);
+        Assert.False(post.IsHidden());
+
+        // A card under a switched-off parent is hidden too, its own flag on or not.
+        _cardParent!.SetActive(false);
+        Assert.True(post._postPanel!.Object.ActiveSelf);
+        Assert.True(post.IsHidden());
     }
 }

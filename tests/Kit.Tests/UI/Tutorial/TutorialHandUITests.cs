@@ -1,5 +1,6 @@
 using Platform;
 using Platform.UI;
+using Zarn.Helper;
 using Zarn.Helper.UI;
 
 namespace Kit.Tests.UI.Tutorial;
@@ -112,5 +113,74 @@ public class TutorialHandUITests : UiFixture
         Seconds(0.5f);
         Assert.False(image.Enabled);
         Assert.Equal(0, Engine.Faults.Count);
+    }
+
+    /// <summary>A swipe at 400 a second over 200 units: shown 0.2 s, pressed to 0.8 of its size over 0.3 s, moved in
+    /// 0.5 s, released over 0.3 s; every tween with the facility's OutQuad, so half-way means three quarters done.</summary>
+    [Fact]
+    public void A_swipe_presses_the_hand_to_four_fifths_moves_it_and_releases_it()
+    {
+        var (hand, image, rect) = Hand();
+        Frames(1);
+        hand.ShowSwipe(new Vec2(10f, 20f), new Vec2(200f, 0f), 400f);
+        (int Frame, float Scale, float X)[] samples =
+        [
+            (12, 1f, 10f), (21, 0.85f, 10f), (30, 0.8f, 10f), (45, 0.8f, 160f), (60, 0.8f, 210f), (69, 0.95f, 210f), (77, 0.9994f, 210f),
+        ];
+        int now = 0;
+        foreach (var (frame, scale, x) in samples)
+        {
+            Frames(frame - now);
+            now = frame;
+            Assert.True(image.Enabled, $"hidden at frame {frame}");
+            Assert.Equal((frame, MathF.Round(Rest.X * scale, 3), x), (frame, MathF.Round(rect.Node.LocalScale.X, 3), MathF.Round(rect.AnchoredPosition.X, 1)));
+        }
+        Frames(2);
+        Assert.False(image.Enabled);
+    }
+
+    [Fact]
+    public void A_drag_ends_each_cycle_on_the_end_point_whatever_the_start()
+    {
+        var (hand, _, rect) = Hand();
+        Frames(1);
+        var from = GameUtility.GetCanvasPositionFromWorldPosition(new Vec3(-2f, -1f, 0f), CanvasRect);
+        var to = GameUtility.GetCanvasPositionFromWorldPosition(new Vec3(1.5f, 2f, 0f), CanvasRect);
+        Assert.True(Vec2.Distance(from, to) > 200f);
+        hand.ShowDragDrop(new Vec3(-2f, -1f, 0f), new Vec3(1.5f, 2f, 0f), 1000f);
+        float cycle = 0.2f + 0.3f + Vec2.Distance(from, to) / 1000f + 0.3f + 1f;
+
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal(from, rect.AnchoredPosition);
+            Seconds(cycle - 0.35f);             // in the release
+            Assert.True(Vec2.Distance(to, rect.AnchoredPosition) < 0.01f, $"cycle {i}: released at {rect.AnchoredPosition}, not {to}");
+            Seconds(0.35f);
+        }
+    }
+
+    /// <summary>The wave at 300 a second: 0.1 s shown, then x +120 in 0.4 s (OutQuad) while y rises 150 in 0.5 s
+    /// (OutSine, not waited for), then x +120 more while y falls.</summary>
+    [Fact]
+    public void A_wave_rises_with_an_OutSine_while_it_moves_right_then_moves_right_again()
+    {
+        var (hand, _, rect) = Hand();
+        Frames(1);
+        hand.ShowSineDraw(Vec3.Zero, 300f);
+        var start = rect.AnchoredPosition;
+
+        Frames(18);                             // 0.2 s into the rise
+        Assert.Equal(new Vec2(90f, 150f * MathF.Sin(0.4f * MathF.PI / 2f)), rect.AnchoredPosition - start, new Vec2Near(0.5f));
+        Frames(12);                             // the rise's x is done; its y has 0.1 s to go
+        Assert.Equal(new Vec2(120f, 150f * MathF.Sin(0.8f * MathF.PI / 2f)), rect.AnchoredPosition - start, new Vec2Near(0.5f));
+        Frames(24);
+        Assert.Equal(240f, rect.AnchoredPosition.X - start.X, 0.5f);
+    }
+
+    private sealed class Vec2Near(float tolerance) : IEqualityComparer<Vec2>
+    {
+        public bool Equals(Vec2 a, Vec2 b) => Vec2.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vec2 v) => 0;
     }
 }
