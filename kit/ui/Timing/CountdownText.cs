@@ -44,7 +44,6 @@ public class CountdownText : Component
                 _counter--;
             }
             OnCountdownReached?.Invoke();
-            SetLabelVisible(false);
         }
         finally
         {

@@ -99,6 +99,12 @@ public class DialogueChoiceTests
             still = moving ? 0 : still + 1;
         }
         Assert.Equal(3, pulses);
+
+        // Two shows in one frame: the first appear ends unfinished and starts no pulse of its own.
+        _choice.Show(0.3f);
+        _choice.Show(0.3f);
+        _f.Host.RunSeconds(0.4f);
+        Assert.Equal(1, _f.Engine.Sequences.RunningCount);
     }
 
     [Fact]

@@ -117,6 +117,17 @@ public class DialoguePanelTests
         Near(DialogueFixture.PanelRest, _f.QuestionPanel.Node.LocalScale);
     }
 
+    [Theory, MemberData(nameof(Panels))]
+    public void A_hide_during_the_growth_shrinks_from_the_full_size(string kind)
+    {
+        DialogueBase dialogue = kind == "plain" ? _f.Raw : _f.Question;
+        var panel = kind == "plain" ? _f.RawPanel : _f.QuestionPanel;
+        _f.Start(dialogue.Show());
+        _f.Host.Run(5);
+        _f.Start(dialogue.Hide());
+        Near(DialogueFixture.PanelRest, panel.Node.LocalScale);
+    }
+
     [Fact]
     public void A_hide_during_the_question_panels_growth_keeps_the_choices_away()
     {
@@ -166,5 +177,29 @@ public class DialoguePanelTests
         Assert.Equal(0, _f.Question.GetChoicedIndex());
         _f.Choices[2].OnChoiceClick();
         Assert.True(_f.Question.IsAnswerCorrect());
+    }
+
+    [Theory, MemberData(nameof(Panels))]
+    public void A_panel_with_nothing_wired_shows_hides_and_reveals_without_a_fault(string kind)
+    {
+        var o = _f.Engine.CreateObject("Bare");
+        DialogueBase bare = kind == "plain" ? o.AddComponent<DialogueRaw>() : o.AddComponent<DialogueQuestion>(q => q._choices = [o.AddComponent<DialogueChoice>()]);
+        bare.SetContentText("x");
+        bare.SetContentFontSize(20);
+        bare.AnimateContentText();
+        _f.RunToEnd(bare.Show());
+        _f.RunToEnd(bare.Hide());
+        Assert.Equal(0, _f.Engine.Faults.Count);
+    }
+
+    [Fact]
+    public void Removing_the_plain_panel_ends_its_arrow_s_pulse()
+    {
+        _f.RunToEnd(_f.Raw.Show());
+        _f.Engine.Destroy(_f.Raw);
+        _f.Host.Step();
+        var scale = ArrowScale;
+        _f.Host.Run(10);
+        Assert.Equal(scale, ArrowScale);
     }
 }

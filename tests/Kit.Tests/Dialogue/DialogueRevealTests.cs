@@ -40,7 +40,11 @@ public class DialogueRevealTests
     [Fact]
     public void The_reveal_ends_with_the_whole_text_and_at_once_for_an_empty_one()
     {
-        Reveal("Hi", 1, 2);
+        // It ends after the wait that follows the last character, not as that character shows.
+        Reveal("Hi", 1, 1);
+        Assert.Equal("Hi", Shown);
+        Assert.True(_f.Engine.Sequences.IsRunning(_f.Raw._animateContentTextSequence));
+        _f.Host.Step();
         Assert.False(_f.Engine.Sequences.IsRunning(_f.Raw._animateContentTextSequence));
         Assert.Equal(-1, _f.Raw._contentText!.VisibleLength);
 
@@ -102,6 +106,6 @@ public class DialogueRevealTests
         Assert.Equal(0, _f.Engine.Faults.Count);
         var warning = Assert.Single(_f.Engine.Log.Recent, l => l.Contains("AnimateContentText"));
         Assert.StartsWith("warning:", warning);
-        Assert.Contains("refused", warning);
+        Assert.Contains("AnimateContentText refused: the panel is not active", warning);
     }
 }

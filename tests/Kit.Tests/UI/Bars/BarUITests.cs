@@ -112,4 +112,33 @@ public class BarUITests : UiFixture
         Seconds(0.2f);
         Assert.Equal(new Vector4(0.5f, 0.5f, 0f, 0.5f), fill.Color);
     }
+
+    [Fact]
+    public void An_instant_ratio_ends_a_glide_under_way()
+    {
+        var (bar, _, _) = Bar();
+        bar.SetRatio(1f, 1f);
+        Seconds(0.2f);
+        bar.SetRatio(0.1f);
+        Seconds(1f);
+        Assert.Equal(0.1f, bar.GetRatio());
+
+        bar.SetRatio(1f, 1f);
+        Seconds(0.2f);
+        bar.SetRatio(0f, 0.5f);
+        Seconds(0.5f);
+        Assert.True(bar.GetRatio() < 0.2f, $"the first glide went on to {bar.GetRatio()}");
+    }
+
+    [Fact]
+    public void A_bar_without_a_gradient_still_hides_while_empty()
+    {
+        var (bar, background, fill) = Bar(hideWhileEmpty: true);
+        bar._gradient = null;
+        bar.SetRatio(0.3f);
+        Assert.Equal((1f, 1f), (background.Color.W, fill.Color.W));
+        bar.SetRatio(0f);
+        Assert.Equal((0f, 0f), (background.Color.W, fill.Color.W));
+        Assert.Equal(0, Engine.Faults.Count);
+    }
 }

@@ -123,6 +123,9 @@ public class CurrencyPanelTests : UiFixture
         Frames(1);
         Assert.All(panel._particles!, p =>
         {
+            Assert.Equal("currencyParticle", p.Name);
+            Assert.False(p._image!.Enabled);
+            Assert.False(p._image.RaycastTarget);
             Assert.Equal(new Vec3(0.7f, 0.6f, 1f), p.Node.LocalScale);
             Assert.Equal(new Vec2(60f, 60f), p._rectTransform!.Size);
             Assert.Same(sprite, p._image!.Sprite);
@@ -138,11 +141,14 @@ public class CurrencyPanelTests : UiFixture
         var spawn = new Vec2(0f, 0f);
         Assert.Equal(spawn, panel._particles![0]._targetPosition);
         panel.GenerateCurrencyParticles(spawn);
+        // Each waits up to 0.1 s before it shows, and is seen throughout its flight.
+        Assert.All(panel._particles, p => Assert.False(p._image!.Enabled));
         var distances = panel._particles.Select(_ => new List<float>()).ToArray();
         for (int frame = 0; frame < 80; frame++)
         {
             Frames(1);
             for (int i = 0; i < distances.Length; i++) distances[i].Add(Vec2.Distance(spawn, panel._particles[i]._rectTransform!.AnchoredPosition));
+            if (frame == 7) Assert.All(panel._particles, p => Assert.True(p._image!.Enabled));
         }
 
         float farthest = 0f;
@@ -185,5 +191,52 @@ public class CurrencyPanelTests : UiFixture
         panel.GenerateCurrencyParticles(Vec2.Zero);
         Seconds(1.5f);
         Assert.Equal(untouched.NextUInt(), Engine.Random.NextUInt());
+    }
+
+    [Fact]
+    public void A_second_launch_puts_every_leg_under_way_at_its_end_first()
+    {
+        var (panel, _) = Panel();
+        Frames(1);
+        var target = panel._particles![0]._targetPosition;
+        panel.GenerateCurrencyParticles(new Vec2(0f, -300f));
+        Seconds(0.65f);
+        Assert.True(panel._particles.All(p => p._image!.Enabled), "a particle had already landed");
+
+        panel.GenerateCurrencyParticles(new Vec2(100f, 100f));
+        // Those homing jump to the target; those still bursting to their burst point.
+        Assert.Contains(panel._particles, p => Vec2.Distance(target, p._rectTransform!.AnchoredPosition) < 0.01f);
+        Assert.Equal(0, Engine.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void An_amount_set_at_once_stops_the_count_and_punches_nothing()
+    {
+        var (panel, _) = Panel();
+        Frames(1);
+        panel.SetCurrencyAmount(1000, instantly: false);
+        Seconds(0.7f);
+        var label = panel._currencyText!.GetComponent<Text>()!;
+        Assert.NotEqual("1000", label.Value);
+
+        panel.SetCurrencyAmount(5, instantly: true);
+        Assert.Equal("5", label.Value);
+        Frames(1);
+        Assert.Equal(0, Engine.Tweens.ActiveCount);
+        Seconds(1f);
+        Assert.Equal("5", label.Value);
+    }
+
+    [Fact]
+    public void A_panel_with_particles_switched_off_makes_and_launches_none()
+    {
+        var (panel, holder) = Panel();
+        panel._particleEnabled = false;
+        int children = holder.Node.Children.Count;
+        Frames(1);
+        panel.GenerateCurrencyParticles(Vec2.Zero);
+        Assert.Null(panel._particles);
+        Assert.Equal(children, holder.Node.Children.Count);
+        Assert.Equal(0, Engine.Faults.Count);
     }
 }

@@ -58,6 +58,8 @@ public class InstagramPostTests : UiFixture
         Assert.True(post._sipsakImage!.Color.W > 0.5f);
         post.Hide();
         Assert.Equal(0f, post._sipsakImage.Color.W);
+        Frames(3);
+        Assert.Equal(0f, post._sipsakImage.Color.W);
         Seconds(1f);
         Assert.Equal(0f, post._sipsakImage.Color.W);
     }
@@ -112,5 +114,40 @@ public class InstagramPostTests : UiFixture
         _cardParent!.SetActive(false);
         Assert.True(post._postPanel!.Object.ActiveSelf);
         Assert.True(post.IsHidden());
+    }
+
+    /// <summary>Up to 1 in 0.1 s, then down to 0 in 0.5 s, both OutQuad: half-way down it stands at a quarter.</summary>
+    [Fact]
+    public void The_flash_lights_in_a_tenth_of_a_second_and_fades_over_half_a_second()
+    {
+        var post = Post();
+        post.Sipsak();
+        Frames(6);
+        Assert.Equal(1f, post._sipsakImage!.Color.W, 1e-3f);
+        Frames(15);
+        Assert.Equal(0.25f, post._sipsakImage.Color.W, 0.01f);
+        Frames(15);
+        Assert.Equal(0f, post._sipsakImage.Color.W, 1e-3f);
+    }
+
+    [Fact]
+    public void A_hide_mid_punch_leaves_the_card_at_rest()
+    {
+        var post = Post();
+        post.Show();
+        Frames(3);
+        Assert.NotEqual(Vec3.One, post._postPanel!.Node.LocalScale);
+        post.Hide();
+        Assert.Equal(Vec3.One, post._postPanel.Node.LocalScale);
+    }
+
+    [Fact]
+    public void The_information_goes_to_its_three_labels()
+    {
+        var post = Post();
+        post._tagText = Rect("tag", new Vec2(300f, 60f)).AddComponent<Text>();
+        post._likeText = Rect("likes", new Vec2(300f, 60f)).AddComponent<Text>();
+        post.UpdateInformation("ada", "#run", "1.2K");
+        Assert.Equal(("ada", "#run", "1.2K"), (post._nameText!.Value, post._tagText.Value, post._likeText.Value));
     }
 }

@@ -23,6 +23,7 @@ public class CountdownTextTests : UiFixture
         bool shownDuringEvent = false;
         countdown.OnCountdownReached += () => shownDuringEvent = label.Enabled;
         countdown.StartCountdown();
+        countdown.StartCountdown();
 
         // Just before and just after each change: a number held 0.9 s, or 1.1 s, shows.
         (float At, string Text)[] expected = [(0.95f, "3"), (1.05f, "2"), (1.95f, "2"), (2.05f, "1"), (2.95f, "1"), (3.05f, "GO!"), (3.95f, "GO!")];
@@ -40,6 +41,11 @@ public class CountdownTextTests : UiFixture
         Assert.True(shownDuringEvent, "the label hid before the event");
         Assert.False(label.Enabled);
         Assert.False(countdown._running);
+
+        countdown.StartCountdown();
+        Assert.Equal((true, "3"), (label.Enabled, label.Value));
+        Seconds(4.1f);
+        Assert.Equal(2, events.Count);
     }
 
     [Fact]

@@ -41,8 +41,10 @@ public class TutorialHandUITests : UiFixture
     [Fact]
     public void A_new_hint_mid_press_restores_the_rest_scale_and_starts_from_its_own_point()
     {
-        var (hand, _, rect) = Hand();
+        var (hand, image, rect) = Hand();
+        Assert.True(image.Enabled);
         Frames(1);
+        Assert.False(image.Enabled);
         hand.ShowClick(Vec3.Zero, 1f);
         Seconds(0.3f);
         Assert.True(rect.Node.LocalScale.X < Rest.X);
@@ -50,6 +52,34 @@ public class TutorialHandUITests : UiFixture
         hand.ShowSwipe(new Vec2(-50f, 60f), Vec2.Zero, 100f);
         Assert.Equal(Rest, rect.Node.LocalScale);
         Assert.Equal(new Vec2(-50f, 60f), rect.AnchoredPosition);
+        Assert.Equal(1, Engine.Sequences.RunningCount);
+        Frames(6);                              // the swipe's still first 0.2 s: nothing of the tap goes on
+        Assert.Equal(Rest, rect.Node.LocalScale);
+    }
+
+    /// <summary>A tap at 1 scale unit a second with a rest scale of length √(1.5² + 1.5² + 1²): press and release
+    /// each change the scale by a fifth of that, 0.469 units, so each takes 0.469 s.</summary>
+    [Fact]
+    public void A_tap_shows_presses_releases_and_hides_then_comes_back_a_second_later()
+    {
+        var (hand, image, rect) = Hand();
+        Frames(1);
+        hand.ShowClick(Vec3.Zero, 1f);
+        float step = 0.2f * Rest.Length();
+        Assert.True(image.Enabled);
+        Assert.Equal(GameUtility.GetCanvasPositionFromWorldPosition(Vec3.Zero, CanvasRect), rect.AnchoredPosition);
+
+        Seconds(0.1f + step);
+        Assert.Equal(Rest.X * 0.8f, rect.Node.LocalScale.X, 0.01f);
+        Seconds(step - 0.05f);
+        Assert.True(image.Enabled);
+        Seconds(0.1f);
+        Assert.False(image.Enabled);
+        Assert.Equal(Rest.X, rect.Node.LocalScale.X, 1e-3f);
+        Seconds(0.9f);
+        Assert.False(image.Enabled);
+        Seconds(0.1f);
+        Assert.True(image.Enabled);
     }
 
     [Fact]
@@ -99,6 +129,13 @@ public class TutorialHandUITests : UiFixture
         Seconds(0.5f);
         hand.ShowDragDrop(Vec3.Zero, new Vec3(1f, 0f, 0f), speed);
         Seconds(0.8f);
+        var start = GameUtility.GetCanvasPositionFromWorldPosition(Vec3.Zero, CanvasRect);
+        hand.ShowSineDraw(Vec3.Zero, speed);
+        Seconds(0.15f);
+        Assert.Equal(start + new Vec2(240f, 0f), rect.AnchoredPosition);
+        hand.ShowHorizontalSwipe(Vec3.Zero, speed);
+        Seconds(0.35f);                         // each of its seven moves takes a frame
+        Assert.Equal(start - new Vec2(100f, 0f), rect.AnchoredPosition);
         Assert.Equal(0, Engine.Faults.Count);
     }
 
@@ -148,14 +185,17 @@ public class TutorialHandUITests : UiFixture
         var to = GameUtility.GetCanvasPositionFromWorldPosition(new Vec3(1.5f, 2f, 0f), CanvasRect);
         Assert.True(Vec2.Distance(from, to) > 200f);
         hand.ShowDragDrop(new Vec3(-2f, -1f, 0f), new Vec3(1.5f, 2f, 0f), 1000f);
-        float cycle = 0.2f + 0.3f + Vec2.Distance(from, to) / 1000f + 0.3f + 1f;
+        float moved = 0.2f + 0.3f + Vec2.Distance(from, to) / 1000f;
 
         for (int i = 0; i < 2; i++)
         {
             Assert.Equal(from, rect.AnchoredPosition);
-            Seconds(cycle - 0.35f);             // in the release
+            Seconds(moved + 0.15f);             // half-way through the release
             Assert.True(Vec2.Distance(to, rect.AnchoredPosition) < 0.01f, $"cycle {i}: released at {rect.AnchoredPosition}, not {to}");
+            Assert.True(hand._image!.Enabled);
             Seconds(0.35f);
+            Assert.False(hand._image.Enabled);
+            Frames(55);                         // to the end of the second's wait: the next cycle shows the hand at the start
         }
     }
 
@@ -173,8 +213,15 @@ public class TutorialHandUITests : UiFixture
         Assert.Equal(new Vec2(90f, 150f * MathF.Sin(0.4f * MathF.PI / 2f)), rect.AnchoredPosition - start, new Vec2Near(0.5f));
         Frames(12);                             // the rise's x is done; its y has 0.1 s to go
         Assert.Equal(new Vec2(120f, 150f * MathF.Sin(0.8f * MathF.PI / 2f)), rect.AnchoredPosition - start, new Vec2Near(0.5f));
+        // The fall's y goes down 150 with an InSine from where the rise's y stood when it took its first step, a frame
+        // after it was started.
         Frames(24);
-        Assert.Equal(240f, rect.AnchoredPosition.X - start.X, 0.5f);
+        float fallFrom = 150f * MathF.Sin((0.4f + 1f / 60f) / 0.5f * MathF.PI / 2f);
+        Assert.Equal(new Vec2(240f, fallFrom - 150f * (1f - MathF.Cos(0.8f * MathF.PI / 2f))), rect.AnchoredPosition - start, new Vec2Near(0.5f));
+        Frames(5);
+        Assert.True(hand._image!.Enabled);
+        Frames(2);
+        Assert.False(hand._image.Enabled);
     }
 
     private sealed class Vec2Near(float tolerance) : IEqualityComparer<Vec2>
