@@ -220,4 +220,14 @@ public class DialogueManagerTests
         Assert.Equal(2, f.Manager.GetChoiceIndex());
         Assert.True(f.Manager.IsQuestionAnswerCorrect());
     }
+
+    [Fact]
+    public void A_tap_before_the_first_show_does_not_answer_it()
+    {
+        _f.Raw.OnArrowClick();
+        _f.RunToEnd(M.ShowRaw("Hi"));
+        var wait = _f.Start(M.WaitForInteract());
+        _f.Host.Run(10);
+        Assert.True(_f.IsRunning(wait));
+    }
 }

@@ -1,3 +1,5 @@
+using Platform.UI;
+using Zarn.Helper.UI;
 using Zarn.Helper.UI.Dialogue;
 
 namespace Kit.Tests.Dialogue;
@@ -183,13 +185,15 @@ public class DialoguePanelTests
     public void A_panel_with_nothing_wired_shows_hides_and_reveals_without_a_fault(string kind)
     {
         var o = _f.Engine.CreateObject("Bare");
-        DialogueBase bare = kind == "plain" ? o.AddComponent<DialogueRaw>() : o.AddComponent<DialogueQuestion>(q => q._choices = [o.AddComponent<DialogueChoice>()]);
+        var choicePanel = UiParts.Rect(o.Node, "Choice", UiParts.Center, Vec2.Zero, new Vec2(100f, 50f)).GetComponent<RectTransform>()!;
+        DialogueBase bare = kind == "plain" ? o.AddComponent<DialogueRaw>() : o.AddComponent<DialogueQuestion>(q => q._choices = [o.AddComponent<DialogueChoice>(c => c._choicePanel = choicePanel)]);
         bare.SetContentText("x");
         bare.SetContentFontSize(20);
         bare.AnimateContentText();
         _f.RunToEnd(bare.Show());
         _f.RunToEnd(bare.Hide());
         Assert.Equal(0, _f.Engine.Faults.Count);
+        Assert.Equal(kind == "plain", choicePanel.Object.ActiveSelf);
     }
 
     [Fact]
@@ -201,5 +205,19 @@ public class DialoguePanelTests
         var scale = ArrowScale;
         _f.Host.Run(10);
         Assert.Equal(scale, ArrowScale);
+    }
+
+    [Fact]
+    public void Removing_a_choice_ends_the_animation_of_its_panel_kept_elsewhere()
+    {
+        var panel = UiParts.Rect(_f.QuestionPanel.Node, "Loose", UiParts.Center, Vec2.Zero, new Vec2(100f, 50f)).GetComponent<RectTransform>()!;
+        var choice = _f.Engine.CreateObject("Loose choice").AddComponent<DialogueChoice>(c => c._choicePanel = panel);
+        choice.Show(0.3f);
+        _f.Host.Run(3);
+        choice.Object.Destroy();
+        _f.Host.Step();
+        var scale = panel.Node.LocalScale;
+        _f.Host.Run(10);
+        Assert.Equal(scale, panel.Node.LocalScale);
     }
 }

@@ -100,6 +100,7 @@ public class DialogueRevealTests
         _f.Raw.Object.SetActive(false);
 
         _f.Raw.AnimateContentText();
+        Assert.Contains(_f.Engine.Log.Recent, l => l.Contains("AnimateContentText"));
         _f.Raw.AnimateContentText();
 
         Assert.Equal("Hello", Shown);

@@ -98,7 +98,11 @@ public class AudioPoolTests
         Assert.Equal(1, Playing(pool));
         Assert.Equal((false, 1f), (pool._audioSources![0].Loop, pool._audioSources[0].Pitch));
 
-        _host.RunSeconds(2.05f);
+        _host.Run(29);
+        Assert.Equal(1, Playing(pool));
+        _host.Step();                      // exactly 0.5 s: no jitter without a random delay
+        Assert.Equal(2, Playing(pool));
+        _host.RunSeconds(1.55f);
         Assert.Equal(5, Playing(pool));    // at 0, 0.5, 1, 1.5 and 2 s
 
         pool.StopManualLoop();

@@ -170,6 +170,8 @@ public class SceneLoaderTests
         var second = NewFader();
         Assert.False(second.Object.ActiveInHierarchy);
         Assert.Same(first, FaderUI.Instance);
+        _host.Step();
+        Assert.True(second.Object.IsDestroyed);
 
         _engine.Scenes.Load("level");
         _host.Step();
@@ -381,5 +383,37 @@ public class SceneLoaderTests
         Assert.Equal(0f, image.Color.W, 1e-3f);
         Assert.False(image.RaycastTarget);
         Assert.False(_engine.Sequences.IsRunning(open));
+    }
+
+    [Fact]
+    public void A_close_ends_a_caller_s_opening_at_once()
+    {
+        var fader = NewFader(alpha: 1f, hits: true);
+        var open = fader.StartSequence(fader.OpenTheater(0.5f, 0f));
+        _host.Run(10);
+        fader.StartSequence(fader.CloseTheater(0.25f));
+        _host.Step();
+        Assert.False(_engine.Sequences.IsRunning(open));
+        _host.RunSeconds(1f);
+        Assert.True(fader.faderImage!.RaycastTarget);
+        Assert.Equal(1f, fader.faderImage.Color.W, 1e-3f);
+    }
+
+    /// <summary>After a load by other means than the loader: a fader that shows anything or holds input opens, a clear one is left alone.</summary>
+    [Theory]
+    [InlineData(1f, true, true)]
+    [InlineData(0.5f, false, true)]
+    [InlineData(0f, true, true)]
+    [InlineData(0f, false, false)]
+    public void After_any_load_the_fader_opens_itself_only_if_it_covers_or_blocks(float alpha, bool hits, bool opens)
+    {
+        var fader = NewFader(alpha, hits);
+        _host.Step();
+        int running = _engine.Sequences.RunningCount;
+        _engine.Scenes.Load("level");
+        _host.Run(2);
+        Assert.Equal(opens ? running + 1 : running, _engine.Sequences.RunningCount);
+        _host.RunSeconds(0.3f);
+        Assert.Equal((0f, false), (fader.faderImage!.Color.W, fader.faderImage.RaycastTarget));
     }
 }

@@ -123,11 +123,12 @@ public class BarUITests : UiFixture
         Seconds(1f);
         Assert.Equal(0.1f, bar.GetRatio());
 
+        // A quick glide ends a slow one.
         bar.SetRatio(1f, 1f);
         Seconds(0.2f);
-        bar.SetRatio(0f, 0.5f);
-        Seconds(0.5f);
-        Assert.True(bar.GetRatio() < 0.2f, $"the first glide went on to {bar.GetRatio()}");
+        bar.SetRatio(0f, 10f);
+        Seconds(1f);
+        Assert.Equal(0f, bar.GetRatio());
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class CursorAndRatioTests : UiFixture
     {
         var cursor = Rect("cursor", new Vec2(20f, 40f)).AddComponent<BarCursorUI>(c =>
         {
-            c._horizontal = horizontal;
+            if (!horizontal) c._horizontal = false;
             c._min = -200f;
             c._max = 200f;
         });
@@ -35,6 +35,13 @@ public class CursorAndRatioTests : UiFixture
         cursor.SetRatio(1f);
         Seconds(1.2f);
         Assert.Equal(200f, Along());
+
+        // A quick slide ends a slow one.
+        cursor.SetRatio(-1f, 10f);
+        Seconds(0.2f);
+        cursor.SetRatio(0.5f, 1000f);
+        Seconds(1f);
+        Assert.Equal(0f, Along(), 0.01f);
 
         cursor.SetRatio(1.5f, 0f);
         Assert.Equal(400f, Along());

@@ -54,7 +54,7 @@ public class InstagramPostTests : UiFixture
         var post = Post();
         post.Show();
         post.Sipsak();
-        Seconds(0.1f);
+        Seconds(0.2f);                          // fading out
         Assert.True(post._sipsakImage!.Color.W > 0.5f);
         post.Hide();
         Assert.Equal(0f, post._sipsakImage.Color.W);
