@@ -178,6 +178,13 @@ public class SceneLoaderTests
         Assert.True(second.Object.IsDestroyed);
         Assert.False(first.Object.IsDestroyed);
         Assert.Same(first, FaderUI.Instance);
+
+        // Once the registered one is gone, the next fader takes its place.
+        first.Object.Destroy();
+        _host.Step();
+        var third = NewFader();
+        Assert.True(third.Object.ActiveInHierarchy);
+        Assert.Same(third, FaderUI.Instance);
     }
 
     [Fact]
