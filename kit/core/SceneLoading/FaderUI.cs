@@ -21,13 +21,13 @@ public class FaderUI : Component
     /// <summary>Whether the fader opens itself after a scene load.</summary>
     public bool openAfterLoad = true;
 
-    private int _loadsSeen;
+    [RunState] private int _loadsSeen;
     // Bumped by every close and by every opening a caller asks for: an opening that sees a later close ends
     // without letting input through, and the fader's own opening gives way to a caller's.
-    private int _closes, _callerOpens;
+    [RunState] private int _closes, _callerOpens;
     // The load count when the last close or caller's opening began: one since a load means that scene has its own plan.
-    private int _plannedAtLoad = -1;
-    private Tween _selfOpenTween;
+    [RunState] private int _plannedAtLoad = -1;
+    [RunState] private Tween _selfOpenTween;
 
     private sealed class Registration
     {

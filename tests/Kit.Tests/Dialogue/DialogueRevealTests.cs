@@ -93,20 +93,16 @@ public class DialogueRevealTests
         Assert.Equal("Next", Shown);
     }
 
+    /// <summary>The refusal itself (one warning, no fault) is in the kit's refusal table.</summary>
     [Fact]
-    public void A_reveal_asked_of_a_hidden_panel_is_refused_with_one_warning_and_the_text_stands_whole()
+    public void A_reveal_refused_on_a_hidden_panel_leaves_its_text_standing_whole()
     {
         _f.Raw.SetContentText("Hello");
         _f.Raw.Object.SetActive(false);
-
         _f.Raw.AnimateContentText();
-        Assert.Contains(_f.Engine.Log.Recent, l => l.Contains("AnimateContentText"));
-        _f.Raw.AnimateContentText();
-
+        _f.Raw.Object.SetActive(true);
+        _f.Host.Step();
         Assert.Equal("Hello", Shown);
         Assert.Equal(0, _f.Engine.Faults.Count);
-        var warning = Assert.Single(_f.Engine.Log.Recent, l => l.Contains("AnimateContentText"));
-        Assert.StartsWith("warning:", warning);
-        Assert.Contains("AnimateContentText refused: the panel is not active", warning);
     }
 }
