@@ -52,6 +52,12 @@ public class SceneLoaderTests
 
     private static SceneLoader NewLoader(Engine engine) => engine.CreateObject("Loader").AddComponent<SceneLoader>();
 
+    /// <summary>Loads "level" through <paramref name="loader"/> and runs until it has been built.</summary>
+    private void ArriveAtLevel(SceneLoader loader)
+    {
+        ArriveAtLevel(loader);
+    }
+
     [Fact]
     public void Load_closes_the_fader_then_loads_once_and_a_second_request_meanwhile_is_dropped()
     {
@@ -80,8 +86,7 @@ public class SceneLoaderTests
         var fader = NewFader();
         fader.fadeTime = 0.5f;
         var loader = NewLoader(_engine);
-        loader.LoadScene("level");
-        _host.RunUntil(() => _built.Count == 1);
+        ArriveAtLevel(loader);
         Assert.True(fader.faderImage!.RaycastTarget);
 
         _host.RunSeconds(0.45f);
@@ -235,8 +240,7 @@ public class SceneLoaderTests
         fader.fadeTime = 0.8f;
         var image = fader.faderImage!;
         var loader = NewLoader(_engine);
-        loader.LoadScene("level");
-        _host.RunUntil(() => _built.Count == 1);
+        ArriveAtLevel(loader);
         _host.RunSeconds(0.3f);
         Assert.InRange(image.Color.W, 0.1f, 0.9f);   // opening
 
@@ -269,8 +273,7 @@ public class SceneLoaderTests
         var fader = NewFader();
         var image = fader.faderImage!;
         var loader = NewLoader(_engine);
-        loader.LoadScene("level");
-        _host.RunUntil(() => _built.Count == 1);
+        ArriveAtLevel(loader);
         _host.Run(framesAfterArrival);
 
         loader.LoadScene("menu");
@@ -309,8 +312,7 @@ public class SceneLoaderTests
         var loader = NewLoader(_engine);
         _onArrival["level"] = () => fader.StartSequence(fader.OpenTheater(0.5f, 1f));
 
-        loader.LoadScene("level");
-        _host.RunUntil(() => _built.Count == 1);
+        ArriveAtLevel(loader);
         _host.RunSeconds(0.95f);
         Assert.Equal(1f, image.Color.W, 1e-3f);
         _host.RunSeconds(0.5f);
@@ -327,8 +329,7 @@ public class SceneLoaderTests
         fader.fadeTime = 0.5f;
         var image = fader.faderImage!;
         var loader = NewLoader(_engine);
-        loader.LoadScene("level");
-        _host.RunUntil(() => _built.Count == 1);
+        ArriveAtLevel(loader);
         _host.Run(3);
 
         fader.StartSequence(fader.OpenTheater(0.5f, 1f));
@@ -347,8 +348,7 @@ public class SceneLoaderTests
         var fader = NewFader();
         fader.openAfterLoad = false;
         var loader = NewLoader(_engine);
-        loader.LoadScene("level");
-        _host.RunUntil(() => _built.Count == 1);
+        ArriveAtLevel(loader);
         _host.RunSeconds(2f);
         Assert.Equal(1f, fader.faderImage!.Color.W, 1e-3f);
         Assert.True(fader.faderImage.RaycastTarget);
