@@ -14,6 +14,20 @@ public sealed class Log : IDisposable
     {
         _console = console;
         if (filePath == null) return;
+        string? setAside = null;
+        if (Storage.FileKinds.IsLink(filePath))
+        {
+            // Lines are never appended to whatever a link names: the link goes aside and a new file takes its place.
+            try
+            {
+                setAside = Storage.Aside.Move(new Storage.DiskFiles(), filePath, Storage.Aside.WallClock());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _console?.WriteLine($"warning: cannot open the log file {OneLine.Of(filePath)}: it is a link and cannot be moved aside ({OneLine.Of(e.Message, 300)})");
+                return;
+            }
+        }
         if (Storage.FileKinds.Of(filePath) == Storage.FileKind.Other)
         {
             // Opening a named pipe for writing waits for a reader: start-up would hang.
@@ -29,6 +43,7 @@ public sealed class Log : IDisposable
         {
             _console?.WriteLine($"warning: cannot open the log file {filePath}: {e.Message}");
         }
+        if (setAside != null) Warning($"{OneLine.Of(filePath)}: was a link; moved it to {OneLine.Of(setAside)} and started a new log file");
     }
 
     /// <summary>A log that writes nowhere but still keeps the last lines for tests.</summary>

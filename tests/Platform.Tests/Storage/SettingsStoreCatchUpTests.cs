@@ -39,14 +39,13 @@ public sealed class SettingsStoreCatchUpTests : IDisposable
     public void A_failed_write_is_reported_at_once_and_writing_the_same_value_again_saves_it()
     {
         var store = SettingsStore.Open(_folder.StorePath, _log);
-        // A folder where the temporary file must go makes every write fail, even for root.
-        Directory.CreateDirectory(_folder.StorePath + ".tmp");
+        _folder.BlockSaving();
 
         store.SetInt("TotalMoney", 300);
         Assert.StartsWith($"error: {_folder.StorePath}: cannot save", Assert.Single(_log.Recent));
 
         // The value in memory is unchanged, but the disk has not got it yet: the same write must not be skipped.
-        Directory.Delete(_folder.StorePath + ".tmp");
+        _folder.UnblockSaving();
         store.SetInt("TotalMoney", 300);
 
         Assert.Equal(300, SettingsStore.Open(_folder.StorePath, _log).GetInt("TotalMoney"));

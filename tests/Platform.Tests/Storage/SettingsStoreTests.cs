@@ -196,35 +196,42 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_write_is_logged_once_keeps_the_value_and_is_caught_up_later()
+    public void A_failing_write_is_logged_and_raised_once_per_outage_keeps_the_value_and_is_caught_up_later()
     {
         var store = Reopen();
+        var failures = new List<string>();
+        store.SaveFailed += failures.Add;
         store.SetInt("kept", 1);
-        // A folder where the temporary file must go makes every write fail, even for root.
-        Directory.CreateDirectory(_folder.StorePath + ".tmp");
+        _folder.BlockSaving();
 
         store.SetInt("TotalMoney", 250);
         store.SetInt("TotalMoney", 300);
 
         Assert.Equal(300, store.GetInt("TotalMoney"));
         Assert.NotNull(store.SaveProblem);
+        Assert.Equal([store.SaveProblem], failures);
         var error = Assert.Single(_log.Recent);
         Assert.StartsWith($"error: {_folder.StorePath}: cannot save", error);
-        Assert.False(Reopen().HasKey("TotalMoney"));
+        Assert.False(store.Flush());
 
-        Directory.Delete(_folder.StorePath + ".tmp");
-        store.SetInt("other", 2);
+        _folder.UnblockSaving();
+        Assert.True(store.Flush());
         Assert.Null(store.SaveProblem);
         var reopened = Reopen();
         Assert.Equal(300, reopened.GetInt("TotalMoney"));
         Assert.Equal(1, reopened.GetInt("kept"));
+
+        // A second outage is a second report.
+        _folder.BlockSaving();
+        store.SetInt("other", 2);
+        Assert.Equal(2, failures.Count);
     }
 
     public static TheoryData<string, string> UnsavableFolders => new()
     {
         { "a file", "file" },
         { "under a file", "file/sub" },
-        { "the temporary file is a folder", "tmp-folder" },
+        { "read-only", "read-only" },
         { "in /proc", "/proc/fortune-lane" },
         { "a 5,000-character path", new string('d', 5000) },
     };
@@ -234,7 +241,8 @@ public sealed class SettingsStoreTests : IDisposable
     public void A_folder_where_nothing_can_be_saved_is_found_before_anything_is_written(string _, string folder)
     {
         File.WriteAllText(Path.Combine(_folder.Path, "file"), "in the way");
-        Directory.CreateDirectory(Path.Combine(_folder.Path, "tmp-folder", SettingsStore.FileName + ".tmp"));
+        string readOnly = Directory.CreateDirectory(Path.Combine(_folder.Path, "read-only")).FullName;
+        if (folder == "read-only" && !_folder.MakeReadOnly(readOnly)) return;
         string path = Path.Combine(_folder.Path, folder, SettingsStore.FileName);
 
         string? problem = SettingsStore.CheckSavable(path);
@@ -243,6 +251,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.DoesNotContain('\n', problem);
         Assert.True(problem.Length < 400, problem);
         Assert.Equal("in the way", File.ReadAllText(Path.Combine(_folder.Path, "file")));
+        Assert.Empty(Directory.GetFileSystemEntries(readOnly));
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public sealed class UnreadableStoreTests
         public bool RefuseMove;
 
         public FileKind KindOf(string path) => disk.KindOf(path);
+        public bool IsLink(string path) => disk.IsLink(path);
         public string Resolve(string path) => disk.Resolve(path);
         public byte[]? ReadAll(string path, int limit) =>
             RefuseRead ? throw new IOException("Input/output error") : disk.ReadAll(path, limit);

@@ -1,0 +1,60 @@
+using Platform.Storage;
+
+namespace Platform.Tests.Storage;
+
+/// <summary>The one-copy lock within one process; two real processes and a killed holder are the game's tests.</summary>
+public sealed class FolderLockTests : IDisposable
+{
+    private readonly StoreFolder _folder = new();
+    private readonly Log _log = Log.Silent;
+
+    public void Dispose() => _folder.Dispose();
+
+    private string LockPath => Path.Combine(_folder.Path, "game.lock");
+
+    [Fact]
+    public void A_held_lock_refuses_a_second_taker_naming_the_holder_until_it_is_let_go()
+    {
+        using (var first = FolderLock.Take(LockPath, _log))
+        {
+            Assert.True(first.IsHeld);
+            Assert.Null(first.Problem);
+
+            using var second = FolderLock.Take(LockPath, _log);
+            Assert.False(second.IsHeld);
+            Assert.True(second.InUse);
+            if (!OperatingSystem.IsWindows()) Assert.Equal(Environment.ProcessId, second.HolderProcessId);
+        }
+
+        using var third = FolderLock.Take(LockPath, _log);
+        Assert.True(third.IsHeld);
+        Assert.False(third.InUse);
+        Assert.Empty(_log.Recent);
+    }
+
+    public static TheoryData<string> OddThings => ["a link to a file elsewhere", "a dangling link", "a folder"];
+
+    [Theory]
+    [MemberData(nameof(OddThings))]
+    public void Something_odd_in_the_lock_file_s_place_is_set_aside_never_followed(string thing)
+    {
+        string victim = Path.Combine(_folder.Path, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        string missing = Path.Combine(_folder.Path, "missing", "game.lock");
+        switch (thing)
+        {
+            case "a link to a file elsewhere": File.CreateSymbolicLink(LockPath, victim); break;
+            case "a dangling link": File.CreateSymbolicLink(LockPath, missing); break;
+            default: Directory.CreateDirectory(Path.Combine(LockPath, "inside")); break;
+        }
+
+        using var held = FolderLock.Take(LockPath, _log);
+
+        Assert.True(held.IsHeld);
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.False(Path.Exists(Path.GetDirectoryName(missing)));
+        Assert.Null(new FileInfo(LockPath).LinkTarget);
+        var aside = Assert.Single(Directory.GetFileSystemEntries(_folder.Path, "game.lock.corrupt-*"));
+        Assert.Contains($"moved it to {aside}", Assert.Single(_log.Recent));
+    }
+}
