@@ -134,7 +134,7 @@ public sealed class FolderLock : IDisposable
         nint read = Libc.read(fd, buffer, 32);
         if (read <= 0) return null;
         var text = Encoding.ASCII.GetString(buffer, (int)read).Trim();
-        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id > 0 ? id : null;
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int id) ? id : null;
     }
 
     public void Dispose() => _handle?.Dispose();

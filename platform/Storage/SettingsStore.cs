@@ -300,7 +300,6 @@ public sealed class SettingsStore
                 {
                     return $"key number {index + 1} is not valid text (a lone surrogate or bytes that are not UTF-8)";
                 }
-                if (!IsValidUtf16(name)) return $"key number {index + 1} is not valid text (a lone surrogate)";
                 string quoted = JsonSerializer.Serialize(OneLine.Of(name));
                 if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
                     return $"key {quoted}: expected a 32-bit integer, found {Describe(property.Value)}";

@@ -11,7 +11,7 @@ internal sealed class GameProcess : IDisposable
     private readonly StringBuilder _out = new();
     private readonly StringBuilder _err = new();
 
-    private GameProcess(IEnumerable<string> args)
+    private GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -22,6 +22,7 @@ internal sealed class GameProcess : IDisposable
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "fortune-lane.dll"));
         foreach (var arg in args) info.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         _process = Process.Start(info)!;
         // Read as it comes, so a full pipe never holds the game up.
         _process.OutputDataReceived += (_, e) => Append(_out, e.Data);
@@ -30,7 +31,9 @@ internal sealed class GameProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static GameProcess Start(params string[] args) => new(args);
+    public static GameProcess Start(params string[] args) => new(args, null);
+
+    public static GameProcess Start(IReadOnlyDictionary<string, string> environment, params string[] args) => new(args, environment);
 
     public int Id => _process.Id;
     public bool HasExited => _process.HasExited;

@@ -9,12 +9,18 @@ public sealed class OneCopyPerFolderTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
-    private GameProcess Start(params string[] args) =>
-        GameProcess.Start([.. args, "--headless", "--autoplay", "--scene", "game", "--data-dir", _dataDir]);
+    private Dictionary<string, string> _environment = [];
 
-    [Fact]
-    public void A_second_copy_exits_2_naming_the_first_and_a_killed_first_leaves_no_lock_behind()
+    private GameProcess Start(params string[] args) =>
+        GameProcess.Start(_environment, [.. args, "--headless", "--autoplay", "--scene", "game", "--data-dir", _dataDir]);
+
+    [Theory]
+    [InlineData("")]
+    // The runtime's own lock on files opened for no sharing can be switched off; the folder's lock holds all the same.
+    [InlineData("DOTNET_SYSTEM_IO_DISABLEFILELOCKING")]
+    public void A_second_copy_exits_2_naming_the_first_and_a_killed_first_leaves_no_lock_behind(string variable)
     {
+        if (variable.Length > 0) _environment = new() { [variable] = "1" };
         File.WriteAllText(Path.Combine(_dataDir, DataLocation.StoreFileName), """{ "HCLevel": 1 }""");
         using var first = Start("--seed", "1");
         StoredProgress.WaitForLevelAbove(1, _dataDir, first);

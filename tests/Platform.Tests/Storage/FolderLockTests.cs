@@ -15,6 +15,8 @@ public sealed class FolderLockTests : IDisposable
     [Fact]
     public void A_held_lock_refuses_a_second_taker_naming_the_holder_until_it_is_let_go()
     {
+        // Left by an earlier copy with a longer process id.
+        File.WriteAllText(LockPath, "987654321\n");
         using (var first = FolderLock.Take(LockPath, _log))
         {
             Assert.True(first.IsHeld);
@@ -56,5 +58,19 @@ public sealed class FolderLockTests : IDisposable
         Assert.Null(new FileInfo(LockPath).LinkTarget);
         var aside = Assert.Single(Directory.GetFileSystemEntries(_folder.Path, "game.lock.corrupt-*"));
         Assert.Contains($"moved it to {aside}", Assert.Single(_log.Recent));
+    }
+
+    [Fact]
+    public void Something_odd_there_that_cannot_be_moved_aside_leaves_the_folder_unguarded_and_untouched()
+    {
+        Directory.CreateDirectory(Path.Combine(LockPath, "inside"));
+        if (!_folder.MakeImmovable(LockPath)) return;
+
+        using var unguarded = FolderLock.Take(LockPath, _log);
+
+        Assert.False(unguarded.IsHeld);
+        Assert.False(unguarded.InUse);
+        Assert.StartsWith($"{LockPath} is no regular file and cannot be moved aside (", unguarded.Problem);
+        Assert.True(Directory.Exists(Path.Combine(LockPath, "inside")));
     }
 }

@@ -69,4 +69,21 @@ public sealed class LeftoverTemporaryFileTests : IDisposable
         if (thing == "a folder") Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
         Assert.Equal("mine", File.ReadAllText(Path.Combine(folder, "letter.txt")));
     }
+
+    [Fact]
+    public void Something_odd_there_that_cannot_be_moved_aside_fails_the_save_once_and_never_throws()
+    {
+        var store = SettingsStore.Open(_folder.StorePath, _log);
+        store.SetInt("HCLevel", 1);
+        Directory.CreateDirectory(Temp);
+        if (!_folder.MakeImmovable(Temp)) return;
+
+        store.SetInt("HCLevel", 2);
+        store.SetInt("HCLevel", 3);
+
+        Assert.NotNull(store.SaveProblem);
+        Assert.StartsWith($"error: {_folder.StorePath}: cannot save settings (", Assert.Single(_log.Recent));
+        Assert.Equal(1, SettingsStore.Open(_folder.StorePath, Log.Silent).GetInt("HCLevel"));
+        Assert.True(Directory.Exists(Temp));
+    }
 }

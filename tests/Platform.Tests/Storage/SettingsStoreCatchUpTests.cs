@@ -50,4 +50,20 @@ public sealed class SettingsStoreCatchUpTests : IDisposable
 
         Assert.Equal(300, SettingsStore.Open(_folder.StorePath, _log).GetInt("TotalMoney"));
     }
+
+    [Fact]
+    public void Saving_again_and_again_leaves_no_descriptor_open()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var store = SettingsStore.Open(_folder.StorePath, _log);
+        store.SetInt("HCLevel", 0);
+        int open = Directory.GetFiles("/proc/self/fd").Length;
+
+        for (int i = 1; i <= 400; i++) store.SetInt("HCLevel", i);
+
+        // Other tests open files meanwhile; one left open per save would be hundreds.
+        int grown = Directory.GetFiles("/proc/self/fd").Length - open;
+        Assert.True(grown < 100, $"{grown} more descriptors open after 400 saves");
+        Assert.Equal(400, SettingsStore.Open(_folder.StorePath, _log).GetInt("HCLevel"));
+    }
 }

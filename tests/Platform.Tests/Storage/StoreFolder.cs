@@ -48,6 +48,14 @@ public sealed class StoreFolder : IDisposable
         return !Writable(folder);
     }
 
+    /// <summary>Sets the immutable flag on <paramref name="path"/>: it can be neither renamed nor changed, even by root.
+    /// False where this system or user cannot set it. Taken off on dispose.</summary>
+    public bool MakeImmovable(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        _readOnly.Add(path);
+        return Tool("chattr", "+i", path);
+    }
     private static bool Writable(string folder)
     {
         string probe = System.IO.Path.Combine(folder, "probe");
@@ -63,26 +71,28 @@ public sealed class StoreFolder : IDisposable
         }
     }
 
-    private static void Tool(string name, params string[] args)
+    private static bool Tool(string name, params string[] args)
     {
         try
         {
             using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(name, args) { RedirectStandardError = true, RedirectStandardOutput = true });
             process?.WaitForExit();
+            return process?.ExitCode == 0;
         }
         catch (System.ComponentModel.Win32Exception)
         {
             // No such tool here: the folder stays as it was.
+            return false;
         }
     }
 
     public void Dispose()
     {
         if (!OperatingSystem.IsWindows())
-            foreach (var folder in _readOnly)
+            foreach (var path in _readOnly)
             {
-                Tool("chattr", "-i", folder);
-                File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                Tool("chattr", "-i", path);
+                if (Directory.Exists(path)) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
         try { Directory.Delete(Path, recursive: true); }
         catch (IOException) { }

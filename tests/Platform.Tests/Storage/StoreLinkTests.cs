@@ -23,11 +23,20 @@ public sealed class StoreLinkTests : IDisposable
         Directory.Delete(_elsewhere, recursive: true);
     }
 
-    public static TheoryData<string> Targets => ["a folder", "a text file", "a 3 GB file", "a named pipe", "a bad store", "nothing, in a missing folder", "a link to a folder"];
+    public static TheoryData<string, string> Targets => new()
+    {
+        { "a folder", "cannot be read (it is a folder)" },
+        { "a text file", "not valid JSON" },
+        { "a 3 GB file", "is larger than 1048576 bytes" },
+        { "a named pipe", "cannot be read (it is not a regular file)" },
+        { "a bad store", "key \"HCLevel\": -4 is out of range" },
+        { "nothing, in a missing folder", "it does not exist" },
+        { "a link to a folder", "cannot be read (it is a folder)" },
+    };
 
     [Theory]
     [MemberData(nameof(Targets))]
-    public async Task A_link_to_anything_but_a_sound_store_is_set_aside_and_what_it_leads_to_is_left_alone(string target)
+    public async Task A_link_to_anything_but_a_sound_store_is_set_aside_and_what_it_leads_to_is_left_alone(string target, string reason)
     {
         string linkTarget = Place(target);
         if (linkTarget.Length == 0) return;
@@ -47,7 +56,8 @@ public sealed class StoreLinkTests : IDisposable
         Assert.Equal(linkTarget, new FileInfo(aside).LinkTarget);
         var warning = Assert.Single(_log.Recent);
         Assert.StartsWith($"warning: {_folder.StorePath}: links to ", warning);
-        Assert.Contains($"moved the link to {aside}", warning);
+        Assert.Contains(reason, warning);
+        Assert.EndsWith($"; moved the link to {aside}, left what it leads to as it was, and started from default settings", warning);
     }
 
     [Fact]
