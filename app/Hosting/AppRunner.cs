@@ -87,7 +87,6 @@ public static class AppRunner
             log.Warning($"{OneLine.Of(dataDir)}: cannot lock the data folder ({unlocked}); a second copy on it would not be stopped");
         var store = DataLocation.OpenStore(dataDir, log);
         TellSaveFailures(store, stderr, alreadyTold: unsavable != null);
-        if (options.ResetProgress) store.DeleteAll();
         var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = store, Log = log });
         KeyboardControls.Install(engine);
         var attribution = AttributionSettings.Load(ContentFiles.Display(ContentFiles.AttributionFile()), Environment.GetEnvironmentVariable, out var problem);
@@ -99,6 +98,8 @@ public static class AppRunner
             var names = string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name));
             return UsageFailure(stderr, $"--scene: unknown scene \"{OneLine.Of(options.Scene)}\" (expected one of {names})");
         }
+        // Only once the command line is known to be good: a mistyped one must not cost the progress.
+        if (options.ResetProgress) store.DeleteAll();
 
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         engine.StageTimes = stats?.Stages;
@@ -108,7 +109,7 @@ public static class AppRunner
         bool ran = status == Success;
         if (ran && signals?.Received is { } signal) status = SignalBase + signal;
         if (engine.Faults.Count > 0)
-            stderr.WriteLine($"fortune-lane: {engine.Faults.Count} fault(s) in the game's components were caught and logged; the game went on (see {Path.Combine(dataDir, DataLocation.LogFileName)})");
+            stderr.WriteLine($"fortune-lane: {engine.Faults.Count} fault(s) in the game's components were caught and logged; the game went on (see {OneLine.Of(Path.Combine(dataDir, DataLocation.LogFileName))})");
         // One more try for what a failed save left in memory: the disk may have room again.
         if (!store.Flush() && ran)
         {

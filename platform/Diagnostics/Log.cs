@@ -10,6 +10,8 @@ public sealed class Log : IDisposable
     private StreamWriter? _file;
     private readonly object _gate = new();
 
+    /// <summary>Writes to <paramref name="console"/> and appends to <paramref name="filePath"/> when given. A link at the
+    /// file's place is set aside and a new file started; a pipe or device there is left alone and only the console writes.</summary>
     public Log(TextWriter? console, string? filePath = null)
     {
         _console = console;
@@ -31,7 +33,7 @@ public sealed class Log : IDisposable
         if (Storage.FileKinds.Of(filePath) == Storage.FileKind.Other)
         {
             // Opening a named pipe for writing waits for a reader: start-up would hang.
-            _console?.WriteLine($"warning: cannot open the log file {filePath}: it is not a regular file (a pipe, socket or device)");
+            _console?.WriteLine($"warning: cannot open the log file {OneLine.Of(filePath)}: it is not a regular file (a pipe, socket or device)");
             return;
         }
         try
@@ -41,7 +43,7 @@ public sealed class Log : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _console?.WriteLine($"warning: cannot open the log file {filePath}: {e.Message}");
+            _console?.WriteLine($"warning: cannot open the log file {OneLine.Of(filePath)}: {OneLine.Of(e.Message, 300)}");
         }
         if (setAside != null) Warning($"{OneLine.Of(filePath)}: was a link; moved it to {OneLine.Of(setAside)} and started a new log file");
     }
@@ -83,7 +85,7 @@ public sealed class Log : IDisposable
                 _file = null;
                 try { broken.Dispose(); }
                 catch (IOException) { }
-                _console?.WriteLine($"warning: the log file stopped accepting lines: {e.Message}");
+                _console?.WriteLine($"warning: the log file stopped accepting lines: {OneLine.Of(e.Message, 300)}");
             }
         }
     }

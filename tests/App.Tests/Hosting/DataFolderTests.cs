@@ -159,12 +159,7 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         var game = new GameHarness(_root, [GameHarness.MoneyAndFinish()], startLevel: int.MaxValue);
         Assert.Equal("Level 2147483647", game.Ui.currentLV!.Value);
 
-        game.Press(game.Ui.tapToPlayUI!);
-        game.RunUntilScreen("next-level");
-        game.Ui.MultiplierButton(false);
-        game.Host.RunSeconds(2f);
-        game.Ui.PlayResButton();
-        game.Host.Step();
+        FinishAndGoOn(game);
 
         Assert.Equal("Level 2147483647", game.Ui.currentLV.Value);
         Assert.Equal(HCLevelManager.MaxGlobalLevelIndex, game.Store.GetInt(HCLevelManager.LevelKey));
@@ -237,18 +232,26 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void A_command_line_refused_for_an_unknown_scene_resets_nothing()
+    {
+        const string stored = """{"HCLevel": 7, "TotalMoney": 900}""";
+        File.WriteAllText(Path.Combine(_root, DataLocation.StoreFileName), stored);
+
+        var (status, _, error) = Run("--headless", "--reset-progress", "--scene", "gmae", "--data-dir", _root);
+
+        Assert.Equal(2, status);
+        Assert.StartsWith("fortune-lane: --scene: unknown scene \"gmae\"", error);
+        Assert.Equal(stored, File.ReadAllText(Path.Combine(_root, DataLocation.StoreFileName)));
+    }
+
+    [Fact]
     public void A_run_started_at_an_earlier_level_never_lowers_the_stored_level()
     {
         File.WriteAllText(Path.Combine(_root, DataLocation.StoreFileName), """{"HCLevel": 99, "TotalMoney": 500}""");
         var game = new GameHarness(_root, [GameHarness.MoneyAndFinish()], startLevel: 3);
         Assert.Equal("Level 3", game.Ui.currentLV!.Value);
 
-        game.Press(game.Ui.tapToPlayUI!);
-        game.RunUntilScreen("next-level");
-        game.Ui.MultiplierButton(false);
-        game.Host.RunSeconds(2f);
-        game.Ui.PlayResButton();
-        game.Host.Step();
+        FinishAndGoOn(game);
 
         Assert.Equal("Level 4", game.Ui.currentLV.Value);
         var stored = DataLocation.OpenStore(_root, Platform.Log.Silent);
@@ -277,6 +280,17 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         Assert.StartsWith($"fortune-lane: --data-dir {dataDir}: progress cannot be saved there: ", line);
         Assert.Equal(stored, File.ReadAllText(Path.Combine(dataDir, DataLocation.StoreFileName)));
         Assert.Equal([DataLocation.StoreFileName], Directory.GetFiles(dataDir).Select(Path.GetFileName));
+    }
+
+    /// <summary>Plays the level to its finish, takes the payout and goes on to the next level.</summary>
+    private static void FinishAndGoOn(GameHarness game)
+    {
+        game.Press(game.Ui.tapToPlayUI!);
+        game.RunUntilScreen("next-level");
+        game.Ui.MultiplierButton(false);
+        game.Host.RunSeconds(2f);
+        game.Ui.PlayResButton();
+        game.Host.Step();
     }
 
     // Permissions stop a user; root passes them, and only the immutable flag stops it.

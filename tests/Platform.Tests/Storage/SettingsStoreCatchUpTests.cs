@@ -57,12 +57,12 @@ public sealed class SettingsStoreCatchUpTests : IDisposable
         if (!OperatingSystem.IsLinux()) return;
         var store = SettingsStore.Open(_folder.StorePath, _log);
         store.SetInt("HCLevel", 0);
-        int open = Directory.GetFiles("/proc/self/fd").Length;
+        int open = Directory.GetFileSystemEntries("/proc/self/fd").Length;
 
         for (int i = 1; i <= 400; i++) store.SetInt("HCLevel", i);
 
         // Other tests open files meanwhile; one left open per save would be hundreds.
-        int grown = Directory.GetFiles("/proc/self/fd").Length - open;
+        int grown = Directory.GetFileSystemEntries("/proc/self/fd").Length - open;
         Assert.True(grown < 100, $"{grown} more descriptors open after 400 saves");
         Assert.Equal(400, SettingsStore.Open(_folder.StorePath, _log).GetInt("HCLevel"));
     }
