@@ -23,10 +23,10 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
     public int _levelIndex;
     public bool _forceLevel;
     /// <summary>The runner bound after the last build: the first active <see cref="ILevelRunner"/> in the scene.</summary>
-    public ILevelRunner? ornavelRunnerCharacter;
-    public int _globalLevelIndex;
-    public bool _inited;
-    public SceneObject? _currentLevel;
+    [RunState] public ILevelRunner? ornavelRunnerCharacter;
+    [RunState] public int _globalLevelIndex;
+    [RunState] public bool _inited;
+    [RunState] public SceneObject? _currentLevel;
 
     /// <summary>Once per instance: takes the stored global index and picks its template. Call it before the first frame to resume.</summary>
     public void Init()
