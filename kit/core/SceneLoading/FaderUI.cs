@@ -22,6 +22,7 @@ public class FaderUI : Component
     public bool openAfterLoad = true;
 
     [RunState] private int _loadsSeen;
+    [RunState] private FaderKeyHold? _keyHold;
     // Bumped by every close and by every opening a caller asks for: an opening that sees a later close ends
     // without letting input through, and the fader's own opening gives way to a caller's.
     [RunState] private int _closes, _callerOpens;
@@ -92,6 +93,17 @@ public class FaderUI : Component
         registration.Fader = this;
         _loadsSeen = Engine.Scenes.LoadCount;
         Object.PersistAcrossScenes();
+    }
+
+    protected override void OnEnable()
+    {
+        _keyHold ??= new FaderKeyHold(this);
+        if (!_keyHold.IsBound) Engine.Input.Bindings.Add(_keyHold);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_keyHold != null) Engine.Input.Bindings.Remove(_keyHold);
     }
 
     protected override void OnLateFrame()

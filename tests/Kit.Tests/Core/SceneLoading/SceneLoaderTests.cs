@@ -55,7 +55,8 @@ public class SceneLoaderTests
     /// <summary>Loads "level" through <paramref name="loader"/> and runs until it has been built.</summary>
     private void ArriveAtLevel(SceneLoader loader)
     {
-        ArriveAtLevel(loader);
+        loader.LoadScene("level");
+        _host.RunUntil(() => _built.Count == 1);
     }
 
     [Fact]
