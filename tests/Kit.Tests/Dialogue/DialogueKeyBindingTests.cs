@@ -73,19 +73,24 @@ public class DialogueKeyBindingTests
         Assert.Equal(7, M.GetChoiceIndex());
     }
 
-    [Fact]
-    public void A_question_asked_again_while_it_grows_takes_no_answer_until_its_own_appear_has_ended()
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("question")]
+    public void A_line_shown_again_while_it_grows_takes_no_answer_until_its_own_appear_has_ended(string kind)
     {
-        _f.Start(M.ShowQuestion("Which?", 0, ["a", "b", "c"]));
+        bool plain = kind == "plain";
+        DialogueBase panel = plain ? _f.Raw : _f.Question;
+        var key = plain ? Key.Space : Key.Digit1;
+        _f.Start(plain ? M.ShowRaw("Hi") : M.ShowQuestion("Which?", 0, ["a", "b", "c"]));
         _f.Host.Run(5);
-        var again = _f.Start(M.ShowQuestion("Which, really?", 0, ["a", "b", "c"]));
+        var again = _f.Start(plain ? M.ShowRaw("Hi again") : M.ShowQuestion("Which, really?", 0, ["a", "b", "c"]));
         while (_f.IsRunning(again))
         {
-            Press(Key.Digit1);
-            Assert.False(_f.Question._interacted, "an answer got in while the panel was growing");
+            Press(key);
+            Assert.False(panel._interacted, "an answer got in while the panel was growing");
         }
         Assert.True(M.IsActiveForInteraction);
-        Press(Key.Digit1);
-        Assert.True(_f.Question._interacted);
+        Press(key);
+        Assert.True(panel._interacted);
     }
 }
