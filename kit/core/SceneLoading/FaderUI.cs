@@ -45,7 +45,7 @@ public class FaderUI : Component
         }
     }
 
-    /// <summary>Swallows touches at once, fades to opaque over <paramref name="time"/> seconds, then ends.</summary>
+    /// <summary>Ends any opening under way, swallows touches at once, fades to opaque over <paramref name="time"/> seconds, then ends.</summary>
     public IEnumerator<Wait> CloseTheater(float time)
     {
         _closes++;
@@ -60,7 +60,8 @@ public class FaderUI : Component
         yield return ForRealSeconds(time);
     }
 
-    /// <summary>Fades out over <paramref name="time"/> seconds after <paramref name="delay"/>, and lets touches through only when done.</summary>
+    /// <summary>Fades out over <paramref name="time"/> seconds after <paramref name="delay"/>, and lets touches through only when
+    /// done; a close begun meanwhile ends it at once, touches still held.</summary>
     public IEnumerator<Wait> OpenTheater(float time, float delay) => Open(time, delay, byCaller: true);
 
     private IEnumerator<Wait> Open(float time, float delay, bool byCaller)
