@@ -15,11 +15,12 @@ public class AudioPoolTests
 
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1000);
 
-    private AudioPool NewPool(int count = AudioPool.DefaultPoolCount) =>
+    /// <summary>A pool of the three clips; without <paramref name="count"/>, of its own default size.</summary>
+    private AudioPool NewPool(int? count = null) =>
         _engine.CreateObject("Audio").AddComponent<AudioPool>(p =>
         {
             p._clips = [_coin, _hit, _coinTwin];
-            p._poolCount = count;
+            if (count is { } n) p._poolCount = n;
         });
 
     /// <summary>What each source is doing, in pool order: its clip's name while playing, "-" when idle.</summary>
@@ -35,6 +36,7 @@ public class AudioPoolTests
         Assert.Equal(3, pool._audioSources!.Length);
         Assert.All(pool._audioSources, s => Assert.False(s.PlayOnCreate || s.IsPlaying));
         Assert.Equal(pool._audioSources, pool.Object.GetComponents<AudioSource>());
+        Assert.Equal(5, NewPool()._audioSources!.Length);
     }
 
     [Fact]
