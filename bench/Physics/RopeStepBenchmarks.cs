@@ -77,7 +77,7 @@ public class RopeStepBenchmarks
 
     private void SetupBare()
     {
-        _bare = new World { SolveMode = SolveMode.Deterministic, SubstepCount = PhysicsWorld.JointSubstepCount };
+        _bare = new World { SolveMode = SolveMode.Deterministic, SubstepCount = PhysicsWorld.DefaultJointSubstepCount };
         _bareHead = Sphere(HeadAt(0));
         _bareHead.MotionType = MotionType.Kinematic;
         _bareHead.DeactivationTime = TimeSpan.MaxValue;

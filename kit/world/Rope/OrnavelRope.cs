@@ -58,13 +58,14 @@ public sealed class OrnavelRope : Component
 
     private void Build()
     {
+        var colliders = new List<SphereCollider>();
         CharacterJoint? below = null;
         Rigidbody body;
         for (var link = _tailNode!; ; link = link.Parent!)
         {
             var o = link.Object;
             body = o.GetComponent<Rigidbody>() ?? o.AddComponent<Rigidbody>();
-            o.AddComponent<SphereCollider>(c => c.Radius = LinkRadius);
+            colliders.Add(o.AddComponent<SphereCollider>(c => c.Radius = LinkRadius));
             body.Mass = LinkMass;
             body.Drag = LinkDrag;
             body.AngularDrag = LinkAngularDrag;
@@ -73,8 +74,7 @@ public sealed class OrnavelRope : Component
             var pivot = link;
             below = o.AddComponent<CharacterJoint>(j =>
             {
-                // Neighbours closer than two radii would push each other apart for ever.
-                j.EnableCollision = false;
+                j.EnableCollision = true;
                 j.EnableProjection = true;
                 // Twist about the rope's own length, so the swing cone is what limits a sway in every direction.
                 var up = pivot.InverseTransformDirection(pivot.Parent!.Position - pivot.Position);
@@ -83,5 +83,19 @@ public sealed class OrnavelRope : Component
         }
         body.IsKinematic = true;
         body.UseGravity = false;
+        KeepOverlappingLinksApart(colliders);
+    }
+
+    /// <summary>
+    /// Links that overlap where the rope was built would push each other apart for ever and stretch it, so those
+    /// pairs never touch. The others do, neighbours included: links that meet stiffen a long rope against its own sag.
+    /// </summary>
+    private void KeepOverlappingLinksApart(List<SphereCollider> links)
+    {
+        const float touching = 2f * LinkRadius - 1e-4f;
+        for (int i = 0; i < links.Count; i++)
+            for (int j = i + 1; j < links.Count; j++)
+                if (Vec3.Distance(links[i].Node.Position, links[j].Node.Position) < touching)
+                    Engine.Physics.IgnoreCollision(links[i], links[j]);
     }
 }
