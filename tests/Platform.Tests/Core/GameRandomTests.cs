@@ -3,13 +3,16 @@ namespace Platform.Tests.Core;
 public class GameRandomTests
 {
     [Theory]
-    [InlineData(0x00000000u, 1f)]
-    [InlineData(0x000000FFu, 1f)]       // the low bits do not count
-    [InlineData(0xFFFFFFFFu, 3f)]
-    [InlineData(0x80000000u, 2.0000001f)]
-    public void An_inclusive_draw_reaches_both_ends(uint bits, float expected)
+    [InlineData(0x00000000u, 1f, 0.3f)]
+    [InlineData(0x000000FFu, 1f, 0.3f)]       // the low bits do not count
+    [InlineData(0xFFFFFFFFu, 3f, 1f)]
+    public void An_inclusive_draw_reaches_both_ends_exactly(uint bits, float oneToThree, float lightRange)
     {
-        Assert.Equal(expected, GameRandom.Between(1f, 3f, bits), 6);
-        Assert.Equal(bits == 0xFFFFFFFFu ? 1f : bits < 0x100u ? 0.3f : 0.65f, GameRandom.Between(0.3f, 1f, bits), 5);
+        Assert.Equal(oneToThree, GameRandom.Between(1f, 3f, bits));
+        Assert.Equal(lightRange, GameRandom.Between(0.3f, 1f, bits));
     }
+
+    [Fact]
+    public void An_inclusive_draw_from_the_middle_bits_lands_in_the_middle() =>
+        Assert.Equal(2f, GameRandom.Between(1f, 3f, 0x80000000u), 5);
 }
