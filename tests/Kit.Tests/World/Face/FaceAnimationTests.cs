@@ -19,26 +19,34 @@ public class FaceAnimationTests
 
     private float Seconds => (float)_scene.Engine.Time.GameTime;
 
-    [Fact]
-    public void Eyes_close_between_one_and_three_seconds_ease_and_open_after_a_third_of_a_second()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Eyes_close_between_one_and_three_seconds_ease_and_open_after_a_third_of_a_second(int effectSeed)
     {
+        EffectRandom.Of(_scene.Engine).Reseed(effectSeed);
         var face = Face("smile", "eyeL", "eyeR");
         face.Object.AddComponent<BlinkEyeAnimationBlendShape>(b => { b._skinnedMeshRenderer = face; b._eyeBSNames = ["eyeL", "eyeR"]; });
-        float closing = -1f, peak = 0f, last = 0f, biggestStep = 0f;
-        while (Seconds < 3.5f)
+        float closing = -1f, opening = -1f, peak = 0f, last = 0f, biggestStep = 0f;
+        while (opening < 0f && Seconds < 4f)
         {
             _scene.Frames(1);
             float w = face.GetBlendShapeWeight(1);
             Assert.Equal(w, face.GetBlendShapeWeight(2));
             if (closing < 0f && w > 0f) closing = Seconds;
+            if (closing >= 0f && w < last) opening = Seconds;
             biggestStep = MathF.Max(biggestStep, MathF.Abs(w - last));
-            if (closing >= 0f && Seconds < closing + 0.3f) peak = MathF.Max(peak, w);
+            peak = MathF.Max(peak, w);
             last = w;
         }
-        Assert.InRange(closing, 1f, 3.05f);
-        Assert.InRange(peak, 75f, 85f);                     // about four fifths of the way in 0.3 s
+        Assert.InRange(closing, 1f, 3f + 1f / 60f);
+        Assert.Equal(0.3f, opening - closing, 2);
+        // 18 frames of 5/60 of the way left: 1 − (1 − 5/60)^18 of 100.
+        Assert.Equal(79.1f, peak, 0);
         Assert.True(biggestStep < 10f, $"the weight jumped by {biggestStep}");
         Assert.Equal(0f, face.GetBlendShapeWeight(0));
+        Assert.Equal(new GameRandom(1).NextUInt(), _scene.Engine.Random.NextUInt());
     }
 
     [Fact]
@@ -101,6 +109,22 @@ public class FaceAnimationTests
         _scene.Frames(40);
         Assert.Equal(100f, face.GetBlendShapeWeight(1), 3);
         Assert.Equal(0, _scene.Engine.Faults.Count);
+    }
+
+    [Fact]
+    public void A_face_animator_destroyed_mid_tween_leaves_the_weight_where_it_was()
+    {
+        var face = Face("smile");
+        var animator = face.Object.AddComponent<BSFaceAnimator>();
+        _scene.Frames(1);
+        animator.MoveBSValueTo("smile", 100f, 1f);
+        _scene.Frames(30);
+        _scene.Engine.Destroy(animator);
+        _scene.Frames(1);
+        float stopped = face.GetBlendShapeWeight(0);
+        _scene.Frames(60);
+        Assert.Equal(stopped, face.GetBlendShapeWeight(0));
+        Assert.InRange(stopped, 70f, 80f);                   // OutQuad half-way: 75
     }
 
     [Fact]
