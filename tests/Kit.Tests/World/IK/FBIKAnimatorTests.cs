@@ -114,7 +114,7 @@ public class FBIKAnimatorTests
         animator.SetLeftHandPositionWeight(1f, 1f);
         _scene.Frames(30);
         float halfway = _fbik.LeftHand.PositionWeight;
-        Assert.InRange(halfway, 0.4f, 0.9f);
+        Assert.Equal(0.75f, halfway, 2);                   // OutQuad, the default ease, half-way
         animator.SetLeftHandPositionWeight(0f, 1f);
         _scene.Frames(1);
         Assert.True(_fbik.LeftHand.PositionWeight < halfway);
@@ -149,5 +149,30 @@ public class FBIKAnimatorTests
         _scene.Frames(20);
         Assert.Equal(0f, _look.Weight);
         Assert.Equal(0, _scene.Engine.Faults.Count);
+    }
+
+    [Theory]
+    [InlineData(false, "_fbik is not set")]
+    [InlineData(true, "an effector of 'puppet' has no bone")]
+    public void Without_a_solver_it_makes_nothing_and_refuses_each_call_once_without_throwing(bool solver, string reason)
+    {
+        if (solver) _fbik.LeftFoot.Bone = null;
+        var animator = _rig.AddComponent<FBIKAnimator>(a => a._fbik = solver ? _fbik : null);
+        for (int i = 0; i < 2; i++)
+        {
+            animator.SetRightHandPositionWeight(1f, 0.2f);
+            animator.SetSpinePositionWeight(1f, 0.2f);
+            animator.LocalMoveRightHandTo(Vec3.One, 0.2f, false);
+            animator.LocalRotateLeftFootBack(0.2f);
+        }
+        _scene.Frames(20);
+        Assert.Empty(TargetNames());
+        Assert.Null(animator.GetRightHandTargetTransform());
+        Assert.Equal(0f, _fbik.RightHand.PositionWeight);
+        Assert.Equal(0, _scene.Engine.Faults.Count);
+        Assert.True(animator.Enabled);
+        string[] calls = ["create", "SetRightHandPositionWeight", "SetSpinePositionWeight", "LocalMoveRightHandTo", "LocalRotateLeftFootBack"];
+        foreach (var call in calls)
+            Assert.Single(_scene.Engine.Log.Recent, l => l.Contains($"FBIKAnimator on 'puppet': {call} refused: {reason}"));
     }
 }
