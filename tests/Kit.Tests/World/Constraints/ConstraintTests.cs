@@ -57,6 +57,30 @@ public class ConstraintTests
         Assert.Equal(new Vec3(1, -1, 0.5f), local ? ball.Node.LocalPosition : ball.Node.Position);
     }
 
+    [Theory]
+    [InlineData(-9f, 9f, -2f, -1f, 4f, -2f)]         // below the lower corner in x, above the upper in y
+    [InlineData(9f, 0f, -9f, 3f, 2f, -5f)]           // above in x, below in y and z
+    [InlineData(0f, 3f, 9f, 0f, 3f, 0f)]             // inside in x and y, above in z
+    [InlineData(2f, 2f, -5f, 2f, 2f, -5f)]           // on the corners themselves: left alone
+    public void Clamper_uses_each_axis_of_each_corner(float x, float y, float z, float cx, float cy, float cz)
+    {
+        var ball = _scene.Engine.CreateObject("ball");
+        ball.Node.Position = new Vec3(x, y, z);
+        ball.AddComponent<PositionClamper>(c => { c._minPosition = new Vec3(-1, 2, -5); c._maxPosition = new Vec3(3, 4, 0); });
+        _scene.Frames(1);
+        Assert.Equal(new Vec3(cx, cy, cz), ball.Node.Position);
+    }
+
+    [Fact]
+    public void Clamper_with_crossed_corners_lets_the_lower_corner_win()
+    {
+        var ball = _scene.Engine.CreateObject("ball");
+        ball.Node.Position = new Vec3(1.5f, 5f, 0f);
+        ball.AddComponent<PositionClamper>(c => { c._minPosition = new Vec3(2, 0, 0); c._maxPosition = new Vec3(1, 1, 0); });
+        _scene.Frames(1);
+        Assert.Equal(new Vec3(2f, 1f, 0f), ball.Node.Position);
+    }
+
     [Fact]
     public void Freezer_holds_its_angles_on_a_spinning_parent()
     {

@@ -51,6 +51,15 @@ public class LineOnPlaneTests
     }
 
     [Fact]
+    public void A_point_exactly_the_threshold_away_adds_no_vertex()
+    {
+        _line._distanceThreshold = 0.5f;
+        _line.SetActive(true);
+        Feed(1f, 1.5f, 2.25f);
+        Assert.Equal([2.25f], Xs());
+    }
+
+    [Fact]
     public void Limit_is_reported_once_per_fill_and_clear_rearms_it()
     {
         _line.SetActive(true);
@@ -65,14 +74,20 @@ public class LineOnPlaneTests
     }
 
     [Fact]
-    public void Paused_drawing_keeps_its_vertices_and_a_destroyed_line_stops_listening()
+    public void Paused_drawing_keeps_its_vertices()
     {
         _line.SetActive(true);
         Feed(1f, 2f);
         _line.SetActive(false);
         Feed(3f);
         Assert.Equal([2f], Xs());
+    }
 
+    [Fact]
+    public void A_line_destroyed_while_drawing_stops_listening()
+    {
+        _line.SetActive(true);
+        Feed(1f, 2f);
         _line.Object.Destroy();
         _scene.Frames(1);
         _renderer.PositionCount = 0;
