@@ -87,7 +87,9 @@ public class RopeStepBenchmarks
         {
             var body = Sphere(HeadAt(0) - new Vec3(0f, i * Spacing, 0f));
             var anchor = body.Position;
-            _bare.CreateConstraint<BallSocket>(above, body).Initialize(anchor);
+            var ball = _bare.CreateConstraint<BallSocket>(above, body);
+            ball.Initialize(anchor);
+            ball.Softness = 1e-4f;      // as the facility's joints
             _bare.CreateConstraint<ConeLimit>(above, body).Initialize(axis, AngularLimit.FromDegree(0f, 40f));
             _bare.CreateConstraint<TwistAngle>(above, body).Initialize(axis, axis, AngularLimit.FromDegree(-20f, 70f));
             above = body;

@@ -155,7 +155,8 @@ public class CollisionReactionTests
     public void Repeating_solid_particle_plays_on_every_accepted_landing()
     {
         var effect = Effect();
-        Box<CollisionParticle>(false, p => { p._particles = [effect]; p._oneTime = false; p._isTrigger = false; p._tags = ["Dollar"]; });
+        var particle = Box<CollisionParticle>(false, p => { p._particles = [effect]; p._oneTime = false; p._isTrigger = false; p._tags = ["Dollar"]; });
+        particle._collider = particle.GetComponent<Collider>();    // left on: only a one-time particle switches it off
         Ball(Tags.Dollar, x: -0.5f, height: 2f);
         Ball(Tags.Untagged, x: 0f, height: 4f);
         Ball(Tags.Dollar, x: 0.5f, height: 6f);

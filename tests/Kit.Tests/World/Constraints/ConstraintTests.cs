@@ -16,6 +16,7 @@ public class ConstraintTests
     {
         _scene.Engine.Screen.Width = width;
         _scene.Engine.Screen.Height = height;
+        _scene.Camera.FieldOfView = 45f;                    // neither entry, so a choice that is not made shows
         _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c =>
         {
             c._camera = _scene.Camera;
@@ -28,9 +29,10 @@ public class ConstraintTests
     [Fact]
     public void Field_of_view_stays_when_the_lists_do_not_pair_up()
     {
+        _scene.Camera.FieldOfView = 45f;
         _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c => { c._camera = _scene.Camera; c._ratios = [0.5f]; c._fovs = [70f, 60f]; });
         _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c => c._camera = _scene.Camera);
-        Assert.Equal(60f, _scene.Camera.FieldOfView);
+        Assert.Equal(45f, _scene.Camera.FieldOfView);
     }
 
     [Theory]
@@ -55,6 +57,10 @@ public class ConstraintTests
         clamper.Active = true;
         _scene.Frames(1);
         Assert.Equal(new Vec3(1, -1, 0.5f), local ? ball.Node.LocalPosition : ball.Node.Position);
+
+        ball.Node.LocalPosition = new Vec3(0.5f, 0, 0);     // inside the box locally, at x 10.5 in the world
+        _scene.Frames(1);
+        Assert.Equal(local ? new Vec3(0.5f, 0, 0) : new Vec3(1, 0, 0), local ? ball.Node.LocalPosition : ball.Node.Position);
     }
 
     [Theory]

@@ -73,6 +73,7 @@ public class RopeTests
     [InlineData("head below tail", "is not an ancestor")]
     [InlineData("second child", "is not the first child")]
     [InlineData("no head", "_headNode is not set")]
+    [InlineData("no tail", "_tailNode is not set")]
     public void Malformed_chain_warns_and_builds_nothing(string fault, string message)
     {
         var links = Chain(3, 0.5f, -WorldAxes.Up);
@@ -85,7 +86,7 @@ public class RopeTests
         rope.AddComponent<OrnavelRope>(r =>
         {
             r._headNode = fault switch { "head below tail" => links[2].Node, "no head" => null, _ => links[0].Node };
-            r._tailNode = fault == "head below tail" ? links[1].Node : links[^1].Node;
+            r._tailNode = fault switch { "head below tail" => links[1].Node, "no tail" => null, _ => links[^1].Node };
         });
         Assert.Contains(_scene.Engine.Log.Recent, l => l.Contains("OrnavelRope on 'rope'") && l.Contains(message));
         Assert.All(links, l => Assert.Null(l.GetComponent<Rigidbody>()));
@@ -105,6 +106,17 @@ public class RopeTests
             float speed = links[i].GetComponent<Rigidbody>()!.Velocity.Length();
             Assert.True(speed < 0.005f, $"link{i} still moves at {speed}");
         }
+    }
+
+    [Fact]
+    public void A_link_with_a_body_of_its_own_keeps_it_with_the_rope_s_values()
+    {
+        var links = Chain(3, 0.5f, -WorldAxes.Up);
+        var own = links[2].AddComponent<Rigidbody>(b => { b.Mass = 5f; b.Drag = 3f; });
+        Rope(links);
+        Assert.Same(own, Assert.Single(links[2].GetComponents<Rigidbody>()));
+        Assert.Equal((0.1f, 0.2f), (own.Mass, own.Drag));
+        Assert.Same(own, links[3].GetComponent<CharacterJoint>()!.ConnectedBody);
     }
 
     [Theory]

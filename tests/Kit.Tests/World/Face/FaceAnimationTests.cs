@@ -50,6 +50,31 @@ public class FaceAnimationTests
     }
 
     [Fact]
+    public void Eyes_keep_the_weight_they_start_with_until_the_first_blink_and_blink_on_one_schedule()
+    {
+        var face = Face("eye");
+        face.SetBlendShapeWeight(0, 40f);
+        face.Object.AddComponent<BlinkEyeAnimationBlendShape>(b => { b._skinnedMeshRenderer = face; b._eyeBSNames = ["eye"]; });
+        _scene.Frames(55);                                   // under a second: no blink yet
+        Assert.Equal(40f, face.GetBlendShapeWeight(0), 3);
+        var closes = new List<float>();
+        float last = face.GetBlendShapeWeight(0);
+        bool rising = false;
+        while (Seconds < 30f)
+        {
+            _scene.Frames(1);
+            float w = face.GetBlendShapeWeight(0);
+            if (!rising && w > last) closes.Add(Seconds);
+            rising = w > last;
+            last = w;
+        }
+        // Each close follows the last opening (0.3 s after its close) by 1 to 3 s.
+        for (int i = 1; i < closes.Count; i++)
+            Assert.InRange(closes[i] - closes[i - 1], 1.3f - 0.02f, 3.3f + 0.02f);
+        Assert.True(closes.Count >= 8, $"{closes.Count} blinks in 30 s");
+    }
+
+    [Fact]
     public void A_speed_that_covers_the_way_in_one_frame_reaches_the_target_at_once()
     {
         var face = Face("eye");
@@ -101,6 +126,7 @@ public class FaceAnimationTests
         float halfway = face.GetBlendShapeWeight(0);
         Assert.InRange(halfway, 40f, 90f);
         animator.MoveBSValueTo("smile", 0f, 1f);
+        Assert.Equal(2, _scene.Engine.Tweens.ActiveCount);   // the first smile tween is gone, the frown's runs on
         _scene.Frames(1);
         Assert.True(face.GetBlendShapeWeight(0) < halfway);
         _scene.Frames(59);

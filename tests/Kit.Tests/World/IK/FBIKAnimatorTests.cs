@@ -92,6 +92,84 @@ public class FBIKAnimatorTests
         Assert.Equal(rest, hand.LocalPosition);
     }
 
+    [Theory]
+    [InlineData("left hand")]
+    [InlineData("right hand")]
+    [InlineData("left foot")]
+    [InlineData("right foot")]
+    [InlineData("left foot turn")]
+    [InlineData("right foot turn")]
+    public void Every_back_returns_its_target_to_the_rest_pose_after_relative_moves(string limb)
+    {
+        var animator = Animator(false);
+        var target = limb switch
+        {
+            "left hand" => _fbik.LeftHand.Target!,
+            "right hand" => _fbik.RightHand.Target!,
+            "left foot" or "left foot turn" => _fbik.LeftFoot.Target!,
+            _ => _fbik.RightFoot.Target!,
+        };
+        var (rest, restTurn) = (target.LocalPosition, target.LocalRotation);
+        var offset = new Vec3(0, 0.1f, 0);
+        var turn = Rotation.FromEuler(0, 30, 0);
+        for (int i = 0; i < 2; i++)
+        {
+            switch (limb)
+            {
+                case "left hand": animator.LocalMoveLeftHandTo(offset, 0.2f, true); break;
+                case "right hand": animator.LocalMoveRightHandTo(offset, 0.2f, true); break;
+                case "left foot": animator.LocalMoveLeftFootTo(offset, 0.2f, true); break;
+                case "right foot": animator.LocalMoveRightFootTo(offset, 0.2f, true); break;
+                case "left foot turn": animator.LocalRotateLeftFootTo(turn, 0.2f, true); break;
+                default: animator.LocalRotateRightFootTo(turn, 0.2f, true); break;
+            }
+            _scene.Frames(13);
+        }
+        Assert.True(Vec3.Distance(rest, target.LocalPosition) > 0.15f || Rotation.Angle(restTurn, target.LocalRotation) > 50f);
+        switch (limb)
+        {
+            case "left hand": animator.LocalMoveLeftHandBack(0.2f); break;
+            case "right hand": animator.LocalMoveRightHandBack(0.2f); break;
+            case "left foot": animator.LocalMoveLeftFootBack(0.2f); break;
+            case "right foot": animator.LocalMoveRightFootBack(0.2f); break;
+            case "left foot turn": animator.LocalRotateLeftFootBack(0.2f); break;
+            default: animator.LocalRotateRightFootBack(0.2f); break;
+        }
+        _scene.Frames(13);
+        Assert.True(Vec3.Distance(rest, target.LocalPosition) < 1e-4f, $"{limb} at {target.LocalPosition}, rest {rest}");
+        Assert.True(Rotation.Angle(restTurn, target.LocalRotation) < 0.01f);
+    }
+
+    [Fact]
+    public void Aim_moves_its_target_in_world_space_and_a_new_aim_stops_the_old_one()
+    {
+        var animator = Animator(true);
+        var aim = _look.Target!;
+        animator.MoveAimTo(new Vec3(5, 5, 5), 2f, false);
+        _scene.Frames(30);
+        animator.MoveAimTo(new Vec3(0, 2, 10), 0.5f, false);
+        animator.SetAimIKWeight(1f, 0.5f);
+        _scene.Frames(31);
+        Assert.True(Vec3.Distance(new Vec3(0, 2, 10), aim.Position) < 1e-4f, $"aim at {aim.Position}");
+        Assert.Equal(1f, _look.Weight);
+        _scene.Frames(60);
+        Assert.True(Vec3.Distance(new Vec3(0, 2, 10), aim.Position) < 1e-4f, $"the first aim went on to {aim.Position}");
+    }
+
+    [Fact]
+    public void An_animator_destroyed_mid_tween_leaves_its_weights_where_they_were()
+    {
+        var animator = Animator(false);
+        animator.SetRightFootPositionWeight(1f, 1f);
+        _scene.Frames(30);
+        _scene.Engine.Destroy(animator);
+        _scene.Frames(1);
+        float stopped = _fbik.RightFoot.PositionWeight;
+        _scene.Frames(60);
+        Assert.Equal(stopped, _fbik.RightFoot.PositionWeight);
+        Assert.Equal(0.75f, stopped, 1);
+    }
+
     [Fact]
     public void A_later_shorter_back_wins_over_a_longer_reach_still_running()
     {

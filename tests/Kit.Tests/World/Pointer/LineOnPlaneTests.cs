@@ -43,6 +43,7 @@ public class LineOnPlaneTests
     public void First_point_is_the_reference_and_near_points_are_skipped()
     {
         Assert.Empty(_line.GetPositions());
+        Assert.Empty(_scene.Engine.CreateObject("bare").AddComponent<LineOnPlane>().GetPositions());
         _line.SetActive(true);
         Feed(1f, 1.05f, 1.2f);
         var only = Assert.Single(_line.GetPositions());

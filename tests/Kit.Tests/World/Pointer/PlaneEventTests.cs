@@ -33,6 +33,15 @@ public class PlaneEventTests
         Assert.Equal(["down 10", "update 10", "update 10", "up 10"], events);
     }
 
+    [Fact]
+    public void Without_a_hold_required_hovering_over_the_plane_updates()
+    {
+        var (scene, _, events) = Mouse(new Vec3(0, 0, 10), holdRequired: false);
+        scene.Input.MovePointer(WorldScene.Centre);
+        scene.Frames(2);
+        Assert.Equal(["update 10", "update 10"], events);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
