@@ -32,7 +32,9 @@ public class ConstraintTests
         _scene.Camera.FieldOfView = 45f;
         _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c => { c._camera = _scene.Camera; c._ratios = [0.5f]; c._fovs = [70f, 60f]; });
         _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c => c._camera = _scene.Camera);
+        _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c => { c._ratios = [0.5f]; c._fovs = [70f]; });
         Assert.Equal(45f, _scene.Camera.FieldOfView);
+        Assert.Equal(0, _scene.Engine.Faults.Count);
     }
 
     [Theory]

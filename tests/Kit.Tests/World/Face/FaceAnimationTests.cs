@@ -109,6 +109,8 @@ public class FaceAnimationTests
     {
         var face = Face("eye");
         face.Object.AddComponent<BlinkEyeAnimationBlendShape>(b => b._skinnedMeshRenderer = face);
+        _scene.Engine.CreateObject("no face").AddComponent<BlinkEyeAnimationBlendShape>(b => b._eyeBSNames = ["eye"]);
+        _scene.Engine.CreateObject("no mesh").AddComponent<BlendShapeAnimator>().DOBlendShape(0, 100f, 1f);
         _scene.Frames(300);
         Assert.Equal(0, _scene.Engine.Faults.Count);
         Assert.Equal(0f, face.GetBlendShapeWeight(0));

@@ -1,5 +1,6 @@
 using Platform;
 using Platform.IK;
+using Platform.Tweening;
 
 namespace Kit.Tests.World.IK;
 
@@ -145,7 +146,7 @@ public class FBIKAnimatorTests
     {
         var animator = Animator(true);
         var aim = _look.Target!;
-        animator.MoveAimTo(new Vec3(5, 5, 5), 2f, false);
+        aim.MoveTo(new Vec3(5, 5, 5), 2f);                  // a tween of other code on the aim target
         _scene.Frames(30);
         animator.MoveAimTo(new Vec3(0, 2, 10), 0.5f, false);
         animator.SetAimIKWeight(1f, 0.5f);
@@ -198,6 +199,36 @@ public class FBIKAnimatorTests
         Assert.True(_fbik.LeftHand.PositionWeight < halfway);
         _scene.Frames(60);
         Assert.Equal(0f, _fbik.LeftHand.PositionWeight);
+    }
+
+    [Theory]
+    [InlineData("SetRightHandRotationWeight")]
+    [InlineData("SetRightHandPositionWeight")]
+    [InlineData("SetLeftHandRotationWeight")]
+    [InlineData("SetLeftHandPositionWeight")]
+    [InlineData("SetRightFootRotationWeight")]
+    [InlineData("SetRightFootPositionWeight")]
+    [InlineData("SetLeftFootRotationWeight")]
+    [InlineData("SetLeftFootPositionWeight")]
+    [InlineData("SetSpinePositionWeight")]
+    public void Each_weight_operation_tweens_its_own_weight_and_no_other(string operation)
+    {
+        var animator = Animator(false);
+        typeof(FBIKAnimator).GetMethod(operation)!.Invoke(animator, [0.6f, 0.5f]);
+        _scene.Frames(31);
+        var weights = new Dictionary<string, float>
+        {
+            ["SetRightHandRotationWeight"] = _fbik.RightHand.RotationWeight,
+            ["SetRightHandPositionWeight"] = _fbik.RightHand.PositionWeight,
+            ["SetLeftHandRotationWeight"] = _fbik.LeftHand.RotationWeight,
+            ["SetLeftHandPositionWeight"] = _fbik.LeftHand.PositionWeight,
+            ["SetRightFootRotationWeight"] = _fbik.RightFoot.RotationWeight,
+            ["SetRightFootPositionWeight"] = _fbik.RightFoot.PositionWeight,
+            ["SetLeftFootRotationWeight"] = _fbik.LeftFoot.RotationWeight,
+            ["SetLeftFootPositionWeight"] = _fbik.LeftFoot.PositionWeight,
+            ["SetSpinePositionWeight"] = _fbik.Body.PositionWeight,
+        };
+        foreach (var (name, weight) in weights) Assert.Equal(name == operation ? 0.6f : 0f, weight);
     }
 
     [Fact]

@@ -38,6 +38,8 @@ public class LoopingMotionTests
         _scene.Frames(36);
         loop.Enabled = false;
         Assert.Equal(Vec3.One, o.Node.LocalScale);
+        _scene.Frames(1);
+        Assert.Equal(Vec3.One, o.Node.LocalScale);          // its tween went with it
 
         loop.Enabled = true;
         _scene.Frames(20);                                   // still inside the start delay
@@ -295,6 +297,7 @@ public class LoopingMotionTests
             if (sprite.Color.W != last) changes.Add(Seconds);
             last = sprite.Color.W;
         }
+        Assert.Equal(0.02f, changes[0], 3);                 // dark from its first frame
         float lit = changes[2] - changes[1], dark = changes[3] - changes[2];
         Assert.InRange(lit, 0.3f - 0.021f, 1f + 0.021f);
         Assert.InRange(dark, 0.3f - 0.021f, 1f + 0.021f);
@@ -317,5 +320,10 @@ public class LoopingMotionTests
         Assert.True(full > 0 && darkAgain > full, "a whole fade in and out");
         Assert.Contains(alphas, a => a > 0.2f && a < 0.8f);                // it fades, it does not switch
         Assert.InRange((darkAgain - full) * 0.02f, 0.3f - 0.021f, 1f + 0.021f);
+        int litAgain = alphas.FindIndex(darkAgain, a => a > 0f);
+        Assert.InRange((litAgain - darkAgain) * 0.02f, 0.3f - 0.021f, 1f + 0.021f);   // then it waits, dark
+        Thing().AddComponent<RandomBlinkFadeLight>();                                 // no sprite: nothing to blink
+        _scene.Frames(5);
+        Assert.Equal(0, _scene.Engine.Faults.Count);
     }
 }

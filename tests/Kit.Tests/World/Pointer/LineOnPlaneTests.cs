@@ -49,6 +49,7 @@ public class LineOnPlaneTests
         var only = Assert.Single(_line.GetPositions());
         Assert.Equal(1.2f, only.X, 3);
         Assert.Equal(10f - 1f, only.Z, 2);                 // the offset is added
+        Assert.Equal(0, _scene.Engine.Faults.Count);
     }
 
     [Fact]
