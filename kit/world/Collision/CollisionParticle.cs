@@ -16,7 +16,7 @@ public sealed class CollisionParticle : Component
 
     // Contacts of one physics step all arrive before the switched-off collider leaves the world; without a collider
     // to switch off, once is once for good.
-    private bool _played;
+    [RunState] private bool _played;
 
     protected override void OnTriggerEnter(Collider other)
     {

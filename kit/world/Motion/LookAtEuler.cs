@@ -11,9 +11,9 @@ public sealed class LookAtEuler : Component
 
     // Straight above or below, the look has no heading, and the z angle read back from it is lost to the y angle;
     // so the roll written last is kept while nothing else has turned the node.
-    private float _roll;
-    private Quat _written;
-    private bool _hasWritten;
+    [RunState] private float _roll;
+    [RunState] private Quat _written;
+    [RunState] private bool _hasWritten;
 
     protected override void OnFirstFrame() => _target = Camera.Main(Engine)?.Node;
 

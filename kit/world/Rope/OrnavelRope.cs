@@ -64,8 +64,12 @@ public sealed class OrnavelRope : Component
         for (var link = _tailNode!; ; link = link.Parent!)
         {
             var o = link.Object;
-            body = o.GetComponent<Rigidbody>() ?? o.AddComponent<Rigidbody>();
-            colliders.Add(o.AddComponent<SphereCollider>(c => c.Radius = LinkRadius));
+            body = o.GetComponent<Rigidbody>() ?? o.AddComponent<Rigidbody>(b => b.MadeAtRunTime = true);
+            colliders.Add(o.AddComponent<SphereCollider>(c =>
+            {
+                c.Radius = LinkRadius;
+                c.MadeAtRunTime = true;
+            }));
             body.Mass = LinkMass;
             body.Drag = LinkDrag;
             body.AngularDrag = LinkAngularDrag;
@@ -74,6 +78,7 @@ public sealed class OrnavelRope : Component
             var pivot = link;
             below = o.AddComponent<CharacterJoint>(j =>
             {
+                j.MadeAtRunTime = true;
                 j.EnableCollision = true;
                 j.EnableProjection = true;
                 // Twist about the rope's own length, so the swing cone is what limits a sway in every direction.
