@@ -93,7 +93,7 @@ public sealed class OrnavelRope : Component
 
     /// <summary>
     /// Links that overlap where the rope was built would push each other apart for ever and stretch it, so those
-    /// pairs never touch. The others do, neighbours included: links that meet stiffen a long rope against its own sag.
+    /// pairs never touch; the others do, neighbours included, as the joints ask.
     /// </summary>
     private void KeepOverlappingLinksApart(List<SphereCollider> links)
     {
