@@ -35,7 +35,7 @@ public static class BalanceMode
 
         foreach (var balance in balances) stdout.WriteLine(BalanceTable.Format(balance));
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"balance: {balances.Sum(b => b.Plays.Count)} plays in {elapsed.TotalSeconds:0.0} s, up to {Environment.ProcessorCount} engines side by side"));
+            $"balance: {balances.Sum(b => b.Plays.Count)} plays in {elapsed.TotalSeconds:0.0} s, up to {Environment.ProcessorCount} engine{(Environment.ProcessorCount == 1 ? "" : "s")} side by side"));
 
         if (options.BalanceOut is { } folder)
         {
