@@ -37,18 +37,18 @@ public static class BalancePlay
         engine.Input.Source = new AutoplayPlayer(engine, host.Input, skill, seed);
         engine.Scenes.LoadNow(GameScene.Name);
 
-        var play = new Watch(engine, data);
+        var play = new Watch(engine, data, seed);
         int limit = (int)MathF.Ceiling((timeLimitSeconds ?? TimeLimit(data)) / host.FrameSeconds);
         for (int frame = 0; frame < limit; frame++)
         {
             host.Step();
-            if (play.AfterFrame(frame + 1, host.FrameSeconds) is { } result) return result with { Seed = seed };
+            if (play.AfterFrame(frame + 1, host.FrameSeconds) is { } result) return result;
         }
-        return play.Result(PlayOutcome.Timeout, PlayResult.TimeoutCause) with { Seed = seed };
+        return play.Result(PlayOutcome.Timeout, PlayResult.TimeoutCause);
     }
 
     /// <summary>Reads the game after each frame and tells when the play is over.</summary>
-    private sealed class Watch(Engine engine, LevelData level)
+    private sealed class Watch(Engine engine, LevelData level, int seed)
     {
         private readonly List<int> _moneyAlong = [];
         private float _distance;
@@ -84,14 +84,18 @@ public static class BalancePlay
             }
             if (screen == "restart") return Result(PlayOutcome.Failed, StoneAhead(runner._distance, runner));
             if (screen == "next-level" && ui.clickBonusCheck && ui.nextLevelButton is { ActiveSelf: true })
-                return Result(PlayOutcome.Finished, "") with { Multiplier = ui.multiplier };
+                return Result(PlayOutcome.Finished, "", ui.multiplier);
             return null;
         }
 
-        public PlayResult Result(PlayOutcome outcome, string cause) =>
-            new(0, outcome, cause, _distance, _carded ? _money : engine.FindFirstActive<PlayerManagement>()?.currentLvMoneyAmount ?? 0,
-                0, outcome == PlayOutcome.Finished ? _seconds : float.NaN, _carded ? _standing : engine.FindFirstActive<PlayerManagement>()?.status ?? 0,
-                _moneyAlong.ToArray());
+        public PlayResult Result(PlayOutcome outcome, string cause, int multiplier = 0)
+        {
+            var player = engine.FindFirstActive<PlayerManagement>();
+            int money = _carded ? _money : player?.currentLvMoneyAmount ?? 0;
+            int standing = _carded ? _standing : player?.status ?? 0;
+            float seconds = outcome == PlayOutcome.Finished ? _seconds : float.NaN;
+            return new PlayResult(seed, outcome, cause, _distance, money, multiplier, seconds, standing, _moneyAlong.ToArray());
+        }
 
         /// <summary>The stone the runner ran into: the standing one nearest ahead of it, named by its entry in the file.</summary>
         private string StoneAhead(float distance, OrnavelRunnerCharacter runner)
