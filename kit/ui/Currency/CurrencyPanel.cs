@@ -7,6 +7,7 @@ namespace Zarn.Helper.UI;
 /// <summary>
 /// A money read-out: the counter and the icon, punched as the amount counts, and a set of icon particles
 /// made on the first frame that fly from a given point to the canvas's top-right corner (moved by an offset).
+/// They show the icon's picture; an icon without one says so once, and the kit's coin flies instead.
 /// </summary>
 public class CurrencyPanel : Component
 {
@@ -33,6 +34,14 @@ public class CurrencyPanel : Component
         var canvas = GetComponentInParent<Canvas>();
         var canvasSize = canvas != null ? canvas.Size : Canvas.ReferenceResolution;
         var target = new Vec2(canvasSize.X * 0.5f + _particleTargetOffset.X, canvasSize.Y * 0.5f + _particleTargetOffset.Y);
+        var picture = _currencyIconImage?.Sprite;
+        if (picture == null)
+        {
+            // Without a picture every flying coin would be a plain square.
+            picture = CoinPicture.Of(Engine);
+            this.WarnOnce("icon picture", (_currencyIconImage == null ? "_currencyIconImage is not set" : "_currencyIconImage has no Sprite")
+                + "; its flying coins show the kit's coin (CoinPicture.Of(engine)) instead");
+        }
         _particles = new CurrencyParticle[Math.Max(0, _particleCount)];
         for (int i = 0; i < _particles.Length; i++)
         {
@@ -43,7 +52,7 @@ public class CurrencyPanel : Component
             o.Node.LocalScale = _particleScale;
             o.AddComponent<Image>(image =>
             {
-                image.Sprite = _currencyIconImage?.Sprite;
+                image.Sprite = picture;
                 image.RaycastTarget = false;
             });
             var particle = o.AddComponent<CurrencyParticle>();
