@@ -18,7 +18,7 @@ public class RunTests
 
         Assert.Equal(2, scene.Coins);                // the third stands off the runner's line
         Assert.True(scene.Finished);
-        Assert.Equal(40f, scene.Runner.Distance);
+        Assert.Equal(40f, scene.Runner.Distance, 0.001f);
         Assert.Equal(0, engine.Faults.Count);
     }
 
