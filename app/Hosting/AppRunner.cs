@@ -183,7 +183,7 @@ public static class AppRunner
         DesktopHost host;
         try
         {
-            host = new DesktopHost(engine);
+            host = new DesktopHost(engine, GameWindow.Options());
         }
         catch (InvalidOperationException e)
         {
