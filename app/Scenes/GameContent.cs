@@ -7,11 +7,12 @@ namespace FortuneLane.Scenes;
 
 /// <summary>
 /// Everything the game scene is made from that outlives one load of it: the checked levels and their
-/// templates (built once per engine), the shared templates, the attribution settings, the level asked
-/// for on the command line and the record of the run.
+/// templates (built once per engine and level), the shared templates, the attribution settings, the level
+/// asked for on the command line and the record of the run.
 /// </summary>
 public sealed class GameContent
 {
+    private readonly Dictionary<LevelData, SceneObject> _built = new(ReferenceEqualityComparer.Instance);
     private LevelBuilder? _builder;
     private List<SceneObject>? _templates;
     private SceneObject? _freshStickman;
@@ -25,7 +26,7 @@ public sealed class GameContent
         StartLevel = startLevel;
     }
 
-    public IReadOnlyList<LevelData> Levels { get; }
+    public IReadOnlyList<LevelData> Levels { get; private set; }
     public AttributionSettings? Attribution { get; }
 
     /// <summary>1-based level to start at; used by the first load of the game scene only.</summary>
@@ -50,15 +51,17 @@ public sealed class GameContent
     }
 
     /// <summary>
-    /// Builds one more piece of what the game scene is made from (a level template, then the fresh stickman,
-    /// then the bursts) and returns it; null once everything is built. Lets a splash spread the work over frames.
+    /// Builds one more piece of what the game scene is made from (each level template, then the fresh stickman)
+    /// and returns it; null once everything is built. Lets a splash spread the work over frames.
     /// </summary>
     public SceneObject? PrepareNext(Engine engine)
     {
         _templates ??= new List<SceneObject>(Levels.Count);
         if (_templates.Count < Levels.Count)
         {
-            var template = Builder(engine).Build(Levels[_templates.Count], _templates.Count + 1);
+            int i = _templates.Count;
+            var level = Levels[i];
+            if (!_built.TryGetValue(level, out var template)) _built[level] = template = Builder(engine).Build(level, i + 1);
             _templates.Add(template);
             return template;
         }
@@ -70,6 +73,17 @@ public sealed class GameContent
     public SceneObject Bullet(Engine engine) => Builder(engine).Bullet;
 
     private LevelBuilder Builder(Engine engine) => _builder ??= new LevelBuilder(engine);
+
+    /// <summary>Takes the levels of a changed folder: a level kept from before keeps its template, a new or
+    /// changed one is built when the templates are next asked for.</summary>
+    public void ReplaceLevels(IReadOnlyList<LevelData> levels)
+    {
+        if (levels.Count == 0) throw new ArgumentException("The game needs at least one level.", nameof(levels));
+        Levels = levels;
+        _templates = null;
+        var kept = new HashSet<LevelData>(levels, ReferenceEqualityComparer.Instance);
+        foreach (var gone in _built.Keys.Where(l => !kept.Contains(l)).ToList()) _built.Remove(gone);
+    }
 
     /// <summary>The running stickman a broken crowd starts again from.</summary>
     public SceneObject FreshStickman(Engine engine) => _freshStickman ??= PlayerRig.FreshStickman(engine);
