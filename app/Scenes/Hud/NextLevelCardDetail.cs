@@ -44,8 +44,9 @@ public sealed class NextLevelCardDetail : Component
         if (_shown || ui is not { nextLevelButton.ActiveSelf: true }) return;
         _shown = true;
         int won = PlayerManagement.Instance?.currentLvMoneyAmount ?? 0;
-        if (sum != null)
-            sum.Value = Money(_collected) + " \u00d7 " + ui.multiplier.ToString(CultureInfo.InvariantCulture) + " = " + Money(won);
+        Span<char> text = stackalloc char[64];
+        if (sum != null && text.TryWrite(CultureInfo.InvariantCulture, $"{_collected}$ \u00d7 {ui.multiplier} = {won}$", out int written))
+            sum.SetValue(text[..written]);
         Play(till);
     }
 
@@ -53,6 +54,4 @@ public sealed class NextLevelCardDetail : Component
     {
         if (clipName.Length > 0) AudioPool.Instance.PlayClipByName(clipName);
     }
-
-    private static string Money(int amount) => amount.ToString(CultureInfo.InvariantCulture) + "$";
 }
