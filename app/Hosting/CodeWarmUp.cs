@@ -14,8 +14,8 @@ namespace FortuneLane.Hosting;
 /// </summary>
 internal static class CodeWarmUp
 {
-    /// <summary>Frames played: the first level up to its finish and into the next level's build.</summary>
-    public const int Frames = 2400;
+    /// <summary>Frames played: the first levels, with their finishes, payouts and builds (a second or two on a worker).</summary>
+    public const int Frames = 12_000;
 
     public static Thread Start(IReadOnlyList<LevelData> levels)
     {
