@@ -66,6 +66,7 @@ public static class PlayerRig
             c.Size = new Vec3(0.6f, 1.6f, 0.6f);
             c.Center = new Vec3(0f, 0.8f, 0f);
         });
+        hitbox.AddComponent<TrackSounds>();
 
         BuildGuns(rig.Mover);
         BuildCrowd(rig.Mover, freshStickman);
@@ -159,6 +160,7 @@ public static class PlayerRig
             c.Size = new Vec3(0.6f, 1.6f, 0.8f);
             c.Center = new Vec3(0f, 0.8f, 0f);
         });
+        crowd.AddComponent<CrowdSounds>();
         crowd.AddComponent<StickmanMerger>(m =>
         {
             m.pistol = pistol;

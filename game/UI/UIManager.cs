@@ -50,6 +50,8 @@ public partial class UIManager : SceneSingleton<UIManager>
     /// <summary>A screen is up.</summary>
     public bool isPaused;
 
+    private bool _timeHeld;
+
     protected override void OnCreate()
     {
         // An absent preference reads 0, so a first launch switches both toggles off.
@@ -162,8 +164,17 @@ public partial class UIManager : SceneSingleton<UIManager>
             };
     }
 
-    /// <summary>Reloads the active scene by its name through the scene loader, behind the fader when one is registered.</summary>
-    public void RestartScene() => SceneLoader.Instance.LoadScene(Engine.Scenes.ActiveScene.Name);
+    /// <summary>
+    /// Reloads the active scene by its name through the scene loader, behind the fader when one is registered.
+    /// From the choice until the scene goes, game time stands still: nothing the player no longer sees can
+    /// crash the runner, open a card or move the bank.
+    /// </summary>
+    public void RestartScene()
+    {
+        var loader = SceneLoader.Instance;
+        loader.LoadScene(Engine.Scenes.ActiveScene.Name);
+        if (loader._passingScene) HoldTime();
+    }
 
     public void UIVibrationToggle(bool checkOnOff)
     {
@@ -177,7 +188,24 @@ public partial class UIManager : SceneSingleton<UIManager>
         Engine.Store.SetInt(SoundKey, checkOnOff ? 1 : 0);
     }
 
-    public void UIQuitGame() => Engine.Application.Quit();
+    /// <summary>Ends the application; the world stands still until it has gone.</summary>
+    public void UIQuitGame()
+    {
+        HoldTime();
+        Engine.Application.Quit();
+    }
+
+    // The scene that held time still gives it back as it goes, so the next one starts at full speed.
+    protected override void OnDestroy()
+    {
+        if (_timeHeld) Engine.Time.TimeScale = 1f;
+    }
+
+    private void HoldTime()
+    {
+        _timeHeld = true;
+        Engine.Time.TimeScale = 0f;
+    }
 
     private void StopRunner()
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Platform;
 using Platform.Rendering;
-using Zarn.Helper.Audio;
 
 namespace FortuneLane.Art;
 
@@ -76,7 +75,7 @@ public sealed class MoneyPopups : Component
         _backings[slot].Size = new Vec2(0.35f + 0.26f * label.Text.Length, 0.6f);
         label.Color = amount > 0 ? GainColor : LossColor;
         label.Object.SetActive(true);
-        if (amount < 0 && lossClip.Length > 0) AudioPool.Instance.PlayClipByName(lossClip, false, lossVolume);
+        if (amount < 0) SoundCue.Play(Engine, lossClip, lossVolume);
     }
 
     protected override void OnLateFrame()

@@ -2,7 +2,6 @@ using System.Globalization;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
-using Zarn.Helper.Audio;
 
 namespace FortuneLane.Scenes.Hud;
 
@@ -49,10 +48,7 @@ public sealed class NextLevelCardDetail : Component
         Play(till);
     }
 
-    private static void Play(string clipName)
-    {
-        if (clipName.Length > 0) AudioPool.Instance.PlayClipByName(clipName);
-    }
+    private void Play(string clipName) => FortuneLane.Art.SoundCue.Play(Engine, clipName);
 
     private static string Money(int amount) => amount.ToString(CultureInfo.InvariantCulture) + "$";
 }

@@ -91,6 +91,7 @@ public static class Screens
             d.shadow = screen.Node.Find("CardShadow")?.Object;
             d.flash = flash;
             d.amount = amount;
+            d.crash = SoundBank.Crash.Name;
         });
         screen.SetActive(false);
         return screen;
