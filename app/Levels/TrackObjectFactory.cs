@@ -11,17 +11,23 @@ namespace FortuneLane.Levels;
 /// <summary>Turns one kind of track thing into an object: its look, its trigger on the right layer and its behaviour.</summary>
 public static class TrackObjectFactory
 {
-    /// <summary>Trigger size (full extents) of each pickup kind, and how wide it counts for a runner choosing a lane.</summary>
+    /// <summary>
+    /// Trigger size (full extents) of each pickup kind, and how wide it counts for a runner choosing a lane: the
+    /// box around what <see cref="Props"/> draws for it, so what touches is what is seen to touch.
+    /// </summary>
     public static Vec3 TriggerSize(ObjectType type) => type switch
     {
-        ObjectType.Money => new Vec3(0.8f, 1.2f, 0.8f),
+        ObjectType.Money => new Vec3(0.8f, 0.3f, 0.6f),
         ObjectType.Atm => new Vec3(1.0f, 1.8f, 0.8f),
         ObjectType.Dice => new Vec3(0.9f, 1.0f, 0.9f),
         ObjectType.BuffGate or ObjectType.DebuffGate => new Vec3(1.9f, 2.4f, 0.3f),
-        ObjectType.UpgradeCar or ObjectType.DowngradeCar => new Vec3(1.6f, 1.4f, 2.4f),
+        ObjectType.UpgradeCar or ObjectType.DowngradeCar => new Vec3(1.6f, 2.35f, 2.4f),
         ObjectType.FinishLine => new Vec3(LevelLimits.HalfWidth * 2f + 1f, 3f, 0.6f),
-        _ => new Vec3(0.9f, 1.2f, 0.9f),
+        _ => new Vec3(0.9f, 0.75f, 0.9f),
     };
+
+    /// <summary>Where the trigger's bottom sits above the object's foot: money floats at waist height, everything else stands.</summary>
+    private static float TriggerFloor(ObjectType type) => type == ObjectType.Money ? 0.4f : 0f;
 
     /// <summary>Dresses <paramref name="o"/> as a pickup, gate, car, die, cash machine or gun of <paramref name="type"/>.</summary>
     public static void Pickup(SceneObject o, ObjectType type, bool bobbing = true)
@@ -56,7 +62,7 @@ public static class TrackObjectFactory
         {
             c.IsTrigger = true;
             c.Size = size;
-            c.Center = new Vec3(0f, size.Y * 0.5f, 0f);
+            c.Center = new Vec3(0f, TriggerFloor(type) + size.Y * 0.5f, 0f);
         });
         o.AddComponent<CollidableObjects>(c => c.objectType = type);
     }
@@ -88,8 +94,8 @@ public static class TrackObjectFactory
         o.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vec3(1.35f, 1.4f, 1.2f) * size;
-            c.Center = new Vec3(0f, 0.7f * size, 0f);
+            c.Size = new Vec3(1.35f, 1.3f, 1.2f) * size;
+            c.Center = new Vec3(0f, 0.65f * size, 0f);
         });
         o.AddComponent<Stone>(s =>
         {

@@ -60,11 +60,11 @@ public static class PlayerRig
             b.IsKinematic = true;
             b.UseGravity = false;
         });
-        hitbox.AddComponent<BoxCollider>(c =>
+        var body = hitbox.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vec3(0.6f, 1.6f, 0.6f);
-            c.Center = new Vec3(0f, 0.8f, 0f);
+            c.Size = LookHitbox.SizeOf(0);
+            c.Center = new Vec3(0f, LookHitbox.Height * 0.5f, 0f);
         });
         hitbox.AddComponent<TrackSounds>();
 
@@ -82,6 +82,11 @@ public static class PlayerRig
             p.localMoverTarget = rig.MoverTarget.Object;
             p.character = rig.Model;
             p.ornavelRunnerCharacter = rig.Runner;
+        });
+        hitbox.AddComponent<LookHitbox>(h =>
+        {
+            h.player = player;
+            h.box = body;
         });
         foreach (var (name, slots) in (ReadOnlySpan<(string, Vec3[])>)[("PistolFormation", PistolSlots), ("SmgFormation", SmgSlots)])
         {
