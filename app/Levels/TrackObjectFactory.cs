@@ -67,24 +67,34 @@ public static class TrackObjectFactory
         o.AddComponent<CollidableObjects>(c => c.objectType = type);
     }
 
-    /// <summary>A stone with hit points shown above it; <paramref name="finishing"/> makes it the finishing stone.</summary>
-    public static void Stone(SceneObject o, StoneData data, PrizeTemplates prizes, bool finishing)
+    /// <summary>
+    /// A stone with hit points shown above it; <paramref name="finishing"/> makes it the finishing stone. A stone whose
+    /// neighbour in its wall stands <paramref name="rowSpacing"/> across gets a label no wider than that, so the numbers
+    /// of a wall never run into one another.
+    /// </summary>
+    public static void Stone(SceneObject o, StoneData data, PrizeTemplates prizes, bool finishing, float rowSpacing = float.PositiveInfinity)
     {
         o.Tag = Tags.Stone;
         o.Layer = GameLayers.Stones;
         float size = finishing ? 1.35f : 1f;
         Props.Rock(o.Node, size);
         // A dark pill behind the number keeps it readable on the white road and the pale sky alike.
-        var badgeAt = new Vec3(0f, 2.0f * size, 0f);
-        var badge = Parts.Group(o.Node, "Badge", badgeAt).AddComponent<SpriteRenderer>(b =>
+        var holder = Parts.Group(o.Node, "Label", new Vec3(0f, 2.0f * size, 0f));
+        float badgeWidth = 0.55f + 0.42f * Digits(data.Health);
+        var badge = Parts.Group(holder.Node, "Badge").AddComponent<SpriteRenderer>(b =>
         {
             b.Sprite = ProceduralTextures.Badge;
             b.Color = StoneBadgeColor;
-            b.Size = new Vec2(0.55f + 0.42f * Digits(data.Health), 0.95f);
+            b.Size = new Vec2(badgeWidth, StoneLabelFit.BadgeHeight);
             b.FaceCamera = true;
         });
-        var label = Parts.Text(o.Node, "HitPoints", data.Health.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            badgeAt, 0.8f, Palette.White, bold: true);
+        var label = Parts.Text(holder.Node, "HitPoints", data.Health.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Vec3.Zero, 0.8f, Palette.White, bold: true);
+        o.AddComponent<StoneLabelFit>(f =>
+        {
+            f.label = holder.Node;
+            f.rowScale = MathF.Min(1f, (rowSpacing - StoneLabelFit.RowGap) / badgeWidth);
+        });
         o.AddComponent<StoneHitFlash>(f =>
         {
             f.badge = badge;

@@ -145,16 +145,17 @@ public partial class UIManager : SceneSingleton<UIManager>
         if (progressBarImage != null) progressBarImage.FillAmount = progress;
     }
 
-    /// <summary>Shows the status label of standing <paramref name="status"/> and colours the bar; at 4 the whole bar hides.</summary>
+    /// <summary>Shows the status label of standing <paramref name="status"/> and colours the bar. The top standing keeps
+    /// the bar with its own label, so the display has no hole where the bar was.</summary>
     public void ChangeStatusText(int status)
     {
         if (status is < 0 or > 4) return;
-        progressionBar?.SetActive(status != 4);
+        progressionBar?.SetActive(true);
         poorText?.SetActive(status == 0);
         avarageText?.SetActive(status == 1);
         richText?.SetActive(status == 2);
         car3?.SetActive(status == 3);
-        car4?.SetActive(false);
+        car4?.SetActive(status == 4);
         if (progressBarImage != null)
             progressBarImage.Color = status switch
             {
