@@ -21,7 +21,7 @@ public static class HeadsUpDisplay
     private const float SecondRow = TopStrip + PillHeight + 28f;
 
     /// <summary>Font size of the money read-outs: the widest they may read, "999.99M", fits beside the icon at it.</summary>
-    public const float MoneyFontSize = 46f;
+    public const float MoneyFontSize = 44f;
 
     public static void Build(SceneNode canvas, UIManager ui)
     {
@@ -86,7 +86,7 @@ public static class HeadsUpDisplay
         pill.Object.AddComponent<LevelMoneyReadout>(r => r.counter = counter);
     }
 
-    private const float IconInset = 14f, IconGap = 14f, RightPad = 22f;
+    private const float IconInset = 14f, IconGap = 14f, RightPad = 18f;
 
     /// <summary>A read-out right-aligned between its icon (and a gap) and the pill's right end.</summary>
     private static Text MoneyText(SceneNode pill, string name, Image icon)
