@@ -87,7 +87,6 @@ public sealed class AutoplayPlayer : IInputSource
         }
         if (!runner._running || runner.GetLocalMoverTarget() is not { } target) return;
         float current = target.LocalPosition.X;
-        _lanes.BodyHalf = LookHitbox.SizeOf(Math.Clamp(player.status, 0, LookHitbox.Looks.Length - 1)).X * 0.5f;
         float lane = _lanes.Choose(Ahead(runner._distance), current, runner.GetForwardSpeed(), Gun());
         if (lane > current + SteerDeadZone) frame.KeysHeld.Add(Key.Right);
         else if (lane < current - SteerDeadZone) frame.KeysHeld.Add(Key.Left);

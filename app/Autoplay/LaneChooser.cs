@@ -13,7 +13,7 @@ public sealed class LaneChooser
     /// <summary>How far ahead things count, in path units.</summary>
     public const float Horizon = 16f;
 
-    /// <summary>Half the width of the runner's body on foot.</summary>
+    /// <summary>Half the width of the runner's body.</summary>
     public const float BodyHalfWidth = 0.3f;
 
     /// <summary>The runner touches a stone this far before its centre.</summary>
@@ -34,9 +34,6 @@ public sealed class LaneChooser
     /// <summary>Sideways offset of the gun's muzzle from the runner's centre.</summary>
     public float GunOffset { get; init; }
 
-    /// <summary>Half the width of the runner's body now: a car is wider than a person.</summary>
-    public float BodyHalf { get; set; } = BodyHalfWidth;
-
     /// <summary>The offset to steer toward. <paramref name="current"/> is where the runner is now; it wins ties.</summary>
     public float Choose(ReadOnlySpan<AheadThing> ahead, float current, float speed, GunReach gun)
     {
@@ -53,13 +50,13 @@ public sealed class LaneChooser
             if (thing.Ahead < (stone ? -ContactGap - 0.3f : -0.2f) || thing.Ahead > Horizon) continue;
             float weight = 1f / (1f + MathF.Max(0f, thing.Ahead) / 5f);
             bool breakable = stone && gun.CanBreak(thing.Ahead, thing.Health, speed);
-            float reach = thing.HalfWidth + BodyHalf + (stone ? StoneMargin : 0f);
+            float reach = thing.HalfWidth + BodyHalfWidth + (stone ? StoneMargin : 0f);
             for (int i = 0; i < LaneCount; i++)
             {
                 float x = LaneX(i);
                 bool touches = MathF.Abs(x - thing.Offset) < reach;
                 // Getting to a lane on the far side of a stone means crossing in front of it: too late when it is near.
-                if (!touches && stone && Crosses(current, x, thing.Offset, thing.HalfWidth + BodyHalf) && thing.Ahead < ContactGap + speed * MathF.Abs(x - current) / SideSpeed + 1f)
+                if (!touches && stone && Crosses(current, x, thing.Offset, thing.HalfWidth + BodyHalfWidth) && thing.Ahead < ContactGap + speed * MathF.Abs(x - current) / SideSpeed + 1f)
                     touches = true;
                 if (!touches) continue;
                 float value = stone ? StoneValue(thing, breakable, MathF.Abs(x + GunOffset - thing.Offset) < AimTolerance) : Value(thing);

@@ -60,11 +60,13 @@ public static class PlayerRig
             b.IsKinematic = true;
             b.UseGravity = false;
         });
-        var body = hitbox.AddComponent<BoxCollider>(c =>
+        // As wide and deep as the figure on foot. The car looks keep this body: the shipped walls of three
+        // stones leave no way through for a car-wide one.
+        hitbox.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = LookHitbox.SizeOf(0);
-            c.Center = new Vec3(0f, LookHitbox.Height * 0.5f, 0f);
+            c.Size = new Vec3(0.6f, 1.6f, 0.45f);
+            c.Center = new Vec3(0f, 0.8f, 0f);
         });
         hitbox.AddComponent<TrackSounds>();
 
@@ -83,11 +85,7 @@ public static class PlayerRig
             p.character = rig.Model;
             p.ornavelRunnerCharacter = rig.Runner;
         });
-        hitbox.AddComponent<LookHitbox>(h =>
-        {
-            h.player = player;
-            h.box = body;
-        });
+
         foreach (var (name, slots) in (ReadOnlySpan<(string, Vec3[])>)[("PistolFormation", PistolSlots), ("SmgFormation", SmgSlots)])
         {
             rig.Mover.Find(name)!.Object.AddComponent<FormationKeeper>(k =>

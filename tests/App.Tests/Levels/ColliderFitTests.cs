@@ -46,9 +46,7 @@ public sealed class ColliderFitTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void The_runner_s_body_fits_the_look_of_each_standing(int standing)
+    public void The_runner_s_body_fits_each_look_on_foot(int standing)
     {
         var dataDir = Directory.CreateTempSubdirectory("fortune-lane-fit-").FullName;
         try
