@@ -143,6 +143,22 @@ public sealed class LevelBuilder
         var side = Materials.Of(Palette.TrackSide);
         Parts.Mesh(road, "SideLeft", RoadMesh.Wall(path, -outer, 0.01f, -RoadDepth, "road side"), side, Vec3.Zero, Vec3.One);
         Parts.Mesh(road, "SideRight", RoadMesh.Wall(path, outer, 0.01f, -RoadDepth, "road side"), side, Vec3.Zero, Vec3.One);
+        BuildApron(road, path, surface, kerb, outer);
+    }
+
+    /// <summary>How far the road runs on behind the path's start, so the camera behind a runner standing there still looks along road.</summary>
+    private const float ApronLength = 14f;
+
+    private static void BuildApron(SceneNode road, SplinePath path, Platform.Rendering.Material surface, Platform.Rendering.Material kerb, float outer)
+    {
+        var start = path.GetPointAtDistance(0f, EndOfPathBehaviour.Stop);
+        var turn = path.GetRotationAtDistance(0f, EndOfPathBehaviour.Stop);
+        var apron = Parts.Group(road, "Apron").Node;
+        apron.Position = start - Vec3.Transform(Vec3.UnitZ, turn) * (ApronLength * 0.5f);
+        apron.Rotation = turn;
+        Parts.Mesh(apron, "Surface", Shapes.Plane, surface, Vec3.Zero, new Vec3(LevelLimits.HalfWidth * 2f, 1f, ApronLength));
+        Parts.Mesh(apron, "KerbLeft", Shapes.Plane, kerb, new Vec3(-(LevelLimits.HalfWidth + outer) * 0.5f, 0.01f, 0f), new Vec3(KerbWidth, 1f, ApronLength));
+        Parts.Mesh(apron, "KerbRight", Shapes.Plane, kerb, new Vec3((LevelLimits.HalfWidth + outer) * 0.5f, 0.01f, 0f), new Vec3(KerbWidth, 1f, ApronLength));
     }
 
     private SceneObject MakeBullet()
