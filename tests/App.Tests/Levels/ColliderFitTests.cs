@@ -55,7 +55,7 @@ public sealed class ColliderFitTests
             game.Player.status = standing;
             game.Player.ChangeApperance(standing);
             game.Host.Step();
-            var body = game.Runner.GetLocalMover()!.Find("Body")!;
+            var body = game.Runner.GetLocalMover()!.Find("Hitbox")!;
             var box = body.Object.GetComponent<BoxCollider>()!;
             var look = new[] { game.Player.poorUI, game.Player.avarageUI, game.Player.richUI, game.Player.car4, game.Player.car5 }[standing]!;
             var min = new Vec3(float.MaxValue);
