@@ -44,8 +44,9 @@ public sealed class DesktopHost : IDisposable
                "Run with --headless, or under a virtual screen: xvfb-run -a -s \"-screen 0 1280x1024x24\" fortune-lane";
     }
 
-    /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> with a readable message when it cannot.</summary>
-    public DesktopHost(Engine engine, int width = DefaultWidth, int height = DefaultHeight)
+    /// <summary>Opens the window, with <paramref name="icon"/>'s pixels as its icon when given. Throws
+    /// <see cref="InvalidOperationException"/> with a readable message when it cannot.</summary>
+    public DesktopHost(Engine engine, int width = DefaultWidth, int height = DefaultHeight, Rendering.Texture? icon = null)
     {
         if (MissingDisplayReason() is { } reason) throw new InvalidOperationException(reason);
         _engine = engine;
@@ -56,6 +57,7 @@ public sealed class DesktopHost : IDisposable
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (see the messages above).");
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 180);
+        if (icon != null) WindowIcon.Set(icon);
 
         _fonts = new FontLibrary(log: engine.Log);
         _renderer = new RaylibRenderer(_fonts);
