@@ -52,7 +52,8 @@ public static class GameIcon
         c = Over(c, new Vector4(0f, 0f, 0f, 0.18f), Cover(((p - CoinCentre - new Vec2(0.015f, 0.03f)).Length() - CoinRadius) * 1f, pixel * 3f));
         c = Over(c, Palette.GoldDark, Cover(coin, pixel));
         c = Over(c, Palette.Gold, Cover(coin + 0.035f, pixel));
-        c = Over(c, Palette.Rgb(255, 226, 120), Cover(MathF.Max(coin + 0.035f, -((q - new Vec2(-0.25f, -0.3f)).Length() - 0.35f) * CoinRadius), pixel));
+        // A lighter crescent inside the rim's upper left, as light from above catches it.
+        c = Over(c, Palette.Rgb(255, 226, 120), Cover(MathF.Max(coin + 0.035f, -((q - new Vec2(0.12f, 0.12f)).Length() - 0.86f) * CoinRadius), pixel));
         c = Over(c, Palette.GoldDark, Cover(DollarSign(q) * CoinRadius, pixel));
 
         return c with { W = c.W * Cover(tile, pixel) };

@@ -111,7 +111,7 @@ public static class AppRunner
         crash.DataDir = unsavable == null ? dataDir : null;
         using var log = new Log(stdout, unsavable == null ? Path.Combine(dataDir, DataLocation.LogFileName) : null);
         crash.Log = log;
-        log.Info($"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}");
+        log.Heading($"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}");
         // Two copies on one folder would each write over the other's progress.
         using var folderLock = unsavable == null ? DataLocation.Lock(dataDir, log) : null;
         if (folderLock is { InUse: true })
