@@ -216,7 +216,7 @@ public static class AppRunner
         DesktopHost host;
         try
         {
-            host = new DesktopHost(engine, icon: GameIcon.Paint(GameIcon.WindowSize));
+            host = new DesktopHost(engine, GameWindow.Options());
         }
         catch (InvalidOperationException e)
         {

@@ -125,7 +125,7 @@ public sealed class CrashGuard(IReadOnlyList<string> args)
                 "Please attach it to your bug report. Press any key to close.",
             ];
             // A scripted run (--frames) is not waiting for a player: the window shows for a moment and closes.
-            MessageWindow.Show(DesktopHost.Title, "Fortune Lane stopped", lines, GameIcon.Paint(GameIcon.WindowSize),
+            MessageWindow.Show(GameWindow.Title, "Fortune Lane stopped", lines, GameIcon.Paint(GameIcon.WindowSize),
                 maxFrames: options.Frames != null ? 45 : 0, screenshotPath: options.ScreenshotPath);
         }
         catch (Exception e)

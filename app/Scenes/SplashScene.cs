@@ -2,12 +2,13 @@ using FortuneLane.Art;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
+using Zarn.Helper.Audio;
 using Zarn.Helper.UI;
 using Zarn.Helper.World;
 
 namespace FortuneLane.Scenes;
 
-/// <summary>The splash scene (build index 0): the title over a spinning stack of coins, then the game after five seconds.</summary>
+/// <summary>The splash scene (build index 0): the title over a spinning stack of coins with a chime, then the game after five seconds or at a click or key.</summary>
 public static class SplashScene
 {
     public const string Name = "splash";
@@ -36,8 +37,17 @@ public static class SplashScene
         UiParts.Label(canvas.Node, "Loading", "Loading\u2026", 44f, Palette.Rgb(220, 245, 230), position: new Vec2(0f, -760f), size: new Vec2(600f, 70f));
 
         // Persists into the game scene, so the change runs behind it.
-        ScreenFader.Build(engine);
-        engine.CreateObject("Splash").AddComponent<SplashManager>();
+        ScreenFader.Build(engine, Palette.FaderCover);
+        // The game scene seeds the preference on a first start; until then the sound is on.
+        if (engine.Store.HasKey(UIManager.SoundKey)) engine.Audio.Muted = engine.Store.GetInt(UIManager.SoundKey) == 0;
+        engine.CreateObject("AudioPool").AddComponent<AudioPool>(p =>
+        {
+            p._clips = [SoundBank.Splash];
+            p._poolCount = 1;
+        });
+        var splash = engine.CreateObject("Splash");
+        splash.AddComponent<SplashManager>();
+        splash.AddComponent<SplashIntro>();
     }
 
     /// <summary>A stack of gold coins turning on a green bill, with one coin standing on its edge in front.</summary>
