@@ -20,6 +20,8 @@ public static class MessageWindow
     public static bool Show(string title, string heading, IReadOnlyList<string> lines, Rendering.Texture? icon = null, int maxFrames = 0, string? screenshotPath = null)
     {
         if (DesktopHost.MissingDisplayReason() != null) return false;
+        // A host that failed while opening may have left its window up: this one takes its place.
+        if (RL.IsWindowReady()) RL.CloseWindow();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.VSyncHint);
         RL.InitWindow(Width, Height, title);
