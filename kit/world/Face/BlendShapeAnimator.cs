@@ -14,7 +14,7 @@ public sealed class BlendShapeAnimator : Component
         tweener.Kill();
         var mesh = _renderer;
         if (mesh == null) return;
-        tweener = Engine.Tweens.To(mesh, () => mesh.GetBlendShapeWeight(blendShapeIndex), w => mesh.SetBlendShapeWeight(blendShapeIndex, w), endValue, duration);
+        tweener = mesh.BlendShapeWeightTo(blendShapeIndex, endValue, duration);
     }
 
     protected override void OnDestroy() => tweener.Kill();
