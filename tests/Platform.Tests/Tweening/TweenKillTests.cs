@@ -80,16 +80,20 @@ public class TweenKillTests
         Assert.Equal(0, _f.Tweens.Kill("nothing tweens this"));
     }
 
-    public static TheoryData<string> TargetKinds => new() { "node", "component", "object", "plain" };
+    public static TheoryData<string, bool> TargetKinds => new()
+    {
+        { "node", false }, { "component", false }, { "object", false }, { "plain", false },
+        { "node", true }, { "component", true }, { "object", true }, { "plain", true },
+    };
 
     [Theory]
     [MemberData(nameof(TargetKinds))]
-    public void Kill_by_target_counts_right_after_kills_at_either_end_of_its_list(string kind)
+    public void Kill_by_target_counts_right_after_kills_at_either_end_of_its_list(string kind, bool integer)
     {
         var o = _f.Engine.CreateObject("target");
         var speed = o.AddComponent<Speed>();
         object target = kind switch { "node" => o.Node, "component" => speed, "object" => o, _ => new TweenFixture.Box() };
-        Tween Start() => _f.Tweens.To(target, () => 0f, _ => { }, 1f, 1f);
+        Tween Start() => integer ? _f.Tweens.To(target, () => 0, _ => { }, 1, 1f) : _f.Tweens.To(target, () => 0f, _ => { }, 1f, 1f);
 
         var first = Start();
         var middle = Start();
@@ -241,15 +245,37 @@ public class TweenKillTests
         public float Value;
     }
 
-    [Fact]
-    public void Destroying_only_the_target_component_stops_its_tweens()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Destroying_only_the_target_component_stops_its_tweens(bool integer)
     {
         var speed = _f.Engine.CreateObject("runner").AddComponent<Speed>();
-        var tween = _f.Tweens.To(speed, () => speed.Value, v => speed.Value = v, 10f, 1f);
+        int count = 0;
+        var tween = integer
+            ? _f.Tweens.To(speed, () => count, v => count = v, 100, 1f)
+            : _f.Tweens.To(speed, () => speed.Value, v => speed.Value = v, 10f, 1f);
         _f.Run(1);
         _f.Engine.Destroy(speed);
         _f.Run(2);
-        Assert.Equal(2.5f, speed.Value);
+        Assert.Equal(integer ? (0f, 25) : (2.5f, 0), (speed.Value, count));
+        Assert.False(tween.IsActive());
+    }
+
+    [Theory]
+    [InlineData("node")]
+    [InlineData("component")]
+    [InlineData("object")]
+    public void An_integer_tween_ends_silently_with_the_object_of_its_target(string kind)
+    {
+        var o = _f.Engine.CreateObject("counter");
+        object target = kind switch { "node" => o.Node, "component" => o.AddComponent<Speed>(), _ => o };
+        int count = 0, completions = 0;
+        var tween = _f.Tweens.To(target, () => count, v => count = v, 100, 1f).OnComplete(() => completions++);
+        _f.Run(1);
+        o.Destroy();
+        _f.Run(4);
+        Assert.Equal((25, 0), (count, completions));
         Assert.False(tween.IsActive());
     }
 

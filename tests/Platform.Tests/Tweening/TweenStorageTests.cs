@@ -110,6 +110,57 @@ public class TweenStorageTests
         Assert.All(keys, k => Assert.Equal(0, _f.Tweens.Kill(k)));
     }
 
+    public static TheoryData<bool, int, int, int> EndOrders()
+    {
+        var orders = new TheoryData<bool, int, int, int>();
+        int[][] permutations = [[0, 1, 2], [0, 2, 1], [1, 0, 2], [1, 2, 0], [2, 0, 1], [2, 1, 0]];
+        foreach (bool slotZeroNewest in new[] { false, true })
+            foreach (var p in permutations) orders.Add(slotZeroNewest, p[0], p[1], p[2]);
+        return orders;
+    }
+
+    [Theory]
+    // whether slot 0 holds the newest of a key's three tweens (the head of its list) or the oldest (the tail),
+    // then the order, by start, in which they end one by one
+    [MemberData(nameof(EndOrders))]
+    public void Listed_plain_key_tweens_leave_their_list_from_any_place_and_the_last_takes_the_key_with_it(bool slotZeroNewest, int first, int second, int third)
+    {
+        var key = new object();
+        var other = new object();
+        Tween Start(object on) => _f.Tweens.To(on, () => 0f, _ => { }, 1f, 1f);
+        var tweens = new Tween[3];
+        if (slotZeroNewest)
+        {
+            var placeholder = Start(other);
+            tweens[0] = Start(key);
+            tweens[1] = Start(key);
+            placeholder.Kill();
+            _f.Run(1);
+            tweens[2] = Start(key);
+        }
+        else for (int i = 0; i < 3; i++) tweens[i] = Start(key);
+        Assert.Equal(slotZeroNewest ? [1, 2, 0] : [0, 1, 2], tweens.Select(t => t.Slot));
+        var spared = Start(other);
+        Assert.Equal(0, _f.Tweens.Kill(new object()));     // lists every plain-key tween so far
+
+        tweens[first].Kill();
+        tweens[second].Kill();
+        Assert.Equal(1, _f.Tweens.Kill(key, complete: true));
+        Assert.False(tweens[third].IsActive());
+        Assert.True(spared.IsActive());
+
+        // Listed again and ended one by one, the last takes the key out: once the other key reuses every freed
+        // slot, none of them is the key's to kill.
+        var again = Enumerable.Range(0, 3).Select(_ => Start(key)).ToArray();
+        Assert.Equal(0, _f.Tweens.Kill(new object()));
+        foreach (int i in new[] { first, second, third }) again[i].Kill();
+        _f.Run(1);
+        var reusing = Enumerable.Range(0, 8).Select(_ => Start(other)).ToArray();
+        Assert.Equal(0, _f.Tweens.Kill(key));
+        Assert.Equal(9, _f.Tweens.Kill(other));
+        Assert.DoesNotContain(reusing, t => t.IsActive());
+    }
+
     [Fact]
     public void Kill_by_target_reaches_every_one_of_many_tweens()
     {

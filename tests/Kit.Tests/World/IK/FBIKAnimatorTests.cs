@@ -122,6 +122,56 @@ public class FBIKAnimatorTests
         Assert.Equal(0f, _fbik.LeftHand.PositionWeight);
     }
 
+    public static TheoryData<string> WeightCalls => new()
+    {
+        "aim", "right hand rotation", "right hand position", "left hand rotation", "left hand position",
+        "right foot rotation", "right foot position", "left foot rotation", "left foot position", "spine position",
+    };
+
+    [Theory]
+    [MemberData(nameof(WeightCalls))]
+    public void Each_weight_call_tweens_its_own_weight_and_no_other(string call)
+    {
+        var animator = Animator(true);
+        var weights = new Dictionary<string, Func<float>>
+        {
+            ["aim"] = () => _look.Weight,
+            ["right hand rotation"] = () => _fbik.RightHand.RotationWeight,
+            ["right hand position"] = () => _fbik.RightHand.PositionWeight,
+            ["left hand rotation"] = () => _fbik.LeftHand.RotationWeight,
+            ["left hand position"] = () => _fbik.LeftHand.PositionWeight,
+            ["right foot rotation"] = () => _fbik.RightFoot.RotationWeight,
+            ["right foot position"] = () => _fbik.RightFoot.PositionWeight,
+            ["left foot rotation"] = () => _fbik.LeftFoot.RotationWeight,
+            ["left foot position"] = () => _fbik.LeftFoot.PositionWeight,
+            ["spine position"] = () => _fbik.Body.PositionWeight,
+        };
+        Action<float, float> set = call switch
+        {
+            "aim" => animator.SetAimIKWeight,
+            "right hand rotation" => animator.SetRightHandRotationWeight,
+            "right hand position" => animator.SetRightHandPositionWeight,
+            "left hand rotation" => animator.SetLeftHandRotationWeight,
+            "left hand position" => animator.SetLeftHandPositionWeight,
+            "right foot rotation" => animator.SetRightFootRotationWeight,
+            "right foot position" => animator.SetRightFootPositionWeight,
+            "left foot rotation" => animator.SetLeftFootRotationWeight,
+            "left foot position" => animator.SetLeftFootPositionWeight,
+            _ => animator.SetSpinePositionWeight,
+        };
+        set(0.8f, 0.5f);
+        _scene.Frames(31);
+        Assert.All(weights, w => Assert.Equal(w.Key == call ? 0.8f : 0f, w.Value()));
+        // The tween is the solver's: killing the solver's tweens ends it where it stands.
+        set(0f, 1f);
+        _scene.Frames(30);
+        _scene.Engine.Tweens.Kill(call == "aim" ? _look : _fbik);
+        float stopped = weights[call]();
+        _scene.Frames(30);
+        Assert.InRange(stopped, 0.01f, 0.79f);
+        Assert.Equal(stopped, weights[call]());
+    }
+
     [Fact]
     public void Only_the_right_hand_grips_and_lets_go()
     {

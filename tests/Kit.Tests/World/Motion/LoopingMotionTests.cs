@@ -153,6 +153,31 @@ public class LoopingMotionTests
     }
 
     [Fact]
+    public void Fading_blink_runs_the_alpha_alone_between_dark_and_lit_and_stops_with_the_component()
+    {
+        var sprite = Thing().AddComponent<SpriteRenderer>();
+        sprite.Color = new Vector4(0.2f, 0.4f, 0.6f, 1f);
+        var blink = sprite.Object.AddComponent<RandomBlinkFadeLight>();
+        float lowest = 1f, highest = 0f;
+        int between = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            _scene.Frames(1);
+            lowest = MathF.Min(lowest, sprite.Color.W);
+            highest = MathF.Max(highest, sprite.Color.W);
+            if (sprite.Color.W is > 0.05f and < 0.95f) between++;
+            Assert.Equal(new Vector3(0.2f, 0.4f, 0.6f), new Vector3(sprite.Color.X, sprite.Color.Y, sprite.Color.Z));
+        }
+        Assert.Equal((0f, 1f), (lowest, highest));
+        Assert.True(between > 20, $"{between} frames between dark and lit");
+        _scene.Engine.Destroy(blink);
+        _scene.Frames(1);
+        float left = sprite.Color.W;
+        _scene.Frames(120);
+        Assert.Equal(left, sprite.Color.W);
+    }
+
+    [Fact]
     public void Instant_blink_is_lit_and_dark_for_the_same_times_every_cycle()
     {
         var sprite = Thing().AddComponent<SpriteRenderer>();
