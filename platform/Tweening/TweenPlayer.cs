@@ -106,7 +106,7 @@ internal sealed class TweenPlayer
     /// <summary>Ends a live tween: completing writes its end and fires its callbacks; otherwise it stops silently.</summary>
     public void End(int slot, bool complete)
     {
-        _store.Lane.Leave(slot);
+        // A tween in the float lane needs no leaving: its release takes it out, and finishing sets its clock.
         if (!complete) Retire(slot);
         else if (_store.State[slot].Started || StartUp(slot)) Finish(slot);
     }

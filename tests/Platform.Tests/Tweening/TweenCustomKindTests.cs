@@ -56,6 +56,12 @@ public class TweenCustomKindTests
         }
     }
 
+    [System.Runtime.CompilerServices.InlineArray(2)]
+    private struct FullRoom
+    {
+        private Vector4 _element;
+    }
+
     [System.Runtime.CompilerServices.InlineArray(3)]
     private struct TooLarge
     {
@@ -120,7 +126,10 @@ public class TweenCustomKindTests
     {
         var heater = NewHeater();
         Assert.Throws<ArgumentNullException>(() => _f.Tweens.Start(null!, heater, Vector4.Zero, 1f));
+        Assert.Throws<ArgumentNullException>(() => _f.Tweens.Start(null!, heater.Node, Vector4.Zero, 1f));
+        Assert.Throws<ArgumentNullException>(() => _f.Tweens.Start(DegreesProperty.Instance, (SceneNode)null!, Vector4.Zero, 1f));
         Assert.Throws<ArgumentNullException>(() => _f.Tweens.Start(GlowProperty.Instance, heater, null!, Vector4.Zero, 1f));
+        Assert.Throws<ArgumentNullException>(() => _f.Tweens.Start(GlowProperty.Instance, null!, heater.Coil, Vector4.Zero, 1f));
         Assert.Throws<ArgumentOutOfRangeException>(() => Heat(heater, 1f, -1f));
         var ended = Heat(heater, 1f, 1f);
         ended.Kill();
@@ -128,6 +137,10 @@ public class TweenCustomKindTests
         Assert.Throws<ArgumentException>(() => _f.Tweens.ArgsOf<SteppedDegreesProperty.Options>(default));
         Assert.Throws<ArgumentException>(() => new TweenFixture().Tweens.ArgsOf<SteppedDegreesProperty.Options>(Heat(heater, 1f, 1f)));
         var live = Heat(heater, 1f, 1f);
+        Assert.Contains("live tween of this engine", Assert.Throws<ArgumentException>(() => _f.Tweens.ArgsOf<FullRoom>(ended)).Message);
+        _f.Tweens.ArgsOf<FullRoom>(live)[1] = Vector4.One;         // the whole room is the kind's
         Assert.Contains($"{TweenEngine.MaxArgsBytes} bytes", Assert.Throws<InvalidOperationException>(() => _f.Tweens.ArgsOf<TooLarge>(live)).Message);
+        Assert.Equal(0, _f.Engine.Faults.Count);
+        Assert.Equal(2, _f.Tweens.ActiveCount);
     }
 }

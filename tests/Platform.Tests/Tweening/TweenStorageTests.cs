@@ -161,13 +161,41 @@ public class TweenStorageTests
         Assert.DoesNotContain(reusing, t => t.IsActive());
     }
 
-    [Fact]
-    public void Kill_by_target_reaches_every_one_of_many_tweens()
+    [Theory]
+    // around the 32 a kill first has room for
+    [InlineData(1)]
+    [InlineData(32)]
+    [InlineData(33)]
+    [InlineData(50)]
+    public void Kill_by_target_reaches_every_one_of_many_tweens(int count)
     {
         var node = _f.Node();
-        var tweens = Enumerable.Range(0, 50).Select(i => node.MoveXTo(i, 1f)).ToArray();
-        Assert.Equal(50, _f.Tweens.Kill(node));
+        var tweens = Enumerable.Range(0, count).Select(i => node.MoveXTo(i, 1f)).ToArray();
+        Assert.Equal(count, _f.Tweens.Kill(node));
         Assert.DoesNotContain(tweens, t => t.IsActive());
+    }
+
+    [Fact]
+    public void An_ended_tween_lets_go_of_its_getter_setter_and_callbacks()
+    {
+        var held = StartAndEndHoldingAnObject();
+        _f.Run(1);                                      // the update frees the slots
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(held.IsAlive);
+    }
+
+    // Apart, so that nothing in the test's own frame keeps the object alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference StartAndEndHoldingAnObject()
+    {
+        var box = new TweenFixture.Box();
+        var kept = _f.Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 0.25f).OnUpdate(() => box.Updates++).OnComplete(() => box.Completions++);
+        var inLane = _f.Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 1f);
+        _f.Run(1);                                      // the first ends; the second now steps in the float lane
+        inLane.Kill();
+        Assert.False(kept.IsActive());
+        return new WeakReference(box);
     }
 
     [Fact]
