@@ -215,6 +215,17 @@ public class TweenKillTests
     }
 
     [Fact]
+    public void What_an_on_complete_writes_to_the_value_stands()
+    {
+        var box = new TweenFixture.Box();
+        _f.Tweens.To(box, () => box.Value, v => box.Value = v, 1f, 0.5f).OnComplete(() => box.Value = -1f);
+        var node = _f.Node();
+        node.MoveXTo(5f, 0.5f).OnComplete(() => node.Position = Vec3.Zero);
+        _f.Run(2);
+        Assert.Equal((-1f, 0f), (box.Value, node.Position.X));
+    }
+
+    [Fact]
     public void Destroying_the_target_stops_its_tweens_at_once_and_silently()
     {
         var o = _f.Engine.CreateObject("coin");
