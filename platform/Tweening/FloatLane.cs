@@ -76,11 +76,16 @@ internal sealed class FloatLane
     {
         if (Mode[slot] == 0) return;
         _store.State[slot].Time = Entries[slot].Time;
-        Mode[slot] = 0;
+        Release(slot);
     }
 
-    /// <summary>Lets go of the setter of a freed slot.</summary>
-    public void Clear(int slot) => Entries[slot] = default;
+    /// <summary>Takes an ended tween out, letting go of its setter; the entries of other kinds' slots are never touched.</summary>
+    public void Release(int slot)
+    {
+        if (Mode[slot] == 0) return;
+        Mode[slot] = 0;
+        Entries[slot].Setter = null!;
+    }
 
     /// <summary>Writes the value at progress <paramref name="p"/> of the current turn, as the general step would.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

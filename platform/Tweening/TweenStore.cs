@@ -70,7 +70,7 @@ internal sealed class TweenStore
     public void Release(int slot)
     {
         State[slot].Alive = false;
-        Lane.Mode[slot] = 0;
+        Lane.Release(slot);
         ref var x = ref Settings[slot];
         x.Generation = x.Generation == int.MaxValue ? 1 : x.Generation + 1;
         LiveCount--;
@@ -117,7 +117,6 @@ internal sealed class TweenStore
             {
                 Refs[slot] = default;
                 Hooks[slot] = default;
-                Lane.Clear(slot);
                 _free[_freeCount++] = slot;
             }
         }
