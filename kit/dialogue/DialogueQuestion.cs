@@ -14,12 +14,12 @@ public class DialogueQuestion : DialogueBase
     /// <summary>The answers in display order; texts go to them by position.</summary>
     public DialogueChoice[] _choices = [];
     public int _correctAnswerIndex;
-    protected internal int _choicedIndex;
-    protected internal bool _answeredCorrect;
+    [RunState] protected internal int _choicedIndex;
+    [RunState] protected internal bool _answeredCorrect;
 
     private RestScale _panelRest;
     // Counts shows and hides, so a hide that a later show overtook does not put the panel away.
-    private int _turn;
+    [RunState] private int _turn;
 
     /// <summary>Gives the choices their texts by position; choices beyond the texts get an empty one.</summary>
     public void SetChoicesTexts(string[] choices)
@@ -40,6 +40,7 @@ public class DialogueQuestion : DialogueBase
     public override IEnumerator<Wait> Show()
     {
         BeginShow();
+        SubscribeChoices();
         int turn = ++_turn;
         if (_questionPanel != null)
         {
@@ -57,11 +58,11 @@ public class DialogueQuestion : DialogueBase
 
     public override IEnumerator<Wait> Hide()
     {
+        BeginHide();
         int turn = ++_turn;
         if (_questionPanel == null)
         {
             HideChoices();
-            EndHide();
             yield break;
         }
         var panel = _questionPanel.Node;
@@ -72,7 +73,6 @@ public class DialogueQuestion : DialogueBase
         if (turn != _turn) yield break;
         panel.Object.SetActive(false);
         panel.LocalScale = full;
-        EndHide();
     }
 
     /// <summary>Clears the tap, and every choice's, but keeps the last answer readable.</summary>
@@ -82,9 +82,18 @@ public class DialogueQuestion : DialogueBase
         foreach (var choice in _choices) choice.Reset();
     }
 
-    protected override void OnCreate()
+    protected override void OnCreate() => SubscribeChoices();
+
+    // Also at every show: choices given after the panel was created answer too, and none twice.
+    private void SubscribeChoices()
     {
-        foreach (var choice in _choices) choice.OnClick += DialogueQuestion_OnClick;
+        foreach (var choice in _choices)
+        {
+            if (choice == null) continue;
+            // A copy's choices arrive listening already: the copied handler is re-pointed to the copy.
+            choice.OnClick -= DialogueQuestion_OnClick;
+            choice.OnClick += DialogueQuestion_OnClick;
+        }
     }
 
     private void ShowChoices()

@@ -12,6 +12,7 @@ namespace Ornavel.Runner;
 /// Moves the player's character along the level's path: this node rides the path by travelled distance,
 /// <see cref="_localMover"/> carries the sideways offset and follows <see cref="_localMoverTarget"/>, which the
 /// swerve input moves, and the model turns toward where it is heading. Also plays the character's named clips.
+/// Past the path's end it starts the path again; <see cref="OnPathEnd"/> says when, so a game can stop there.
 /// </summary>
 public class OrnavelRunnerCharacter : Component, ILevelRunner
 {
@@ -38,7 +39,7 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     public float _hitAnimSpeed = 1f;
     public string _danceAnimName = "Dance";
     public float _danceAnimSpeed = 1f;
-    public string _currentAnimName = "Injured Walking";
+    [RunState] public string _currentAnimName = "Injured Walking";
     public float _startDistance = DefaultStartDistance;
     public float _forwardSpeed = 1f;
     public float _strafeSpeed = 1f;
@@ -48,11 +49,19 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     public bool _enabled = true;
     public bool _rotateEnabled = true;
     public Image? slider;
-    public Vec3 _oldPosition;
-    public float _distance;
-    public bool _running;
-    public bool _canSwerve = true;
-    public Tween _forwardSpeedTweeen;
+    [RunState] public Vec3 _oldPosition;
+    [RunState] public float _distance;
+    [RunState] public bool _running;
+    [RunState] public bool _canSwerve = true;
+    [RunState] public Tween _forwardSpeedTweeen;
+    [RunState] private float _stoppedAtEnd = -1f;
+
+    /// <summary>Raised in the frame the runner's advance carries it past the end of its path (each time round: the
+    /// path loops). A handler that stops the run there (<c>_running = false</c>) leaves the runner standing at the end.</summary>
+    public event Action? OnPathEnd;
+
+    /// <summary>The distance travelled along the path, in world units; past the end it counts on (the path loops).</summary>
+    public float Distance => _distance;
 
     /// <summary>Binds the runner to the first active path in the loaded scenes.</summary>
     public void Init() => _pathSource = Engine.FindFirstActive<SplinePath>();
@@ -69,7 +78,11 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     /// <summary>Fades to the named clip, then sets the current state's speed (also when the name was unknown).</summary>
     public void PlayAnimation(string animName, float animSpeed)
     {
-        if (_clipPlayer == null) return;
+        if (_clipPlayer == null)
+        {
+            this.Refuse(nameof(PlayAnimation), "_clipPlayer is not set");
+            return;
+        }
         _clipPlayer.PlayAnimation(animName);
         if (_clipPlayer._currentState != null) _clipPlayer.SetStateSpeed(animSpeed);
     }
@@ -122,7 +135,12 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     }
 
     /// <summary>Where the mover sits across the track: 0 at the left limit, 0.5 centred, 1 at the right limit.</summary>
-    public float GetHorizontalRatio() => (_localMover!.LocalPosition.X + _clampLocalX) / (2f * _clampLocalX);
+    public float GetHorizontalRatio()
+    {
+        if (_localMover != null) return (_localMover.LocalPosition.X + _clampLocalX) / (2f * _clampLocalX);
+        this.Refuse(nameof(GetHorizontalRatio), "_localMover is not set; centred assumed");
+        return 0.5f;
+    }
 
     /// <summary>The node that carries the sideways offset.</summary>
     public SceneNode? GetLocalMover() => _localMover;
@@ -133,7 +151,11 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     public SceneNode? GetClipPlayerTransform() => _clipPlayer?.GetAnimatorTransform();
 
     /// <summary>The hit reaction: stops the run and steering for <see cref="DodgeBackSeconds"/> while the hit clip plays.</summary>
-    public void DodgeBack() => StartSequence(DodgeBackProcess());
+    public void DodgeBack()
+    {
+        if (CanStartSequences) StartSequence(DodgeBackProcess());
+        else this.Refuse(nameof(DodgeBack), "its object is inactive");
+    }
 
     /// <summary>Empties the fill bar.</summary>
     public void SliderReset()
@@ -155,7 +177,12 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
 
     protected override void OnCreate()
     {
-        if (_playerSwerve != null) _playerSwerve.OnSwerve += PlayerSwerve_OnSwerve;
+        if (_playerSwerve != null)
+        {
+            // A copy of a running runner arrives listening already, through its copied swerve's event.
+            _playerSwerve.OnSwerve -= PlayerSwerve_OnSwerve;
+            _playerSwerve.OnSwerve += PlayerSwerve_OnSwerve;
+        }
         _distance = _startDistance;
         _oldPosition = _localMoverTarget!.Position;
     }
@@ -174,7 +201,7 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
         float dt = Time.DeltaTime;
 
         // Advance
-        if (_enabled && _running) _distance += _forwardSpeed * dt;
+        if (_enabled && _running) Advance(dt);
 
         // Follow
         if (_canSwerve)
@@ -192,12 +219,28 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
         if (_enabled)
         {
             var path = _pathSource!;
-            Node.Position = path.GetPointAtDistance(_distance, EndOfPathBehaviour.Loop);
-            Node.EulerAngles = Rotation.ToEuler(path.GetRotationAtDistance(_distance, EndOfPathBehaviour.Loop));
+            // Stopped on the path's end, the runner stands there rather than where the loop would wrap it: the start.
+            var end = _distance == _stoppedAtEnd ? EndOfPathBehaviour.Stop : EndOfPathBehaviour.Loop;
+            Node.Position = path.GetPointAtDistance(_distance, end);
+            Node.EulerAngles = Rotation.ToEuler(path.GetRotationAtDistance(_distance, end));
         }
 
         // Record
         _oldPosition = _localMover!.Position;
+    }
+
+    private void Advance(float dt)
+    {
+        float before = _distance;
+        _distance += _forwardSpeed * dt;
+        float length = _pathSource?.Length ?? 0f;
+        if (!(length > 0f)) return;
+        float lapEnd = MathF.Floor(_distance / length) * length;
+        if (lapEnd <= before || lapEnd <= 0f) return;
+        OnPathEnd?.Invoke();
+        if (_running && _enabled) return;
+        _distance = lapEnd;
+        _stoppedAtEnd = lapEnd;
     }
 
     private void TurnModel(float dt)

@@ -62,6 +62,7 @@ internal static class TemplateCloner
                 // Siblings are mostly of one class, so the plan of the last one is usually the one wanted.
                 if (plan == null || plan.Type != source.GetType()) plan = ClonePlan.ForComponent(source.GetType());
                 FixReferences(plan, target, context);
+                plan.ResetRunState?.Invoke(target);
             }
         }
         finally
@@ -90,7 +91,7 @@ internal static class TemplateCloner
         for (int i = 0; i < source.ComponentCount; i++)
         {
             var c = source.ComponentAt(i);
-            if (c.MarkedForDestruction) continue;
+            if (c.MarkedForDestruction || c.MadeAtRunTime) continue;
             var cc = (Component)ClonePlan.ShallowCopy(c);
             cc.ResetEngineState();
             copy.AttachComponent(cc);
@@ -100,7 +101,7 @@ internal static class TemplateCloner
         for (int i = 0; i < source.Node.ChildCount; i++)
         {
             var child = source.Node.GetChild(i);
-            if (child.Object.IsMarkedForDestruction) continue;
+            if (child.Object.IsMarkedForDestruction || child.Object.MadeAtRunTime) continue;
             var childCopy = CopyTree(engine, child.Object, scene, context);
             copy.Node.AttachChildRaw(childCopy.Node);
             childCopy.Node.CopyLocalPose(child);

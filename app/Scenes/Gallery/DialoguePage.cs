@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Platform;
 using Platform.UI;
 using Zarn.Helper.UI;
@@ -32,7 +33,7 @@ public sealed class DialoguePage : IGalleryPage
         new("AnimateContentText", "the last line types itself out, letter by letter"),
     ];
 
-    public string Controls => "Space on  \u00b7  1 2 3 answer  \u00b7  Q ask again  \u00b7  O over";
+    public string OtherControls => "Space on  \u00b7  1 2 3 answer";
 
     public void Build(GalleryStage stage)
     {
@@ -46,6 +47,8 @@ public sealed class DialoguePage : IGalleryPage
             m._rawDialogue = raw;
             m._questionDialogue = question;
         });
+        // Space and 1–9 reach the panels through the kit's dialogue keys (a game that installed them already keeps its own).
+        DialogueKeyBinding.Install(engine);
         // Both panels start put away; the manager brings each up when it is shown.
         raw.Object.SetActive(false);
         question.Object.SetActive(false);
@@ -66,8 +69,8 @@ public sealed class DialoguePage : IGalleryPage
             d.ScalesLabel = scales;
             d.RunningLabel = live;
         });
-        stage.AddButton("Ask again", driver.AskAgain);
-        driver.OverLabel = stage.AddButton("Over: off", driver.ToggleLineOver).Label;
+        stage.AddControl(Key.Q, "Ask again", driver.AskAgain);
+        stage.AddToggle(Key.O, "Over", on: false, driver.SetLineOver);
     }
 
     private static void PlaceBelowPanels(Text label, int row)

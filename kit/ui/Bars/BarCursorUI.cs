@@ -11,16 +11,20 @@ public class BarCursorUI : Component
     public float _min;
     public float _max;
     public RectTransform? _rectTransform;
-    public Tween _moveTween;
-    public float _ratio;
+    [RunState] public Tween _moveTween;
+    [RunState] public float _ratio;
 
-    protected override void OnCreate() => _rectTransform = GetComponent<RectTransform>();
+    protected override void OnCreate() => _rectTransform = this.TakeSibling<RectTransform>();
 
     public void SetRatio(float newRatio)
     {
         _ratio = newRatio;
         _moveTween.Kill();
-        if (_rectTransform == null) return;
+        if (_rectTransform == null)
+        {
+            this.Refuse(nameof(SetRatio), "no RectTransform on its object");
+            return;
+        }
         var p = _rectTransform.AnchoredPosition;
         float c = Coordinate(newRatio);
         _rectTransform.AnchoredPosition = _horizontal ? p with { X = c } : p with { Y = c };

@@ -16,7 +16,7 @@ public class RatioPlacerUI : Component
     protected override void OnCreate()
     {
         _image = GetComponent<Image>();
-        _rect = GetComponent<RectTransform>();
+        _rect = this.TakeSibling<RectTransform>();
     }
 
     protected override void OnFrame()
@@ -28,5 +28,6 @@ public class RatioPlacerUI : Component
     public void SetImageActive(bool value)
     {
         if (_image != null) GameUtility.ChangeAlphaImage(_image, value ? 1f : 0f);
+        else this.Refuse(nameof(SetImageActive), "no Image on its object");
     }
 }

@@ -8,15 +8,17 @@ public class TextPoint : Component
 {
     public WorldText? _textComponent;
 
-    protected override void OnCreate() => _textComponent = GetComponent<WorldText>();
+    protected override void OnCreate() => _textComponent = this.TakeSibling<WorldText>();
 
     public void SetText(string text)
     {
         if (_textComponent != null) _textComponent.Text = text;
+        else this.Refuse(nameof(SetText), "no WorldText on its object");
     }
 
     public void SetTextActive(bool value)
     {
         if (_textComponent != null) _textComponent.Enabled = value;
+        else this.Refuse(nameof(SetTextActive), "no WorldText on its object");
     }
 }

@@ -15,10 +15,10 @@ public sealed class BlinkEyeAnimationBlendShape : Component
     /// <summary>How fast the weight follows its target, per second.</summary>
     public float _blinkSpeed = 5f;
 
-    private float _currentWeight;
-    private float _targetWeight;
-    private bool _opened = true;
-    private bool _started;
+    [RunState] private float _currentWeight;
+    [RunState] private float _targetWeight;
+    [RunState] private bool _opened = true;
+    [RunState] private bool _started;
 
     protected override void OnFirstFrame()
     {
@@ -44,7 +44,8 @@ public sealed class BlinkEyeAnimationBlendShape : Component
     {
         while (true)
         {
-            yield return Wait.ForSeconds(Engine.Random.Range(1f, 3f));
+            // A face's blinks are presentation: they must not shift the game's seeded draws.
+            yield return Wait.ForSeconds(EffectRandom.Of(Engine).RangeInclusive(1f, 3f));
             CloseEyes();
             yield return Wait.ForSeconds(0.3f);
             OpenEyes();

@@ -17,16 +17,21 @@ public sealed class ScaleAnimationLoop : Component
     /// <summary>Seconds of each half of a pulse.</summary>
     public float _duration = 0.7f;
 
-    private SequenceHandle _animationSequence;
-    private Vec3 _firstScale;
+    [RunState] private SequenceHandle _animationSequence;
+    [RunState] private Vec3 _firstScale;
     // Switched off before its first frame there is no scale to go back to; writing the unset one would shrink it to nothing.
-    private bool _firstScaleTaken;
-    private Tween _pulse;
+    [RunState] private bool _firstScaleTaken;
+    [RunState] private Tween _pulse;
 
     public void StartAnimation()
     {
         // A second call while pulsing would run two pulses on one scale.
         if (Engine.Sequences.IsRunning(_animationSequence)) return;
+        if (!CanStartSequences)
+        {
+            this.Refuse(nameof(StartAnimation), "its object is inactive");
+            return;
+        }
         _animationSequence = StartSequence(Pulse());
     }
 
@@ -58,9 +63,11 @@ public sealed class ScaleAnimationLoop : Component
         while (true)
         {
             yield return Wait.ForSeconds(_preDelay);
-            _pulse = Node.ScaleTo(Node.LocalScale * _scaleMultiplier, _duration);
+            var before = Node.LocalScale;
+            _pulse = Node.ScaleTo(before * _scaleMultiplier, _duration);
             yield return _pulse;
-            _pulse = Node.ScaleTo(Node.LocalScale / _scaleMultiplier, _duration);
+            // A pulse down to nothing cannot be divided back up; it comes back to where it started.
+            _pulse = Node.ScaleTo(_scaleMultiplier != 0f ? Node.LocalScale / _scaleMultiplier : before, _duration);
             yield return _pulse;
         }
     }
