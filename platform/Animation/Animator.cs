@@ -49,7 +49,21 @@ public sealed class Animator : Component
         }
     }
 
-    protected override void OnCreate() => Playback ??= GetComponent<ClipPlayback>();
+    protected override void OnCreate()
+    {
+        Playback ??= GetComponent<ClipPlayback>();
+        // The table's clips and parameters are known now: setting one in play then allocates nothing.
+        if (Playback != null)
+        {
+            if (DefaultClip != null) Playback.Reserve(DefaultClip);
+            foreach (var row in BoolClips)
+                if (row.Clip != null) Playback.Reserve(row.Clip);
+            foreach (var row in TriggerClips)
+                if (row.Clip != null) Playback.Reserve(row.Clip);
+        }
+        _bools.EnsureCapacity(BoolClips.Count);
+        _triggers.EnsureCapacity(TriggerClips.Count);
+    }
 
     protected override void OnFirstFrame()
     {

@@ -64,6 +64,14 @@ public class SimpleClipPlayer : Component
         return null;
     }
 
+    protected override void OnCreate()
+    {
+        // Named clips are played in play (a hit, a dance): their states are made now.
+        if (_clipPlayer == null) return;
+        foreach (var clip in _clips)
+            if (clip != null) _clipPlayer.Reserve(clip);
+    }
+
     protected override void OnFirstFrame()
     {
         if (_playDefault && _clips.Count > 0) PlayAnimation(_clips[0].Name);
