@@ -2,6 +2,7 @@ using Platform;
 using Platform.Animation;
 using Platform.Physics;
 using Platform.Rendering;
+using Zarn.Helper;
 
 /// <summary>
 /// Gathers the stickmen the player runs into and forms them into a crowd: its node's children, in the
@@ -37,6 +38,11 @@ public class StickmanMerger : Component
     /// <summary>The lone stickman made after a stone breaks the crowd up.</summary>
     public SceneObject? playerStickmanTemplate;
 
+    // A copy of the template made ahead and switched off, so a break-up in play copies nothing; a new one is
+    // made once the level in which the last one was taken has gone.
+    [RunState] private SceneObject? _spare;
+    [RunState] private SceneObject? _spareTakenIn;
+
     /// <summary>
     /// The registered merger. Looked up only when none is registered; a registered one stays the answer
     /// even after its object is destroyed, until a new merger registers on create. Each engine has its own.
@@ -58,6 +64,7 @@ public class StickmanMerger : Component
         if (registered.Instance == null || registered.Instance == this || IsGone(registered.Instance))
         {
             registered.Instance = this;
+            MakeSpare();
             return;
         }
         Object.Destroy();
@@ -65,6 +72,7 @@ public class StickmanMerger : Component
 
     protected override void OnFrame()
     {
+        if (_spare == null && playerStickmanTemplate != null && CurrentLevel() is { } level && level != _spareTakenIn) MakeSpare();
         int newest = Node.ChildCount - 1;
         SetPosition(pistol, isPistolPositionSet, newest);
         SetRotation(pistol, isPistolRotationSet, newest);
@@ -146,7 +154,23 @@ public class StickmanMerger : Component
     public void GetFirstStickman()
     {
         foreach (var child in Node.Children) child.Object.Destroy();
-        if (playerStickmanTemplate != null) Engine.Instantiate(playerStickmanTemplate, Node.Position, Quat.Identity);
+        var spare = _spare;
+        _spare = null;
+        _spareTakenIn = CurrentLevel();
+        if (spare is { IsDestroyed: false, IsMarkedForDestruction: false })
+        {
+            spare.Node.SetPositionAndRotation(Node.Position, Quat.Identity);
+            spare.SetActive(true);
+        }
+        else if (playerStickmanTemplate != null) Engine.Instantiate(playerStickmanTemplate, Node.Position, Quat.Identity);
+    }
+
+    // Made switched on and then off, so its components' create hooks (the clip rig, the tables) have run.
+    private void MakeSpare()
+    {
+        if (playerStickmanTemplate == null) return;
+        _spare = Engine.Instantiate(playerStickmanTemplate);
+        _spare.SetActive(false);
     }
 
     private void Join(Collider touching)
@@ -218,6 +242,9 @@ public class StickmanMerger : Component
         slot = gun.GetChild(stickmanIndex);
         return true;
     }
+
+    // Found, not made: the merger must never bring a level manager into a scene without one.
+    private SceneObject? CurrentLevel() => Engine.FindFirstActive<HCLevelManager>()?.GetCurrentLevel();
 
     private static bool IsGone(StickmanMerger merger) => merger.Object.IsDestroyed || merger.Object.IsMarkedForDestruction;
 

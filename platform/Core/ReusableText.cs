@@ -23,8 +23,10 @@ internal sealed class ReusableText
 
     public void Set(ReadOnlySpan<char> chars)
     {
-        if (chars.SequenceEqual(Chars)) return;
+        // The buffer comes with the first set, even of the text shown already: a label set once as it is built
+        // (a stone's hit points) then changes in play without allocating.
         if (_chars == null || _chars.Length < chars.Length) _chars = new char[Math.Max(16, chars.Length)];
+        if (chars.SequenceEqual(Chars)) return;
         chars.CopyTo(_chars);
         _length = chars.Length;
         _value = null;

@@ -51,8 +51,12 @@ public sealed partial class PhysicsWorld
         while (at > 0 && _bodies[at - 1].Depth > rb.Depth) at--;
         _bodies.Insert(at, rb);
 
-        foreach (var c in rb.Object.GetComponentsInChildren<Collider>())
+        var below = _leaving;
+        below.Clear();
+        rb.Object.GetComponentsInChildren(below);
+        foreach (var c in below)
             if (c.IsRegistered && OwningRigidbody(c) == rb) RebuildShape(c);
+        below.Clear();
         rb.RefreshMass();
     }
 
@@ -60,7 +64,9 @@ public sealed partial class PhysicsWorld
     internal void RemoveRigidbody(Rigidbody rb)
     {
         if (!rb.IsRegistered) return;
-        var colliders = rb.Colliders.ToArray();
+        var colliders = _leaving;
+        colliders.Clear();
+        colliders.AddRange(rb.Colliders);
         foreach (var c in colliders) Detach(c);
         var body = rb.Body!;
         rb.Detach();
@@ -76,6 +82,7 @@ public sealed partial class PhysicsWorld
                 ColliderCount--;
             }
         }
+        colliders.Clear();
     }
 
     internal void AddJoint(CharacterJoint joint)

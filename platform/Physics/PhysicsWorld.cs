@@ -37,6 +37,8 @@ public sealed partial class PhysicsWorld
     private bool _projectionOrderStale;
     private bool _bodyPlaced;
     private readonly List<Collider> _rebuild = new();
+    // The colliders of a rigid body joining or leaving, while their shapes move; no hook runs meanwhile, so one list serves.
+    private readonly List<Collider> _leaving = new();
     private readonly List<SceneNode> _movedStaticNodes = new();
     private readonly List<int> _movedStatics = new();
     private readonly List<Collider> _drivenStatics = new();

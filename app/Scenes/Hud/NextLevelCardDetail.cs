@@ -22,6 +22,7 @@ public sealed class NextLevelCardDetail : Component
     public string fanfare = "";
     public string till = "";
 
+    private readonly List<ParticleEffect> _bursts = new();
     private int _collected;
     private bool _shown;
     private int _offered = -1;
@@ -37,7 +38,9 @@ public sealed class NextLevelCardDetail : Component
         character ??= PlayerManagement.Instance?.character?.Node;
         if (character != null) confetti.Node.Position = character.Position + ConfettiOffset;
         confetti.SetActive(true);
-        foreach (var burst in confetti.GetComponentsInChildren<ParticleEffect>()) burst.Play();
+        _bursts.Clear();
+        confetti.GetComponentsInChildren(_bursts);
+        foreach (var burst in _bursts) burst.Play();
     }
 
     protected override void OnFrame()
