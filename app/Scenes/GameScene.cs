@@ -94,11 +94,11 @@ public static class GameScene
         });
     }
 
-    // First start: sound and vibration on. The screen manager reads an absent key as off.
+    // First start: sound and vibration on, in one save. The screen manager reads an absent key as off.
     private static void SeedPreferences(Engine engine)
     {
-        foreach (var key in (ReadOnlySpan<string>)[UIManager.SoundKey, UIManager.VibrationKey])
-            if (!engine.Store.HasKey(key)) engine.Store.SetInt(key, 1);
+        var store = engine.Store;
+        store.SetInts((UIManager.SoundKey, store.GetInt(UIManager.SoundKey, 1)), (UIManager.VibrationKey, store.GetInt(UIManager.VibrationKey, 1)));
     }
 
     private static void BuildWorld(Engine engine)

@@ -17,7 +17,8 @@ public class GameManager : Component
         if (firstStart && HCLevelManager.Instance.GetGlobalLevelIndex() == 0)
         {
             totalMoney = 0;
-            Engine.Store.SetInt(UIManager.TotalMoneyKey, 0);
+            // A bank that reads empty already (a first start) costs no save.
+            if (Engine.Store.GetInt(UIManager.TotalMoneyKey) != 0) Engine.Store.SetInt(UIManager.TotalMoneyKey, 0);
         }
         if (Engine.Store.GetInt(UIManager.TotalMoneyKey) >= 0) SetTotalMoney(0);
     }
