@@ -24,6 +24,9 @@ public sealed class SequenceScheduler
         public Func<bool>? Condition;
         public Tween Tween;
         public SequenceHandle Sequence;
+        // The owner's sequences are chained through their slots, newest first, so tracking them allocates nothing.
+        public int OwnerNext, OwnerPrevious;
+        public long StartNumber;
     }
 
     // The handles of the sequences waiting on one stage, in the order they queued.
@@ -43,6 +46,7 @@ public sealed class SequenceScheduler
     private Slot[] _slots = new Slot[256];
     private int _slotCount;
     private readonly Stack<int> _free = new();
+    private long _starts;
 
     // Waiting lists by stage. Entries of ended sequences are dropped lazily; the generation tells them
     // apart from a newer sequence that took over the same slot.
@@ -67,8 +71,12 @@ public sealed class SequenceScheduler
         slot.Owner = owner;
         slot.Running = true;
         RunningCount++;
+        slot.StartNumber = ++_starts;
+        slot.OwnerPrevious = -1;
+        slot.OwnerNext = owner.SequenceHead;
+        if (owner.SequenceHead >= 0) _slots[owner.SequenceHead].OwnerPrevious = index;
+        owner.SequenceHead = index;
         var handle = new SequenceHandle(index, slot.Generation);
-        (owner.RunningSequences ??= new List<SequenceHandle>()).Add(handle);
         Advance(index);
         return handle;
     }
@@ -85,13 +93,21 @@ public sealed class SequenceScheduler
         if (IsRunning(handle)) End(handle.Slot);
     }
 
+    /// <summary>Stops the owner's sequences, newest first; one that a stopped routine's cleanup starts goes on.</summary>
     public void StopAll(Component owner)
     {
-        var list = owner.RunningSequences;
-        if (list == null) return;
-        for (int i = list.Count - 1; i >= 0; i--)
-            if (i < list.Count) Stop(list[i]);
-        list.Clear();
+        long last = _starts;
+        for (int i = owner.SequenceHead; i >= 0;)
+        {
+            if (_slots[i].StartNumber > last)
+            {
+                i = _slots[i].OwnerNext;
+                continue;
+            }
+            End(i);
+            // A routine's cleanup may have stopped or started others: the chain is read again from its head.
+            i = owner.SequenceHead;
+        }
     }
 
     internal void ResumePhysicsStep() => ResumeAll(ref _physicsWaiters);
@@ -248,7 +264,6 @@ public sealed class SequenceScheduler
     {
         ref var slot = ref _slots[index];
         var owner = slot.Owner;
-        var handle = new SequenceHandle(index, slot.Generation);
         var routine = slot.Routine;
         var outer = slot.Outer;
         slot.Running = false;
@@ -259,7 +274,11 @@ public sealed class SequenceScheduler
         slot.Tween = default;
         slot.Sequence = default;
         RunningCount--;
-        owner?.RunningSequences?.Remove(handle);
+        int previous = slot.OwnerPrevious, next = slot.OwnerNext;
+        if (previous >= 0) _slots[previous].OwnerNext = next;
+        else if (owner != null) owner.SequenceHead = next;
+        if (next >= 0) _slots[next].OwnerPrevious = previous;
+        slot.OwnerNext = slot.OwnerPrevious = -1;
         // Innermost first, as a stack of calls unwinds; before the slot is free, so a routine's cleanup that
         // starts a sequence cannot be handed this slot while its outer routines are still in it.
         routine?.Dispose();
