@@ -36,6 +36,10 @@ public abstract class Collider : Component
     internal Vec3 SyncedScale;
     // Colliders this one never touches (PhysicsWorld.IgnoreCollision); a setting, kept across disable and enable.
     internal List<Collider>? IgnoredColliders;
+    // The shape last taken out with the collider, for its return (a zone switched off and on in play) while
+    // nothing it was built from has changed; the version counts changes of the dimensions.
+    internal ColliderShape? SpareShape;
+    internal int ShapeVersion;
 
     internal bool IsRegistered => Shape != null && Shape.Owner == this;
 
@@ -45,6 +49,8 @@ public abstract class Collider : Component
     /// <summary>Rebuilds the shape after a change of its dimensions.</summary>
     protected void ShapeChanged()
     {
+        ShapeVersion++;
+        SpareShape = null;
         if (IsRegistered) Engine.Physics.RebuildShape(this);
     }
 

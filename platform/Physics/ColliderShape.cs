@@ -12,6 +12,15 @@ internal sealed class ColliderShape : TransformedShape
 
     public Collider Owner { get; }
 
+    /// <summary>What the shape was built for: the node's lossy scale, its offset and turn in the body's frame (before
+    /// the collider's own turn), and the collider's dimensions version.</summary>
+    public Vec3 BuiltScale, BuiltOffset;
+    public Quat BuiltTurn;
+    public int BuiltVersion;
+
+    public bool BuiltFor(Vec3 scale, Vec3 offset, Quat turn, int version) =>
+        BuiltScale == scale && BuiltOffset == offset && BuiltTurn == turn && BuiltVersion == version;
+
     /// <summary>For a solid shape on a moving body: the static shapes found near it, the box they were
     /// looked for in, and the version of the static set they were looked for under.</summary>
     public readonly List<ColliderShape> NearbyStatics = new();

@@ -24,7 +24,9 @@ public sealed partial class PhysicsWorld
     {
         if (!c.IsRegistered) return;
         _triggers.Forget(c);
+        var shape = c.Shape;
         Detach(c);
+        c.SpareShape = shape;
         ColliderCount--;
     }
 
@@ -102,14 +104,32 @@ public sealed partial class PhysicsWorld
         var owner = OwningRigidbody(c);
         var node = c.Node;
         var scale = node.LossyScale;
-        var (inner, turn) = c.CreateShape(scale);
         var bodyNode = owner?.Node ?? node;
         var bodyPosition = bodyNode.Position;
         var bodyRotation = bodyNode.Rotation;
         var toBody = Quat.Inverse(bodyRotation);
         var offset = Vec3.Transform(node.TransformPoint(c.Center) - bodyPosition, toBody);
-        var rotation = Quat.Normalize(toBody * node.Rotation * turn);
-        var shape = new ColliderShape(c, inner, offset.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()));
+        var relative = toBody * node.Rotation;
+        ColliderShape shape;
+        if (c.SpareShape is { } spare && spare.Owner == c && spare.RigidBody == null && spare.BuiltFor(scale, offset, relative, c.ShapeVersion))
+        {
+            shape = spare;
+            shape.NearbyStatics.Clear();
+            shape.NearbyVersion = -1;
+        }
+        else
+        {
+            var (inner, turn) = c.CreateShape(scale);
+            var rotation = Quat.Normalize(relative * turn);
+            shape = new ColliderShape(c, inner, offset.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()))
+            {
+                BuiltScale = scale,
+                BuiltOffset = offset,
+                BuiltTurn = relative,
+                BuiltVersion = c.ShapeVersion,
+            };
+        }
+        c.SpareShape = null;
 
         if (owner != null)
         {

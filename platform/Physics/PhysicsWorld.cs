@@ -36,12 +36,15 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<Jitter2.Dynamics.RigidBody, CharacterJoint> _holderOf = new();
     private bool _projectionOrderStale;
     private bool _bodyPlaced;
+    /// <summary>Room the lists a step works through start with: more than a busy stretch of track fills.</summary>
+    internal const int StepListRoom = 256;
+
     private readonly List<Collider> _rebuild = new();
     // The colliders of a rigid body joining or leaving, while their shapes move; no hook runs meanwhile, so one list serves.
     private readonly List<Collider> _leaving = new();
-    private readonly List<SceneNode> _movedStaticNodes = new();
-    private readonly List<int> _movedStatics = new();
-    private readonly List<Collider> _drivenStatics = new();
+    private readonly List<SceneNode> _movedStaticNodes = new(StepListRoom);
+    private readonly List<int> _movedStatics = new(StepListRoom);
+    private readonly List<Collider> _drivenStatics = new(StepListRoom);
     private readonly SphereShape _probe = new(1f);
     private World? _world;
     private Vec3 _gravity = new(0f, -9.81f, 0f);
