@@ -33,9 +33,15 @@ public static class GameScene
     /// <summary>Sources of the scene's audio pool: one per sound that can overlap the others, and a spare.</summary>
     public const int AudioSources = 8;
 
+    /// <summary>Bodies the physics world makes room for: two large levels at once (the next one is built before the
+    /// last one goes), so the physics library's lists never grow in play.</summary>
+    public const int PhysicsBodyRoom = 2048;
+
     public static void Build(Engine engine, GameContent content)
     {
         GameLayers.Configure(engine.Physics);
+        // Done during the splash already, unless the run starts here.
+        engine.Physics.ReserveBodies(PhysicsBodyRoom);
         SeedPreferences(engine);
         BuildWorld(engine);
         BuildAudio(engine);
