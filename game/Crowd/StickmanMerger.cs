@@ -64,6 +64,8 @@ public class StickmanMerger : Component
         if (registered.Instance == null || registered.Instance == this || IsGone(registered.Instance))
         {
             registered.Instance = this;
+            // The crowd's children: a full crowd and the newcomer turned away.
+            Node.EnsureChildCapacity(MaxStickmen + 1);
             MakeSpare();
             return;
         }
@@ -153,7 +155,7 @@ public class StickmanMerger : Component
     /// <summary>Destroys every stickman at the end of the frame and leaves one fresh one, unparented, at the merger.</summary>
     public void GetFirstStickman()
     {
-        foreach (var child in Node.Children) child.Object.Destroy();
+        for (int i = 0; i < Node.ChildCount; i++) Node.GetChild(i).Object.Destroy();
         var spare = _spare;
         _spare = null;
         _spareTakenIn = CurrentLevel();

@@ -115,6 +115,13 @@ public partial class UIManager
         arrowImage.Node.LocalEulerAngles = SweepStart;
     }
 
+    // With the screen, not at the first finish, which may come in play.
+    private void PrepareMultiplier()
+    {
+        _bandTracking ??= new BandTracking(this);
+        _moveMultiplierArrow ??= MoveMultiplierArrow;
+    }
+
     // The finish is reported twice in one frame (the dance and the finish line); only the first schedules.
     private void ScheduleMultiplierSweep()
     {

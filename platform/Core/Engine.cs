@@ -17,8 +17,9 @@ public sealed partial class Engine
     // it asks the engine this thread runs. Per thread, so engines on other threads never see it.
     [ThreadStatic] private static Engine? _current;
 
-    private readonly List<SceneObject> _destroyQueue = new();
-    private readonly List<Component> _destroyedComponents = new();
+    // With room to start with: a frame in play that destroys a few things does not grow them.
+    private readonly List<SceneObject> _destroyQueue = new(64);
+    private readonly List<Component> _destroyedComponents = new(64);
     private readonly List<Rendering.Camera> _cameras = new();
     private long _nextObjectId;
 

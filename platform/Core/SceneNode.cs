@@ -53,6 +53,9 @@ public sealed class SceneNode
     internal bool StaticMoveQueued;
 
     public SceneNode? Parent => _parent;
+
+    /// <summary>Makes room for <paramref name="count"/> children, so that adding that many later allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
     public IReadOnlyList<SceneNode> Children => _children;
 
     public int ChildCount => _children.Count;

@@ -95,6 +95,9 @@ public sealed class ParticleEffect : Component
         if (PlayOnEnable) Play();
     }
 
+    // An effect that is out from the start (confetti waiting for the finish) makes its store now, not at its first throw.
+    protected override void OnCreate() => Prepare();
+
     protected override void OnDisable() => Stop();
 
     protected override void OnFrame()

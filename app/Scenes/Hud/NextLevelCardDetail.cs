@@ -22,7 +22,7 @@ public sealed class NextLevelCardDetail : Component
     public string fanfare = "";
     public string till = "";
 
-    private readonly List<ParticleEffect> _bursts = new();
+    private readonly List<ParticleEffect> _bursts = new(8);
     private int _collected;
     private bool _shown;
     private int _offered = -1;

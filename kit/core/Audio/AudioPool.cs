@@ -27,6 +27,7 @@ public class AudioPool : LocalSingleton<AudioPool>
     protected override void OnCreate()
     {
         base.OnCreate();
+        _manualLoop ??= new ManualLoop(this);
         // A negative count makes an empty pool: every request is then simply dropped.
         _audioSources = new AudioSource[Math.Max(0, _poolCount)];
         for (int i = 0; i < _audioSources.Length; i++)

@@ -25,6 +25,7 @@ public class CurrencyParticle : Component
         _image = GetComponent<Image>();
         if (_image != null) _image.Enabled = false;
         Node.LocalRotation = Quat.Identity;
+        _flight ??= new Flight(this);
     }
 
     /// <summary>(Re)starts a travel from <paramref name="firstPosition"/>, an anchored position; an inactive particle stays where it is.</summary>

@@ -24,6 +24,14 @@ public class SmoothNumberText : Component
     private Action<int>? _setPoints;
     private Action? _onCount;
 
+    // The count's accessors are made with the component, so the first count in play allocates nothing.
+    protected override void OnCreate()
+    {
+        _getPoints ??= GetPoints;
+        _setPoints ??= SetShownPoints;
+        _onCount ??= UpdateText;
+    }
+
     /// <summary>Counts from the value shown now (a running count continues from where it is) to <paramref name="points"/>.</summary>
     public void SetPoints(int points)
     {
