@@ -61,6 +61,7 @@ public static class GameScene
         managers.AddComponent<GameManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent<RunObserver>(o => o.record = content.Record);
+        managers.AddComponent<MoneyWaker>();
         // The service starts once per run: a reloaded scene finds the first manager still there.
         if (content.Attribution is { } attribution && engine.FindFirstActive<AnalyticsManager>() == null)
         {

@@ -73,6 +73,13 @@ public sealed partial class Engine
 
     internal ComponentRegistry Registry { get; }
     internal Lifecycle Lifecycle { get; }
+
+    // Changes for a drawing backend that keeps renderers in place between frames; null until one asks.
+    internal Rendering.DrawWatch? DrawWatch { get; private set; }
+
+    /// <summary>Starts recording what a drawing backend that keeps renderers between frames must hear of (see
+    /// <see cref="Rendering.DrawWatch"/>) and returns the record; asking again returns the same one.</summary>
+    public Rendering.DrawWatch WatchDrawing() => DrawWatch ??= new Rendering.DrawWatch();
     internal TimedDestroys TimedDestroys { get; }
 
     /// <summary>Raised for each object as it is removed at the end of a frame, after its destroy hooks.</summary>

@@ -52,6 +52,12 @@ public sealed class SceneNode
     /// <summary>Set while physics holds this node in its list of moved statics.</summary>
     internal bool StaticMoveQueued;
 
+    /// <summary>Renderers a drawing backend keeps in place under this node's pose; while there are any, it hears of every pose change.</summary>
+    internal int DrawnRenderers;
+
+    /// <summary>Set while the draw watch holds this node in its list of moved ones.</summary>
+    internal bool DrawMoveQueued;
+
     public SceneNode? Parent => _parent;
 
     /// <summary>Makes room for <paramref name="count"/> children, so that adding that many later allocates nothing.</summary>
@@ -253,6 +259,7 @@ public sealed class SceneNode
         OwnPoseVersion++;
         Version++;
         if (StaticColliders != 0) Engine.Physics.StaticNodeMoved(this);
+        if (DrawnRenderers != 0) Engine.DrawWatch!.Moved(this);
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirtyFromParent();
@@ -262,6 +269,7 @@ public sealed class SceneNode
     {
         Version++;
         if (StaticColliders != 0) Engine.Physics.StaticNodeMoved(this);
+        if (DrawnRenderers != 0) Engine.DrawWatch!.Moved(this);
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirtyFromParent();
