@@ -59,11 +59,20 @@ public sealed class Log : IDisposable
 
     private readonly Queue<string> _recent = new();
 
+    /// <summary>Raised after each line is written, with its level ("info", "warning", "error") and its message.</summary>
+    public event Action<string, string>? Written;
+
     public void Info(string message) => Write("info", message);
     public void Warning(string message) => Write("warning", message);
     public void Error(string message) => Write("error", message);
 
     private void Write(string level, string message)
+    {
+        WriteLine(level, message);
+        Written?.Invoke(level, message);
+    }
+
+    private void WriteLine(string level, string message)
     {
         string line = $"{level}: {message}";
         lock (_gate)

@@ -17,13 +17,19 @@ public sealed class BarsPage : IGalleryPage
 
     public string Title => "Bars and cursors";
 
+    public GalleryArea Area => GalleryArea.UI;
+
+    public string GuideSection => "#barui";
+
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("BarUI", "jumps or glides; red to green; hides while empty; follows"),
-        new("BarCursorUI", "slides under the bar to the same ratio"),
-        new("CursorLoopUI", "sweeps to and fro; its ratio is shown"),
-        new("RatioBarVertical + RatioPlacerUI", "a percent label; a marker rides the fill"),
+        new("BarUI", "jumps or glides; red to green; hides while empty; follows", "kit/ui/Bars/BarUI.cs"),
+        new("BarCursorUI", "slides under the bar to the same ratio", "kit/ui/Bars/BarCursorUI.cs"),
+        new("CursorLoopUI", "sweeps to and fro; its ratio is shown", "kit/ui/Bars/CursorLoopUI.cs"),
+        new("RatioBarVertical + RatioPlacerUI", "a percent label; a marker rides the fill", "kit/ui/Bars/RatioBarVertical.cs", "kit/ui/Bars/RatioPlacerUI.cs"),
     ];
+
+    public IReadOnlyList<GallerySupply> Supplies { get; } = [];
 
     public string OtherControls => "";
 
@@ -57,7 +63,7 @@ public sealed class BarsPage : IGalleryPage
         var verticalTrack = UiParts.Paint(vertical, Palette.Teal, 20f);
         verticalTrack.FillMethod = FillMethod.Vertical;
         UiParts.Panel(ui, "VerticalFrame", UiParts.Center, new Vec2(400f, 300f), new Vec2(70f, 400f), Palette.Rgb(255, 255, 255, 60), 20f);
-        var percent = UiParts.Label(ui, "Percent", "%0", 44f, Palette.Ink, bold: true, new Vec2(400f, 550f), new Vec2(200f, 60f));
+        var percent = UiParts.Label(ui, "Percent", "%0", 46f, Palette.Ink, bold: true, new Vec2(400f, 550f), new Vec2(200f, 60f));
         var ratio = vertical.AddComponent<RatioBarVertical>(r => r._percentText = percent);
         var rider = UiParts.Rect(ui, "Rider", UiParts.Center, new Vec2(330f, 100f), new Vec2(50f, 30f));
         UiParts.Paint(rider, Palette.Orange, 10f);
@@ -68,7 +74,7 @@ public sealed class BarsPage : IGalleryPage
             p._maxHeight = 400f;
         });
 
-        BuildLoop(ui);
+        var loop = BuildLoop(ui);
         BuildFollower(stage, gradient);
 
         var driver = barObject.AddComponent<BarsDriver>(d =>
@@ -76,14 +82,24 @@ public sealed class BarsPage : IGalleryPage
             d.Bar = bar;
             d.Cursor = cursor;
             d.Vertical = ratio;
+            d.Events = stage.Events;
         });
         stage.AddControl(Key.Digit1, "Set", driver.SetInstantly);
         stage.AddControl(Key.Digit2, "Glide", driver.Glide);
         stage.AddControl(Key.Digit0, "Empty", driver.Empty);
         stage.AddControl(Key.F, "Full", driver.Fill);
+        stage.AddSlider("BarUI.SetRatio(r, speed)", 0.1f, 3f, () => driver.GlideSpeed, v => driver.GlideSpeed = v);
+        stage.AddSwitch("BarUI._hideWhileEmpty", () => bar._hideWhileEmpty, on => bar._hideWhileEmpty = on);
+        // The sweep reads its speed as it is switched on: off and on again starts it at the new one.
+        stage.AddSlider("CursorLoopUI._speed", 50f, 1500f, () => loop._speed, v =>
+        {
+            loop._speed = v;
+            loop.Enabled = false;
+            loop.Enabled = true;
+        });
     }
 
-    private static void BuildLoop(SceneNode ui)
+    private static CursorLoopUI BuildLoop(SceneNode ui)
     {
         UiParts.Panel(ui, "LoopTrack", UiParts.Center, new Vec2(-90f, 360f), new Vec2(BarWidth, 16f), Palette.Grey, 8f);
         var marker = UiParts.Rect(ui, "LoopCursor", UiParts.Center, new Vec2(-90f - BarWidth / 2f, 360f), new Vec2(40f, 40f));
@@ -95,12 +111,13 @@ public sealed class BarsPage : IGalleryPage
             c._speed = 420f;
             c._ease = Platform.Tweening.Ease.InOutSine;
         });
-        var label = UiParts.Label(ui, "LoopRatio", "", 36f, Palette.Ink, position: new Vec2(-90f, 300f), size: new Vec2(400f, 50f));
+        var label = UiParts.Label(ui, "LoopRatio", "", 46f, Palette.Ink, position: new Vec2(-90f, 295f), size: new Vec2(400f, 60f));
         marker.AddComponent<LoopRatioLabel>(l =>
         {
             l.Loop = loop;
             l.Label = label;
         });
+        return loop;
     }
 
     /// <summary>A cube that bobs about in the world with a small overlay bar standing over it.</summary>

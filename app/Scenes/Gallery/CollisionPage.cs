@@ -14,14 +14,20 @@ public sealed class CollisionPage : IGalleryPage
 
     public string Name => "collision";
 
-    public string Title => "Collision reactions";
+    public string Title => "Collisions";
+
+    public GalleryArea Area => GalleryArea.World;
+
+    public string GuideSection => "#collision-collidernotifier-collisionparticle-and-destructibleobject";
 
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("ColliderNotifier", "the crate hears a ball land on it; the first falls by itself"),
-        new("DestructibleObject", "and bursts: planks and coins fly from its centre"),
-        new("CollisionParticle", "the floor throws sparks at every landing"),
+        new("ColliderNotifier", "the crate hears a ball land on it; the first falls by itself", "kit/world/Collision/ColliderNotifier.cs"),
+        new("DestructibleObject", "and bursts: planks and coins fly from its centre", "kit/world/Collision/DestructibleObject.cs"),
+        new("CollisionParticle", "the floor throws sparks at every landing", "kit/world/Collision/CollisionParticle.cs"),
     ];
+
+    public IReadOnlyList<GallerySupply> Supplies { get; } = [];
 
     public string OtherControls => "";
 
@@ -43,15 +49,23 @@ public sealed class CollisionPage : IGalleryPage
             p.SpreadAngle = 70f;
             p.Size = 0.08f;
         });
-        floor.AddComponent<CollisionParticle>(c =>
+        var landing = floor.AddComponent<CollisionParticle>(c =>
         {
             c._particles = [sparks];
             c._oneTime = false;
             c._isTrigger = false;
         });
 
-        var driver = engine.CreateObject("Crate", root).AddComponent<CrateDriver>(d => d.CrateAt = CrateAt);
+        var driver = engine.CreateObject("Crate", root).AddComponent<CrateDriver>(d =>
+        {
+            d.CrateAt = CrateAt;
+            d.Events = stage.Events;
+        });
         stage.AddControl(Key.B, "Drop", driver.Drop);
-        stage.AddControl(Key.R, "Reset", driver.Rebuild);
+        stage.AddControl(Key.R, "New crate", driver.Rebuild);
+        stage.AddSlider("DestructibleObject._explosionForce", 0f, 5f, () => driver.ExplosionForce, v => driver.ExplosionForce = v);
+        stage.AddSlider("DestructibleObject._explosionRadius", 0.5f, 5f, () => driver.ExplosionRadius, v => driver.ExplosionRadius = v);
+        stage.AddSwitch("CollisionParticle._oneTime", () => landing._oneTime, on => landing._oneTime = on);
+        stage.AddSlider("Sparks ParticleEffect.Count", 1f, 80f, () => sparks.Count, v => sparks.Count = (int)v, whole: true);
     }
 }

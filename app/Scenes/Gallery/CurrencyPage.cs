@@ -16,11 +16,20 @@ public sealed class CurrencyPage : IGalleryPage
 
     public string Title => "Currency panel";
 
+    public GalleryArea Area => GalleryArea.UI;
+
+    public string GuideSection => "#smoothnumbertext-currencypanel-and-currencyparticle";
+
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("CurrencyPanel", "sets the amount with punches; launches its 20 coins"),
-        new("SmoothNumberText", "counts to each new amount, going on from where it is"),
-        new("CurrencyParticle", "bursts out, homes in on the corner, reports landing"),
+        new("CurrencyPanel", "sets the amount with punches; launches its 20 coins", "kit/ui/Currency/CurrencyPanel.cs"),
+        new("SmoothNumberText", "counts to each new amount, going on from where it is", "kit/ui/Currency/SmoothNumberText.cs"),
+        new("CurrencyParticle", "bursts out, homes in on the corner, reports landing", "kit/ui/Currency/CurrencyParticle.cs"),
+    ];
+
+    public IReadOnlyList<GallerySupply> Supplies { get; } =
+    [
+        new("the coin picture", "app/Art/UiPictures.cs"),
     ];
 
     public string OtherControls => "click bursts";
@@ -50,8 +59,8 @@ public sealed class CurrencyPage : IGalleryPage
             p._particleTargetOffset = PanelAt + new Vec2(-PanelSize.X + 14f + 46f, -PanelSize.Y / 2f);
         });
 
-        var landed = UiParts.Label(ui, "Landed", "", 48f, Palette.Ink, bold: true, new Vec2(0f, 420f), new Vec2(800f, 70f));
-        UiParts.Label(ui, "Hint", "Each coin that lands adds 10", 36f, Palette.DarkGrey, position: new Vec2(0f, 350f), size: new Vec2(800f, 50f));
+        var landed = UiParts.Label(ui, "Landed", "", 52f, Palette.Ink, bold: true, new Vec2(0f, 420f), new Vec2(800f, 70f));
+        UiParts.Label(ui, "Hint", "Each coin that lands adds 10", 46f, Palette.Ink, position: new Vec2(0f, 345f), size: new Vec2(800f, 60f));
 
         var canvasRect = ui.Object.GetComponent<RectTransform>();
         var driver = pill.Object.AddComponent<CurrencyDriver>(d =>
@@ -59,10 +68,15 @@ public sealed class CurrencyPage : IGalleryPage
             d.Panel = panel;
             d.Landed = landed;
             d.Canvas = canvasRect;
+            d.Events = stage.Events;
         });
         button.OnClick += driver.BurstFromPointer;
         stage.AddControl(Key.Space, "+250", driver.Add);
         stage.AddControl(Key.B, "Burst", driver.Burst);
         stage.AddControl(Key.Digit0, "Reset", driver.Reset);
+        stage.AddSlider("SmoothNumberText._speed", 0.05f, 3f, () => counter._speed, v => counter._speed = v);
+        stage.AddSlider("CurrencyPanel._punchTextRate", 0f, 0.6f, () => panel._punchTextRate, v => panel._punchTextRate = v);
+        stage.AddSlider("CurrencyPanel._punchIconRate", 0f, 0.6f, () => panel._punchIconRate, v => panel._punchIconRate = v);
+        stage.AddSwitch("CurrencyPanel._particleEnabled", () => panel._particleEnabled, on => panel._particleEnabled = on);
     }
 }

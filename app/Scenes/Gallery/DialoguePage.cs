@@ -15,7 +15,6 @@ namespace FortuneLane.Scenes.Gallery;
 /// </summary>
 public sealed class DialoguePage : IGalleryPage
 {
-    private const float Top = 250f;
     private static readonly Vec2 PlainSize = new(900f, 300f);
     private static readonly Vec2 QuestionSize = new(900f, 560f);
     private static readonly Vector4 Shadow = Palette.Rgb(20, 30, 60, 70);
@@ -25,13 +24,20 @@ public sealed class DialoguePage : IGalleryPage
 
     public string Title => "Dialogue";
 
+    public GalleryArea Area => GalleryArea.Dialogue;
+
+    public string GuideSection => "#dialoguemanager";
+
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("DialogueManager", "a sequence per step; with Over on, the reply covers the question"),
-        new("DialogueRaw", "a line and a pulsing arrow; tap the card or the arrow"),
-        new("DialogueQuestion", "three answers grow in and pulse one after another"),
-        new("AnimateContentText", "the last line types itself out, letter by letter"),
+        new("DialogueManager", "a sequence per step; with Over on, the reply covers the question", "kit/dialogue/DialogueManager.cs"),
+        new("DialogueRaw", "a line and a pulsing arrow; tap the card or the arrow", "kit/dialogue/DialogueRaw.cs", "kit/dialogue/DialogueBase.cs"),
+        new("DialogueQuestion", "three answers grow in and pulse one after another", "kit/dialogue/DialogueQuestion.cs", "kit/dialogue/DialogueChoice.cs"),
+        new("AnimateContentText", "the last line types itself out, letter by letter", "kit/dialogue/DialogueBase.cs"),
+        new("DialogueKeyBinding", "Space goes on, 1 2 3 answer, only while a panel is up", "kit/dialogue/DialogueKeyBinding.cs"),
     ];
+
+    public IReadOnlyList<GallerySupply> Supplies { get; } = [];
 
     public string OtherControls => "Space on  \u00b7  1 2 3 answer";
 
@@ -40,23 +46,27 @@ public sealed class DialoguePage : IGalleryPage
         var ui = stage.Ui;
         var engine = stage.Engine;
 
-        var question = BuildQuestion(ui);
-        var raw = BuildPlain(ui);
+        float panelsTop = stage.Layout.TitleBarHeight + 10f;
+        var question = BuildQuestion(ui, panelsTop);
+        var raw = BuildPlain(ui, panelsTop);
         var manager = engine.CreateObject("DialogueManager", ui).AddComponent<DialogueManager>(m =>
         {
             m._rawDialogue = raw;
             m._questionDialogue = question;
         });
+        // Space and 1–9 reach the panels through the kit's dialogue keys (a game that installed them already keeps its own).
+        DialogueKeyBinding.Install(engine);
         // Both panels start put away; the manager brings each up when it is shown.
         raw.Object.SetActive(false);
         question.Object.SetActive(false);
 
-        var step = UiParts.Label(ui, "Step", "", 36f, Palette.Ink, bold: true, new Vec2(0f, 0f), new Vec2(1000f, 48f));
-        var scales = UiParts.Label(ui, "Scales", "", 32f, Palette.DarkGrey, position: new Vec2(0f, 0f), size: new Vec2(1000f, 44f));
-        var live = UiParts.Label(ui, "Running", "", 28f, Palette.Grey, position: new Vec2(0f, 0f), size: new Vec2(1000f, 40f));
-        PlaceBelowPanels(step, 0);
-        PlaceBelowPanels(scales, 1);
-        PlaceBelowPanels(live, 2);
+        var step = UiParts.Label(ui, "Step", "", 46f, Palette.Ink, bold: true, new Vec2(0f, 0f), new Vec2(1040f, 60f));
+        var scales = UiParts.Label(ui, "Scales", "", 46f, Palette.Ink, position: new Vec2(0f, 0f), size: new Vec2(1040f, 60f));
+        var live = UiParts.Label(ui, "Running", "", 46f, Palette.Ink, position: new Vec2(0f, 0f), size: new Vec2(1040f, 60f));
+        float top = stage.Layout.TitleBarHeight;
+        PlaceBelowPanels(step, 0, top);
+        PlaceBelowPanels(scales, 1, top);
+        PlaceBelowPanels(live, 2, top);
 
         var driver = engine.CreateObject("Conversation", ui).AddComponent<DialogueDriver>(d =>
         {
@@ -66,16 +76,20 @@ public sealed class DialoguePage : IGalleryPage
             d.StepLabel = step;
             d.ScalesLabel = scales;
             d.RunningLabel = live;
+            d.Events = stage.Events;
         });
+        foreach (var choice in question._choices) choice.OnClick += driver.NoteChoice;
         stage.AddControl(Key.Q, "Ask again", driver.AskAgain);
         stage.AddToggle(Key.O, "Over", on: false, driver.SetLineOver);
+        stage.AddSlider("DialogueRaw._letterDelayFrame", 1f, 8f, () => raw._letterDelayFrame, v => raw._letterDelayFrame = (int)v, whole: true);
+        stage.AddSlider("DialogueBase._showDuration", 0.05f, 1.2f, () => raw._showDuration, v => raw._showDuration = question._showDuration = v);
     }
 
-    private static void PlaceBelowPanels(Text label, int row)
+    private static void PlaceBelowPanels(Text label, int row, float top)
     {
         var rect = label.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = UiParts.Top;
-        rect.AnchoredPosition = new Vec2(0f, -(Top + QuestionSize.Y + 50f + row * 52f));
+        rect.AnchoredPosition = new Vec2(0f, -(top + QuestionSize.Y + 30f + row * 60f));
     }
 
     /// <summary>A panel rectangle at the top of the page area, scaled about its centre, with a shadow and a white face.</summary>
@@ -88,18 +102,18 @@ public sealed class DialoguePage : IGalleryPage
         return (panel.GetComponent<RectTransform>()!, face);
     }
 
-    private static DialogueRaw BuildPlain(SceneNode ui)
+    private static DialogueRaw BuildPlain(SceneNode ui, float top)
     {
         var root = UiParts.Stretch(ui, "PlainDialogue");
-        var (panel, face) = Card(root.Node, PlainSize, Top + QuestionSize.Y * 0.5f + 40f);
-        var speaker = UiParts.Panel(face.Node, "Speaker", UiParts.Center, new Vec2(-300f, 150f), new Vec2(220f, 64f), Palette.Orange, 32f);
-        UiParts.Label(speaker.Object.Node, "Name", "GUIDE", 32f, Palette.White, bold: true);
-        var text = UiParts.Label(face.Node, "Text", "", 44f, Palette.Ink, position: new Vec2(-50f, -4f), size: new Vec2(720f, 220f),
+        var (panel, face) = Card(root.Node, PlainSize, top + QuestionSize.Y * 0.5f + 40f);
+        var speaker = UiParts.Panel(face.Node, "Speaker", UiParts.Center, new Vec2(-300f, 150f), new Vec2(220f, 64f), GalleryColors.Speaker, 32f);
+        UiParts.Label(speaker.Object.Node, "Name", "GUIDE", 46f, Palette.White, bold: true);
+        var text = UiParts.Label(face.Node, "Text", "", 46f, Palette.Ink, position: new Vec2(-50f, -4f), size: new Vec2(720f, 220f),
             alignment: TextAlignment.Left);
         text.Wrap = true;
 
         var arrow = UiParts.Rect(face.Node, "Arrow", UiParts.Center, new Vec2(370f, -90f), new Vec2(110f, 110f));
-        UiParts.Paint(arrow, Palette.Blue, 55f, hits: true);
+        UiParts.Paint(arrow, GalleryColors.Button, 55f, hits: true);
         for (int i = 0; i < 2; i++)
         {
             float up = i == 0 ? 1f : -1f;
@@ -122,10 +136,10 @@ public sealed class DialoguePage : IGalleryPage
         return raw;
     }
 
-    private static DialogueQuestion BuildQuestion(SceneNode ui)
+    private static DialogueQuestion BuildQuestion(SceneNode ui, float top)
     {
         var root = UiParts.Stretch(ui, "QuestionDialogue");
-        var (panel, face) = Card(root.Node, QuestionSize, Top + QuestionSize.Y * 0.5f);
+        var (panel, face) = Card(root.Node, QuestionSize, top + QuestionSize.Y * 0.5f);
         var text = UiParts.Label(face.Node, "Text", "", 46f, Palette.Ink, bold: true, new Vec2(0f, 190f), new Vec2(820f, 130f));
         text.Wrap = true;
 
@@ -134,9 +148,9 @@ public sealed class DialoguePage : IGalleryPage
         {
             var rect = UiParts.Rect(face.Node, $"Choice{i + 1}", UiParts.Center, new Vec2(0f, 40f - i * 120f), new Vec2(760f, 100f));
             UiParts.Paint(rect, ChoiceFace, 50f, hits: true);
-            var badge = UiParts.Panel(rect.Node, "Key", UiParts.Center, new Vec2(-320f, 0f), new Vec2(72f, 72f), Palette.Blue, 36f);
-            UiParts.Label(badge.Object.Node, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40f, Palette.White, bold: true);
-            var label = UiParts.Label(rect.Node, "Text", "", 40f, Palette.Ink, bold: true, new Vec2(30f, 0f), new Vec2(620f, 90f));
+            var badge = UiParts.Panel(rect.Node, "Key", UiParts.Center, new Vec2(-320f, 0f), new Vec2(72f, 72f), GalleryColors.Button, 36f);
+            UiParts.Label(badge.Object.Node, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 46f, Palette.White, bold: true);
+            var label = UiParts.Label(rect.Node, "Text", "", 46f, Palette.Ink, bold: true, new Vec2(30f, 0f), new Vec2(620f, 90f));
             int index = i;
             var choice = rect.AddComponent<DialogueChoice>(c =>
             {

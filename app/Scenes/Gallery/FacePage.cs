@@ -12,11 +12,20 @@ public sealed class FacePage : IGalleryPage
 
     public string Title => "Face animation";
 
+    public GalleryArea Area => GalleryArea.World;
+
+    public string GuideSection => "#face-blinkeyeanimationblendshape-bsfaceanimator-and-blendshapeanimator";
+
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("BlinkEyeAnimationBlendShape", "both eyes blink by themselves every 1 to 3 s"),
-        new("BSFaceAnimator", "Smile and Frown tween the shape named \"Smile\""),
-        new("BlendShapeAnimator", "Say opens or shuts the mouth, by shape index"),
+        new("BlinkEyeAnimationBlendShape", "both eyes blink by themselves every 1 to 3 s", "kit/world/Face/BlinkEyeAnimationBlendShape.cs"),
+        new("BSFaceAnimator", "Smile and Frown tween the shape named \"Smile\"", "kit/world/Face/BSFaceAnimator.cs"),
+        new("BlendShapeAnimator", "Say opens or shuts the mouth, by shape index", "kit/world/Face/BlendShapeAnimator.cs"),
+    ];
+
+    public IReadOnlyList<GallerySupply> Supplies { get; } =
+    [
+        new("the face mesh and its shapes", "app/Art/Characters/BlendFace.cs"),
     ];
 
     public string OtherControls => "";
@@ -37,7 +46,7 @@ public sealed class FacePage : IGalleryPage
             r.SharedMaterial = Materials.Of(Palette.White);
             r.CastShadows = true;
         });
-        face.AddComponent<BlinkEyeAnimationBlendShape>(b =>
+        var blink = face.AddComponent<BlinkEyeAnimationBlendShape>(b =>
         {
             b._skinnedMeshRenderer = skin;
             b._eyeBSNames = [BlendFace.EyeCloseL, BlendFace.EyeCloseR];
@@ -45,10 +54,31 @@ public sealed class FacePage : IGalleryPage
         var expressions = face.AddComponent<BSFaceAnimator>();
         var mouth = face.AddComponent<BlendShapeAnimator>(a => a._renderer = skin);
         int openIndex = mesh.GetBlendShapeIndex(BlendFace.MouthOpen);
+        float seconds = 0.4f;
 
-        stage.AddControl(Key.S, "Smile", () => expressions.MoveBSValueTo(BlendFace.Smile, 100f, 0.4f));
-        stage.AddControl(Key.F, "Frown", () => expressions.MoveBSValueTo(BlendFace.Smile, -60f, 0.4f));
-        stage.AddControl(Key.T, "Say", () => mouth.DOBlendShape(openIndex, skin.GetBlendShapeWeight(openIndex) > 50f ? 0f : 100f, 0.25f));
-        stage.AddToggle(Key.H, "Face", on: true, face.SetActive);
+        stage.AddControl(Key.S, "Smile", () =>
+        {
+            expressions.MoveBSValueTo(BlendFace.Smile, 100f, seconds);
+            stage.Events.Add("BSFaceAnimator.MoveBSValueTo(\"Smile\", 100)");
+        });
+        stage.AddControl(Key.F, "Frown", () =>
+        {
+            expressions.MoveBSValueTo(BlendFace.Smile, -60f, seconds);
+            stage.Events.Add("BSFaceAnimator.MoveBSValueTo(\"Smile\", -60)");
+        });
+        stage.AddControl(Key.T, "Say", () =>
+        {
+            bool open = skin.GetBlendShapeWeight(openIndex) <= 50f;
+            mouth.DOBlendShape(openIndex, open ? 100f : 0f, seconds * 0.6f);
+            stage.Events.Add(open ? "BlendShapeAnimator.DOBlendShape(mouth, 100)" : "BlendShapeAnimator.DOBlendShape(mouth, 0)");
+        });
+        stage.AddToggle(Key.H, "Face", on: true, on =>
+        {
+            face.SetActive(on);
+            stage.Events.Add(on ? "the face is shown: its blinks start again" : "the face is hidden: its blinks stop, eyes open");
+        });
+        stage.AddSlider("BlinkEyeAnimationBlendShape._blinkSpeed", 1f, 20f, () => blink._blinkSpeed, v => blink._blinkSpeed = v);
+        stage.AddSlider("BlinkEyeAnimationBlendShape._closeEyeWeight", 0f, 100f, () => blink._closeEyeWeight, v => blink._closeEyeWeight = v);
+        stage.AddSlider("expression seconds", 0.05f, 2f, () => seconds, v => seconds = v);
     }
 }

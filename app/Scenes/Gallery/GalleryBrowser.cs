@@ -4,9 +4,10 @@ using Platform.Input;
 namespace FortuneLane.Scenes.Gallery;
 
 /// <summary>
-/// Turns the gallery's pages with Left/Right, the pad's shoulder buttons and the title bar's arrows; a turn
-/// reloads the scene on the new page. The keys are bound on the page's level, above the game's steering, so a
-/// page that steers with a drag never sees them.
+/// Moves between the gallery's pages: Left/Right, the pad's shoulder buttons and the title bar's arrows turn
+/// them, the index opens one, and a reset opens the same page again. Each reloads the scene on the page, so it
+/// starts from clean scene data. The keys are bound on the page's level, above the game's steering, so a page
+/// that steers with a drag never sees them.
 /// </summary>
 public sealed class GalleryBrowser : Component
 {
@@ -22,6 +23,20 @@ public sealed class GalleryBrowser : Component
         Selection!.Turn(step);
         Engine.Scenes.Load(GalleryScene.Name);
     }
+
+    /// <summary>Opens page <paramref name="index"/> of the selection.</summary>
+    public void Open(int index)
+    {
+        if (Engine.Scenes.IsLoadPending) return;
+        Selection!.Open(index);
+        Engine.Scenes.Load(GalleryScene.Name);
+    }
+
+    /// <summary>Opens the index: the first page.</summary>
+    public void OpenIndex() => Open(0);
+
+    /// <summary>Builds the open page again, as it was when it opened.</summary>
+    public void Reset() => Open(Selection!.Index);
 
     protected override void OnEnable()
     {

@@ -1,4 +1,3 @@
-using FortuneLane.Art;
 using Platform.Input;
 using Zarn.Helper.UI;
 
@@ -11,8 +10,6 @@ namespace FortuneLane.Scenes.Gallery;
 /// </summary>
 public sealed class GalleryControl
 {
-    private static readonly Vector4 OffFace = Palette.Grey;
-
     private readonly Action? _press;
     private readonly Action<bool>? _set;
 
@@ -40,7 +37,7 @@ public sealed class GalleryControl
     /// <summary>A toggle's state; false for a plain control.</summary>
     public bool IsOn { get; private set; }
 
-    /// <summary>The on-screen button; set once the stage has built it.</summary>
+    /// <summary>The on-screen button; set once the gallery has built it.</summary>
     public BigButton Button { get; internal set; }
 
     /// <summary>The entry in the page's controls line: the key, then the label.</summary>
@@ -63,6 +60,6 @@ public sealed class GalleryControl
     {
         if (!IsToggle || Button.Root == null) return;
         Button.Label.Value = $"{Label}: {(IsOn ? "on" : "off")}";
-        Button.Face.Color = IsOn ? Palette.Blue : OffFace;
+        Button.Face.Color = IsOn ? GalleryColors.Button : GalleryColors.Off;
     }
 }

@@ -1,22 +1,29 @@
 namespace FortuneLane.Scenes.Gallery;
 
-/// <summary>Every page of the kit gallery, in the order the arrows turn through them.</summary>
+/// <summary>Every page of the kit gallery, in the order the arrows turn through them: the index, then by kit area.</summary>
 public static class GalleryPages
 {
+    /// <summary>Where the pages' own files live, from the repository's root.</summary>
+    public const string Folder = "app/Scenes/Gallery";
+
     public static readonly IReadOnlyList<IGalleryPage> All =
     [
-        // Grouped by kit area: runner, core helpers, UI kit, dialogue, world.
+        new IndexPage(),
         new RunnerPage(),
         new LookupPage(),
         new AudioPoolPage(),
         new SceneLoaderPage(),
         new FrameRatePage(),
+        new LevelManagerPage(),
+        new SingletonsPage(),
+        new GameUtilityPage(),
         new CurrencyPage(),
         new BarsPage(),
         new HandPage(),
         new TimersPage(),
         new PhotoPage(),
         new EffectsPage(),
+        new UiPartsPage(),
         new DialoguePage(),
         new PointerPage(),
         new CollisionPage(),
@@ -35,4 +42,7 @@ public static class GalleryPages
             if (All[i].Name == name) return i;
         return -1;
     }
+
+    /// <summary>The page's own file, from the repository's root: one class per file, named after it.</summary>
+    public static string SourceOf(IGalleryPage page) => $"{Folder}/{page.GetType().Name}.cs";
 }

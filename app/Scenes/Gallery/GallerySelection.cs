@@ -12,6 +12,17 @@ public sealed class GallerySelection(IReadOnlyList<IGalleryPage> pages, int inde
 
     public IGalleryPage Page => Pages[Index];
 
+    /// <summary>The page open before this one; the index marks it, so a return to the index finds the visitor's place.</summary>
+    public int Previous { get; private set; } = index;
+
     /// <summary>Moves <paramref name="step"/> pages on, wrapping at both ends.</summary>
-    public void Turn(int step) => Index = ((Index + step) % Pages.Count + Pages.Count) % Pages.Count;
+    public void Turn(int step) => Open(((Index + step) % Pages.Count + Pages.Count) % Pages.Count);
+
+    /// <summary>Makes page <paramref name="index"/> the open one; an index outside the pages changes nothing.</summary>
+    public void Open(int index)
+    {
+        if ((uint)index >= (uint)Pages.Count) return;
+        Previous = Index;
+        Index = index;
+    }
 }

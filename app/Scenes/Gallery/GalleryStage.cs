@@ -1,4 +1,3 @@
-using FortuneLane.Art;
 using Platform;
 using Platform.Input;
 using Platform.Rendering;
@@ -7,28 +6,25 @@ using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery;
 
-/// <summary>What a gallery page builds on: the engine, the main camera and room on the canvas.</summary>
+/// <summary>
+/// What a gallery page builds on: the engine, the main camera, room on the canvas, the event log, and the
+/// declarations of its controls and knobs, which the gallery turns into buttons, bindings and sliders once the page is built.
+/// </summary>
 public sealed class GalleryStage
 {
-    public static readonly Vec2 ButtonSize = new(230f, 110f);
-    private const float ButtonGap = 24f;
-    private const int PerRow = 4;
-    private const float KeyCapWidth = 120f;
-
-    private static readonly Vector4 StripColor = Palette.Rgb(234, 239, 248);
-    private static readonly Vector4 KeyCapColor = Palette.Rgb(255, 255, 255, 190);
-
-    private readonly SceneNode _buttonRow;
     private readonly RectTransform _titleBar;
     private readonly List<GalleryControl> _controls = new();
+    private readonly List<GalleryKnob> _knobs = new();
 
-    public GalleryStage(Engine engine, Camera camera, SceneNode ui, SceneNode buttonRow, RectTransform titleBar)
+    public GalleryStage(Engine engine, Camera camera, SceneNode ui, GalleryEventLog events, RectTransform titleBar, GalleryLayout layout, GallerySelection selection)
     {
         Engine = engine;
         Camera = camera;
         Ui = ui;
-        _buttonRow = buttonRow;
+        Events = events;
         _titleBar = titleBar;
+        Layout = layout;
+        Selection = selection;
     }
 
     public Engine Engine { get; }
@@ -36,8 +32,27 @@ public sealed class GalleryStage
     /// <summary>The main camera, looking at the origin from behind and above; a page may move it or make it follow.</summary>
     public Camera Camera { get; }
 
-    /// <summary>The page's own part of the canvas, under the title bar, the captions and the buttons.</summary>
+    /// <summary>The page's own part of the canvas, under the gallery's frame. A page lays itself out in the centre
+    /// <see cref="GalleryLayout.PageWidth"/> units, above the lower half, which holds the frame in a portrait window.</summary>
     public SceneNode Ui { get; }
+
+    /// <summary>The strip the page notes its components' events in.</summary>
+    public GalleryEventLog Events { get; }
+
+    public GalleryLayout Layout { get; }
+
+    /// <summary>The pages and the one open; the index lists them.</summary>
+    public GallerySelection Selection { get; }
+
+    /// <summary>Set by a page that spreads across the whole canvas (the index): in a landscape window the manual and
+    /// the controls then sit low at the sides instead of in columns beside the page.</summary>
+    public bool FullWidth { get; set; }
+
+    /// <summary>The page's controls in the order they were declared.</summary>
+    public IReadOnlyList<GalleryControl> Controls => _controls;
+
+    /// <summary>The page's knobs in the order they were declared.</summary>
+    public IReadOnlyList<GalleryKnob> Knobs => _knobs;
 
     /// <summary>
     /// Lowers the title bar by <paramref name="height"/> canvas units and lays a pale strip above it, so a
@@ -47,46 +62,38 @@ public sealed class GalleryStage
     {
         _titleBar.AnchoredPosition = new Vec2(0f, -height);
         var strip = UiParts.Rect(_titleBar.Node.Parent!, "TopStrip", UiParts.TopLeft, Vec2.One, UiParts.Top, Vec2.Zero, new Vec2(0f, height));
-        UiParts.Paint(strip, StripColor);
+        UiParts.Paint(strip, GalleryColors.Strip);
     }
 
-    /// <summary>The page's controls in the order they were declared.</summary>
-    public IReadOnlyList<GalleryControl> Controls => _controls;
-
-    /// <summary>Declares a control: a button above the captions that runs <paramref name="action"/>, pressed by
-    /// <paramref name="key"/> too, and listed in the page's controls line.</summary>
+    /// <summary>Declares a control: a button that runs <paramref name="action"/>, pressed by <paramref name="key"/> too,
+    /// and listed in the page's controls line.</summary>
     public GalleryControl AddControl(Key key, string label, Action action) => Add(new GalleryControl(key, label, action));
 
     /// <summary>Declares a toggle: as <see cref="AddControl"/>, but each press flips it, hands <paramref name="set"/> the
     /// new state and shows it on the button. <paramref name="on"/> is how it starts (nothing is called for it).</summary>
     public GalleryControl AddToggle(Key key, string label, bool on, Action<bool> set) => Add(new GalleryControl(key, label, on, set));
 
-    private GalleryControl Add(GalleryControl control)
+    /// <summary>Declares a slider on a component's field, named <paramref name="label"/> as the component names it:
+    /// <paramref name="get"/> reads the field, <paramref name="set"/> writes it (and does whatever else makes it take
+    /// effect at once). With <paramref name="whole"/>, values are rounded.</summary>
+    public GalleryKnob AddSlider(string label, float min, float max, Func<float> get, Action<float> set, bool whole = false)
     {
-        var button = UiParts.Button(_buttonRow, control.Label, control.Label, Vec2.Zero, ButtonSize, Palette.Blue);
-        button.Label.FontSize = 40f;
-        button.Control.OnClick += control.Run;
-        // The key in the button's top left corner, so every button shows what presses it.
-        UiParts.Label(button.Face.Node, "Key", ((InputControl)control.Key).ToString(), 28f, KeyCapColor, bold: true,
-            new Vec2(-ButtonSize.X / 2f + 18f + KeyCapWidth / 2f, ButtonSize.Y / 2f - 22f), new Vec2(KeyCapWidth, 32f), TextAlignment.Left);
-        control.Button = button;
-        control.ShowState();
-        _controls.Add(control);
-        Arrange();
-        return control;
+        var knob = new GalleryKnob(label, min, max, whole, isSwitch: false, get, set);
+        _knobs.Add(knob);
+        return knob;
     }
 
-    // Rows of four, centred, the first at the bottom: the rows grow upwards, away from the captions.
-    private void Arrange()
+    /// <summary>Declares an on/off switch on a component's field, as <see cref="AddSlider"/>.</summary>
+    public GalleryKnob AddSwitch(string label, Func<bool> get, Action<bool> set)
     {
-        float step = ButtonSize.X + ButtonGap;
-        for (int i = 0; i < _controls.Count; i++)
-        {
-            int row = i / PerRow;
-            int inRow = Math.Min(PerRow, _controls.Count - row * PerRow);
-            float first = -(inRow - 1) * step / 2f;
-            var rect = _controls[i].Button.Root.GetComponent<RectTransform>()!;
-            rect.AnchoredPosition = new Vec2(first + (i % PerRow) * step, row * (ButtonSize.Y + ButtonGap));
-        }
+        var knob = new GalleryKnob(label, 0f, 1f, whole: true, isSwitch: true, () => get() ? 1f : 0f, v => set(v >= 0.5f));
+        _knobs.Add(knob);
+        return knob;
+    }
+
+    private GalleryControl Add(GalleryControl control)
+    {
+        _controls.Add(control);
+        return control;
     }
 }

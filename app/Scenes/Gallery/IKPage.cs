@@ -13,10 +13,19 @@ public sealed class IKPage : IGalleryPage
 
     public string Title => "IK pose animator";
 
+    public GalleryArea Area => GalleryArea.World;
+
+    public string GuideSection => "#fbikanimator";
+
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("FBIKAnimator", "makes a target per effector on its bone, then tweens targets and weights"),
-        new("look · reach · grip", "the head aims, the right hand follows the ball and closes on it"),
+        new("FBIKAnimator", "makes a target per effector on its bone, then tweens targets and weights", "kit/world/IK/FBIKAnimator.cs", "kit/world/IK/IKChannel.cs"),
+        new("look \u00b7 reach \u00b7 grip", "the head turns toward the ball, the right hand follows it and closes on it"),
+    ];
+
+    public IReadOnlyList<GallerySupply> Supplies { get; } =
+    [
+        new("the puppet's bones and look", "app/Art/Characters/HumanBones.cs"),
     ];
 
     public string OtherControls => "";
@@ -55,13 +64,23 @@ public sealed class IKPage : IGalleryPage
         var animator = model.AddComponent<FBIKAnimator>(a => { a._fbik = fbik; a._lookAtIK = look; a._rightHandPoser = grip; });
 
         var orbit = Parts.Group(root, "Orbit", new Vec3(-0.3f, 1.15f, -0.45f));
-        orbit.AddComponent<Rotator>(r => r._rotateVelocity = new Vec3(0f, 0f, 70f));
+        var spin = orbit.AddComponent<Rotator>(r => r._rotateVelocity = new Vec3(0f, 0f, 70f));
         var ball = Parts.Mesh(orbit.Node, "Ball", Shapes.Ball, Materials.Of(Palette.Red), new Vec3(0.22f, 0f, 0f), new Vec3(0.12f), shadow: true);
 
-        var driver = model.AddComponent<PuppetDriver>(d => { d.Animator = animator; d.Ball = ball.Node; d.Body = model.Node; });
+        var driver = model.AddComponent<PuppetDriver>(d =>
+        {
+            d.Animator = animator;
+            d.Ball = ball.Node;
+            d.Body = model.Node;
+            d.Events = stage.Events;
+        });
         stage.AddControl(Key.L, "Look", driver.Look);
         stage.AddControl(Key.R, "Reach", driver.Reach);
         stage.AddControl(Key.G, "Grip", driver.Grip);
         stage.AddControl(Key.O, "Let go", driver.LetGo);
+        stage.AddSlider("SetAimIKWeight(weight)", 0f, 1f, () => driver.AimWeight, v => driver.AimWeight = v);
+        stage.AddSlider("SetRightHandPositionWeight(weight)", 0f, 1f, () => driver.ReachWeight, v => driver.ReachWeight = v);
+        stage.AddSlider("HandPoser.GripEulerAngles.x", 0f, 120f, () => grip.GripEulerAngles.X, v => grip.GripEulerAngles = grip.GripEulerAngles with { X = v });
+        stage.AddSlider("Rotator._rotateVelocity.z", 0f, 200f, () => spin._rotateVelocity.Z, v => spin._rotateVelocity = spin._rotateVelocity with { Z = v });
     }
 }

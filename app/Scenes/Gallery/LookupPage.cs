@@ -16,10 +16,19 @@ public sealed class LookupPage : IGalleryPage
 
     public string Title => "Lookups";
 
+    public GalleryArea Area => GalleryArea.Core;
+
+    public string GuideSection => "#templatereferencer";
+
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("TemplateReferencer", "hands out a group's template by index or at random; \"none\" otherwise"),
-        new("ParticleGenerator", "a burst where you click; each copy goes after its lifetime"),
+        new("TemplateReferencer", "hands out a group's template by index or at random; \"none\" otherwise", "kit/core/Lookup/TemplateReferencer.cs", "kit/core/Lookup/TemplateGroup.cs"),
+        new("ParticleGenerator", "a burst where you click; each copy goes after its lifetime", "kit/core/Particle/ParticleGenerator.cs"),
+    ];
+
+    public IReadOnlyList<GallerySupply> Supplies { get; } =
+    [
+        new("the cars and props", "app/Art/Props.cs"),
     ];
 
     public string OtherControls => "click bursts";
@@ -38,15 +47,16 @@ public sealed class LookupPage : IGalleryPage
             Group("props", Prop(engine, "Die", Props.Die), Prop(engine, "Cash", Props.Cash), Prop(engine, "Rock", n => Props.Rock(n))),
             Group("empty"),
         ]);
+        var confetti = Burst(engine, "Confetti", Palette.Gold, Palette.Red, count: 40);
         var generator = lookups.AddComponent<ParticleGenerator>(g => g._particleTemplates =
         [
-            Burst(engine, "Confetti", Palette.Gold, Palette.Red, count: 40),
+            confetti,
             Burst(engine, "Smoke", Palette.Grey, Palette.White, count: 24),
         ]);
 
-        var panel = UiParts.Card(stage.Ui, "Readout", UiParts.Top, new Vec2(0f, -330f), new Vec2(1000f, 200f));
-        var pick = UiParts.Label(panel.Node, "Pick", "", 44f, Palette.Ink, bold: true, new Vec2(0f, 40f), new Vec2(940f, 60f));
-        var count = UiParts.Label(panel.Node, "Copies", "", 40f, Palette.DarkGrey, position: new Vec2(0f, -40f), size: new Vec2(940f, 56f));
+        var panel = UiParts.Card(stage.Ui, "Readout", UiParts.Top, new Vec2(0f, -stage.Layout.TitleBarHeight - 130f), new Vec2(1000f, 200f));
+        var pick = UiParts.Label(panel.Node, "Pick", "", 46f, Palette.Ink, bold: true, new Vec2(0f, 40f), new Vec2(940f, 60f));
+        var count = UiParts.Label(panel.Node, "Copies", "", 46f, Palette.Ink, position: new Vec2(0f, -40f), size: new Vec2(940f, 56f));
 
         var driver = lookups.AddComponent<LookupDriver>(d =>
         {
@@ -58,12 +68,18 @@ public sealed class LookupPage : IGalleryPage
             d.PickLabel = pick;
             d.CopiesLabel = count;
             d.ShowAt = new Vec3(0f, 0f, 4.5f);
+            d.Events = stage.Events;
         });
         stage.AddControl(Key.G, "Group", driver.NextGroup);
         stage.AddControl(Key.Up, "Index +", () => driver.StepIndex(1));
         stage.AddControl(Key.Down, "Index \u2212", () => driver.StepIndex(-1));
         stage.AddControl(Key.I, "By index", driver.PickByIndex);
         stage.AddControl(Key.R, "Random", driver.PickRandom);
+        // The template's fields: every copy spawned from now on takes them.
+        var burst = confetti.GetComponent<ParticleEffect>()!;
+        stage.AddSlider("Confetti ParticleEffect.Count", 4f, 120f, () => burst.Count, v => burst.Count = (int)v, whole: true);
+        stage.AddSlider("Confetti ParticleEffect.Speed", 1f, 12f, () => burst.Speed, v => burst.Speed = v);
+        stage.AddSlider("LookupDriver.ParticleLifetime", 0.3f, 4f, () => driver.ParticleLifetime, v => driver.ParticleLifetime = v);
     }
 
     private static TemplateGroup Group(string name, params SceneObject[] templates) => new() { templateGroupName = name, templates = templates };

@@ -11,17 +11,27 @@ namespace FortuneLane.Scenes.Gallery;
 public sealed class PhotoPage : IGalleryPage
 {
     private const float RowGap = 10f;
+    private const int MaxRows = 5;
     private static readonly Vec2 RowSize = new(760f, 90f);
 
     public string Name => "photo";
 
     public string Title => "Photo and board";
 
+    public GalleryArea Area => GalleryArea.UI;
+
+    public string GuideSection => "#leaderboardui-and-leaderboardinstanceui";
+
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("InstagramPost", "a photo of the camera's view on a card that pops in"),
-        new("Sipsak", "the snapshot flash; hiding mid-flash leaves no white"),
-        new("LeaderboardUI + LeaderboardInstanceUI", "rows in sibling order, here sorted by points; one highlighted"),
+        new("InstagramPost", "a photo of the camera's view on a card that pops in", "kit/ui/Panels/InstagramPost.cs"),
+        new("Sipsak", "the snapshot flash; hiding mid-flash leaves no white", "kit/ui/Panels/InstagramPost.cs"),
+        new("LeaderboardUI + LeaderboardInstanceUI", "rows in sibling order, here sorted by points; one highlighted", "kit/ui/Panels/LeaderboardUI.cs", "kit/ui/Panels/LeaderboardInstanceUI.cs"),
+    ];
+
+    public IReadOnlyList<GallerySupply> Supplies { get; } =
+    [
+        new("the coin picture", "app/Art/UiPictures.cs"),
     ];
 
     public string OtherControls => "";
@@ -30,18 +40,26 @@ public sealed class PhotoPage : IGalleryPage
     {
         Props(stage.Engine);
         var ui = stage.Ui;
-        var board = BuildBoard(stage.Engine, ui);
+        var board = BuildBoard(stage.Engine, ui, 5);
         var post = BuildPost(ui);
 
         var driver = post.Object.AddComponent<PhotoDriver>(d =>
         {
             d.Post = post;
             d.Board = board;
+            d.Events = stage.Events;
         });
         stage.AddControl(Key.P, "Photo", driver.Photo);
         stage.AddControl(Key.Digit2, "Twice", driver.ShowTwice);
         stage.AddControl(Key.H, "Hide", driver.HideDuringFlash);
         stage.AddControl(Key.Space, "Shuffle", driver.Shuffle);
+        // The rows are made on create: a new count makes a new board, as a scene with that count would hold.
+        stage.AddSlider("LeaderboardUI._instanceCount", 1f, MaxRows, () => driver.Board!._instanceCount, v =>
+        {
+            stage.Engine.Destroy(driver.Board!.Object);
+            driver.UseBoard(BuildBoard(stage.Engine, ui, (int)v));
+        }, whole: true);
+        stage.AddSlider("Hide after (s)", 0.02f, 0.5f, () => driver.HideAfterSeconds, v => driver.HideAfterSeconds = v);
     }
 
     // Something colourful in front of the camera to take a picture of.
@@ -53,17 +71,17 @@ public sealed class PhotoPage : IGalleryPage
         Parts.Box(root, "Red", Palette.Red, new Vec3(1.5f, 0.15f, 2.5f), new Vec3(0.7f, 1f, 0.7f), new Vec3(0f, -20f, 0f), shadow: true);
     }
 
-    private static LeaderboardUI BuildBoard(Engine engine, SceneNode ui)
+    private static LeaderboardUI BuildBoard(Engine engine, SceneNode ui, int rows)
     {
         var row = engine.CreateTemplate("Row");
         row.AddComponent<RectTransform>(r => r.SizeDelta = RowSize);
         row.AddComponent<Image>(i =>
         {
-            i.Color = Palette.Pill;
+            i.Color = GalleryColors.Log;
             i.CornerRadius = 30f;
         });
         var icon = UiParts.Rect(row.Node, "Icon", new Vec2(0f, 0.5f), new Vec2(16f, 0f), new Vec2(64f, 64f)).AddComponent<Image>(i => i.Sprite = UiPictures.Coin);
-        var name = UiParts.Label(row.Node, "Name", "", 44f, Palette.White, bold: true, new Vec2(-60f, 0f), new Vec2(400f, 80f), TextAlignment.Left);
+        var name = UiParts.Label(row.Node, "Name", "", 48f, Palette.White, bold: true, new Vec2(-60f, 0f), new Vec2(400f, 80f), TextAlignment.Left);
         var points = UiParts.Label(row.Node, "Points", "", 48f, Palette.White, bold: true, new Vec2(260f, 0f), new Vec2(200f, 80f), TextAlignment.Right);
         row.AddComponent<LeaderboardInstanceUI>(r =>
         {
@@ -73,11 +91,11 @@ public sealed class PhotoPage : IGalleryPage
             r._uniqueTextColor = Palette.Yellow;
         });
 
-        var list = UiParts.Rect(ui, "Leaderboard", UiParts.Center, new Vec2(0f, 400f), new Vec2(RowSize.X, 5 * (RowSize.Y + RowGap)));
+        var list = UiParts.Rect(ui, "Leaderboard", UiParts.Center, new Vec2(0f, 400f + (MaxRows - rows) * (RowSize.Y + RowGap) / 2f), new Vec2(RowSize.X, rows * (RowSize.Y + RowGap)));
         list.AddComponent<VerticalLayoutGroup>(l => l.Spacing = RowGap);
         return list.AddComponent<LeaderboardUI>(b =>
         {
-            b._instanceCount = 5;
+            b._instanceCount = rows;
             b._instanceTemplate = row;
         });
     }
@@ -90,9 +108,9 @@ public sealed class PhotoPage : IGalleryPage
         var shadow = card.Node.Parent!.Children[card.Node.SiblingIndex - 1].Object;
         var photoObject = UiParts.Rect(card.Node, "Photo", UiParts.Center, new Vec2(0f, 40f), new Vec2(620f, 620f));
         var photo = photoObject.AddComponent<RawImage>();
-        var name = UiParts.Label(card.Node, "Name", "", 40f, Palette.Ink, bold: true, new Vec2(0f, 390f), new Vec2(620f, 60f), TextAlignment.Left);
-        var tag = UiParts.Label(card.Node, "Tag", "", 34f, Palette.Blue, position: new Vec2(0f, -320f), size: new Vec2(620f, 50f), alignment: TextAlignment.Left);
-        var likes = UiParts.Label(card.Node, "Likes", "", 36f, Palette.Red, bold: true, new Vec2(0f, -375f), new Vec2(620f, 50f), TextAlignment.Left);
+        var name = UiParts.Label(card.Node, "Name", "", 46f, Palette.Ink, bold: true, new Vec2(0f, 385f), new Vec2(620f, 60f), TextAlignment.Left);
+        var tag = UiParts.Label(card.Node, "Tag", "", 46f, GalleryColors.File, position: new Vec2(0f, -315f), size: new Vec2(620f, 60f), alignment: TextAlignment.Left);
+        var likes = UiParts.Label(card.Node, "Likes", "", 46f, GalleryColors.Alarm, bold: true, new Vec2(0f, -375f), new Vec2(620f, 60f), TextAlignment.Left);
         var flash = UiParts.Stretch(ui, "Flash");
         var flashImage = UiParts.Paint(flash, new Vector4(1f, 1f, 1f, 0f));
 

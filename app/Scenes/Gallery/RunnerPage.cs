@@ -2,8 +2,8 @@ using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
 using Ornavel.Runner;
 using Platform.Input;
-using Zarn.Helper.UI;
 using Zarn.Helper.TPS;
+using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery;
 
@@ -14,13 +14,24 @@ public sealed class RunnerPage : IGalleryPage
 
     public string Title => "Runner rig";
 
+    public GalleryArea Area => GalleryArea.Runner;
+
+    public string GuideSection => "#runnerrig";
+
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("RunnerRig", "builds and wires the whole rig in one call"),
-        new("OrnavelRunnerCharacter", "rides the path; the mover eases to its target"),
-        new("PlayerSwerve", "turns a drag into sideways steering"),
-        new("SimpleClipPlayer", "cross-fades the run, hit and idle clips"),
-        new("TPSCamera", "keeps its first-frame offset to the runner"),
+        new("RunnerRig", "builds and wires the whole rig in one call", "kit/runner/RunnerRig.cs", "kit/runner/RunnerRigOptions.cs"),
+        new("OrnavelRunnerCharacter", "rides the path; the mover eases to its target", "kit/runner/OrnavelRunnerCharacter.cs"),
+        new("PlayerSwerve", "turns a drag into sideways steering", "kit/runner/PlayerSwerve.cs"),
+        new("SimpleClipPlayer", "cross-fades the run, hit and idle clips", "kit/runner/Animation/SimpleClipPlayer.cs"),
+        new("TPSCamera", "keeps its first-frame offset to the runner", "kit/runner/TPS/TPSCamera.cs"),
+    ];
+
+    public IReadOnlyList<GallerySupply> Supplies { get; } =
+    [
+        new("the path and its road", "app/Scenes/LoopTrack.cs"),
+        new("the clips", "app/Art/Characters/RunnerClips.cs"),
+        new("the figure", "app/Art/Characters/HumanFigure.cs"),
     ];
 
     public string OtherControls => "drag or A/D steer";
@@ -47,12 +58,12 @@ public sealed class RunnerPage : IGalleryPage
             },
         });
 
-        // Behind and above the start, tilted so the runner stands clear of the caption card; the follow
+        // Behind and above the start, tilted so the runner stands clear of the frame below; the follow
         // camera measures its offset from here on its first frame.
         var camera = stage.Camera.Node;
         camera.Position = rig.Root.Node.TransformPoint(new Vec3(0f, 6f, -10f));
         camera.LookAt(rig.Root.Node.TransformPoint(new Vec3(0f, 0.9f, -3.1f)));
-        stage.Camera.Object.AddComponent<TPSCamera>(t =>
+        var follow = stage.Camera.Object.AddComponent<TPSCamera>(t =>
         {
             t._target = rig.Root.Node;
             t._followX = t._followY = t._followZ = true;
@@ -61,16 +72,27 @@ public sealed class RunnerPage : IGalleryPage
         });
 
         // The clip running now, named apart from the button so the button reads as what it does.
-        var clip = UiParts.Panel(stage.Ui, "Clip", UiParts.Top, new Vec2(0f, -290f), new Vec2(560f, 84f), Palette.Pill, 42f);
-        var clipLabel = UiParts.Label(clip.Object.Node, "Clip name", "", 40f, Palette.White, bold: true);
+        var clip = UiParts.Panel(stage.Ui, "Clip", UiParts.Top, new Vec2(0f, -stage.Layout.TitleBarHeight - 70f), new Vec2(620f, 84f), GalleryColors.Log, 42f);
+        var clipLabel = UiParts.Label(clip.Object.Node, "Clip name", "", 46f, Palette.White, bold: true);
+        var runner = rig.Runner;
         var driver = rig.Root.AddComponent<RunnerDriver>(d =>
         {
-            d.Runner = rig.Runner;
+            d.Runner = runner;
             d.StyleLabel = clipLabel;
+            d.Events = stage.Events;
         });
+        var swerve = rig.Swerve;
+        swerve.OnSwerveStart += () => stage.Events.Add("PlayerSwerve.OnSwerveStart");
+        swerve.OnSwerveEnd += () => stage.Events.Add("PlayerSwerve.OnSwerveEnd");
+
         stage.AddControl(Key.S, "Style", driver.NextStyle);
         stage.AddControl(Key.H, "Hit", driver.Hit);
         stage.AddControl(Key.Up, "Faster", driver.Faster);
         stage.AddControl(Key.Down, "Slower", driver.Slower);
+        stage.AddSlider("OrnavelRunnerCharacter._forwardSpeed", 0f, 14f, () => runner._forwardSpeed, v => runner._forwardSpeed = v);
+        stage.AddSlider("OrnavelRunnerCharacter._strafeLerpSpeed", 1f, 20f, () => runner._strafeLerpSpeed, v => runner._strafeLerpSpeed = v);
+        var clips = rig.Clips;
+        stage.AddSlider("SimpleClipPlayer._fadeDuration", 0f, 0.6f, () => clips._fadeDuration, v => clips._fadeDuration = v);
+        stage.AddSlider("TPSCamera._smoothSpeed", 1f, 20f, () => follow._smoothSpeed, v => follow._smoothSpeed = v);
     }
 }

@@ -7,30 +7,36 @@ using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery;
 
-/// <summary>A start countdown, a ten-second timer with its emptying ring, and a text standing in the world.</summary>
+/// <summary>A start countdown, a timer with its emptying ring, and a text standing in the world.</summary>
 public sealed class TimersPage : IGalleryPage
 {
     public string Name => "timers";
 
     public string Title => "Timers";
 
+    public GalleryArea Area => GalleryArea.UI;
+
+    public string GuideSection => "#countdowntext-timerui-and-textpoint";
+
     public IReadOnlyList<GalleryCaption> Captions { get; } =
     [
-        new("CountdownText", "3, 2, 1, GO! a second each, then its event; hides"),
-        new("TimerUI", "whole seconds left and a ring that empties"),
-        new("TextPoint", "a text in the world; shows how many events came"),
+        new("CountdownText", "3, 2, 1, GO! a second each, then its event; hides", "kit/ui/Timing/CountdownText.cs"),
+        new("TimerUI", "whole seconds left and a ring that empties", "kit/ui/Timing/TimerUI.cs"),
+        new("TextPoint", "a text in the world; shows how many events came", "kit/ui/Timing/TextPoint.cs"),
     ];
+
+    public IReadOnlyList<GallerySupply> Supplies { get; } = [];
 
     public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
         var ui = stage.Ui;
-        var countdownLabel = UiParts.Label(ui, "Countdown", "", 200f, Palette.Red, bold: true, new Vec2(-220f, 500f), new Vec2(460f, 260f));
+        var countdownLabel = UiParts.Label(ui, "Countdown", "", 200f, GalleryColors.Alarm, bold: true, new Vec2(-220f, 500f), new Vec2(460f, 260f));
         var countdown = countdownLabel.Object.AddComponent<CountdownText>();
 
         UiParts.Panel(ui, "RingBack", UiParts.Center, new Vec2(250f, 500f), new Vec2(260f, 260f), Palette.Rgb(255, 255, 255, 90), 130f);
-        var ring = UiParts.Panel(ui, "Ring", UiParts.Center, new Vec2(250f, 500f), new Vec2(260f, 260f), Palette.Blue, 130f);
+        var ring = UiParts.Panel(ui, "Ring", UiParts.Center, new Vec2(250f, 500f), new Vec2(260f, 260f), GalleryColors.Button, 130f);
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
         UiParts.Panel(ui, "RingHole", UiParts.Center, new Vec2(250f, 500f), new Vec2(190f, 190f), Palette.Sky, 95f);
@@ -56,9 +62,12 @@ public sealed class TimersPage : IGalleryPage
             d.Countdown = countdown;
             d.Timer = timer;
             d.Point = point;
+            d.Events = stage.Events;
         });
         stage.AddControl(Key.C, "Count", driver.StartCountdown);
         stage.AddControl(Key.T, "Timer", driver.StartTimer);
         stage.AddToggle(Key.W, "Text", on: true, driver.ShowText);
+        stage.AddSlider("CountdownText._startNumber", 1f, 9f, () => countdown._startNumber, v => countdown._startNumber = (int)v, whole: true);
+        stage.AddSlider("TimerUI._maxTimer", 2f, 30f, () => driver.TimerSeconds, v => driver.TimerSeconds = v, whole: true);
     }
 }

@@ -16,13 +16,24 @@ public class FramePerSecond : Component
     public static readonly Vector4 LabelColor = new(0f, 0f, 0.5f, 1f);
 
     [RunState] public float _deltaTime;
+    // The label is made again only when a figure it shows changes, so a steady rate makes no strings.
+    [RunState] private string? _text;
 
     protected override void OnFrame() => _deltaTime += (Time.RealDeltaTime - _deltaTime) * Smoothing;
 
     protected override void OnGui(ImmediateGui gui)
     {
         int w = Engine.Screen.Width, h = Engine.Screen.Height;
-        string text = string.Format(CultureInfo.CurrentCulture, "{0:0.0} ms ({1:0.} fps)", _deltaTime * 1000f, 1f / _deltaTime);
-        gui.DrawLabel(0, 0, w, h * 2 / 100, text, h * 4 / 100, LabelColor, TextAlignment.TopLeft);
+        gui.DrawLabel(0, 0, w, h * 2 / 100, Label(), h * 4 / 100, LabelColor, TextAlignment.TopLeft);
+    }
+
+    private string Label()
+    {
+        float ms = _deltaTime * 1000f, fps = 1f / _deltaTime;
+        Span<char> line = stackalloc char[64];
+        if (!line.TryWrite(CultureInfo.CurrentCulture, $"{ms:0.0} ms ({fps:0.} fps)", out int length))
+            return string.Format(CultureInfo.CurrentCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps);
+        if (_text == null || !line[..length].SequenceEqual(_text)) _text = new string(line[..length]);
+        return _text;
     }
 }

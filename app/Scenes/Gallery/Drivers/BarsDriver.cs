@@ -9,13 +9,16 @@ namespace FortuneLane.Scenes.Gallery.Drivers;
 /// </summary>
 public sealed class BarsDriver : Component
 {
-    private const float GlideSpeed = 0.6f;
     private const float CursorSpeed = 500f;
 
     public BarUI? Bar;
     public BarCursorUI? Cursor;
     public RatioBarVertical? Vertical;
+    public GalleryEventLog? Events;
+    /// <summary>The speed a glide hands <see cref="BarUI.SetRatio(float, float)"/>: fill per second.</summary>
+    public float GlideSpeed = 0.6f;
     private float _ratio;
+    private bool _wasEmpty = true;
 
     public void SetInstantly() => Apply(NextRatio(), glide: false);
 
@@ -30,8 +33,13 @@ public sealed class BarsDriver : Component
 
     protected override void OnFrame()
     {
+        if (Bar == null) return;
         // The vertical bar shows the glide as it goes.
-        if (Bar != null) Vertical?.SetRatio(Bar.GetRatio());
+        float shown = Bar.GetRatio();
+        Vertical?.SetRatio(shown);
+        bool empty = shown <= 0f;
+        if (empty != _wasEmpty) Events?.Add(empty ? (Bar._hideWhileEmpty ? "BarUI empty: it hides" : "BarUI empty: it stays") : "BarUI filling");
+        _wasEmpty = empty;
     }
 
     // A clear step away from the last ratio, so every press visibly moves the bar.
@@ -44,6 +52,7 @@ public sealed class BarsDriver : Component
     private void Apply(float ratio, bool glide)
     {
         _ratio = ratio;
+        Events?.Add(glide ? FormattableString.Invariant($"BarUI.SetRatio({ratio:0.00}, {GlideSpeed:0.00}/s)") : FormattableString.Invariant($"BarUI.SetRatio({ratio:0.00})"));
         if (glide)
         {
             Bar?.SetRatio(ratio, GlideSpeed);

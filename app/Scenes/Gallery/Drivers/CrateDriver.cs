@@ -9,7 +9,31 @@ namespace FortuneLane.Scenes.Gallery.Drivers;
 public sealed class CrateDriver : Component
 {
     public Vec3 CrateAt;
+    public GalleryEventLog? Events;
     private readonly List<SceneObject> _built = new();
+    private DestructibleObject? _crate;
+    private float _explosionForce = 1.2f, _explosionRadius = 2f;
+
+    /// <summary>The crate's push: the standing crate takes it at once, and every new one is built with it.</summary>
+    public float ExplosionForce
+    {
+        get => _explosionForce;
+        set
+        {
+            _explosionForce = value;
+            if (_crate != null) _crate._explosionForce = value;
+        }
+    }
+
+    public float ExplosionRadius
+    {
+        get => _explosionRadius;
+        set
+        {
+            _explosionRadius = value;
+            if (_crate != null) _crate._explosionRadius = value;
+        }
+    }
 
     public void Drop()
     {
@@ -17,6 +41,7 @@ public sealed class CrateDriver : Component
         ball.AddComponent<SphereCollider>();
         ball.AddComponent<Rigidbody>(b => b.Mass = 2f);
         _built.Add(ball);
+        Events?.Add("a ball is dropped");
     }
 
     public void Rebuild()
@@ -24,6 +49,7 @@ public sealed class CrateDriver : Component
         foreach (var o in _built) Engine.Destroy(o);
         _built.Clear();
         BuildCrate();
+        Events?.Add("a new crate");
     }
 
     protected override void OnFirstFrame()
@@ -49,10 +75,16 @@ public sealed class CrateDriver : Component
             d._hideObjects = [whole];
             d._prizeObjects = [.. prizes];
             d._explosionPoint = crate.Node;
-            d._explosionForce = 1.2f;
-            d._explosionRadius = 2f;
+            d._explosionForce = _explosionForce;
+            d._explosionRadius = _explosionRadius;
         });
-        whole.AddComponent<ColliderNotifier>().OnCollided += _ => destructible.Destruct();
+        _crate = destructible;
+        destructible.OnDestructed += () => Events?.Add("DestructibleObject.OnDestructed");
+        whole.AddComponent<ColliderNotifier>().OnCollided += other =>
+        {
+            Events?.Add("ColliderNotifier.OnCollided: " + other.Name);
+            destructible.Destruct();
+        };
     }
 
     private static SceneObject Piece(SceneNode crate, string name, Vector4 colour, Vec3 position, Vec3 size)

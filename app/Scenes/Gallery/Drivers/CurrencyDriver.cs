@@ -16,19 +16,29 @@ public sealed class CurrencyDriver : Component
     public CurrencyPanel? Panel;
     public Text? Landed;
     public RectTransform? Canvas;
+    public GalleryEventLog? Events;
     private int _amount;
     private int _landed;
     private int _shownLanded = -1;
 
-    public void Add() => Set(_amount + 250, instantly: false);
+    public void Add()
+    {
+        Set(_amount + 250, instantly: false);
+        Events?.Add(string.Create(CultureInfo.InvariantCulture, $"CurrencyPanel.SetCurrencyAmount({_amount})"));
+    }
 
     public void Reset()
     {
         _landed = 0;
         Set(0, instantly: true);
+        Events?.Add("CurrencyPanel.SetCurrencyAmount(0, instantly)");
     }
 
-    public void Burst() => Panel?.GenerateCurrencyParticles(Vec2.Zero);
+    public void Burst()
+    {
+        Events?.Add("CurrencyPanel.GenerateCurrencyParticles(centre)");
+        Panel?.GenerateCurrencyParticles(Vec2.Zero);
+    }
 
     /// <summary>A burst from where the pointer is, as an anchored position from the canvas centre.</summary>
     public void BurstFromPointer()
@@ -36,6 +46,7 @@ public sealed class CurrencyDriver : Component
         if (Canvas == null) return;
         var screen = Engine.Screen;
         var at = Engine.Input.PointerPosition / Platform.UI.Canvas.ScaleFor(screen.Width, screen.Height) - Canvas.Size * 0.5f;
+        Events?.Add("CurrencyPanel.GenerateCurrencyParticles(pointer)");
         Panel?.GenerateCurrencyParticles(at);
     }
 
@@ -53,6 +64,7 @@ public sealed class CurrencyDriver : Component
 
     private void OnLanded()
     {
+        Events?.Add("CurrencyPanel.OnParticleArrived");
         _landed++;
         Set(_amount + PerCoin, instantly: false);
     }

@@ -28,6 +28,7 @@ public sealed class DialogueDriver : Component
     public Text? StepLabel;
     public Text? ScalesLabel;
     public Text? RunningLabel;
+    public GalleryEventLog? Events;
 
     private bool _asking;
     private bool _lineOver;
@@ -42,6 +43,9 @@ public sealed class DialogueDriver : Component
 
     /// <summary>Whether the reply goes over the question instead of after it.</summary>
     public void SetLineOver(bool over) => _lineOver = over;
+
+    /// <summary>Notes a choice's click in the log (wired to every <see cref="DialogueChoice.OnClick"/>).</summary>
+    public void NoteChoice(int index) => Events?.Add(string.Create(CultureInfo.InvariantCulture, $"DialogueChoice.OnClick({index})"));
 
     protected override void OnFirstFrame()
     {
@@ -74,6 +78,7 @@ public sealed class DialogueDriver : Component
             yield return Wait.Run(manager.WaitForInteract());
             _asking = false;
             bool right = manager.IsQuestionAnswerCorrect();
+            Events?.Add(right ? "DialogueManager.IsQuestionAnswerCorrect() \u2192 true" : "DialogueManager.IsQuestionAnswerCorrect() \u2192 false");
             string reply = right ? RightReply : manager.GetChoiceIndex() == 0 ? RedReply : BothReply;
 
             if (!_lineOver) yield return Wait.Run(Hide());
@@ -107,5 +112,6 @@ public sealed class DialogueDriver : Component
     private void Step(string what)
     {
         if (StepLabel != null) StepLabel.Value = what;
+        Events?.Add(what);
     }
 }

@@ -15,6 +15,7 @@ public sealed class FieldOfViewDriver : Component
     public Text? Label;
     public float[] Ratios = [];
     public float[] Fovs = [];
+    public GalleryEventLog? Events;
 
     private int _width, _height;
     private CameraFOVAspectRatio? _fit;
@@ -27,7 +28,9 @@ public sealed class FieldOfViewDriver : Component
         _height = screen.Height;
         if (_fit != null) Engine.Destroy(_fit);
         _fit = Object.AddComponent<CameraFOVAspectRatio>(f => { f._camera = Camera; f._ratios = Ratios; f._fovs = Fovs; });
-        if (Label != null && Camera != null)
-            Label.Value = $"{_width} \u00d7 {_height}  \u00b7  aspect {(float)_width / _height:0.00}  \u00b7  field of view {Camera.FieldOfView:0}\u00b0";
+        if (Camera == null) return;
+        string line = FormattableString.Invariant($"{_width} \u00d7 {_height}  \u00b7  aspect {(float)_width / _height:0.00}  \u00b7  field of view {Camera.FieldOfView:0}\u00b0");
+        if (Label != null) Label.Value = line;
+        Events?.Add("CameraFOVAspectRatio: " + line);
     }
 }

@@ -12,8 +12,10 @@ namespace FortuneLane.Scenes.Gallery.Drivers;
 /// </summary>
 public sealed class LookupDriver : Component
 {
-    public const float ParticleLifetime = 1.5f;
     private const int MinIndex = -1, MaxIndex = 3;
+
+    /// <summary>How long each particle copy lives, handed to <see cref="ParticleGenerator.SpawnParticle"/>.</summary>
+    public float ParticleLifetime = 1.5f;
 
     public TemplateReferencer? Referencer;
     public ParticleGenerator? Generator;
@@ -23,12 +25,14 @@ public sealed class LookupDriver : Component
     public Text? PickLabel;
     public Text? CopiesLabel;
     public Vec3 ShowAt;
+    public GalleryEventLog? Events;
 
     private int _group;
     private int _index;
     private int _particle;
     private SceneObject? _shown;
     private readonly List<SceneObject> _copies = new();
+    private int _shownCopies = -1;
 
     public void NextGroup()
     {
@@ -42,9 +46,19 @@ public sealed class LookupDriver : Component
         Describe("index", null, picked: false);
     }
 
-    public void PickByIndex() => Show($"index {_index}", Referencer!.GetTemplateByIndex(GroupNames[_group], _index));
+    public void PickByIndex()
+    {
+        var template = Referencer!.GetTemplateByIndex(GroupNames[_group], _index);
+        Events?.Add(FormattableString.Invariant($"TemplateReferencer.GetTemplateByIndex(\"{GroupNames[_group]}\", {_index}) \u2192 {template?.Name ?? "none"}"));
+        Show($"index {_index}", template);
+    }
 
-    public void PickRandom() => Show("random", Referencer!.GetRandomTemplate(GroupNames[_group]));
+    public void PickRandom()
+    {
+        var template = Referencer!.GetRandomTemplate(GroupNames[_group]);
+        Events?.Add($"TemplateReferencer.GetRandomTemplate(\"{GroupNames[_group]}\") \u2192 {template?.Name ?? "none"}");
+        Show("random", template);
+    }
 
     protected override void OnFirstFrame() => PickByIndex();
 
@@ -54,11 +68,20 @@ public sealed class LookupDriver : Component
         if (input.PointerPressed && !Engine.Ui.IsPointerOverUi() && FloorPoint(input.PointerPosition) is { } point)
         {
             var copy = Generator!.SpawnParticle(ParticleNames[_particle], point, ParticleLifetime);
+            Events?.Add($"ParticleGenerator.SpawnParticle(\"{ParticleNames[_particle]}\") \u2192 {copy?.Name ?? "none"}");
             _particle = (_particle + 1) % ParticleNames.Length;
             if (copy != null) _copies.Add(copy);
         }
-        _copies.RemoveAll(c => c.IsDestroyed || c.IsMarkedForDestruction);
-        if (CopiesLabel != null) CopiesLabel.Value = $"particle copies alive: {_copies.Count}";
+        for (int i = _copies.Count - 1; i >= 0; i--)
+        {
+            if (!_copies[i].IsDestroyed && !_copies[i].IsMarkedForDestruction) continue;
+            _copies.RemoveAt(i);
+            Events?.Add("a particle copy went at the end of its lifetime");
+        }
+        // Rewritten only when the count moves, so a still page makes no strings.
+        if (CopiesLabel == null || _copies.Count == _shownCopies) return;
+        _shownCopies = _copies.Count;
+        CopiesLabel.Value = "particle copies alive: " + _shownCopies.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void Show(string how, SceneObject? template)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 using Zarn.Helper.UI;
 
@@ -9,11 +10,13 @@ namespace FortuneLane.Scenes.Gallery.Drivers;
 /// </summary>
 public sealed class PhotoDriver : Component
 {
-    private const float HideAfterSeconds = 0.06f;
     private static readonly string[] Names = ["Ada", "Bo", "Cem", "Dara", "Eli"];
 
     public InstagramPost? Post;
     public LeaderboardUI? Board;
+    public GalleryEventLog? Events;
+    /// <summary>How long after the flash starts <see cref="HideDuringFlash"/> hides the card.</summary>
+    public float HideAfterSeconds = 0.06f;
     private int _photos;
     private int _highlighted = -1;
 
@@ -22,15 +25,17 @@ public sealed class PhotoDriver : Component
         if (Post == null) return;
         _photos++;
         Post.UpdateInstagramImage();
-        Post.UpdateInformation("fortune.lane", "#runner #gold", (120 + _photos * 37).ToString(System.Globalization.CultureInfo.InvariantCulture) + " likes");
+        Post.UpdateInformation("fortune.lane", "#runner #gold", (120 + _photos * 37).ToString(CultureInfo.InvariantCulture) + " likes");
         Post.Show();
         Post.Sipsak();
+        Events?.Add("InstagramPost.UpdateInstagramImage(), Show(), Sipsak()");
     }
 
     public void ShowTwice()
     {
         Post?.Show();
         Invoke(ShowAgain, 0.1f);
+        Events?.Add("InstagramPost.Show() twice, 0.1 s apart");
     }
 
     public void HideDuringFlash()
@@ -39,6 +44,7 @@ public sealed class PhotoDriver : Component
         if (Post.IsHidden()) Post.Show();
         Post.Sipsak();
         Invoke(Hide, HideAfterSeconds);
+        Events?.Add(string.Create(CultureInfo.InvariantCulture, $"InstagramPost.Sipsak(), Hide() {HideAfterSeconds:0.00} s on"));
     }
 
     public void Shuffle()
@@ -58,9 +64,20 @@ public sealed class PhotoDriver : Component
         for (int rank = 0; rank < count; rank++) Board.Row(ranked[rank])?.SetSiblingIndex(rank);
         _highlighted = random.Range(0, count);
         Board.SetUnique(_highlighted, true);
+        Events?.Add(string.Create(CultureInfo.InvariantCulture, $"LeaderboardUI.SetPoints \u00d7{count}, SetUnique({_highlighted}, true)"));
     }
 
-    protected override void OnFirstFrame()
+    /// <summary>Takes over a board made anew (with another row count): names its rows and deals points.</summary>
+    public void UseBoard(LeaderboardUI board)
+    {
+        Board = board;
+        _highlighted = -1;
+        NameRows();
+    }
+
+    protected override void OnFirstFrame() => NameRows();
+
+    private void NameRows()
     {
         if (Board == null) return;
         for (int i = 0; i < Board.GetInstanceCount(); i++) Board.Row(i)?.SetNameText(Names[i % Names.Length]);
