@@ -4,6 +4,7 @@ using FortuneLane.Fuzzing;
 using FortuneLane.Input;
 using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Scenes.Gallery;
 using FortuneLane.Watching;
 using Platform;
 using Platform.Hosting;
@@ -92,7 +93,10 @@ public static class AppRunner
             log.Warning($"{OneLine.Of(dataDir)}: cannot lock the data folder ({unlocked}); a second copy on it would not be stopped");
         var store = DataLocation.OpenStore(dataDir, log);
         TellSaveFailures(store, stderr, alreadyTold: unsavable != null);
-        var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = store, Log = log });
+        // The gallery plays with the kit's level manager, which stores its level: it gets a store of its own, in
+        // memory, so nothing it does ever reaches the player's progress.
+        var engineStore = options.Scene == GalleryScene.Name ? SettingsStore.InMemory() : store;
+        var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = engineStore, Log = log });
         KeyboardControls.Install(engine);
         var attribution = AttributionSettings.Load(ContentFiles.Display(ContentFiles.AttributionFile()), Environment.GetEnvironmentVariable, out var problem);
         if (problem != null) log.Warning($"{problem}; attribution stays off");
@@ -183,7 +187,7 @@ public static class AppRunner
         DesktopHost host;
         try
         {
-            host = new DesktopHost(engine, GameWindow.Options());
+            host = new DesktopHost(engine, GameWindow.Options(options.Scene));
         }
         catch (InvalidOperationException e)
         {

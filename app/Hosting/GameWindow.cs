@@ -1,3 +1,4 @@
+using FortuneLane.Scenes.Gallery;
 using Platform.Input;
 using Platform.Raylib.Hosting;
 
@@ -5,16 +6,17 @@ namespace FortuneLane.Hosting;
 
 /// <summary>The game's window, as the README's controls table has it: its title, portrait 540 × 960, Escape or
 /// the pad's Start to pause (under the pause menu where there is one, else the host's veil), F11 for
-/// fullscreen, and the game's frame cap.</summary>
+/// fullscreen, and the game's frame cap. The kit gallery opens landscape, 1280 × 800: its pages read beside
+/// their manual and controls.</summary>
 public static class GameWindow
 {
     public const string Title = "Fortune Lane";
 
-    public static DesktopHostOptions Options() => new()
+    public static DesktopHostOptions Options(string scene = "") => new()
     {
         Title = Title,
-        Width = 540,
-        Height = 960,
+        Width = scene == GalleryScene.Name ? 1280 : 540,
+        Height = scene == GalleryScene.Name ? 800 : 960,
         PauseKeys = [Key.Escape, PadButton.Start],
         PauseOverlay = true,
         FullscreenKeys = [Key.F11],

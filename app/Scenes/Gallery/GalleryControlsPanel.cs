@@ -14,25 +14,28 @@ public static class GalleryControlsPanel
     private const float Pad = 24f;
     private const float Gap = 16f;
 
-    public static float ButtonHeight(GalleryLayout layout) => layout.Landscape ? 140f : 100f;
+    public static float ButtonHeight(GalleryLayout layout) => MathF.Round(layout.Body * (layout.Landscape ? 3.1f : 3.4f));
 
-    /// <summary>Builds the card, its <paramref name="anchor"/> corner at <paramref name="position"/>; returns its height (0 when the page declares nothing).</summary>
-    public static float Build(SceneNode parent, GalleryLayout layout, IReadOnlyList<GalleryControl> controls, IReadOnlyList<GalleryKnob> knobs,
-        string? keys, Vec2 anchor, Vec2 position)
+    private static float KnobHeight(GalleryLayout layout) => layout.LineHeight + MathF.Round(layout.Body * 1.5f);
+
+    /// <summary>Builds the card, for the frame to place; none when there is nothing to put on it.</summary>
+    public static RectTransform? Build(SceneNode parent, GalleryLayout layout, IReadOnlyList<GalleryControl> controls, IReadOnlyList<GalleryKnob> knobs, string? keys)
     {
-        if (controls.Count == 0 && knobs.Count == 0 && keys == null) return 0f;
+        if (controls.Count == 0 && knobs.Count == 0 && keys == null) return null;
         float width = layout.SideWidth, inner = width - 2f * Pad;
         int perRow = layout.Landscape ? 2 : 4;
         int buttonRows = (controls.Count + perRow - 1) / perRow;
         float buttonHeight = ButtonHeight(layout);
-        int knobColumns = layout.Landscape ? 1 : 2;
+        // Two knobs a row where their names fit half the card, one otherwise.
+        float half = (inner - 2f * Gap) / 2f;
+        int knobColumns = !layout.Landscape && knobs.All(k => k.Label.Length <= GalleryLayout.LettersIn(half, layout.Body)) ? 2 : 1;
         int knobRows = (knobs.Count + knobColumns - 1) / knobColumns;
-        float knobHeight = layout.LineHeight + 64f;
+        float knobHeight = KnobHeight(layout);
         int keyLines = keys == null ? 0 : GalleryLayout.LinesFor(keys, layout.Body, inner, bold: true);
         float height = 2f * Pad + Stack(buttonRows, buttonHeight + 12f) + Stack(knobRows, knobHeight) + keyLines * layout.LineHeight
             + Gap * (Parts(buttonRows, knobRows, keyLines) - 1);
 
-        var card = UiParts.Rect(parent, "Controls", anchor, anchor, anchor, position, new Vec2(width, height));
+        var card = UiParts.Rect(parent, "Controls", UiParts.Center, Vec2.Zero, new Vec2(width, height));
         UiParts.Paint(card, GalleryColors.Card, 40f, hits: true);
         float y = -Pad;
 
@@ -67,26 +70,37 @@ public static class GalleryControlsPanel
                 t.Wrap = true;
             });
         }
-        return height;
+        return card.GetComponent<RectTransform>()!;
     }
 
     private static float Stack(int rows, float rowHeight) => rows == 0 ? 0f : rows * rowHeight + (rows - 1) * Gap;
 
     private static int Parts(int buttonRows, int knobRows, int keyLines) => (buttonRows > 0 ? 1 : 0) + (knobRows > 0 ? 1 : 0) + (keyLines > 0 ? 1 : 0);
 
-    /// <summary>A raised button with the control's label, and its key on a white chip in the top left corner.</summary>
-    public static BigButton Button(SceneNode parent, GalleryLayout layout, GalleryControl control, Vec2 centre, Vec2 size)
+    /// <summary>A raised button with the control's label, and its key on a white chip: in the top left corner, or
+    /// (<paramref name="compact"/>, for a low button) at the left end with the label beside it.</summary>
+    public static BigButton Button(SceneNode parent, GalleryLayout layout, GalleryControl control, Vec2 centre, Vec2 size, bool compact = false)
     {
         var button = UiParts.Button(parent, control.Label, control.Label, Vec2.Zero, size, GalleryColors.Button);
         var rect = button.Root.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = UiParts.TopLeft;
         rect.AnchoredPosition = centre;
         float key = layout.Body;
-        button.Label.FontSize = layout.Heading;
-        button.Label.GetComponent<RectTransform>()!.AnchoredPosition = new Vec2(0f, -key * 0.42f);
         string name = ((InputControl)control.Key).ToString();
-        float chipWidth = name.Length * key * 0.66f + 20f;
-        var chip = UiParts.Panel(button.Face.Node, "KeyChip", UiParts.TopLeft, new Vec2(12f + chipWidth / 2f, -8f - key * 0.6f), new Vec2(chipWidth, key * 1.2f), GalleryColors.Card, key * 0.3f);
+        float chipWidth = name.Length * key * 0.62f + 18f;
+        button.Label.FontSize = compact ? layout.Body : layout.Heading;
+        var labelRect = button.Label.GetComponent<RectTransform>()!;
+        var chipAt = compact ? new Vec2(10f + chipWidth / 2f, -size.Y / 2f) : new Vec2(12f + chipWidth / 2f, -8f - key * 0.6f);
+        if (compact)
+        {
+            // The label fills what the chip leaves, so it stays clear of it.
+            labelRect.AnchorMin = Vec2.Zero;
+            labelRect.AnchorMax = Vec2.One;
+            labelRect.SizeDelta = new Vec2(-chipWidth - 16f, 0f);
+            labelRect.AnchoredPosition = new Vec2((chipWidth + 16f) / 2f, 0f);
+        }
+        else labelRect.AnchoredPosition = new Vec2(0f, -key * 0.42f);
+        var chip = UiParts.Panel(button.Face.Node, "KeyChip", UiParts.TopLeft, chipAt, new Vec2(chipWidth, key * 1.2f), GalleryColors.Card, key * 0.3f);
         chip.GetComponent<RectTransform>()!.Pivot = UiParts.Center;
         UiParts.Label(chip.Node, "Key", name, key, GalleryColors.Ink, bold: true);
         return button;
@@ -95,7 +109,8 @@ public static class GalleryControlsPanel
     /// <summary>A knob's row: its field's name, then a track with a handle and the value at its right (a switch: an on/off pill).</summary>
     private static void Knob(SceneNode card, GalleryLayout layout, GalleryKnob knob, Vec2 topLeft, float width)
     {
-        var row = UiParts.Rect(card, "Knob " + knob.Label, UiParts.TopLeft, UiParts.TopLeft, UiParts.TopLeft, topLeft, new Vec2(width, layout.LineHeight + 64f));
+        float height = KnobHeight(layout), track = MathF.Round(layout.Body * 0.95f), handleSize = MathF.Round(layout.Body * 1.3f);
+        var row = UiParts.Rect(card, "Knob " + knob.Label, UiParts.TopLeft, UiParts.TopLeft, UiParts.TopLeft, topLeft, new Vec2(width, height));
         var name = UiParts.Rect(row.Node, "Field", UiParts.TopLeft, UiParts.TopLeft, UiParts.TopLeft, Vec2.Zero, new Vec2(width, layout.LineHeight));
         name.AddComponent<Text>(t =>
         {
@@ -107,11 +122,12 @@ public static class GalleryControlsPanel
         });
         float valueWidth = layout.Body * 3.4f;
         float trackWidth = knob.IsSwitch ? valueWidth * 1.4f : width - valueWidth - Gap;
+        float trackHeight = knob.IsSwitch ? handleSize : track;
         var trackObject = UiParts.Rect(row.Node, "Track", UiParts.TopLeft, UiParts.TopLeft, UiParts.Center,
-            new Vec2(trackWidth / 2f, -layout.LineHeight - 32f), new Vec2(trackWidth, knob.IsSwitch ? 60f : 44f));
-        UiParts.Paint(trackObject, knob.IsSwitch ? GalleryColors.Card : GalleryColors.Track, 22f, hits: true);
-        var track = trackObject.AddComponent<Button>();
-        var fill = UiParts.Panel(trackObject.Node, "Fill", UiParts.Center, Vec2.Zero, new Vec2(trackWidth, knob.IsSwitch ? 60f : 44f), GalleryColors.Button, knob.IsSwitch ? 30f : 22f);
+            new Vec2(trackWidth / 2f, -layout.LineHeight - (height - layout.LineHeight) / 2f), new Vec2(trackWidth, trackHeight));
+        UiParts.Paint(trackObject, knob.IsSwitch ? GalleryColors.Card : GalleryColors.Track, trackHeight / 2f, hits: true);
+        var trackButton = trackObject.AddComponent<Button>();
+        var fill = UiParts.Panel(trackObject.Node, "Fill", UiParts.Center, Vec2.Zero, new Vec2(trackWidth, trackHeight), GalleryColors.Button, trackHeight / 2f);
         fill.RaycastTarget = false;
         RectTransform? handle = null;
         Text value;
@@ -121,17 +137,17 @@ public static class GalleryControlsPanel
         }
         else
         {
-            var handleImage = UiParts.Panel(trackObject.Node, "Handle", UiParts.Center, Vec2.Zero, new Vec2(60f, 60f), GalleryColors.Card, 30f);
-            UiParts.Panel(handleImage.Node, "Ring", UiParts.Center, Vec2.Zero, new Vec2(40f, 40f), GalleryColors.Button, 20f);
+            var handleImage = UiParts.Panel(trackObject.Node, "Handle", UiParts.Center, Vec2.Zero, new Vec2(handleSize, handleSize), GalleryColors.Card, handleSize / 2f);
+            UiParts.Panel(handleImage.Node, "Ring", UiParts.Center, Vec2.Zero, new Vec2(handleSize * 0.66f, handleSize * 0.66f), GalleryColors.Button, handleSize / 3f);
             handle = handleImage.GetComponent<RectTransform>();
             value = UiParts.Label(row.Node, "Value", "", layout.Body, GalleryColors.Ink, bold: true,
-                new Vec2(width / 2f - valueWidth / 2f, (layout.LineHeight + 64f) / 2f - layout.LineHeight - 32f), new Vec2(valueWidth, layout.LineHeight), TextAlignment.Right);
+                new Vec2(width / 2f - valueWidth / 2f, height / 2f - layout.LineHeight - (height - layout.LineHeight) / 2f), new Vec2(valueWidth, layout.LineHeight), TextAlignment.Right);
             ReAnchorCentre(value, row);
         }
         trackObject.AddComponent<GallerySlider>(s =>
         {
             s.Knob = knob;
-            s.Track = track;
+            s.Track = trackButton;
             s.Fill = fill;
             s.Handle = handle;
             s.ValueLabel = value;

@@ -13,10 +13,8 @@ namespace FortuneLane.Scenes.Gallery;
 /// </summary>
 public sealed class GalleryEventLog : Component
 {
-    // Long enough for a component, its event and a short detail; a longer line would run out of the strip.
-    private const int MaxLength = 84;
     private const int KeptEntries = 200;
-    private const string Empty = "no events yet: the page's components raise them here";
+    private const string Empty = "events: none yet";
 
     private sealed class Entry(string what, string line)
     {
@@ -28,6 +26,8 @@ public sealed class GalleryEventLog : Component
     /// <summary>The rows, top first, and the repeat count at the right of each; set before create.</summary>
     public Text[] Rows = [];
     public Text[] Counts = [];
+    /// <summary>The letters a row holds; a longer line is cut short with an ellipsis.</summary>
+    public int RowLetters = 80;
 
     private readonly List<Entry> _entries = new();
     private readonly string?[] _countTexts = new string?[1000];
@@ -55,6 +55,7 @@ public sealed class GalleryEventLog : Component
         {
             l.Rows = rows;
             l.Counts = counts;
+            l.RowLetters = GalleryLayout.LettersIn(inner - countWidth, layout.Body);
         });
     }
 
@@ -87,8 +88,9 @@ public sealed class GalleryEventLog : Component
         {
             double at = Time.UnscaledTime - _openedAt;
             long frame = Time.FrameCount - _openedFrame;
-            string shown = what.Length > MaxLength ? what[..(MaxLength - 1)] + "\u2026" : what;
-            _entries.Add(new Entry(what, string.Create(CultureInfo.InvariantCulture, $"{at,6:0.00} s  f{frame,-5} {shown}")));
+            string line = string.Create(CultureInfo.InvariantCulture, $"{at,6:0.00} s  f{frame,-5} {what}");
+            if (line.Length > RowLetters) line = line[..Math.Max(1, RowLetters - 1)] + "\u2026";
+            _entries.Add(new Entry(what, line));
             if (_entries.Count > KeptEntries) _entries.RemoveAt(0);
         }
         _dirty = true;

@@ -5,78 +5,79 @@ using Zarn.Helper.UI;
 namespace FortuneLane.Scenes.Gallery;
 
 /// <summary>
-/// The page's manual, on a white card: a line per component with what to watch it do, then where to read
-/// the code — the kit files by folder, the page's own file, its guide's section — and what the page borrows
-/// that a game supplies itself.
+/// The page's manual, on a white card: per component its name, what to watch it do and the kit files it lives
+/// in; then the page's own file, its guide's section, what the page borrows that a game supplies itself and,
+/// where the controls panel has no room for it, the controls line.
 /// </summary>
 public static class GalleryManual
 {
-    private const float Pad = 28f;
-    private const float Gap = 18f;
+    private const float Pad = 22f;
+    private const float Gap = 10f;
 
-    /// <summary>The rows of the manual for <paramref name="page"/>: a bold name and its text; the keys line only when asked for.</summary>
-    public static IReadOnlyList<(string Name, string Text, bool IsSource)> Rows(IGalleryPage page, string? keys)
+    /// <summary>One block of the card: a bold line, then lines of text in one colour.</summary>
+    public readonly record struct Block(string? Heading, string Text, bool IsSource);
+
+    /// <summary>The card's blocks for <paramref name="page"/>, file names broken to fit <paramref name="perLine"/> letters.</summary>
+    public static IReadOnlyList<Block> Blocks(IGalleryPage page, string? keys, int perLine)
     {
-        var rows = new List<(string, string, bool)>();
-        foreach (var caption in page.Captions) rows.Add((caption.Component, caption.Text, false));
-        string files = SourceLine(page);
-        if (files.Length > 0) rows.Add(("source", files, true));
-        rows.Add(("page", GalleryPages.SourceOf(page), true));
-        rows.Add(("guide", page.Area.Guide + page.GuideSection, true));
+        var blocks = new List<Block>();
+        foreach (var caption in page.Captions)
+        {
+            blocks.Add(new Block(caption.Component, caption.Text, IsSource: false));
+            if (caption.Files.Length > 0) blocks.Add(new Block(null, string.Join('\n', caption.Files.Select(f => GalleryLayout.BreakPath(f, perLine))), IsSource: true));
+        }
+        blocks.Add(new Block("page", GalleryLayout.BreakPath(GalleryPages.SourceOf(page), perLine), IsSource: true));
+        blocks.Add(new Block("guide", GalleryLayout.BreakPath(page.Area.Guide + page.GuideSection, perLine), IsSource: true));
         if (page.Supplies.Count > 0)
-            rows.Add(("your game supplies", string.Join(" \u00b7 ", page.Supplies.Select(s => $"{s.What} ({s.File})")), true));
-        if (keys != null) rows.Add(("keys", keys, false));
-        return rows;
+            blocks.Add(new Block("your game supplies", string.Join('\n', page.Supplies.Select(s => s.What + ": " + GalleryLayout.BreakPath(s.File, perLine))), IsSource: true));
+        if (keys != null) blocks.Add(new Block("keys", keys, IsSource: false));
+        return blocks;
     }
 
-    /// <summary>The kit files of the page's components, grouped by folder: <c>kit/ui/Bars/ BarUI.cs · BarCursorUI.cs</c>.</summary>
-    public static string SourceLine(IGalleryPage page)
+    /// <summary>Builds the card; the frame places it.</summary>
+    public static RectTransform Build(SceneNode parent, GalleryLayout layout, IGalleryPage page, string? keys)
     {
-        var files = page.Captions.SelectMany(c => c.Files).Distinct().ToList();
-        var groups = files.GroupBy(f => f[..(f.LastIndexOf('/') + 1)]);
-        return string.Join("  \u00b7  ", groups.Select(g => g.Key + " " + string.Join(" \u00b7 ", g.Select(f => f[(f.LastIndexOf('/') + 1)..]))));
-    }
+        float width = layout.SideWidth, inner = width - 2f * Pad;
+        var blocks = Blocks(page, keys, GalleryLayout.LettersIn(inner, layout.Body));
+        float headingHeight = MathF.Round(layout.Heading * 1.3f);
+        float height = 2f * Pad + blocks.Sum(b => Height(layout, b, inner, headingHeight)) + Gap * blocks.Count(b => b.Heading != null);
 
-    /// <summary>Builds the card, its top left at <paramref name="position"/> from <paramref name="anchor"/>; returns its height.</summary>
-    public static float Build(SceneNode parent, GalleryLayout layout, IGalleryPage page, string? keys, Vec2 anchor, Vec2 position)
-    {
-        var rows = Rows(page, keys);
-        float width = layout.SideWidth;
-        float inner = width - 2f * Pad;
-        var measured = rows.Select(r => Measure(layout, r.Name, r.Text, inner)).ToList();
-        float height = 2f * Pad + measured.Sum(m => m.Height) + Gap * (rows.Count - 1);
-
-        var card = UiParts.Rect(parent, "Manual", anchor, anchor, anchor, position, new Vec2(width, height));
+        var card = UiParts.Rect(parent, "Manual", UiParts.Center, Vec2.Zero, new Vec2(width, height));
         UiParts.Paint(card, GalleryColors.Card, 40f, hits: true);
         float y = -Pad;
-        for (int i = 0; i < rows.Count; i++)
+        foreach (var block in blocks)
         {
-            var (name, text, isSource) = rows[i];
-            var m = measured[i];
-            Place(card.Node, "Component", name, layout.Heading, GalleryColors.Ink, bold: true, new Vec2(Pad, y), new Vec2(m.NameWidth, layout.Heading * 1.3f));
-            var textAt = m.Below ? new Vec2(Pad, y - layout.Heading * 1.3f) : new Vec2(Pad + m.NameWidth + Gap, y);
-            float textWidth = m.Below ? inner : inner - m.NameWidth - Gap;
-            var label = Place(card.Node, isSource ? "Source" : "Caption", text, layout.Body, isSource ? GalleryColors.File : GalleryColors.Caption, bold: false,
-                textAt, new Vec2(textWidth, m.TextLines * layout.LineHeight));
-            label.Wrap = true;
-            y -= m.Height + Gap;
+            if (block.Heading != null)
+            {
+                if (y < -Pad) y -= Gap;
+                Place(card.Node, "Component", block.Heading, layout.Heading, GalleryColors.Ink, bold: true, new Vec2(Pad, y), new Vec2(inner, headingHeight));
+                y -= headingHeight;
+            }
+            float textHeight = GalleryLayout.LinesFor(block.Text, layout.Body, inner) * layout.LineHeight;
+            var text = Place(card.Node, block.IsSource ? "Source" : "Caption", block.Text, layout.Body, block.IsSource ? GalleryColors.File : GalleryColors.Caption,
+                bold: false, new Vec2(Pad, y), new Vec2(inner, textHeight));
+            text.Wrap = true;
+            y -= textHeight;
         }
-        return height;
+        return card.GetComponent<RectTransform>()!;
     }
 
-    private readonly record struct Measured(float NameWidth, bool Below, int TextLines, float Height);
-
-    private static Measured Measure(GalleryLayout layout, string name, string text, float inner)
+    /// <summary>The folded manual: one card with the page's file and its guide's section, and the key that unfolds it.</summary>
+    public static RectTransform BuildFolded(SceneNode parent, GalleryLayout layout, IGalleryPage page)
     {
-        float nameWidth = MathF.Min(inner, name.Length * layout.Heading * 0.64f + 8f);
-        // A name that would leave the text less than half the card stands on its own line.
-        bool below = nameWidth > inner * 0.5f;
-        float textWidth = below ? inner : inner - nameWidth - Gap;
-        int lines = GalleryLayout.LinesFor(text, layout.Body, textWidth);
-        float textHeight = lines * layout.LineHeight;
-        float height = below ? layout.Heading * 1.3f + textHeight : MathF.Max(layout.Heading * 1.3f, textHeight);
-        return new Measured(nameWidth, below, lines, height);
+        float width = layout.SideWidth, inner = width - 2f * Pad;
+        int perLine = GalleryLayout.LettersIn(inner, layout.Body);
+        string text = "F1 manual  \u00b7  page " + GalleryLayout.BreakPath(GalleryPages.SourceOf(page), perLine)
+            + "\nguide " + GalleryLayout.BreakPath(page.Area.Guide + page.GuideSection, perLine);
+        float textHeight = GalleryLayout.LinesFor(text, layout.Body, inner) * layout.LineHeight;
+        var card = UiParts.Rect(parent, "FoldedManual", UiParts.Center, Vec2.Zero, new Vec2(width, textHeight + 2f * Pad));
+        UiParts.Paint(card, GalleryColors.Card, 30f, hits: true);
+        Place(card.Node, "Source", text, layout.Body, GalleryColors.File, bold: false, new Vec2(Pad, -Pad), new Vec2(inner, textHeight)).Wrap = true;
+        return card.GetComponent<RectTransform>()!;
     }
+
+    private static float Height(GalleryLayout layout, Block block, float inner, float headingHeight) =>
+        (block.Heading != null ? headingHeight : 0f) + GalleryLayout.LinesFor(block.Text, layout.Body, inner) * layout.LineHeight;
 
     /// <summary>A left-aligned label whose top left is at <paramref name="topLeft"/> of the card's top left.</summary>
     private static Text Place(SceneNode card, string name, string text, float size, Vector4 color, bool bold, Vec2 topLeft, Vec2 box)

@@ -45,33 +45,29 @@ public static class GalleryScene
         var events = GalleryEventLog.Build(frame.Node, layout);
         var index = new GalleryControl(Key.Tab, "Index", browser.OpenIndex);
         var reset = new GalleryControl(Key.F5, "Reset page", browser.Reset);
-        var titleBar = GalleryTitleBar.Build(frame.Node, layout, selection, browser, index, reset);
+        GalleryFrame? placed = null;
+        var manual = new GalleryControl(Key.F1, "Manual", () => placed?.ToggleManual());
+        var titleBar = GalleryTitleBar.Build(frame.Node, layout, selection, browser, [index, manual, reset]);
 
         var stage = new GalleryStage(engine, view, pageUi.Node, events, titleBar, layout, selection);
         page.Build(stage);
         string keys = ControlsLine(page, stage.Controls);
-        float top = layout.TitleBarHeight + GalleryLayout.Margin;
-        if (layout.Landscape && stage.FullWidth)
+        var manualCard = GalleryManual.Build(frame.Node, layout, page, layout.Landscape ? null : keys);
+        var controls = GalleryControlsPanel.Build(frame.Node, layout, stage.Controls, stage.Knobs, layout.Landscape ? keys : null);
+        placed = canvas.AddComponent<GalleryFrame>(f =>
         {
-            GalleryManual.Build(frame.Node, layout, page, null, Vec2.Zero, new Vec2(GalleryLayout.Margin, GalleryLayout.Margin));
-            GalleryControlsPanel.Build(frame.Node, layout, stage.Controls, stage.Knobs, keys, new Vec2(1f, 0f), new Vec2(-GalleryLayout.Margin, GalleryLayout.Margin));
-        }
-        else if (layout.Landscape)
-        {
-            GalleryManual.Build(frame.Node, layout, page, null, UiParts.TopLeft, new Vec2(GalleryLayout.Margin, -top));
-            GalleryControlsPanel.Build(frame.Node, layout, stage.Controls, stage.Knobs, keys, UiParts.TopRight, new Vec2(-GalleryLayout.Margin, -top));
-        }
-        else
-        {
-            float y = GalleryLayout.Margin + layout.LogHeight + GalleryLayout.Margin;
-            y += GalleryManual.Build(frame.Node, layout, page, keys, UiParts.Bottom, new Vec2(0f, y)) + GalleryLayout.Margin;
-            GalleryControlsPanel.Build(frame.Node, layout, stage.Controls, stage.Knobs, null, UiParts.Bottom, new Vec2(0f, y));
-        }
-        canvas.AddComponent<GalleryControlKeys>(k => k.controls = [index, reset, .. stage.Controls]);
+            f.Layout = layout;
+            f.Manual = manualCard;
+            f.Folded = GalleryManual.BuildFolded(frame.Node, layout, page);
+            f.Controls = controls;
+            f.FullWidth = stage.FullWidth;
+        });
+        canvas.AddComponent<GalleryControlKeys>(k => k.controls = [index, manual, reset, .. stage.Controls]);
         canvas.AddComponent<GalleryLayoutWatch>(w =>
         {
             w.Browser = browser;
             w.BuiltLandscape = layout.Landscape;
+            w.BuiltBody = layout.Body;
         });
     }
 
@@ -80,7 +76,7 @@ public static class GalleryScene
     {
         var parts = controls.Select(c => c.Line).ToList();
         if (page.OtherControls.Length > 0) parts.Add(page.OtherControls);
-        parts.Add("\u2190 \u2192 pages  \u00b7  Tab index  \u00b7  F5 reset");
+        parts.Add("\u2190 \u2192 pages");
         return string.Join("  \u00b7  ", parts);
     }
 }

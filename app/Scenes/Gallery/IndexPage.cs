@@ -43,9 +43,9 @@ public sealed class IndexPage : IGalleryPage
         var columns = layout.Landscape ? areas.Select(a => new List<int> { areas.IndexOf(a) }).ToList() : Flow(areas.Select(a => a.Pages.Count + 1).ToList(), 3);
         float width = layout.Landscape ? layout.Canvas.X - 2f * GalleryLayout.Margin : GalleryLayout.PageWidth - 2f * GalleryLayout.Margin;
         float columnWidth = (width - (columns.Count - 1) * 16f) / columns.Count;
-        float entryHeight = layout.Heading * 1.25f + layout.Body * 1.3f + 20f;
-        float headingHeight = layout.Heading * 1.6f;
-        float top = layout.TitleBarHeight + 40f;
+        float entryHeight = MathF.Round(layout.Heading * 1.2f + layout.Body * 1.2f + 14f);
+        float headingHeight = MathF.Round(layout.Heading * 1.5f);
+        float top = layout.TitleBarHeight + 24f;
 
         var entries = new List<(int Page, Image Face, Text Title, Text Name)>();
         var driver = stage.Ui.Object.AddComponent<IndexDriver>();
@@ -66,15 +66,15 @@ public sealed class IndexPage : IGalleryPage
                     entry.GetComponent<RectTransform>()!.Pivot = UiParts.Center;
                     var face = UiParts.Paint(entry, GalleryColors.Card, 24f, hits: true);
                     var title = UiParts.Label(entry.Node, "Title", page.Title, layout.Heading, GalleryColors.Ink, bold: true,
-                        new Vec2(12f, entryHeight / 2f - 10f - layout.Heading * 0.62f), new Vec2(columnWidth - 24f, layout.Heading * 1.25f), TextAlignment.Left);
+                        new Vec2(0f, entryHeight / 2f - 7f - layout.Heading * 0.6f), new Vec2(columnWidth - 24f, layout.Heading * 1.2f), TextAlignment.Left);
                     var name = UiParts.Label(entry.Node, "Name", "--page " + page.Name, layout.Body, GalleryColors.File,
-                        position: new Vec2(12f, -entryHeight / 2f + 10f + layout.Body * 0.65f), size: new Vec2(columnWidth - 24f, layout.Body * 1.3f), alignment: TextAlignment.Left);
+                        position: new Vec2(0f, -entryHeight / 2f + 7f + layout.Body * 0.6f), size: new Vec2(columnWidth - 24f, layout.Body * 1.2f), alignment: TextAlignment.Left);
                     int open = p;
                     entry.AddComponent<Button>().OnClick += () => driver.Open(open);
                     entries.Add((p, face, title, name));
-                    y -= entryHeight + 12f;
+                    y -= entryHeight + 8f;
                 }
-                y -= 16f;
+                y -= 12f;
             }
         }
         driver.Browser = stage.Engine.FindFirstActive<GalleryBrowser>();

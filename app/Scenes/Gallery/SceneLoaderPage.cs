@@ -23,11 +23,12 @@ public sealed class SceneLoaderPage : IGalleryPage
     [
         new("SceneLoader", "closes the fader, then loads; one load at a time", "kit/core/SceneLoading/SceneLoader.cs"),
         new("FaderUI", "swallows input while shut; opens itself after a load", "kit/core/SceneLoading/FaderUI.cs", "kit/core/SceneLoading/FaderKeyHold.cs"),
+        new("ScreenFader", "builds the fader on a canvas above every other one", "kit/core/SceneLoading/ScreenFader.cs"),
     ];
 
     public IReadOnlyList<GallerySupply> Supplies { get; } =
     [
-        new("the fader's canvas and cover", "app/Scenes/ScreenFader.cs"),
+        new("the cover's colour", "app/Art/Palette.cs"),
     ];
 
     public string OtherControls => "";
@@ -36,7 +37,7 @@ public sealed class SceneLoaderPage : IGalleryPage
     {
         var engine = stage.Engine;
         // On a later visit the registered fader is still there; this one removes itself.
-        var built = ScreenFader.Build(engine);
+        var built = ScreenFader.Build(engine, Palette.FaderCover);
         built.Object.AddComponent<FaderLog>();
         var fader = FaderUI.Instance ?? built;
         // Slower than the close, so the page coming in is seen to fade up; a fade back into this page keeps the knobs.
