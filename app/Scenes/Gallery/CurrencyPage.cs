@@ -37,6 +37,8 @@ public sealed class CurrencyPage : IGalleryPage
     public void Build(GalleryStage stage)
     {
         var ui = stage.Ui;
+        // The panel's coins fly to the canvas's top right corner, so the panel lives there and the controls keep clear.
+        stage.TopRightInset = -PanelAt.Y + PanelSize.Y - stage.Layout.TitleBarHeight + 20f;
         // A clear layer under the panel: a press on it bursts from that point.
         var area = UiParts.Stretch(ui, "BurstArea");
         UiParts.Paint(area, new Vector4(0f, 0f, 0f, 0f), hits: true);

@@ -7,7 +7,7 @@ namespace FortuneLane.Scenes.Gallery;
 
 /// <summary>
 /// The strip at the bottom of a page: the last few events its components raised (and the warnings the kit
-/// logged), newest first, each with the time since the page opened and its frame. An event that comes again
+/// logged), newest first, each with the time since the page opened. An event that comes again
 /// straight after itself counts up on its own row (the time is its first's), so a motion that reports every
 /// turn adds no new strings: rows are rewritten in the late frame, and only a new event makes one.
 /// </summary>
@@ -30,9 +30,9 @@ public sealed class GalleryEventLog : Component
     public int RowLetters = 80;
 
     private readonly List<Entry> _entries = new();
-    private readonly string?[] _countTexts = new string?[1000];
+    // Every count a row can show, made with the strip, so a repeating event never makes a string: ×2 to ×99, then ×99+.
+    private readonly string[] _countTexts = [.. Enumerable.Range(0, 100).Select(n => "\u00d7" + n.ToString(CultureInfo.InvariantCulture)), "\u00d799+"];
     private double _openedAt;
-    private long _openedFrame;
     private bool _dirty;
 
     /// <summary>The strip at the bottom of the page column (the canvas in portrait), its rows waiting for events.</summary>
@@ -55,7 +55,8 @@ public sealed class GalleryEventLog : Component
         {
             l.Rows = rows;
             l.Counts = counts;
-            l.RowLetters = GalleryLayout.LettersIn(inner - countWidth, layout.Body);
+            // Log lines are mostly lower case and narrow; a line that runs a little long spills into the count's room.
+            l.RowLetters = (int)(GalleryLayout.LettersIn(inner, layout.Body) * 1.1f);
         });
     }
 
@@ -87,8 +88,7 @@ public sealed class GalleryEventLog : Component
         else
         {
             double at = Time.UnscaledTime - _openedAt;
-            long frame = Time.FrameCount - _openedFrame;
-            string line = string.Create(CultureInfo.InvariantCulture, $"{at,6:0.00} s  f{frame,-5} {what}");
+            string line = string.Create(CultureInfo.InvariantCulture, $"{at,6:0.00} s  {what}");
             if (line.Length > RowLetters) line = line[..Math.Max(1, RowLetters - 1)] + "\u2026";
             _entries.Add(new Entry(what, line));
             if (_entries.Count > KeptEntries) _entries.RemoveAt(0);
@@ -99,7 +99,6 @@ public sealed class GalleryEventLog : Component
     protected override void OnCreate()
     {
         _openedAt = Time.UnscaledTime;
-        _openedFrame = Time.FrameCount;
         Engine.Log.Written += OnLogLine;
         _dirty = true;
     }
@@ -119,11 +118,7 @@ public sealed class GalleryEventLog : Component
         }
     }
 
-    private string CountText(int count)
-    {
-        string Make() => "\u00d7" + count.ToString(CultureInfo.InvariantCulture);
-        return count < _countTexts.Length ? _countTexts[count] ??= Make() : Make();
-    }
+    private string CountText(int count) => _countTexts[Math.Min(count, _countTexts.Length - 1)];
 
     // The kit's refusals are warnings in the log; the page shows them beside its events.
     private void OnLogLine(string level, string message)

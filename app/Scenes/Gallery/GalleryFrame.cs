@@ -21,6 +21,8 @@ public sealed class GalleryFrame : Component
     public RectTransform? Folded;
     public RectTransform? Controls;
     public bool FullWidth;
+    public float TopInset;
+    public float TopRightInset;
 
     public bool ManualShown => Engine.State<Choice>().ManualShown ?? Layout is not { Landscape: false };
 
@@ -38,7 +40,7 @@ public sealed class GalleryFrame : Component
         bool shown = ManualShown;
         Manual?.Object.SetActive(shown);
         Folded?.Object.SetActive(!shown);
-        float margin = GalleryLayout.Margin, top = Layout.TitleBarHeight + margin;
+        float margin = GalleryLayout.Margin, top = TopInset + Layout.TitleBarHeight + margin;
         if (Layout.Landscape && FullWidth)
         {
             Place(Manual, Vec2.Zero, new Vec2(margin, margin));
@@ -49,7 +51,7 @@ public sealed class GalleryFrame : Component
         {
             Place(Manual, new Vec2(0f, 1f), new Vec2(margin, -top));
             Place(Folded, new Vec2(0f, 1f), new Vec2(margin, -top));
-            Place(Controls, Vec2.One, new Vec2(-margin, -top));
+            Place(Controls, Vec2.One, new Vec2(-margin, -top - TopRightInset));
         }
         else
         {

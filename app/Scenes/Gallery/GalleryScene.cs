@@ -61,6 +61,8 @@ public static class GalleryScene
             f.Folded = GalleryManual.BuildFolded(frame.Node, layout, page);
             f.Controls = controls;
             f.FullWidth = stage.FullWidth;
+            f.TopInset = stage.TopInset;
+            f.TopRightInset = stage.TopRightInset;
         });
         canvas.AddComponent<GalleryControlKeys>(k => k.controls = [index, manual, reset, .. stage.Controls]);
         canvas.AddComponent<GalleryLayoutWatch>(w =>

@@ -44,6 +44,13 @@ public sealed class GalleryStage
     /// <summary>The pages and the one open; the index lists them.</summary>
     public GallerySelection Selection { get; }
 
+    /// <summary>How far <see cref="ClearTopStrip"/> lowered the title bar; the frame starts that much lower too.</summary>
+    public float TopInset { get; private set; }
+
+    /// <summary>Set by a page whose kit component sits in the canvas's top right corner by its own rule (the currency
+    /// panel): in landscape the controls then start this far below the title bar.</summary>
+    public float TopRightInset { get; set; }
+
     /// <summary>Set by a page that spreads across the whole canvas (the index): in a landscape window the manual and
     /// the controls then sit low at the sides instead of in columns beside the page.</summary>
     public bool FullWidth { get; set; }
@@ -60,6 +67,7 @@ public sealed class GalleryStage
     /// </summary>
     public void ClearTopStrip(float height)
     {
+        TopInset = height;
         _titleBar.AnchoredPosition = new Vec2(0f, -height);
         var strip = UiParts.Rect(_titleBar.Node.Parent!, "TopStrip", UiParts.TopLeft, Vec2.One, UiParts.Top, Vec2.Zero, new Vec2(0f, height));
         UiParts.Paint(strip, GalleryColors.Strip);

@@ -10,7 +10,7 @@ namespace FortuneLane.Scenes.Gallery;
 public sealed class GameUtilityPage : IGalleryPage
 {
     public const int Bins = 10;
-    private const float BarWidth = 80f, BarGap = 16f, BarHeight = 300f;
+    private const float BarWidth = 84f, BarGap = 16f, BarHeight = 260f;
 
     public string Name => "utility";
 
@@ -35,29 +35,32 @@ public sealed class GameUtilityPage : IGalleryPage
     {
         var ui = stage.Ui;
         float top = stage.Layout.TitleBarHeight + 20f;
-        var format = UiParts.Card(ui, "Format", UiParts.Top, new Vec2(0f, -top - 110f), new Vec2(1000f, 220f));
-        var samples = UiParts.Label(format.Node, "Samples", "", 46f, Palette.Ink, position: new Vec2(0f, 45f), size: new Vec2(940f, 60f));
-        var formatted = UiParts.Label(format.Node, "Formatted", "", 50f, GalleryColors.Button, bold: true, new Vec2(0f, -45f), new Vec2(940f, 64f));
+        // Cards hang from their top edge: the format card, then the histogram, then the line of orders.
+        var format = UiParts.Card(ui, "Format", UiParts.Top, new Vec2(0f, -top), new Vec2(1000f, 250f));
+        var samples = UiParts.Label(format.Node, "Samples", "", 46f, Palette.Ink, position: new Vec2(0f, 40f), size: new Vec2(940f, 130f));
+        samples.Wrap = true;
+        var formatted = UiParts.Label(format.Node, "Formatted", "", 50f, GalleryColors.Button, bold: true, new Vec2(0f, -80f), new Vec2(940f, 64f));
 
-        var chart = UiParts.Card(ui, "Histogram", UiParts.Top, new Vec2(0f, -top - 460f), new Vec2(1000f, 440f));
-        var heading = UiParts.Label(chart.Node, "Heading", "", 46f, Palette.Ink, bold: true, new Vec2(0f, 180f), new Vec2(940f, 60f));
+        var chart = UiParts.Card(ui, "Histogram", UiParts.Top, new Vec2(0f, -top - 290f), new Vec2(1040f, 460f));
+        var heading = UiParts.Label(chart.Node, "Heading", "", 46f, Palette.Ink, bold: true, new Vec2(0f, 190f), new Vec2(980f, 60f));
         var bars = new Image[Bins];
         var shares = new Text[Bins];
         float first = -(Bins - 1) * (BarWidth + BarGap) / 2f;
         for (int i = 0; i < Bins; i++)
         {
             float x = first + i * (BarWidth + BarGap);
-            UiParts.Panel(chart.Node, $"Bin {i} back", UiParts.Center, new Vec2(x, -10f), new Vec2(BarWidth, BarHeight), GalleryColors.Track, 10f);
-            bars[i] = UiParts.Panel(chart.Node, $"Bin {i}", UiParts.Center, new Vec2(x, -10f), new Vec2(BarWidth, BarHeight), GalleryColors.Button, 10f);
+            UiParts.Panel(chart.Node, $"Bin {i} back", UiParts.Center, new Vec2(x, -15f), new Vec2(BarWidth, BarHeight), GalleryColors.Track, 10f);
+            bars[i] = UiParts.Panel(chart.Node, $"Bin {i}", UiParts.Center, new Vec2(x, -15f), new Vec2(BarWidth, BarHeight), GalleryColors.Button, 10f);
             bars[i].FillMethod = FillMethod.Vertical;
             bars[i].FillAmount = 0f;
-            UiParts.Label(chart.Node, $"Value {i}", i.ToString(System.Globalization.CultureInfo.InvariantCulture), 46f, Palette.Ink, bold: true, new Vec2(x, -190f), new Vec2(BarWidth, 56f));
-            shares[i] = UiParts.Label(chart.Node, $"Share {i}", "", 46f, Palette.Ink, position: new Vec2(x, 125f), size: new Vec2(BarWidth + BarGap, 56f));
+            UiParts.Label(chart.Node, $"Value {i}", i.ToString(System.Globalization.CultureInfo.InvariantCulture), 46f, Palette.Ink, bold: true, new Vec2(x, -185f), new Vec2(BarWidth, 56f));
+            shares[i] = UiParts.Label(chart.Node, $"Share {i}", "", 46f, Palette.Ink, position: new Vec2(x, 145f), size: new Vec2(BarWidth + BarGap, 56f));
         }
-        var order = UiParts.Label(ui, "Order", "", 46f, Palette.Ink, bold: true, new Vec2(0f, 0f), new Vec2(1000f, 60f));
+        var order = UiParts.Label(ui, "Order", "", 46f, Palette.Ink, bold: true, new Vec2(0f, 0f), new Vec2(1000f, 130f));
+        order.Wrap = true;
         var orderRect = order.GetComponent<RectTransform>()!;
         orderRect.AnchorMin = orderRect.AnchorMax = UiParts.Top;
-        orderRect.AnchoredPosition = new Vec2(0f, -top - 720f);
+        orderRect.AnchoredPosition = new Vec2(0f, -top - 835f);
 
         var driver = stage.Engine.CreateObject("Utility page").AddComponent<UtilityDriver>(d =>
         {

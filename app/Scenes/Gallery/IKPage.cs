@@ -63,7 +63,8 @@ public sealed class IKPage : IGalleryPage
         var grip = handR.Object.AddComponent<HandPoser>(h => h.GripEulerAngles = new Vec3(80f, 0f, 0f));
         var animator = model.AddComponent<FBIKAnimator>(a => { a._fbik = fbik; a._lookAtIK = look; a._rightHandPoser = grip; });
 
-        var orbit = Parts.Group(root, "Orbit", new Vec3(-0.3f, 1.15f, -0.45f));
+        // In front of the chest, a little below the head: looked at, the head bows, not so far that its cap hides the face.
+        var orbit = Parts.Group(root, "Orbit", new Vec3(-0.3f, 1.3f, -0.5f));
         var spin = orbit.AddComponent<Rotator>(r => r._rotateVelocity = new Vec3(0f, 0f, 70f));
         var ball = Parts.Mesh(orbit.Node, "Ball", Shapes.Ball, Materials.Of(Palette.Red), new Vec3(0.22f, 0f, 0f), new Vec3(0.12f), shadow: true);
 

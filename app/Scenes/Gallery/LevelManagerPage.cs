@@ -42,8 +42,8 @@ public sealed class LevelManagerPage : IGalleryPage
     public void Build(GalleryStage stage)
     {
         var engine = stage.Engine;
-        stage.Camera.Node.Position = new Vec3(0f, 6f, -7f);
-        stage.Camera.Node.LookAt(new Vec3(0f, 0f, 2.5f));
+        stage.Camera.Node.Position = new Vec3(0f, 5.5f, -6f);
+        stage.Camera.Node.LookAt(new Vec3(0f, 1.4f, 3f));
         // The manager outlives scene loads: one an earlier visit left would keep this page's level from being built.
         foreach (var left in engine.FindAll<HCLevelManager>()) engine.Destroy(left.Object);
         // The gallery's store is its own, in memory; a fresh page starts from the first level.
@@ -76,8 +76,8 @@ public sealed class LevelManagerPage : IGalleryPage
         var level = engine.CreateTemplate(name);
         level.AddComponent<SplinePath>(p => p.ControlPoints = [new Vec3(0f, 0f, 0f), new Vec3(0f, 0f, 6f)]);
         Parts.Box(level.Node, "Ground", color, new Vec3(0f, -0.1f, 3f), new Vec3(5f, 0.2f, 7f));
-        Parts.Box(level.Node, "Post", Palette.White, new Vec3(0f, 0.8f, 4f), new Vec3(0.15f, 1.6f, 0.15f), shadow: true);
-        Parts.Text(level.Node, "Sign", name, new Vec3(0f, 1.9f, 4f), 0.6f, Palette.Ink);
+        Parts.Box(level.Node, "Post", Palette.White, new Vec3(0f, 0.5f, 4f), new Vec3(0.15f, 1f, 0.15f), shadow: true);
+        Parts.Text(level.Node, "Sign", name, new Vec3(0f, 1.25f, 4f), 0.5f, Palette.Ink);
         return level;
     }
 }

@@ -118,7 +118,19 @@ public sealed class MotionsPage : IGalleryPage
         var at = new Vec3((column - 1) * 1.75f, 0f, RowStart - row * RowSpacing);
         var group = Parts.Group(root, label, at).Node;
         Parts.Mesh(group, "Pedestal", Shapes.Cylinder, Materials.Of(Palette.Grey), new Vec3(0f, 0.2f, 0f), new Vec3(0.9f, 0.4f, 0.9f));
-        Parts.Text(group, "Label", label, new Vec3(0f, 0.05f, -0.75f), 0.22f, Palette.DarkGrey);
+        string text = TwoLines(label);
+        // Centred on its point: a name on two lines stands higher, clear of the floor.
+        Parts.Text(group, "Label", text, new Vec3(0f, text.Contains('\n') ? 0.2f : 0.05f, -0.75f), 0.22f, Palette.DarkGrey);
         return group;
+    }
+
+    /// <summary>A long class name broken at the word nearest its middle, so neighbouring pedestals' names stay apart.</summary>
+    private static string TwoLines(string name)
+    {
+        if (name.Length <= 14) return name;
+        int best = -1;
+        for (int i = 1; i < name.Length; i++)
+            if (char.IsUpper(name[i]) && (best < 0 || Math.Abs(i - name.Length / 2) < Math.Abs(best - name.Length / 2))) best = i;
+        return best < 0 ? name : name[..best] + "\n" + name[best..];
     }
 }

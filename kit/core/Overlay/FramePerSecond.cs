@@ -16,8 +16,9 @@ public class FramePerSecond : Component
     public static readonly Vector4 LabelColor = new(0f, 0f, 0.5f, 1f);
 
     [RunState] public float _deltaTime;
-    // The label is made again only when a figure it shows changes, so a steady rate makes no strings.
-    [RunState] private string? _text;
+    // The labels shown lately, kept so that a rate wavering between a few figures makes no new strings.
+    [RunState] private string?[]? _recent;
+    [RunState] private int _next;
 
     protected override void OnFrame() => _deltaTime += (Time.RealDeltaTime - _deltaTime) * Smoothing;
 
@@ -33,7 +34,12 @@ public class FramePerSecond : Component
         Span<char> line = stackalloc char[64];
         if (!line.TryWrite(CultureInfo.CurrentCulture, $"{ms:0.0} ms ({fps:0.} fps)", out int length))
             return string.Format(CultureInfo.CurrentCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps);
-        if (_text == null || !line[..length].SequenceEqual(_text)) _text = new string(line[..length]);
-        return _text;
+        _recent ??= new string?[16];
+        foreach (var seen in _recent)
+            if (seen != null && line[..length].SequenceEqual(seen)) return seen;
+        var text = new string(line[..length]);
+        _recent[_next] = text;
+        _next = (_next + 1) % _recent.Length;
+        return text;
     }
 }

@@ -91,6 +91,6 @@ public sealed class FadeTurnDriver : Component
         if (state == null || ReferenceEquals(state, _shown)) return;
         _shown = state;
         if (StateLabel != null) StateLabel.Value = state;
-        Events?.Add(state);
+        if (image != null) Events?.Add(state);
     }
 }

@@ -21,7 +21,7 @@ public sealed class PuppetDriver : Component
     public GalleryEventLog? Events;
 
     private bool _looking, _reaching;
-    private float _aimWeight = 0.45f, _reachWeight = 1f;
+    private float _aimWeight = 0.4f, _reachWeight = 1f;
 
     /// <summary>The weight a look tweens the aim to; a look under way takes a new one at once.</summary>
     public float AimWeight

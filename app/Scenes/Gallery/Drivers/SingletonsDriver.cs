@@ -96,7 +96,7 @@ public sealed class SingletonsDriver : Component
         if (scene != _shownScene && SceneLabel != null)
         {
             _shownScene = scene;
-            SceneLabel.Value = found == null ? "Instance is null: none in the scene, and none is made"
+            SceneLabel.Value = found == null ? "Instance is null: none here, none made"
                 : string.Create(CultureInfo.InvariantCulture, $"Instance '{found.Name}' \u00b7 {scene.Item3} in the scene");
         }
     }

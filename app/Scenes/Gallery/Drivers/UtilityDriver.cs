@@ -74,7 +74,7 @@ public sealed class UtilityDriver : Component
     protected override void OnCreate()
     {
         if (SamplesLabel != null) SamplesLabel.Value = string.Join("  \u00b7  ", new[] { 999.9f, 1234f, 25e6f, 7.5e9f }.Select(v =>
-            v.ToString("0.#", CultureInfo.InvariantCulture) + " \u2192 " + GameUtility.FormatFloatToReadableString(v)));
+            v.ToString(v < 1e5f ? "0.#" : "0.#E+0", CultureInfo.InvariantCulture) + " \u2192 " + GameUtility.FormatFloatToReadableString(v)));
         ShowFormat();
         Clear();
         Say("S shuffles eight letters, N draws a non-repeating order");
