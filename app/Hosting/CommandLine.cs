@@ -24,6 +24,11 @@ public static class CommandLine
           --stats             print frame-time percentiles, the slowest frame, the time of each
                               frame stage and managed bytes allocated per frame
           --page NAME         with --scene gallery: open that page of the kit gallery
+          --record FILE       write every frame's time step and input to FILE, to play back with --replay
+          --replay FILE       play a recorded run back exactly: in the window as it was played (Escape
+                              leaves), or as fast as it goes with --headless; the player's own progress
+                              is never touched (a scratch store, or the one of --data-dir)
+          --replay-anyway     with --replay: play a file recorded by another build or with other levels
           --help              show this help
 
         When it stops on --frames, the last line on standard output is a JSON summary of the run.
@@ -33,9 +38,11 @@ public static class CommandLine
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
         var options = new CommandLineOptions();
+        var given = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            given.Add(arg);
             options = arg switch
             {
                 "--scene" => options with { Scene = Value(args, ref i) },
@@ -50,11 +57,18 @@ public static class CommandLine
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--stats" => options with { Stats = true },
                 "--page" => options with { Page = Value(args, ref i) },
+                "--record" => options with { RecordPath = Value(args, ref i) },
+                "--replay" => options with { ReplayPath = Value(args, ref i) },
+                "--replay-anyway" => options with { ReplayAnyway = true },
                 "--help" or "-h" => options with { Help = true },
                 _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {arg}"),
                 _ => throw new CommandLineException($"unexpected argument \"{arg}\" (options start with --)"),
             };
         }
+        if (options.ReplayPath != null && given.FirstOrDefault(ReplayedOptions.Contains) is { } recorded)
+            throw new CommandLineException($"--replay plays the recorded run's own scene, page, level, seed and input; leave out {recorded}");
+        if (options.ReplayAnyway && options.ReplayPath == null)
+            throw new CommandLineException("--replay-anyway goes with --replay FILE");
         if (options.Headless && options.ScreenshotPath != null)
             throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
         if (options.Page is { } page)
@@ -66,6 +80,9 @@ public static class CommandLine
         }
         return options;
     }
+
+    // What a replay takes from its file: given beside --replay, one would silently lose.
+    private static readonly string[] ReplayedOptions = ["--scene", "--page", "--level", "--seed", "--autoplay", "--fuzz-input", "--reset-progress"];
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -15,7 +15,10 @@ public static class LevelLoader
 
     /// <summary>Every <c>*.json</c> file of <paramref name="folder"/>, in ordinal order of their names
     /// (so level02 comes before level10 only when numbers are zero-padded).</summary>
-    public static IReadOnlyList<LevelData> LoadAll(string folder)
+    public static IReadOnlyList<LevelData> LoadAll(string folder) => Files(folder).Select(Load).ToList();
+
+    /// <summary>The files <see cref="LoadAll"/> reads, in its order.</summary>
+    public static IReadOnlyList<string> Files(string folder)
     {
         if (!Directory.Exists(folder)) throw new LevelFileException(folder, "", "no such folder");
         var files = Directory.EnumerateFiles(folder)
@@ -23,7 +26,7 @@ public static class LevelLoader
             .OrderBy(Path.GetFileName, StringComparer.Ordinal)
             .ToList();
         if (files.Count == 0) throw new LevelFileException(folder, "", "no level files (*.json) in this folder");
-        return files.Select(Load).ToList();
+        return files;
     }
 
     public static LevelData Load(string file)
