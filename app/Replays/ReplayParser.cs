@@ -220,8 +220,8 @@ internal sealed class ReplayParser(string shownPath, string path)
             case "h": Need(w, i, 1, name); _events.Add(new ReplayEvent(ReplayEventKind.PointerHeld, Flag(w[i]))); return i + 1;
             case "k": Need(w, i, 1, name); _events.Add(new ReplayEvent(ReplayEventKind.KeyPress, (int)KeyNamed(w[i]))); return i + 1;
             case "b": Need(w, i, 1, name); _events.Add(new ReplayEvent(ReplayEventKind.PadPress, (int)PadNamed(w[i]))); return i + 1;
-            case "K": return List(w, i, ReplayEventKind.KeysHeld, word => (int)KeyNamed(word));
-            case "B": return List(w, i, ReplayEventKind.PadHeld, word => (int)PadNamed(word));
+            case "keys": return List(w, i, ReplayEventKind.KeysHeld, word => (int)KeyNamed(word));
+            case "buttons": return List(w, i, ReplayEventKind.PadHeld, word => (int)PadNamed(word));
             case "pad": Need(w, i, 1, name); _events.Add(new ReplayEvent(ReplayEventKind.PadConnected, Flag(w[i]))); return i + 1;
             case "s":
                 Need(w, i, 2, name);
@@ -241,7 +241,7 @@ internal sealed class ReplayParser(string shownPath, string path)
         }
     }
 
-    /// <summary>A held list runs to the next word that is an event's name; its items are names, never event names.</summary>
+    /// <summary>A held list runs to the next word that is an event's name: events are lower case, keys and buttons upper.</summary>
     private int List(string[] w, int i, ReplayEventKind kind, Func<string, int> item)
     {
         int head = _events.Count;
@@ -272,7 +272,7 @@ internal sealed class ReplayParser(string shownPath, string path)
         return i;
     }
 
-    private static bool IsEventName(string word) => word is "m" or "d" or "u" or "h" or "k" or "b" or "K" or "B" or "pad" or "s" or "t"
+    private static bool IsEventName(string word) => word is "m" or "d" or "u" or "h" or "k" or "b" or "keys" or "buttons" or "pad" or "s" or "t"
         or "dpi" or "size" or "density" or "full" or "pause";
 
     private void Need(string[] w, int i, int count, string what)

@@ -202,7 +202,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
         foreach (var key in frame.KeysPressed) line.Word("k").Word(ReplayFormat.Name(key));
         if (!SameList(frame.KeysHeld, last.KeysHeld))
         {
-            line.Word("K");
+            line.Word("keys");
             foreach (var key in frame.KeysHeld) line.Word(ReplayFormat.Name(key));
             Copy(frame.KeysHeld, last.KeysHeld);
         }
@@ -212,7 +212,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
         foreach (var button in frame.PadPressed) line.Word("b").Word(ReplayFormat.Name(button));
         if (!SameList(frame.PadHeld, last.PadHeld))
         {
-            line.Word("B");
+            line.Word("buttons");
             foreach (var button in frame.PadHeld) line.Word(ReplayFormat.Name(button));
             Copy(frame.PadHeld, last.PadHeld);
         }

@@ -76,7 +76,7 @@ public sealed class AppRunnerTests : IDisposable
     public void HelpPrintsTheUsage()
     {
         Assert.Equal(0, Run("--help"));
-        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--page", "--help"])
+        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--page", "--record", "--replay", "--replay-anyway", "--help"])
             Assert.Contains(option, _out.ToString());
     }
 }

@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     public void EveryOptionIsRead()
     {
         var o = CommandLine.Parse(["--scene", "game", "--level", "3", "--data-dir", "/tmp/d", "--reset-progress", "--seed", "-7",
-            "--autoplay", "--fuzz-input", "--frames", "120", "--screenshot", "shot.png", "--stats"]);
+            "--autoplay", "--fuzz-input", "--frames", "120", "--screenshot", "shot.png", "--stats", "--record", "run.replay"]);
         Assert.Equal(new CommandLineOptions
         {
             Scene = "game",
@@ -21,10 +21,13 @@ public sealed class CommandLineTests
             Frames = 120,
             ScreenshotPath = "shot.png",
             Stats = true,
+            RecordPath = "run.replay",
         }, o);
         Assert.Equal(new CommandLineOptions(), CommandLine.Parse([]));
         Assert.True(CommandLine.Parse(["--headless", "--help"]) is { Headless: true, Help: true });
         Assert.Equal("runner", CommandLine.Parse(["--page", "runner", "--scene", "gallery"]).Page);
+        Assert.True(CommandLine.Parse(["--replay", "a.replay", "--replay-anyway", "--record", "a.replay", "--headless", "--data-dir", "/tmp/d"])
+            is { ReplayPath: "a.replay", ReplayAnyway: true, RecordPath: "a.replay", Headless: true });
     }
 
     [Theory]
@@ -42,6 +45,13 @@ public sealed class CommandLineTests
     [InlineData("--scene|game|--page|runner", "--page opens a page of the kit gallery and needs --scene gallery")]
     [InlineData("--scene|gallery|--page|Runner", "--page: unknown page \"Runner\" (expected one of runner, ")]
     [InlineData("--scene|gallery|--page", "--page needs a value")]
+    [InlineData("--record", "--record needs a value")]
+    [InlineData("--replay|--headless", "--replay needs a value")]
+    [InlineData("--replay|a.replay|--scene|game", "--replay plays the recorded run's own scene, page, level, seed and input; leave out --scene")]
+    [InlineData("--seed|4|--replay|a.replay", "--replay plays the recorded run's own scene, page, level, seed and input; leave out --seed")]
+    [InlineData("--replay|a.replay|--fuzz-input", "--replay plays the recorded run's own scene, page, level, seed and input; leave out --fuzz-input")]
+    [InlineData("--replay|a.replay|--reset-progress", "--replay plays the recorded run's own scene, page, level, seed and input; leave out --reset-progress")]
+    [InlineData("--replay-anyway", "--replay-anyway goes with --replay FILE")]
     public void WrongValuesNameTheOptionAndTheValue(string joined, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(joined.Split('|')));
