@@ -53,7 +53,7 @@ public sealed class ReplayFile
             if (length > ReplayFormat.MaxFileBytes)
                 throw new ReplayFileException(shown, 0, $"is {length} bytes long (a replay file holds at most {ReplayFormat.MaxFileBytes})");
             bool endsWithNewline = length == 0 || EndsWithNewline(stream);
-            using var reader = new StreamReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: false), detectEncodingFromByteOrderMarks: false);
+            using var reader = new StreamReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: false), detectEncodingFromByteOrderMarks: true);
             return new ReplayParser(shown, path).Parse(reader, endsWithNewline);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -22,6 +22,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
     private int _steadyFrames;
     private float _unflushedSeconds;
     private bool _ended;
+    private bool _createdHere;
 
     private readonly ReplayHeader _header;
 
@@ -51,8 +52,10 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
             // Writing to a pipe would wait for a reader, and a device is no place to keep a recording.
             else if (kind == Platform.Storage.FileKind.Other) problem = "that is not a regular file (a pipe, socket or device)";
             if (problem != null) return null;
-            var stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
-            return new ReplayRecorder(path, stream, header);
+            // Emptied only when the run begins: a run that stops before (no window, say) leaves what was there.
+            bool existed = kind == Platform.Storage.FileKind.Regular;
+            var stream = new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            return new ReplayRecorder(path, stream, header) { _createdHere = !existed };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -77,6 +80,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
             Store = [.. store.Keys.Order(StringComparer.Ordinal).Select(k => KeyValuePair.Create(k, store.GetInt(k)))],
         };
         (_last.Width, _last.Height, _last.Dpi, _last.FullScreen) = (screen.Width, screen.Height, screen.Dpi, screen.FullScreen);
+        _writer.BaseStream.SetLength(0);
         WriteHeader(header);
         _writer.Flush();
         engine.Input.Recorder = this;
@@ -172,6 +176,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
         if (_engine?.Input.Recorder == this) _engine.Input.Recorder = null;
         WriteSteadyFrames();
         _writer.Dispose();
+        if (_engine == null && _createdHere) File.Delete(Path);
     }
 
     private void WriteSteadyFrames()

@@ -25,11 +25,6 @@ public static class ReplayReport
     {
         var file = player.File;
         string where = $"fortune-lane: {file.Path}";
-        if (player.Left)
-        {
-            stderr.WriteLine($"{where}: left the replay at frame {player.FramesPlayed} of {file.FrameCount}");
-            return;
-        }
         if (player.FirstDifference is { } d)
         {
             stderr.WriteLine($"{where}:{d.Line}: the replay parted from the recording at frame {d.Frame}: recorded \"{d.Recorded}\", replayed \"{d.Replayed}\"");
@@ -37,8 +32,9 @@ public static class ReplayReport
         }
         if (player.FramesPlayed < file.FrameCount)
         {
-            string why = frameLimit != null ? "by --frames" : "because the game quit";
-            stderr.WriteLine($"{where}: stopped at frame {player.FramesPlayed} of {file.FrameCount} {why}; {player.CheckpointsMatched} checkpoint(s) agreed with the recording");
+            string how = player.Left ? "left the replay" : "stopped";
+            string why = player.Left ? "" : frameLimit != null ? " by --frames" : " because the game quit";
+            stderr.WriteLine($"{where}: {how} at frame {player.FramesPlayed} of {file.FrameCount}{why}; {player.CheckpointsMatched} checkpoint(s) agreed with the recording");
             return;
         }
         var moved = file.EndSummary == null ? [] : Differences(file.EndSummary, summary);
