@@ -19,6 +19,10 @@ internal sealed class RunCheckpoint
     private readonly List<Text> _texts = new();
     private readonly List<RectTransform> _rects = new();
     private readonly List<MeshRenderer> _meshes = new();
+    private UIManager? _ui;
+    private PlayerManagement? _player;
+    private OrnavelRunnerCharacter? _runner;
+    private HCLevelManager? _levels;
 
     /// <summary>Appends the state of <paramref name="engine"/> to <paramref name="line"/>.</summary>
     public void Write(Engine engine, LineBuffer line)
@@ -30,12 +34,12 @@ internal sealed class RunCheckpoint
         line.Append(hex[..written]);
     }
 
-    private static bool GameTrace(Engine engine, LineBuffer line)
+    private bool GameTrace(Engine engine, LineBuffer line)
     {
-        var ui = engine.FindFirstActive<UIManager>();
-        var player = engine.FindFirstActive<PlayerManagement>();
-        var runner = engine.FindFirstActive<OrnavelRunnerCharacter>();
-        var levels = engine.FindFirstActive<HCLevelManager>();
+        var ui = Current(engine, ref _ui);
+        var player = Current(engine, ref _player);
+        var runner = Current(engine, ref _runner);
+        var levels = Current(engine, ref _levels);
         if (ui == null || player == null || runner == null || levels == null) return false;
         line.Append(RunObserver.ScreenName(ui))
             .Word(levels.GetGlobalLevelIndex())
@@ -47,6 +51,10 @@ internal sealed class RunCheckpoint
             .Word(runner.GetLocalMoverTarget()?.LocalPosition.X ?? 0f);
         return true;
     }
+
+    // Looked up again only once the one found last is gone (a reload), so a checkpoint costs the frames around it nothing.
+    private static T? Current<T>(Engine engine, ref T? found) where T : Component =>
+        found is { IsActiveAndEnabled: true } ? found : found = engine.FindFirstActive<T>();
 
     private ulong Digest(Engine engine)
     {

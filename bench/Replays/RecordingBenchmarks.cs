@@ -56,6 +56,10 @@ public class RecordingBenchmarks
     [Benchmark(OperationsPerInvoke = Frames)]
     public void AutoplayFrame() => Run(Frames);
 
+    /// <summary>The work after a tenth frame, outside the frame: the checkpoint of the running game, written.</summary>
+    [Benchmark]
+    public void CheckpointFrame() => _recorder?.AfterFrame(_frame += 10);
+
     private void Run(int frames)
     {
         for (int i = 0; i < frames; i++)
