@@ -1,9 +1,11 @@
 using FortuneLane.Autoplay;
+using FortuneLane.Balance;
 using FortuneLane.Fuzzing;
 using FortuneLane.Input;
 using FortuneLane.Levels;
 using FortuneLane.Replays;
 using FortuneLane.Scenes;
+using FortuneLane.Watching;
 using Platform;
 using Platform.Hosting;
 using Platform.Input;
@@ -16,14 +18,25 @@ namespace FortuneLane.Hosting;
 public static class AppRunner
 {
     public const int Success = 0;
+
+    /// <summary>A bad input file (a level), or no window where one was asked for.</summary>
     public const int Failure = 1;
+
+    /// <summary>A bad command line, or a data folder that cannot be used or is in use.</summary>
     public const int UsageError = 2;
+
+    /// <summary>The last change to the progress never reached the disk.</summary>
+    public const int Unsaved = 3;
+
+    /// <summary>Ended in order on signal n: the exit status is this + n.</summary>
+    public const int SignalBase = 128;
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>
         Run(args, stdout, stderr, ContentFiles.LevelsFolder());
 
-    /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/> with the level files of <paramref name="levelsFolder"/>.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string levelsFolder)
+    /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/> with the level files of <paramref name="levelsFolder"/>;
+    /// with <paramref name="signals"/>, a signal ends the run in order.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string levelsFolder, ShutdownSignals? signals = null)
     {
         CommandLineOptions options;
         try
@@ -40,21 +53,24 @@ public static class AppRunner
             return Success;
         }
 
+        string levelsShown = ContentFiles.Display(options.LevelsFolder ?? levelsFolder);
         IReadOnlyList<LevelData> levels;
         try
         {
-            levels = LevelLoader.LoadAll(ContentFiles.Display(levelsFolder));
+            levels = LevelLoader.LoadAll(levelsShown);
         }
         catch (LevelFileException e)
         {
             stderr.WriteLine($"fortune-lane: {e.Message}");
             return Failure;
         }
+        // Plays in memory: no data folder is read or written.
+        if (options.Balance) return BalanceMode.Run(levels, options, stdout, stderr);
 
         ReplayFile? replay = null;
         if (options.ReplayPath is { } replayPath)
         {
-            replay = OpenReplay(replayPath, levelsFolder, options.ReplayAnyway, stderr);
+            replay = OpenReplay(replayPath, levelsShown, options.ReplayAnyway, stderr);
             if (replay == null) return Failure;
             options = replay.Header.ApplyTo(options);
         }
@@ -74,8 +90,25 @@ public static class AppRunner
         }
         string? logPath = dataDir != null && unsavable == null ? Path.Combine(dataDir, DataLocation.LogFileName) : null;
         using var log = new Log(stdout, logPath);
+        // Two copies on one folder would each write over the other's progress.
+        FolderLock? folderLock = null;
+        if (dataDir != null && unsavable == null)
+        {
+            folderLock = DataLocation.Lock(dataDir, log);
+            if (folderLock.InUse)
+            {
+                folderLock.Dispose();
+                string holder = folderLock.HolderProcessId is { } id ? $" (process {id})" : "";
+                string where = options.DataDir != null ? $"--data-dir {OneLine.Of(dataDir)}: the folder" : $"the data folder {OneLine.Of(dataDir)}";
+                stderr.WriteLine($"fortune-lane: {where} is in use by another copy of the game{holder}");
+                return UsageError;
+            }
+            if (folderLock.Problem is { } unlocked)
+                log.Warning($"{OneLine.Of(dataDir)}: cannot lock the data folder ({unlocked}); a second copy on it would not be stopped");
+        }
+        using var heldLock = folderLock;
         var store = dataDir == null ? SettingsStore.InMemory() : DataLocation.OpenStore(dataDir, log);
-        if (options.ResetProgress) store.DeleteAll();
+        TellSaveFailures(store, stderr, alreadyTold: unsavable != null);
         var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = store, Log = log });
         KeyboardControls.Install(engine);
         var attribution = AttributionSettings.Load(ContentFiles.Display(ContentFiles.AttributionFile()), Environment.GetEnvironmentVariable, out var problem);
@@ -85,28 +118,40 @@ public static class AppRunner
         if (engine.Scenes.IndexOf(options.Scene) < 0)
         {
             var names = string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name));
-            if (replay == null) return UsageFailure(stderr, $"--scene: unknown scene \"{options.Scene}\" (expected one of {names})");
+            if (replay == null) return UsageFailure(stderr, $"--scene: unknown scene \"{OneLine.Of(options.Scene)}\" (expected one of {names})");
             stderr.WriteLine($"fortune-lane: {replay.Path}:{ReplayFile.SceneLine}: unknown scene \"{OneLine.Of(options.Scene)}\" (expected one of {names})");
             return Failure;
         }
+        // Only once the command line is known to be good: a mistyped one must not cost the progress.
+        if (options.ResetProgress) store.DeleteAll();
         if (replay != null) RestoreProgress(store, replay.Header);
 
-        var recorder = OpenRecorder(options, levelsFolder, replay == null ? dataDir : null, unsavable, out string? recordProblem);
+        var recorder = OpenRecorder(options, levelsShown, replay == null ? dataDir : null, unsavable, out string? recordProblem);
         if (recordProblem != null) return UsageFailure(stderr, recordProblem);
         using var closeRecording = recorder;
         var tape = new RunTape(recorder, replay);
 
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         engine.StageTimes = stats?.Stages;
-        var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null, tape);
+        var liveLevels = options.WatchLevels ? new LiveLevels(engine, content, new LevelFolderWatch(levelsShown, levels), stderr, WallClock()) : null;
+        var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null, signals, tape, liveLevels);
         long frames = 0;
         int status = options.Headless ? RunHeadless(engine, options, stats, watch, ref frames) : RunDesktop(engine, options, stats, watch, stderr, ref frames);
+        bool ran = status == Success;
+        if (ran && signals?.Received is { } signal) status = SignalBase + signal;
         if (engine.Faults.Count > 0)
             stderr.WriteLine($"fortune-lane: {engine.Faults.Count} fault(s) in the game's components were caught and logged; the game went on (see {(logPath != null ? OneLine.Of(logPath) : "the log lines above")})");
-        if (status != Success) return status;
+        // One more try for what a failed save left in memory: the disk may have room again.
+        if (!store.Flush() && ran)
+        {
+            stderr.WriteLine($"fortune-lane: progress could not be saved: the last change never reached {OneLine.Of(store.Path ?? dataDir ?? "")} ({store.SaveProblem})");
+            status = Unsaved;
+        }
+        if (!ran) return status;
+        // A run ended by a signal is whole as far as it went: it gets its end line like any other.
         var state = RunSummary.Collect(engine, frames, null, content.Record, null, watch.Progress).ToJson();
         recorder?.End(state);
-        if (replay != null && tape.Player != null) ReplayReport.Write(stderr, tape.Player, state, options.Frames);
+        if (tape.Player != null) ReplayReport.Write(stderr, tape.Player, state, options.Frames);
         if (options.FuzzInput && replay == null) KeepFaultyFuzzRun(recorder, options, engine.Faults.Count, watch.Progress?.SetBacks ?? 0, stderr);
         if (options.Frames != null || stats != null || replay != null)
             stdout.WriteLine(RunSummary.Collect(engine, frames, stats, content.Record, watch.Live, watch.Progress).ToJson());
@@ -126,7 +171,7 @@ public static class AppRunner
             stderr.WriteLine($"fortune-lane: {e.Message}");
             return null;
         }
-        if (replay.Header.Difference(GameVersion.Current, LevelDigest.Of(LevelLoader.Files(levelsFolder))) is { } difference)
+        if (replay.Header.Difference(GameVersion.Current, LevelDigest.Of(LevelLoader.LevelFiles(levelsFolder))) is { } difference)
         {
             if (!anyway)
             {
@@ -153,7 +198,7 @@ public static class AppRunner
         string? path = options.RecordPath;
         if (path == null && options.FuzzInput && dataDir != null && unsavable == null) path = FuzzReplayPath(dataDir, options.Seed);
         if (path == null) return null;
-        var header = ReplayHeader.For(options, LevelDigest.Of(LevelLoader.Files(levelsFolder)));
+        var header = ReplayHeader.For(options, LevelDigest.Of(LevelLoader.LevelFiles(levelsFolder)));
         var recorder = ReplayRecorder.Open(path, header, out var why);
         if (recorder == null) problem = $"--record {OneLine.Of(path)}: {why}";
         return recorder;
@@ -173,6 +218,19 @@ public static class AppRunner
             return;
         }
         if (options.RecordPath == null) File.Delete(recorder.Path);
+    }
+
+    /// <summary>Says once on standard error that progress is not reaching the disk; the game goes on and the notice shows on screen.</summary>
+    private static void TellSaveFailures(SettingsStore store, TextWriter stderr, bool alreadyTold)
+    {
+        void Tell(string reason)
+        {
+            if (alreadyTold) return;
+            alreadyTold = true;
+            stderr.WriteLine($"fortune-lane: progress cannot be saved: {reason}; the game goes on and saves with the next change that gets through");
+        }
+        if (store.SaveProblem is { } problem) Tell(problem);
+        store.SaveFailed += Tell;
     }
 
     private static int RunHeadless(Engine engine, CommandLineOptions options, FrameStats? stats, RunWatch watch, ref long frames)
@@ -205,7 +263,7 @@ public static class AppRunner
     {
         var source = hostInput;
         if (options.FuzzInput) source = new RandomInputPlayer(engine, source, options.Seed);
-        if (options.Autoplay) source = new AutoplayPlayer(engine, source);
+        if (options.Autoplay) source = new AutoplayPlayer(engine, source, options.Skill, options.Seed);
         return source;
     }
 
@@ -225,8 +283,9 @@ public static class AppRunner
         try
         {
             // A replay opens the window at the size it was played in.
-            var recorded = watch.Tape.Replay?.Header;
-            host = recorded is { Width: > 0, Height: > 0 } ? new DesktopHost(engine, recorded.Width, recorded.Height) : new DesktopHost(engine);
+            host = new DesktopHost(engine, watch.Tape.Replay?.Header is { Width: > 0, Height: > 0 } recorded
+                ? GameWindow.Options(recorded.Width, recorded.Height)
+                : GameWindow.Options());
         }
         catch (InvalidOperationException e)
         {
@@ -254,6 +313,13 @@ public static class AppRunner
             }
         }
         return Success;
+    }
+
+    /// <summary>Seconds since this call, from the machine's clock: files are saved in real time, whatever the frame rate.</summary>
+    private static Func<double> WallClock()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        return () => System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     private static int UsageFailure(TextWriter stderr, string message)

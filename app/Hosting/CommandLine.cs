@@ -1,5 +1,7 @@
 using System.Globalization;
+using FortuneLane.Autoplay;
 using FortuneLane.Scenes.Gallery;
+using Platform;
 
 namespace FortuneLane.Hosting;
 
@@ -29,6 +31,14 @@ public static class CommandLine
                               leaves), or as fast as it goes with --headless; the player's own progress
                               is never touched (a scratch store, or the one of --data-dir)
           --replay-anyway     with --replay: play a file recorded by another build or with other levels
+          --watch-levels [DIR]  rebuild a level as soon as its file in app/levels (or DIR) is saved;
+                              a bad edit shows its error and the last good version plays on
+          --balance           play every level (or --level N) many times with the built-in player,
+                              engines side by side on all cores; print a table per level, check
+                              the balance rules of app/levels/README.md (exit 1 when one breaks)
+          --runs N            with --balance: plays per level, from seeds --seed on (default 50)
+          --balance-out DIR   with --balance: also write the results as CSV and a chart per level
+          --autoplay-skill S  the built-in player's skill: perfect (default), good or casual
           --help              show this help
 
         When it stops on --frames, the last line on standard output is a JSON summary of the run.
@@ -60,9 +70,14 @@ public static class CommandLine
                 "--record" => options with { RecordPath = Value(args, ref i) },
                 "--replay" => options with { ReplayPath = Value(args, ref i) },
                 "--replay-anyway" => options with { ReplayAnyway = true },
+                "--watch-levels" => options with { WatchLevels = true, LevelsFolder = OptionalValue(args, ref i) },
+                "--balance" => options with { Balance = true },
+                "--runs" => options with { Runs = Number(args, ref i, minimum: 1) },
+                "--balance-out" => options with { BalanceOut = Value(args, ref i) },
+                "--autoplay-skill" => options with { Skill = Skill(args, ref i) },
                 "--help" or "-h" => options with { Help = true },
-                _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {arg}"),
-                _ => throw new CommandLineException($"unexpected argument \"{arg}\" (options start with --)"),
+                _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {OneLine.Of(arg)}"),
+                _ => throw new CommandLineException($"unexpected argument \"{OneLine.Of(arg)}\" (options start with --)"),
             };
         }
         if (options.ReplayPath != null && given.FirstOrDefault(ReplayedOptions.Contains) is { } recorded)
@@ -71,12 +86,22 @@ public static class CommandLine
             throw new CommandLineException("--replay-anyway goes with --replay FILE");
         if (options.Headless && options.ScreenshotPath != null)
             throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
+        if (options.Runs != null && !options.Balance) throw new CommandLineException("--runs needs --balance");
+        if (options.BalanceOut != null && !options.Balance) throw new CommandLineException("--balance-out needs --balance");
+        if (options.Skill != AutoplaySkill.Perfect && !options.Balance && !options.Autoplay)
+            throw new CommandLineException("--autoplay-skill sets the built-in player's skill and needs --autoplay or --balance");
+        if (options.Balance && (options.WatchLevels || options.FuzzInput || options.ScreenshotPath != null || options.Frames != null
+                || options.RecordPath != null || options.ReplayPath != null))
+            throw new CommandLineException("--balance plays on its own, without a window, and cannot be used with --watch-levels, --fuzz-input, --screenshot, --frames, --record or --replay");
+        // A level edited while the run goes on is in no recording, so the run would not play back.
+        if (options.WatchLevels && (options.RecordPath != null || options.ReplayPath != null))
+            throw new CommandLineException($"--watch-levels cannot be used with {(options.RecordPath != null ? "--record" : "--replay")}: a level edited during the run is in no recording");
         if (options.Page is { } page)
         {
             if (options.Scene != GalleryScene.Name)
                 throw new CommandLineException($"--page opens a page of the kit gallery and needs --scene {GalleryScene.Name}");
             if (GalleryPages.IndexOf(page) < 0)
-                throw new CommandLineException($"--page: unknown page \"{page}\" (expected one of {string.Join(", ", GalleryPages.Names)})");
+                throw new CommandLineException($"--page: unknown page \"{OneLine.Of(page)}\" (expected one of {string.Join(", ", GalleryPages.Names)})");
         }
         return options;
     }
@@ -94,6 +119,20 @@ public static class CommandLine
         return value;
     }
 
+    /// <summary>The value after an option whose value may be left out: the next argument unless it is another option.</summary>
+    private static string? OptionalValue(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+        return Value(args, ref i);
+    }
+
+    private static AutoplaySkill Skill(IReadOnlyList<string> args, ref int i)
+    {
+        string name = Value(args, ref i);
+        return AutoplaySkill.Named(name)
+            ?? throw new CommandLineException($"--autoplay-skill: unknown skill \"{OneLine.Of(name)}\" (expected one of {string.Join(", ", AutoplaySkill.All.Select(s => s.Name))})");
+    }
+
     private static int Number(IReadOnlyList<string> args, ref int i, int minimum)
     {
         string option = args[i];
@@ -101,9 +140,9 @@ public static class CommandLine
         string value = args[++i];
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
             throw new CommandLineException(long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
-                ? $"{option}: {value} is out of range"
-                : $"{option}: \"{value}\" is not a whole number");
-        if (n < minimum) throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{option}: {value} is too small (at least {minimum})"));
+                ? $"{option}: {OneLine.Of(value)} is out of range"
+                : $"{option}: \"{OneLine.Of(value)}\" is not a whole number");
+        if (n < minimum) throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{option}: {OneLine.Of(value)} is too small (at least {minimum})"));
         return n;
     }
 }

@@ -1,17 +1,21 @@
 using FortuneLane.Fuzzing;
 using FortuneLane.Replays;
+using FortuneLane.Watching;
 using Platform;
 
 namespace FortuneLane.Hosting;
 
-/// <summary>What the options ask to watch after every frame: live counts for --stats, the stored progress for --fuzz-input,
-/// and the recording or replay of the run.</summary>
-internal sealed record RunWatch(LiveCounts? Live, ProgressWatch? Progress, RunTape Tape)
+/// <summary>What is watched after every frame: live counts for --stats, the stored progress for --fuzz-input,
+/// the signals that end the run in order (the host stops before the next frame), the level files for
+/// --watch-levels, and the recording or replay of the run.</summary>
+internal sealed record RunWatch(LiveCounts? Live, ProgressWatch? Progress, ShutdownSignals? Signals, RunTape Tape, LiveLevels? Levels = null)
 {
     public void AfterFrame(Engine engine, long frame)
     {
         Live?.Sample(engine);
         Progress?.Check(frame);
+        if (Signals?.Received != null) engine.Application.Quit();
+        Levels?.AfterFrame();
         Tape.AfterFrame(frame);
     }
 }

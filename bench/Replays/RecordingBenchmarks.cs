@@ -38,7 +38,7 @@ public class RecordingBenchmarks
         if (Recording)
         {
             _file = Path.Combine(Path.GetTempPath(), $"fortune-lane-bench-{Environment.ProcessId}.replay");
-            var header = ReplayHeader.For(new CommandLineOptions { Scene = "game", Autoplay = true }, LevelDigest.Of(LevelLoader.Files(ContentFiles.LevelsFolder())));
+            var header = ReplayHeader.For(new CommandLineOptions { Scene = "game", Autoplay = true }, LevelDigest.Of(LevelLoader.LevelFiles(ContentFiles.LevelsFolder())));
             _recorder = ReplayRecorder.Open(_file, header, out var problem) ?? throw new InvalidOperationException(problem);
             _recorder.Begin(engine);
         }

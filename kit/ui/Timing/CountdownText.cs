@@ -8,7 +8,7 @@ namespace Zarn.Helper.UI;
 /// <summary>
 /// A start countdown on its own text label: 3, 2, 1 and "GO!" a second each (by default), then
 /// <see cref="OnCountdownReached"/> and the label hides. A countdown cut short (its object deactivated or
-/// destroyed) raises nothing and leaves the component ready to count again.
+/// destroyed) raises nothing, hides its label and leaves the component ready to count again.
 /// </summary>
 public class CountdownText : Component
 {
@@ -21,7 +21,7 @@ public class CountdownText : Component
     /// <summary>Raised once at the end of each countdown that runs to its end.</summary>
     public event Action? OnCountdownReached;
 
-    protected override void OnCreate() => _textComponent = GetComponent<Text>();
+    protected override void OnCreate() => _textComponent = this.TakeSibling<Text>();
 
     /// <summary>Starts a countdown unless one runs or the object is inactive; its first number shows inside the call.</summary>
     public void StartCountdown()
@@ -48,11 +48,12 @@ public class CountdownText : Component
                 _counter--;
             }
             OnCountdownReached?.Invoke();
-            SetLabelVisible(false);
         }
         finally
         {
-            // Also when the sequence is stopped with its object, which would otherwise leave it running for ever.
+            // Also when the sequence is stopped with its object, which would otherwise leave it running for ever
+            // and its last number on screen once the object is back.
+            SetLabelVisible(false);
             _running = false;
         }
     }

@@ -16,7 +16,7 @@ public sealed class RandomBlinkFadeLight : Component
 
     protected override void OnFirstFrame()
     {
-        _spriteRenderer = GetComponent<SpriteRenderer>();
+        _spriteRenderer = this.TakeSibling<SpriteRenderer>();
         if (_spriteRenderer == null) return;
         _getAlpha = () => _spriteRenderer.Color.W;
         _setAlpha = a => GameUtility.ChangeAlphaSprite(_spriteRenderer, a);
@@ -26,8 +26,9 @@ public sealed class RandomBlinkFadeLight : Component
 
     private IEnumerator<Wait> Blink()
     {
-        float fadeDuration = Engine.Random.Range(0.3f, 1f);
-        float waitDuration = Engine.Random.Range(0.3f, 1f);
+        var random = EffectRandom.Of(Engine);
+        float fadeDuration = random.RangeInclusive(0.3f, 1f);
+        float waitDuration = random.RangeInclusive(0.3f, 1f);
         yield return Wait.ForSeconds(waitDuration);
         while (true)
         {

@@ -36,7 +36,7 @@ public sealed class ReplayFolder : IDisposable
     /// <summary>The header of a file this build plays without --replay-anyway.</summary>
     public static string Header(string scene = "backend-test", string store = "")
     {
-        var levels = LevelDigest.Of(LevelLoader.Files(ContentFiles.LevelsFolder()));
+        var levels = LevelDigest.Of(LevelLoader.LevelFiles(ContentFiles.LevelsFolder()));
         return $"""
             fortune-lane-replay 1
             game {GameVersion.Current}

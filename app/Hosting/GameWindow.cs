@@ -1,0 +1,24 @@
+using Platform.Input;
+using Platform.Raylib.Hosting;
+
+namespace FortuneLane.Hosting;
+
+/// <summary>The game's window, as the README's controls table has it: its title, portrait 540 × 960, Escape or
+/// the pad's Start to pause (under the pause menu where there is one, else the host's veil), F11 for
+/// fullscreen, and the game's frame cap.</summary>
+public static class GameWindow
+{
+    public const string Title = "Fortune Lane";
+
+    /// <param name="width">The first width, for a replay that was played in another size.</param>
+    public static DesktopHostOptions Options(int width = 540, int height = 960) => new()
+    {
+        Title = Title,
+        Width = width,
+        Height = height,
+        PauseKeys = [Key.Escape, PadButton.Start],
+        PauseOverlay = true,
+        FullscreenKeys = [Key.F11],
+        FrameCap = ApplicationManager.TargetFrameRate,
+    };
+}
