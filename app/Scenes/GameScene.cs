@@ -230,6 +230,7 @@ public static class GameScene
             t.ui = ui;
             t.tick = SoundBank.Click;
         });
+        canvas.AddComponent<ButtonSounds>();
         BuildCelebration(engine, ui);
         BuildMoneyPopups(engine);
         // Last, so the pause card draws over everything else.

@@ -2,12 +2,13 @@ using FortuneLane.Art;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
+using Zarn.Helper.Audio;
 using Zarn.Helper.UI;
 using Zarn.Helper.World;
 
 namespace FortuneLane.Scenes;
 
-/// <summary>The splash scene (build index 0): the title over a spinning stack of coins, then the game after five seconds.</summary>
+/// <summary>The splash scene (build index 0): the title over a spinning stack of coins with a chime, then the game after five seconds or at a click or key.</summary>
 public static class SplashScene
 {
     public const string Name = "splash";
@@ -37,7 +38,16 @@ public static class SplashScene
 
         // Persists into the game scene, so the change runs behind it.
         ScreenFader.Build(engine, Palette.FaderCover);
-        engine.CreateObject("Splash").AddComponent<SplashManager>();
+        // The game scene seeds the preference on a first start; until then the sound is on.
+        if (engine.Store.HasKey(UIManager.SoundKey)) engine.Audio.Muted = engine.Store.GetInt(UIManager.SoundKey) == 0;
+        engine.CreateObject("AudioPool").AddComponent<AudioPool>(p =>
+        {
+            p._clips = [SoundBank.Splash];
+            p._poolCount = 1;
+        });
+        var splash = engine.CreateObject("Splash");
+        splash.AddComponent<SplashManager>();
+        splash.AddComponent<SplashIntro>();
     }
 
     /// <summary>A stack of gold coins turning on a green bill, with one coin standing on its edge in front.</summary>
