@@ -29,6 +29,7 @@ public sealed class CommandLineTests
         Assert.Equal("runner", CommandLine.Parse(["--page", "runner", "--scene", "gallery"]).Page);
         Assert.True(CommandLine.Parse(["--replay", "a.replay", "--replay-anyway", "--record", "a.replay", "--headless", "--data-dir", "/tmp/d"])
             is { ReplayPath: "a.replay", ReplayAnyway: true, RecordPath: "a.replay", Headless: true });
+        Assert.True(CommandLine.Parse(["--version", "--crash-test", "30", "--write-icons", "icons"]) is { Version: true, CrashTestFrame: 30, WriteIcons: "icons" });
     }
 
     [Fact]
