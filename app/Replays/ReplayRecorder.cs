@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Platform;
 using Platform.Input;
+using Platform.Storage;
 
 namespace FortuneLane.Replays;
 
@@ -21,15 +22,15 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
     private float _lastSeconds = float.NaN;
     private int _steadyFrames;
     private float _unflushedSeconds;
-    private bool _ended;
-    private bool _createdHere;
-
     private readonly ReplayHeader _header;
+    private readonly bool _createdHere;
+    private bool _ended;
 
-    private ReplayRecorder(string path, FileStream stream, ReplayHeader header)
+    private ReplayRecorder(string path, FileStream stream, ReplayHeader header, bool createdHere)
     {
         Path = path;
         _header = header;
+        _createdHere = createdHere;
         // No buffer of the stream's own: the writer's is the one that is flushed.
         _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false), bufferSize: 1 << 16);
     }
@@ -37,25 +38,23 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
     /// <summary>The file being written.</summary>
     public string Path { get; }
 
-    /// <summary>Frames recorded so far.</summary>
-    public long Frames { get; private set; }
-
-    /// <summary>Opens <paramref name="path"/> for a new recording, replacing what is there; null with <paramref name="problem"/> when it cannot be written.</summary>
+    /// <summary>Opens <paramref name="path"/> for a new recording, which replaces what is there once it begins; null
+    /// with <paramref name="problem"/> when it cannot be written.</summary>
     public static ReplayRecorder? Open(string path, ReplayHeader header, out string? problem)
     {
         problem = null;
         try
         {
             string full = System.IO.Path.GetFullPath(path);
-            var kind = Platform.Storage.FileKinds.Of(full);
-            if (kind == Platform.Storage.FileKind.Folder) problem = "that is a folder";
+            var kind = FileKinds.Of(full);
+            if (kind == FileKind.Folder) problem = "that is a folder";
             // Writing to a pipe would wait for a reader, and a device is no place to keep a recording.
-            else if (kind == Platform.Storage.FileKind.Other) problem = "that is not a regular file (a pipe, socket or device)";
+            else if (kind == FileKind.Other) problem = "that is not a regular file (a pipe, socket or device)";
             if (problem != null) return null;
             // Emptied only when the run begins: a run that stops before (no window, say) leaves what was there.
-            bool existed = kind == Platform.Storage.FileKind.Regular;
+            bool existed = kind == FileKind.Regular;
             var stream = new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
-            return new ReplayRecorder(path, stream, header) { _createdHere = !existed };
+            return new ReplayRecorder(path, stream, header, createdHere: !existed);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -109,7 +108,6 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
     public void Record(float unscaledSeconds, InputFrame frame)
     {
         if (_ended || _engine == null) return;
-        Frames++;
         _unflushedSeconds += unscaledSeconds;
         _line.Clear();
         Changes(frame, _engine);
