@@ -169,7 +169,7 @@ public static class AppRunner
         var liveLevels = options.WatchLevels ? new LiveLevels(engine, content, new LevelFolderWatch(levelsShown, levels), stderr, WallClock()) : null;
         var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null, signals, tape, liveLevels, options.CrashTestFrame);
         long frames = 0;
-        int status = options.Headless ? RunHeadless(engine, options, stats, watch, ref frames) : RunDesktop(engine, options, stats, watch, stderr, ref frames);
+        int status = options.Headless ? RunHeadless(engine, options, stats, watch, ref frames) : RunDesktop(engine, options, levels, stats, watch, stderr, ref frames);
         bool ran = status == Success;
         if (ran && signals?.Received is { } signal) status = SignalBase + signal;
         if (engine.Faults.Count > 0)
@@ -300,7 +300,7 @@ public static class AppRunner
         return source;
     }
 
-    private static int RunDesktop(Engine engine, CommandLineOptions options, FrameStats? stats, RunWatch watch, TextWriter stderr, ref long frames)
+    private static int RunDesktop(Engine engine, CommandLineOptions options, IReadOnlyList<LevelData> levels, FrameStats? stats, RunWatch watch, TextWriter stderr, ref long frames)
     {
         if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } unwritable)
         {
@@ -337,6 +337,8 @@ public static class AppRunner
             var live = engine.Input.Source;
             engine.Input.Source = watch.Tape.Start(engine, live, () => Players(engine, options, live));
             host.Feed = watch.Tape.Player;
+            // The splash's five seconds are time enough to compile the game scene's code beside it.
+            if (options.Scene == SplashScene.Name) CodeWarmUp.Start(levels);
             engine.Scenes.LoadNow(options.Scene);
             frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);
             if (options.ScreenshotPath != null && host.ScreenshotSaved != true)

@@ -24,6 +24,12 @@ public sealed class LevelBuilder
         _prizes = new PrizeTemplates(engine);
     }
 
+    /// <summary>Tag of the bullet template, by which the scene's pool lends its copies.</summary>
+    public const string BulletTag = "Bullet";
+
+    /// <summary>The bullet every bullet zone drops copies of, made on first use: switched off, so that copies start silent and wait for a shot.</summary>
+    public SceneObject Bullet => _bullet ??= MakeBullet();
+
     private const float KerbWidth = 0.35f;
     private const float RoadDepth = 1.2f;
 
@@ -124,7 +130,7 @@ public sealed class LevelBuilder
         });
         o.AddComponent<BulletSpawner>(s =>
         {
-            s.bulletTemplate = _bullet ??= MakeBullet();
+            s.bulletTemplate = Bullet;
             s.pistolDelay = data.PistolDelay;
             s.smgDelay = data.SmgDelay;
         });
@@ -164,6 +170,8 @@ public sealed class LevelBuilder
     private SceneObject MakeBullet()
     {
         var t = _engine.CreateTemplate("Bullet");
+        t.Tag = BulletTag;
+        t.SetActive(false);
         Props.Bullet(t);
         t.AddComponent<Bullet>(b =>
         {
