@@ -162,6 +162,12 @@ public static class AppRunner
         var recorder = OpenRecorder(options, levelsShown, replay == null ? dataDir : null, unsavable, out string? recordProblem);
         if (recordProblem != null) return UsageFailure(stderr, recordProblem);
         using var closeRecording = recorder;
+        // A crash report carries the run so far; the guard reads it after the recording is closed (or flushes it first).
+        if (recorder != null) crash.Replay = () =>
+        {
+            recorder.Flush();
+            return File.ReadAllText(recorder.Path);
+        };
         var tape = new RunTape(recorder, replay);
 
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
