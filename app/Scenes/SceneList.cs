@@ -9,7 +9,7 @@ public static class SceneList
 {
     public static void Register(Engine engine, CommandLineOptions options, GameContent content)
     {
-        Register(engine, SplashScene.Name, SplashScene.Build);
+        Register(engine, SplashScene.Name, e => SplashScene.Build(e, content));
         // The game scene places its own frame-rate manager among its managers.
         engine.Scenes.Register(GameScene.Name, WithOverlay(e => GameScene.Build(e, content)));
         var gallery = new GallerySelection(GalleryPages.All, options.Page is { } page ? GalleryPages.IndexOf(page) : 0);
