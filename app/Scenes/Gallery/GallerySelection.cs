@@ -8,12 +8,13 @@ public sealed class GallerySelection(IReadOnlyList<IGalleryPage> pages, int inde
 {
     public IReadOnlyList<IGalleryPage> Pages { get; } = pages;
 
-    public int Index { get; private set; } = index;
+    /// <summary>The open page's place in <see cref="Pages"/>; one outside them opens the first.</summary>
+    public int Index { get; private set; } = (uint)index < (uint)pages.Count ? index : 0;
 
     public IGalleryPage Page => Pages[Index];
 
     /// <summary>The page open before this one; the index marks it, so a return to the index finds the visitor's place.</summary>
-    public int Previous { get; private set; } = index;
+    public int Previous { get; private set; } = (uint)index < (uint)pages.Count ? index : 0;
 
     /// <summary>Moves <paramref name="step"/> pages on, wrapping at both ends.</summary>
     public void Turn(int step) => Open(((Index + step) % Pages.Count + Pages.Count) % Pages.Count);
