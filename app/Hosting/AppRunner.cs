@@ -317,6 +317,11 @@ public static class AppRunner
             stderr.WriteLine($"fortune-lane: --screenshot {OneLine.Of(shot)}: {unwritable}");
             return UsageError;
         }
+        if (options.TourFolder is { } tourFolder && GalleryTour.FolderProblem(tourFolder) is { } unusable)
+        {
+            stderr.WriteLine($"fortune-lane: --tour {OneLine.Of(tourFolder)}: {unusable}");
+            return UsageError;
+        }
         if (DesktopHost.MissingDisplayReason() is { } reason)
         {
             stderr.WriteLine($"fortune-lane: {reason}");
@@ -349,11 +354,17 @@ public static class AppRunner
             host.Feed = watch.Tape.Player;
             // The splash's five seconds are time enough to compile the game scene's code beside it.
             if (options.Scene == SplashScene.Name) CodeWarmUp.Start(levels);
+            var tour = options.TourFolder is { } folder ? new GalleryTour(engine, host, folder, stderr) : null;
             engine.Scenes.LoadNow(options.Scene);
             frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);
             if (options.ScreenshotPath != null && host.ScreenshotSaved != true)
             {
                 stderr.WriteLine($"fortune-lane: --screenshot: could not save \"{OneLine.Of(options.ScreenshotPath)}\": {host.ScreenshotProblem ?? "no frame was drawn"}");
+                return Failure;
+            }
+            if (tour is { Done: false })
+            {
+                if (tour.Problem == null) stderr.WriteLine("fortune-lane: --tour: the run ended before the last page was taken");
                 return Failure;
             }
         }
