@@ -19,7 +19,7 @@ public static class GalleryColors
     public static readonly Vector4 LogTime = Rgb(150, 186, 244);
     public static readonly Vector4 Strip = Rgb(234, 239, 248);
     public static readonly Vector4 Lit = Rgb(30, 122, 60);
-    public static readonly Vector4 Alarm = Rgb(150, 16, 24);
+    public static readonly Vector4 Alarm = Rgb(136, 12, 20);
     public static readonly Vector4 Speaker = Rgb(170, 70, 0);
 
     public static Vector4 Rgb(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);

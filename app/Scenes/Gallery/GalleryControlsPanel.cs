@@ -35,7 +35,7 @@ public static class GalleryControlsPanel
         float height = 2f * Pad + Stack(buttonRows, buttonHeight + 12f) + Stack(knobRows, knobHeight) + keyLines * layout.LineHeight
             + Gap * (Parts(buttonRows, knobRows, keyLines) - 1);
 
-        var card = UiParts.Rect(parent, "Controls", UiParts.Center, Vec2.Zero, new Vec2(width, height));
+        var card = UiParts.Rect(parent, "ControlsCard", UiParts.Center, Vec2.Zero, new Vec2(width, height));
         UiParts.Paint(card, GalleryColors.Card, 40f, hits: true);
         float y = -Pad;
 
@@ -82,6 +82,7 @@ public static class GalleryControlsPanel
     public static BigButton Button(SceneNode parent, GalleryLayout layout, GalleryControl control, Vec2 centre, Vec2 size, bool compact = false)
     {
         var button = UiParts.Button(parent, control.Label, control.Label, Vec2.Zero, size, GalleryColors.Button);
+        button.Control.OnClick += control.Run;
         var rect = button.Root.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = UiParts.TopLeft;
         rect.AnchoredPosition = centre;

@@ -13,6 +13,7 @@ public static class GalleryManual
 {
     private const float Pad = 22f;
     private const float Gap = 10f;
+    private const string KeysHeading = "keys";
 
     /// <summary>One block of the card: a bold line, then lines of text in one colour.</summary>
     public readonly record struct Block(string? Heading, string Text, bool IsSource);
@@ -30,7 +31,7 @@ public static class GalleryManual
         blocks.Add(new Block("guide", GalleryLayout.BreakPath(page.Area.Guide + page.GuideSection, perLine), IsSource: true));
         if (page.Supplies.Count > 0)
             blocks.Add(new Block("your game supplies", string.Join('\n', page.Supplies.Select(s => s.What + ": " + GalleryLayout.BreakPath(s.File, perLine))), IsSource: true));
-        if (keys != null) blocks.Add(new Block("keys", keys, IsSource: false));
+        if (keys != null) blocks.Add(new Block(KeysHeading, keys, IsSource: false));
         return blocks;
     }
 
@@ -42,7 +43,7 @@ public static class GalleryManual
         float headingHeight = MathF.Round(layout.Heading * 1.3f);
         float height = 2f * Pad + blocks.Sum(b => Height(layout, b, inner, headingHeight)) + Gap * blocks.Count(b => b.Heading != null);
 
-        var card = UiParts.Rect(parent, "Manual", UiParts.Center, Vec2.Zero, new Vec2(width, height));
+        var card = UiParts.Rect(parent, "ManualCard", UiParts.Center, Vec2.Zero, new Vec2(width, height));
         UiParts.Paint(card, GalleryColors.Card, 40f, hits: true);
         float y = -Pad;
         foreach (var block in blocks)
@@ -54,7 +55,8 @@ public static class GalleryManual
                 y -= headingHeight;
             }
             float textHeight = GalleryLayout.LinesFor(block.Text, layout.Body, inner) * layout.LineHeight;
-            var text = Place(card.Node, block.IsSource ? "Source" : "Caption", block.Text, layout.Body, block.IsSource ? GalleryColors.File : GalleryColors.Caption,
+            string name = block.IsSource ? "Source" : block.Heading == KeysHeading ? "Keys" : "Caption";
+            var text = Place(card.Node, name, block.Text, layout.Body, block.IsSource ? GalleryColors.File : GalleryColors.Caption,
                 bold: false, new Vec2(Pad, y), new Vec2(inner, textHeight));
             text.Wrap = true;
             y -= textHeight;

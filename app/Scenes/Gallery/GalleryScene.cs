@@ -49,7 +49,7 @@ public static class GalleryScene
         var manual = new GalleryControl(Key.F1, "Manual", () => placed?.ToggleManual());
         var titleBar = GalleryTitleBar.Build(frame.Node, layout, selection, browser, [index, manual, reset]);
 
-        var stage = new GalleryStage(engine, view, pageUi.Node, events, titleBar, layout, selection);
+        var stage = new GalleryStage(engine, view, pageUi.Node, events, titleBar, layout, browser);
         page.Build(stage);
         string keys = ControlsLine(page, stage.Controls);
         var manualCard = GalleryManual.Build(frame.Node, layout, page, layout.Landscape ? null : keys);

@@ -16,7 +16,7 @@ public sealed class GalleryStage
     private readonly List<GalleryControl> _controls = new();
     private readonly List<GalleryKnob> _knobs = new();
 
-    public GalleryStage(Engine engine, Camera camera, SceneNode ui, GalleryEventLog events, RectTransform titleBar, GalleryLayout layout, GallerySelection selection)
+    public GalleryStage(Engine engine, Camera camera, SceneNode ui, GalleryEventLog events, RectTransform titleBar, GalleryLayout layout, GalleryBrowser browser)
     {
         Engine = engine;
         Camera = camera;
@@ -24,7 +24,7 @@ public sealed class GalleryStage
         Events = events;
         _titleBar = titleBar;
         Layout = layout;
-        Selection = selection;
+        Browser = browser;
     }
 
     public Engine Engine { get; }
@@ -41,8 +41,11 @@ public sealed class GalleryStage
 
     public GalleryLayout Layout { get; }
 
+    /// <summary>What opens pages; the index opens the one picked.</summary>
+    public GalleryBrowser Browser { get; }
+
     /// <summary>The pages and the one open; the index lists them.</summary>
-    public GallerySelection Selection { get; }
+    public GallerySelection Selection => Browser.Selection!;
 
     /// <summary>How far <see cref="ClearTopStrip"/> lowered the title bar; the frame starts that much lower too.</summary>
     public float TopInset { get; private set; }

@@ -77,7 +77,7 @@ public sealed class IndexPage : IGalleryPage
                 y -= 12f;
             }
         }
-        driver.Browser = stage.Engine.FindFirstActive<GalleryBrowser>();
+        driver.Browser = stage.Browser;
         driver.Events = stage.Events;
         driver.Pages = [.. entries.Select(e => e.Page)];
         driver.Names = [.. entries.Select(e => selection.Pages[e.Page].Name)];

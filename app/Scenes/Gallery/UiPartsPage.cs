@@ -57,7 +57,13 @@ public sealed class UiPartsPage : IGalleryPage
             stage.Events.Add("BigButton.Control.OnClick");
         };
         big.Control.PointerEntered += () => stage.Events.Add("BigButton.Control.PointerEntered");
-        stage.AddControl(Key.P, "Press", big.Control.Press);
+        string[] labels = ["Press me", "Tap here", "Go on"];
+        int label = 0;
+        stage.AddControl(Key.R, "Relabel", () =>
+        {
+            big.Label.Value = labels[label = (label + 1) % labels.Length];
+            stage.Events.Add($"BigButton.Label.Value = \"{big.Label.Value}\"");
+        });
         stage.AddSlider("Image.CornerRadius", 0f, 60f, () => panels[0].CornerRadius, v => Array.ForEach(panels, p => p.CornerRadius = v));
         stage.AddSlider("Text.FontSize", 30f, 80f, () => left.FontSize, v => left.FontSize = centre.FontSize = right.FontSize = v, whole: true);
         stage.AddSwitch("Button.Interactable", () => big.Control.Interactable, on => big.Control.Interactable = on);

@@ -35,11 +35,19 @@ public sealed class DialoguePageTests
 
     private void Click(string name)
     {
-        var target = _engine.FindAll<RectTransform>().First(r => r.Name == name && r.Object.ActiveInHierarchy);
+        // The dialogue's own parts: the gallery's buttons have faces too.
+        var target = _engine.FindAll<RectTransform>().First(r => r.Name == name && r.Object.ActiveInHierarchy && IsInDialogue(r.Node));
         _host.Input.PressPointer(target.ScreenPosition);
         _host.Step();
         _host.Input.ReleasePointer();
         _host.RunSeconds(1f);
+    }
+
+    private static bool IsInDialogue(SceneNode node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n.Object.Name is "PlainDialogue" or "QuestionDialogue") return true;
+        return false;
     }
 
     [Fact]

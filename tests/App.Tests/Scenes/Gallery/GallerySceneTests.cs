@@ -15,7 +15,10 @@ public sealed class GallerySceneTests
     {
         public string Name => name;
         public string Title => "Page " + name;
+        public GalleryArea Area => GalleryArea.World;
+        public string GuideSection => "";
         public IReadOnlyList<GalleryCaption> Captions => [new("Stub", "shows nothing")];
+        public IReadOnlyList<GallerySupply> Supplies => [];
         public string OtherControls => other;
         public void Build(GalleryStage stage) => build?.Invoke(stage);
     }
@@ -67,7 +70,7 @@ public sealed class GallerySceneTests
         Press(Key.Right);
         Click("Previous");
         Assert.Equal("Page a", Title);
-        Assert.Contains(_engine.FindAll<Text>(), t => t.Value == "KIT GALLERY  \u00b7  1 / 3");
+        Assert.Contains(_engine.FindAll<Text>(), t => t.Value == "WORLD  \u00b7  1 / 3");
     }
 
     [Fact]
@@ -75,6 +78,10 @@ public sealed class GallerySceneTests
     {
         var keys = _engine.FindAll<Text>().Single(t => t.Name == "Keys");
         Assert.Equal("G Go  \u00b7  7 Lamp  \u00b7  drag steers  \u00b7  \u2190 \u2192 pages", keys.Value);
+        // In portrait the line ends the manual, which starts folded: it is there, waiting for F1.
+        Assert.False(keys.Object.ActiveInHierarchy);
+        Press(Key.F1);
+        Assert.True(keys.Object.ActiveInHierarchy);
         var lamp = _engine.FindAll<Button>().Single(b => b.Node.Parent!.Object.Name == "Lamp");
         var label = lamp.GetComponentInChildren<Text>()!;
         Assert.Equal("Lamp: on", label.Value);
