@@ -15,8 +15,10 @@ public readonly struct ClipPose
         _weight = weight;
     }
 
+    /// <summary>The rig being posed.</summary>
     public Rig Rig => _rig;
 
+    /// <summary>Writes a bone's local rotation at this pose's weight; an unknown bone name is ignored.</summary>
     public void SetRotation(string bone, Quat localRotation)
     {
         int i = _rig.IndexOf(bone);
@@ -30,6 +32,8 @@ public readonly struct ClipPose
         if (i >= 0) _rig.AddRotation(i, _rig.GetRestRotation(i) * Rotation.FromEuler(eulerDegrees), _weight);
     }
 
+    /// <summary>Writes a bone's local position (in its parent's space) at this
+    /// pose's weight; an unknown bone name is ignored.</summary>
     public void SetPosition(string bone, Vec3 localPosition)
     {
         int i = _rig.IndexOf(bone);
