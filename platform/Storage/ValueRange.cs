@@ -3,6 +3,8 @@ using System.Globalization;
 namespace Platform.Storage;
 
 /// <summary>The integers a store key may hold, both ends included.</summary>
+/// <param name="Min">The least value allowed.</param>
+/// <param name="Max">The greatest value allowed.</param>
 public readonly record struct ValueRange(int Min, int Max)
 {
     /// <summary>0 and up.</summary>
