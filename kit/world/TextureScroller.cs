@@ -11,7 +11,9 @@ public sealed class TextureScroller : Component
 
     private Renderer? _renderer;
 
+    /// <summary>Takes the renderer of its own object, warning once when there is none.</summary>
     protected override void OnCreate() => _renderer = this.TakeSibling<Renderer>();
 
+    /// <summary>Sets the texture offset to game time times the velocity.</summary>
     protected override void OnFrame() => _renderer?.Material?.SetTextureOffset(Material.MainTextureName, _velocity * (float)Time.GameTime);
 }
