@@ -1,3 +1,4 @@
+using FortuneLane.Levels;
 using FortuneLane.Scenes;
 using Ornavel.Runner;
 using Platform;

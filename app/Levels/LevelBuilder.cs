@@ -1,5 +1,4 @@
 using FortuneLane.Art;
-using FortuneLane.Autoplay;
 using Platform;
 using Platform.Paths;
 using Platform.Physics;
@@ -42,7 +41,7 @@ public sealed class LevelBuilder
         {
             var o = Place(things, item.Type.ToString(), item.Placement);
             TrackObjectFactory.Pickup(o, item.Type);
-            TrackObjectFactory.Mark(o, MarkerKind.Pickup, item.Type, item.Placement, TrackObjectFactory.TriggerSize(item.Type).X * 0.5f);
+            TrackObjectFactory.Mark(o, item.Type, item.Placement);
         }
         foreach (var stone in level.Stones) AddStone(things, stone, finishing: false);
         foreach (var s in level.Stickmen)
@@ -55,6 +54,7 @@ public sealed class LevelBuilder
 
         var line = Place(things, "FinishLine", level.Finish.Line);
         TrackObjectFactory.Pickup(line, ObjectType.FinishLine);
+        TrackObjectFactory.Mark(line, ObjectType.FinishLine, level.Finish.Line);
         line.AddComponent<FinishMark>(m => m.distance = level.Finish.Line.Distance);
         if (level.Finish.Stone is { } finishStone) AddStone(things, finishStone, finishing: true);
         return root;
@@ -90,8 +90,7 @@ public sealed class LevelBuilder
     {
         var o = Place(parent, finishing ? "FinishStone" : "Stone", data.Placement);
         TrackObjectFactory.Stone(o, data, _prizes, finishing);
-        TrackObjectFactory.Mark(o, finishing ? MarkerKind.FinishStone : MarkerKind.Stone, finishing ? ObjectType.FinishStone : ObjectType.Stone,
-            data.Placement, finishing ? 0.9f : 0.68f);
+        TrackObjectFactory.Mark(o, finishing ? ObjectType.FinishStone : ObjectType.Stone, data.Placement);
     }
 
     private void AddBulletZone(SceneNode parent, BulletSpawnerData data)

@@ -7,13 +7,9 @@ namespace FortuneLane.Levels;
 /// <summary>Turns the JSON of one level file into <see cref="LevelData"/>, checking every value on the way.</summary>
 internal sealed class LevelParser
 {
-    private static readonly ObjectType[] Placeable =
-    [
-        ObjectType.Money, ObjectType.Atm, ObjectType.Dice, ObjectType.BuffGate, ObjectType.DebuffGate,
-        ObjectType.UpgradeCar, ObjectType.DowngradeCar, ObjectType.Gun1, ObjectType.Gun2, ObjectType.Gun3, ObjectType.Gun4,
-    ];
+    private static readonly TrackObjectKind[] Placeable = TrackObjectKinds.All.Where(k => k.Section == LevelSection.Objects).ToArray();
 
-    private static readonly ObjectType[] Guns = [ObjectType.Gun1, ObjectType.Gun2, ObjectType.Gun3, ObjectType.Gun4];
+    private static readonly TrackObjectKind[] Guns = TrackObjectKinds.All.Where(k => k.Prize == PrizeUse.Gun).ToArray();
 
     private static readonly string[] PoseFields = ["at", "x", "y", "position", "rotation"];
 
@@ -147,7 +143,7 @@ internal sealed class LevelParser
                 CountThings(prizeEntry, money.PickupCount);
                 prize = money;
             }
-            else throw prizeEntry.Error("expected a money amount (a number) or a gun (\"Gun1\" to \"Gun4\")");
+            else throw prizeEntry.Error($"expected a money amount (a number) or a gun (\"{Guns[0].Name}\" to \"{Guns[^1].Name}\")");
         }
 
         ObjectType? topGun = null;
@@ -222,18 +218,16 @@ internal sealed class LevelParser
         return new FinishData(line, stone);
     }
 
-    private static ObjectType ReadType(JsonEntry entry, ObjectType[] allowed, string what)
+    private static ObjectType ReadType(JsonEntry entry, TrackObjectKind[] allowed, string what)
     {
         string name = entry.String();
-        string expected = $"(expected one of {string.Join(", ", allowed)})";
-        if (Array.IndexOf(Enum.GetNames<ObjectType>(), name) < 0)
-            throw entry.Error($"unknown {what}type \"{name}\" {expected}");
-        var type = Enum.Parse<ObjectType>(name);
-        if (Array.IndexOf(allowed, type) >= 0) return type;
-        throw entry.Error(type switch
+        string expected = $"(expected one of {string.Join(", ", allowed.Select(k => k.Name))})";
+        var kind = TrackObjectKinds.Named(name) ?? throw entry.Error($"unknown {what}type \"{name}\" {expected}");
+        if (Array.IndexOf(allowed, kind) >= 0) return kind.Type;
+        throw entry.Error(kind.Section switch
         {
             _ when allowed == Guns => $"{name} is not a gun {expected}",
-            ObjectType.Stone => "Stone belongs in \"stones\" (a stone needs hit points)",
+            LevelSection.Stones => $"{name} belongs in \"stones\" (a stone needs hit points)",
             _ => $"{name} belongs in \"finish\"",
         });
     }

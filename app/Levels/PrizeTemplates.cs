@@ -44,7 +44,7 @@ public sealed class PrizeTemplates
         for (int i = 0; i < pickups; i++)
         {
             var money = Parts.Group(content.Node, "PrizeMoney", new Vec3((i % 3 - 1) * 0.42f, 0f, i / 3 * 0.9f));
-            TrackObjectFactory.Pickup(money, ObjectType.Money, bobbing: false);
+            TrackObjectFactory.Pickup(money, TrackObjectKinds.PrizeMoney.Type, bobbing: false);
         }
         return _moneyPrizes[pickups] = t;
     }

@@ -1,5 +1,4 @@
 using FortuneLane.Art;
-using FortuneLane.Autoplay;
 using Platform;
 using Platform.Physics;
 using Platform.Rendering;
@@ -12,46 +11,28 @@ namespace FortuneLane.Levels;
 public static class TrackObjectFactory
 {
     /// <summary>Trigger size (full extents) of each pickup kind, and how wide it counts for a runner choosing a lane.</summary>
-    public static Vec3 TriggerSize(ObjectType type) => type switch
-    {
-        ObjectType.Money => new Vec3(0.8f, 1.2f, 0.8f),
-        ObjectType.Atm => new Vec3(1.0f, 1.8f, 0.8f),
-        ObjectType.Dice => new Vec3(0.9f, 1.0f, 0.9f),
-        ObjectType.BuffGate or ObjectType.DebuffGate => new Vec3(1.9f, 2.4f, 0.3f),
-        ObjectType.UpgradeCar or ObjectType.DowngradeCar => new Vec3(1.6f, 1.4f, 2.4f),
-        ObjectType.FinishLine => new Vec3(LevelLimits.HalfWidth * 2f + 1f, 3f, 0.6f),
-        _ => new Vec3(0.9f, 1.2f, 0.9f),
-    };
+    public static Vec3 TriggerSize(ObjectType type) => ((PickupBuild)TrackObjectKinds.Of(type).Build).Trigger;
 
-    /// <summary>Dresses <paramref name="o"/> as a pickup, gate, car, die, cash machine or gun of <paramref name="type"/>.</summary>
+    /// <summary>Dresses <paramref name="o"/> as the pickup of <paramref name="type"/>: its look, its trigger and its touch.</summary>
     public static void Pickup(SceneObject o, ObjectType type, bool bobbing = true)
     {
         o.Layer = GameLayers.Pickups;
+        var build = (PickupBuild)TrackObjectKinds.Of(type).Build;
         var n = o.Node;
-        switch (type)
+        if (!build.Bobs) build.Look(n);
+        else if (bobbing)
         {
-            case ObjectType.Money:
-                if (bobbing)
-                {
-                    Props.Cash(n);
-                    o.AddComponent<MoneyRotator>(r => r._rotateVelocity = new Vec3(0f, 120f, 0f));
-                }
-                else
-                {
-                    // A thrown prize moves with its jump, which the bobbing would undo: it only spins.
-                    var spin = Parts.Group(n, "Spin");
-                    spin.AddComponent<Spinner>(s => s._degreesPerSecond = new Vec3(0f, 120f, 0f));
-                    Props.Cash(spin.Node);
-                }
-                break;
-            case ObjectType.Atm: Props.CashMachine(n); break;
-            case ObjectType.Dice: Props.Die(n); break;
-            case ObjectType.BuffGate or ObjectType.DebuffGate: Props.Gate(n, type == ObjectType.BuffGate); break;
-            case ObjectType.UpgradeCar or ObjectType.DowngradeCar: Props.TrackCar(n, type == ObjectType.UpgradeCar); break;
-            case ObjectType.Gun1 or ObjectType.Gun2 or ObjectType.Gun3 or ObjectType.Gun4: Props.GunPickup(n, type - ObjectType.Gun1); break;
-            case ObjectType.FinishLine: Props.FinishLine(n, LevelLimits.HalfWidth); break;
+            build.Look(n);
+            o.AddComponent<MoneyRotator>(r => r._rotateVelocity = new Vec3(0f, 120f, 0f));
         }
-        var size = TriggerSize(type);
+        else
+        {
+            // A thrown prize moves with its jump, which the bobbing would undo: it only spins.
+            var spin = Parts.Group(n, "Spin");
+            spin.AddComponent<Spinner>(s => s._degreesPerSecond = new Vec3(0f, 120f, 0f));
+            build.Look(spin.Node);
+        }
+        var size = build.Trigger;
         o.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
@@ -64,9 +45,10 @@ public static class TrackObjectFactory
     /// <summary>A stone with hit points shown above it; <paramref name="finishing"/> makes it the finishing stone.</summary>
     public static void Stone(SceneObject o, StoneData data, PrizeTemplates prizes, bool finishing)
     {
+        var type = finishing ? ObjectType.FinishStone : ObjectType.Stone;
         o.Tag = Tags.Stone;
         o.Layer = GameLayers.Stones;
-        float size = finishing ? 1.35f : 1f;
+        float size = ((StoneBuild)TrackObjectKinds.Of(type).Build).Scale;
         Props.Rock(o.Node, size);
         // A dark pill behind the number keeps it readable on the white road and the pale sky alike.
         var badgeAt = new Vec3(0f, 2.0f * size, 0f);
@@ -116,12 +98,19 @@ public static class TrackObjectFactory
             c.Center = new Vec3(0f, 0.7f * size, 0f);
         });
         o.AddComponent<StoneBreakBurst>();
-        o.AddComponent<CollidableObjects>(c => c.objectType = finishing ? ObjectType.FinishStone : ObjectType.Stone);
+        o.AddComponent<CollidableObjects>(c => c.objectType = type);
     }
 
     private static readonly Vector4 StoneBadgeColor = Palette.Rgb(30, 34, 52, 235);
 
     private static int Digits(int health) => health.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+
+    /// <summary>Marks <paramref name="o"/>, a track object of <paramref name="type"/>, as its row tells the built-in player to see it.</summary>
+    public static void Mark(SceneObject o, ObjectType type, Placement at)
+    {
+        var kind = TrackObjectKinds.Of(type);
+        if (kind.Player.Marker is { } marker) Mark(o, marker, type, at, kind.PlayerHalfWidth);
+    }
 
     /// <summary>Marks <paramref name="o"/> for players that look ahead along the path.</summary>
     public static void Mark(SceneObject o, MarkerKind kind, ObjectType type, Placement at, float halfWidth)

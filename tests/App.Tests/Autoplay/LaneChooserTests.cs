@@ -1,4 +1,5 @@
 using FortuneLane.Autoplay;
+using FortuneLane.Levels;
 using static CollidableObjects;
 
 namespace App.Tests.Autoplay;

@@ -68,9 +68,6 @@ public sealed class LevelSchemaTests
             { Level("\"objects\": null,"), true },
             { Level("\"objects\": { \"type\": \"Dice\", \"at\": 10 },"), false },
             { Objects("{ \"type\": \"Moneyy\", \"at\": 10 }"), false },
-            { Objects("{ \"type\": \"Stone\", \"at\": 10 }"), false },
-            { Objects("{ \"type\": \"FinishLine\", \"at\": 10 }"), false },
-            { Objects("{ \"type\": \"FinishStone\", \"at\": 10 }"), false },
             { Objects("{ \"type\": 4, \"at\": 10 }"), false },
             { Objects("{ \"at\": 10 }"), false },
             { Objects("{ \"type\": \"Dice\" }"), false },
@@ -118,9 +115,7 @@ public sealed class LevelSchemaTests
             { Stones("{ \"at\": 50, \"health\": 5, \"prize\": 25 }"), false },
             { Stones("{ \"at\": 50, \"health\": 5, \"prize\": 510 }"), false },
             { Stones("{ \"at\": 50, \"health\": 5, \"prize\": \"Gun5\" }"), false },
-            { Stones("{ \"at\": 50, \"health\": 5, \"prize\": \"Money\" }"), false },
             { Stones("{ \"at\": 50, \"health\": 5, \"prize\": true }"), false },
-            { Stones("{ \"at\": 50, \"health\": 5, \"topGun\": \"Dice\" }"), false },
             { Stones("{ \"at\": 50, \"health\": 5, \"count\": 2 }"), false },
             { Stones("{ \"position\": [0, 0, 50], \"health\": 5 }"), true },
             // stickmen: a group must fit on the track
@@ -157,10 +152,15 @@ public sealed class LevelSchemaTests
             { Level(finish: """{ "at": 80, "stone": null }"""), true },
             { Level(finish: """{ "at": 80, "stone": { "at": 90, "health": 0 } }"""), false },
         };
-        foreach (var type in (string[])["Money", "Atm", "Dice", "BuffGate", "DebuffGate", "UpgradeCar", "DowngradeCar", "Gun1", "Gun2", "Gun3", "Gun4"])
-            data.Add(Objects($"{{ \"type\": \"{type}\", \"at\": 10 }}"), true);
-        foreach (var gun in (string[])["Gun1", "Gun2", "Gun3", "Gun4"])
-            data.Add(Stones($"{{ \"at\": 50, \"health\": 5, \"prize\": \"{gun}\", \"topGun\": \"{gun}\" }}"), true);
+        // Every kind in the section it belongs to, and nowhere else.
+        foreach (var kind in TrackObjectKinds.All)
+            data.Add(Objects($"{{ \"type\": \"{kind.Name}\", \"at\": 10 }}"), kind.Section == LevelSection.Objects);
+        foreach (var kind in TrackObjectKinds.All)
+        {
+            bool gun = kind.Prize == PrizeUse.Gun;
+            data.Add(Stones($"{{ \"at\": 50, \"health\": 5, \"prize\": \"{kind.Name}\" }}"), gun);
+            data.Add(Stones($"{{ \"at\": 50, \"health\": 5, \"topGun\": \"{kind.Name}\" }}"), gun);
+        }
         return data;
     }
 

@@ -1,5 +1,4 @@
 using App.Tests.Scenes;
-using FortuneLane.Autoplay;
 using FortuneLane.Levels;
 using FortuneLane.Watching;
 

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace FortuneLane.Autoplay;
+namespace FortuneLane.Levels;
 
 /// <summary>
 /// Marks a thing of a level with its place on the path: distance along it and sideways offset. The level

@@ -1,4 +1,4 @@
-namespace FortuneLane.Autoplay;
+namespace FortuneLane.Levels;
 
 /// <summary>What a thing on the track is, as players that look ahead tell things apart.</summary>
 public enum MarkerKind

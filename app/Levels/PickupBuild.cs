@@ -1,0 +1,13 @@
+using Platform;
+
+namespace FortuneLane.Levels;
+
+/// <summary>
+/// A thing the runner's touch sets off once it is in its trigger: <paramref name="Look"/> draws it under its node,
+/// <paramref name="Trigger"/> is the trigger's full size, standing on the node. A kind that <see cref="Bobs"/>
+/// bobs and spins on the track; thrown as a prize it only spins, since the throw moves it.
+/// </summary>
+public sealed record PickupBuild(Action<SceneNode> Look, Vec3 Trigger) : TrackObjectBuild
+{
+    public bool Bobs { get; init; }
+}
