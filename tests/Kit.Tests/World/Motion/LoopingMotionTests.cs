@@ -223,7 +223,7 @@ public class LoopingMotionTests
         world.AddComponent<Rotator>(r => r._rotateVelocity = new Vec3(0, 90, 0));
         var self = Thing();
         self.Node.EulerAngles = new Vec3(90, 0, 0);
-        self.AddComponent<Rotator>(r => { r._rotateVelocity = new Vec3(0, 90, 0); r._rotateSpace = RotateSpace.Self; });
+        self.AddComponent<Rotator>(r => { r._rotateVelocity = new Vec3(0, 90, 0); r._rotateSpace = RotationSpace.Self; });
         var shared = new Material(Vector4.One);
         var tiled = Thing().AddComponent<MeshRenderer>(r => r.SharedMaterial = shared);
         tiled.Object.AddComponent<MaterialTiler>(t => t._scrollVelocity = new Vec2(1, -2));
