@@ -63,8 +63,7 @@ public static class AppRunner
             stderr.WriteLine($"fortune-lane: {e.Message}");
             return Failure;
         }
-        // Plays in memory: no data folder is read or written.
-        if (options.Balance) return BalanceMode.Run(levels, options, stdout, stderr);
+        if (options.Balance) return Balance(levels, options, stdout, stderr);
 
         string dataDir = options.DataDir ?? DataLocation.DefaultDirectory();
         string? unsavable = DataLocation.SaveProblem(dataDir);
@@ -97,7 +96,7 @@ public static class AppRunner
         var attribution = AttributionSettings.Load(ContentFiles.Display(ContentFiles.AttributionFile()), Environment.GetEnvironmentVariable, out var problem);
         if (problem != null) log.Warning($"{problem}; attribution stays off");
         var content = new GameContent(levels, attribution, options.Level) { SaveProblem = unsavable };
-        SceneList.Register(engine, options, content);
+        SceneList.Register(engine, content, options.Page, options.Autoplay);
         if (engine.Scenes.IndexOf(options.Scene) < 0)
         {
             var names = string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name));
@@ -128,6 +127,18 @@ public static class AppRunner
     }
 
     /// <summary>Says once on standard error that progress is not reaching the disk; the game goes on and the notice shows on screen.</summary>
+    /// <summary><c>--balance</c>: plays in memory, so no data folder is read or written.</summary>
+    private static int Balance(IReadOnlyList<LevelData> levels, CommandLineOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        var request = new BalanceRequest(options.Level, options.Runs ?? CommandLineOptions.DefaultRuns, options.Seed, options.Skill, options.BalanceOut);
+        return BalanceMode.Run(levels, request, stdout, stderr) switch
+        {
+            BalanceOutcome.Held => Success,
+            BalanceOutcome.BadRequest => UsageError,
+            _ => Failure,
+        };
+    }
+
     private static void TellSaveFailures(SettingsStore store, TextWriter stderr, bool alreadyTold)
     {
         void Tell(string reason)

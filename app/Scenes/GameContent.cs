@@ -1,5 +1,4 @@
 using FortuneLane.Art;
-using FortuneLane.Hosting;
 using FortuneLane.Levels;
 using Platform;
 

@@ -1,4 +1,5 @@
 using FortuneLane.Art;
+using FortuneLane.Levels;
 using FortuneLane.Scenes.RunnerTest;
 using Ornavel.Runner;
 using Platform;

@@ -28,7 +28,7 @@ public sealed class ShippedLevelsPlayTests
         var engine = new Engine(new EngineOptions { Seed = 3, Store = SettingsStore.InMemory(), Log = Log.Silent });
         FortuneLane.Input.KeyboardControls.Install(engine);
         var content = new GameContent(Levels, startLevel: level);
-        SceneList.Register(engine, new CommandLineOptions(), content);
+        SceneList.Register(engine, content);
         var host = new HeadlessHost(engine);
         engine.Input.Source = new AutoplayPlayer(engine, host.Input);
         engine.Scenes.LoadNow(GameScene.Name);

@@ -20,7 +20,7 @@ internal sealed class GameHarness
         Engine = new Engine(new EngineOptions { Seed = 1, Store = Store, Log = Log });
         KeyboardControls.Install(Engine);
         Content = new GameContent(levels, startLevel: startLevel) { SaveProblem = saveProblem };
-        SceneList.Register(Engine, new CommandLineOptions(), Content);
+        SceneList.Register(Engine, Content);
         Host = new HeadlessHost(Engine);
         Engine.Scenes.LoadNow(GameScene.Name);
         Host.Step();

@@ -1,4 +1,3 @@
-using FortuneLane.Hosting;
 using FortuneLane.Scenes;
 using Platform;
 using Platform.Hosting;
@@ -25,7 +24,7 @@ public sealed class SceneListTests
     private static Engine NewEngine()
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Store = SettingsStore.InMemory(), Log = Log.Silent });
-        SceneList.Register(engine, new CommandLineOptions(), new GameContent([GameHarness.MoneyAndFinish()]));
+        SceneList.Register(engine, new GameContent([GameHarness.MoneyAndFinish()]));
         return engine;
     }
 }

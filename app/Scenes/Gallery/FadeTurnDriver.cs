@@ -3,7 +3,7 @@ using Platform.UI;
 using Zarn.Helper;
 using Zarn.Helper.UI;
 
-namespace FortuneLane.Scenes.Gallery.Drivers;
+namespace FortuneLane.Scenes.Gallery;
 
 /// <summary>
 /// Turns the gallery <see cref="Step"/> pages on through the scene loader, so the change runs behind the

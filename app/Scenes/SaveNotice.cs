@@ -3,7 +3,7 @@ using Platform;
 using Platform.UI;
 using Zarn.Helper.UI;
 
-namespace FortuneLane.Scenes.Hud;
+namespace FortuneLane.Scenes;
 
 /// <summary>
 /// Tells the player once per run, for a few seconds, that progress is not being saved: because the data

@@ -1,9 +1,8 @@
-using FortuneLane.Levels;
 using Platform;
 using Platform.Paths;
 using Platform.Rendering;
 
-namespace FortuneLane.Scenes;
+namespace FortuneLane.Levels;
 
 /// <summary>A wide looping track on a green field, for scenes that show the runner on its own.</summary>
 public static class LoopTrack

@@ -1,7 +1,7 @@
-using FortuneLane.Hosting;
+using FortuneLane.Scenes;
 using Platform.Services;
 
-namespace App.Tests.Hosting;
+namespace App.Tests.Scenes;
 
 public sealed class AttributionSettingsTests : IDisposable
 {

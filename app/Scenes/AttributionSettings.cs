@@ -3,7 +3,7 @@ using Platform;
 using Platform.Services;
 using Platform.Storage;
 
-namespace FortuneLane.Hosting;
+namespace FortuneLane.Scenes;
 
 /// <summary>
 /// How the attribution service is configured for this build: read from a settings file (placeholders in
