@@ -1,3 +1,4 @@
+using FortuneLane.Art;
 using FortuneLane.Autoplay;
 using FortuneLane.Balance;
 using FortuneLane.Fuzzing;
@@ -27,6 +28,9 @@ public static class AppRunner
     /// <summary>The last change to the progress never reached the disk.</summary>
     public const int Unsaved = 3;
 
+    /// <summary>Stopped on a fault nothing else caught; the crash report in the data folder says what happened.</summary>
+    public const int Crashed = 4;
+
     /// <summary>Ended in order on signal n: the exit status is this + n.</summary>
     public const int SignalBase = 128;
 
@@ -34,8 +38,22 @@ public static class AppRunner
         Run(args, stdout, stderr, ContentFiles.LevelsFolder());
 
     /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/> with the level files of <paramref name="levelsFolder"/>;
-    /// with <paramref name="signals"/>, a signal ends the run in order.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string levelsFolder, ShutdownSignals? signals = null)
+    /// with <paramref name="signals"/>, a signal ends the run in order. A fault nothing else catches becomes a crash
+    /// report (<paramref name="crash"/>'s, or one made here) and exit status <see cref="Crashed"/>.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string levelsFolder, ShutdownSignals? signals = null, CrashGuard? crash = null)
+    {
+        crash ??= new CrashGuard(args);
+        try
+        {
+            return RunGuarded(args, stdout, stderr, levelsFolder, signals, crash);
+        }
+        catch (Exception e) when (crash.Keep(e))
+        {
+            return crash.Report(stderr);
+        }
+    }
+
+    private static int RunGuarded(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string levelsFolder, ShutdownSignals? signals, CrashGuard crash)
     {
         CommandLineOptions options;
         try
@@ -51,6 +69,18 @@ public static class AppRunner
             stdout.WriteLine(CommandLine.Usage);
             return Success;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine(GameVersion.Line);
+            return Success;
+        }
+        if (options.WriteIcons is { } iconFolder)
+        {
+            foreach (var file in IconFiles.Write(iconFolder)) stdout.WriteLine(file);
+            return Success;
+        }
+        crash.Options = options;
+        crash.DataDir = options.DataDir;
 
         string levelsShown = ContentFiles.Display(options.LevelsFolder ?? levelsFolder);
         IReadOnlyList<LevelData> levels;
@@ -77,7 +107,10 @@ public static class AppRunner
             }
             stderr.WriteLine($"fortune-lane: progress cannot be saved: {unsavable}");
         }
+        crash.DataDir = unsavable == null ? dataDir : null;
         using var log = new Log(stdout, unsavable == null ? Path.Combine(dataDir, DataLocation.LogFileName) : null);
+        crash.Log = log;
+        log.Heading($"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}");
         // Two copies on one folder would each write over the other's progress.
         using var folderLock = unsavable == null ? DataLocation.Lock(dataDir, log) : null;
         if (folderLock is { InUse: true })
@@ -108,9 +141,9 @@ public static class AppRunner
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         engine.StageTimes = stats?.Stages;
         var liveLevels = options.WatchLevels ? new LiveLevels(engine, content, new LevelFolderWatch(levelsShown, levels), stderr, WallClock()) : null;
-        var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null, signals, liveLevels);
+        var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null, signals, liveLevels, options.CrashTestFrame);
         long frames = 0;
-        int status = options.Headless ? RunHeadless(engine, options, stats, watch, ref frames) : RunDesktop(engine, options, stats, watch, stderr, ref frames);
+        int status = options.Headless ? RunHeadless(engine, options, stats, watch, ref frames) : RunDesktop(engine, options, levels, stats, watch, stderr, ref frames);
         bool ran = status == Success;
         if (ran && signals?.Received is { } signal) status = SignalBase + signal;
         if (engine.Faults.Count > 0)
@@ -179,7 +212,7 @@ public static class AppRunner
         return source;
     }
 
-    private static int RunDesktop(Engine engine, CommandLineOptions options, FrameStats? stats, RunWatch watch, TextWriter stderr, ref long frames)
+    private static int RunDesktop(Engine engine, CommandLineOptions options, IReadOnlyList<LevelData> levels, FrameStats? stats, RunWatch watch, TextWriter stderr, ref long frames)
     {
         if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } unwritable)
         {
@@ -211,6 +244,8 @@ public static class AppRunner
             long completed = 0;
             host.FrameCompleted += (_, _) => watch.AfterFrame(engine, ++completed);
             engine.Input.Source = Players(engine, options, engine.Input.Source);
+            // The splash's five seconds are time enough to compile the game scene's code beside it.
+            if (options.Scene == SplashScene.Name) CodeWarmUp.Start(levels);
             engine.Scenes.LoadNow(options.Scene);
             frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);
             if (options.ScreenshotPath != null && host.ScreenshotSaved != true)

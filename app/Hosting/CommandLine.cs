@@ -34,6 +34,9 @@ public static class CommandLine
           --runs N            with --balance: plays per level, from seeds --seed on (default 50)
           --balance-out DIR   with --balance: also write the results as CSV and a chart per level
           --autoplay-skill S  the built-in player's skill: perfect (default), good or casual
+          --crash-test N      the host throws a planted fault after frame N, to try the crash report
+          --version           print the version and the source commit
+          --write-icons DIR   write the game's icon files (PNG sizes, .ico, .icns) into DIR
           --help              show this help
 
         When it stops on --frames, the last line on standard output is a JSON summary of the run.
@@ -65,6 +68,9 @@ public static class CommandLine
                 "--runs" => options with { Runs = Number(args, ref i, minimum: 1) },
                 "--balance-out" => options with { BalanceOut = Value(args, ref i) },
                 "--autoplay-skill" => options with { Skill = Skill(args, ref i) },
+                "--crash-test" => options with { CrashTestFrame = Number(args, ref i, minimum: 1) },
+                "--version" => options with { Version = true },
+                "--write-icons" => options with { WriteIcons = Value(args, ref i) },
                 "--help" or "-h" => options with { Help = true },
                 _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {OneLine.Of(arg)}"),
                 _ => throw new CommandLineException($"unexpected argument \"{OneLine.Of(arg)}\" (options start with --)"),

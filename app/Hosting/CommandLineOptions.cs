@@ -46,5 +46,13 @@ public sealed record CommandLineOptions
     public string? BalanceOut { get; init; }
 
     public AutoplaySkill Skill { get; init; } = AutoplaySkill.Perfect;
+
+    /// <summary>The frame after which the host throws a planted fault, to try the crash report; null for none.</summary>
+    public int? CrashTestFrame { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>The folder to write the icon files into, instead of running the game; null runs it.</summary>
+    public string? WriteIcons { get; init; }
     public bool Help { get; init; }
 }

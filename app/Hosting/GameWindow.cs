@@ -1,9 +1,10 @@
+using FortuneLane.Art;
 using Platform.Input;
 using Platform.Raylib.Hosting;
 
 namespace FortuneLane.Hosting;
 
-/// <summary>The game's window, as the README's controls table has it: its title, portrait 540 × 960, Escape or
+/// <summary>The game's window, as the README's controls table has it: its title and icon, portrait 540 × 960, Escape or
 /// the pad's Start to pause (under the pause menu where there is one, else the host's veil), F11 for
 /// fullscreen, and the game's frame cap.</summary>
 public static class GameWindow
@@ -13,6 +14,7 @@ public static class GameWindow
     public static DesktopHostOptions Options() => new()
     {
         Title = Title,
+        Icon = GameIcon.Paint(GameIcon.WindowSize),
         Width = 540,
         Height = 960,
         PauseKeys = [Key.Escape, PadButton.Start],

@@ -23,6 +23,12 @@ public sealed class LevelBuilder
         _prizes = new PrizeTemplates(engine);
     }
 
+    /// <summary>Tag of the bullet template, by which the scene's pool lends its copies.</summary>
+    public const string BulletTag = "Bullet";
+
+    /// <summary>The bullet every bullet zone drops copies of, made on first use: switched off, so that copies start silent and wait for a shot.</summary>
+    public SceneObject Bullet => _bullet ??= MakeBullet();
+
     private const float KerbWidth = 0.35f;
     private const float RoadDepth = 1.2f;
 
@@ -43,7 +49,7 @@ public sealed class LevelBuilder
             TrackObjectFactory.Pickup(o, item.Type);
             TrackObjectFactory.Mark(o, item.Type, item.Placement);
         }
-        foreach (var stone in level.Stones) AddStone(things, stone, finishing: false);
+        foreach (var stone in level.Stones) AddStone(things, stone, finishing: false, RowSpacing(level.Stones, stone));
         foreach (var s in level.Stickmen)
         {
             var o = Place(things, "Stickman", s.Placement);
@@ -56,7 +62,7 @@ public sealed class LevelBuilder
         TrackObjectFactory.Pickup(line, ObjectType.FinishLine);
         TrackObjectFactory.Mark(line, ObjectType.FinishLine, level.Finish.Line);
         line.AddComponent<FinishMark>(m => m.distance = level.Finish.Line.Distance);
-        if (level.Finish.Stone is { } finishStone) AddStone(things, finishStone, finishing: true);
+        if (level.Finish.Stone is { } finishStone) AddStone(things, finishStone, finishing: true, float.PositiveInfinity);
         return root;
     }
 
@@ -86,10 +92,22 @@ public sealed class LevelBuilder
         return o;
     }
 
-    private void AddStone(SceneNode parent, StoneData data, bool finishing)
+    /// <summary>How far across the road the nearest stone of the same wall (about as far along) stands; infinity when none does.</summary>
+    private static float RowSpacing(IReadOnlyList<StoneData> stones, StoneData stone)
+    {
+        float nearest = float.PositiveInfinity;
+        foreach (var other in stones)
+        {
+            if (ReferenceEquals(other, stone) || MathF.Abs(other.Placement.Distance - stone.Placement.Distance) > 1.5f) continue;
+            nearest = MathF.Min(nearest, MathF.Abs(other.Placement.Offset - stone.Placement.Offset));
+        }
+        return nearest;
+    }
+
+    private void AddStone(SceneNode parent, StoneData data, bool finishing, float rowSpacing)
     {
         var o = Place(parent, finishing ? "FinishStone" : "Stone", data.Placement);
-        TrackObjectFactory.Stone(o, data, _prizes, finishing);
+        TrackObjectFactory.Stone(o, data, _prizes, finishing, rowSpacing);
         TrackObjectFactory.Mark(o, finishing ? ObjectType.FinishStone : ObjectType.Stone, data.Placement);
     }
 
@@ -111,7 +129,7 @@ public sealed class LevelBuilder
         });
         o.AddComponent<BulletSpawner>(s =>
         {
-            s.bulletTemplate = _bullet ??= MakeBullet();
+            s.bulletTemplate = Bullet;
             s.pistolDelay = data.PistolDelay;
             s.smgDelay = data.SmgDelay;
         });
@@ -130,11 +148,29 @@ public sealed class LevelBuilder
         var side = Materials.Of(Palette.TrackSide);
         Parts.Mesh(road, "SideLeft", RoadMesh.Wall(path, -outer, 0.01f, -RoadDepth, "road side"), side, Vec3.Zero, Vec3.One);
         Parts.Mesh(road, "SideRight", RoadMesh.Wall(path, outer, 0.01f, -RoadDepth, "road side"), side, Vec3.Zero, Vec3.One);
+        BuildApron(road, path, surface, kerb, outer);
+    }
+
+    /// <summary>How far the road runs on behind the path's start, so the camera behind a runner standing there still looks along road.</summary>
+    private const float ApronLength = 14f;
+
+    private static void BuildApron(SceneNode road, SplinePath path, Platform.Rendering.Material surface, Platform.Rendering.Material kerb, float outer)
+    {
+        var start = path.GetPointAtDistance(0f, EndOfPathBehaviour.Stop);
+        var turn = path.GetRotationAtDistance(0f, EndOfPathBehaviour.Stop);
+        var apron = Parts.Group(road, "Apron").Node;
+        apron.Position = start - Vec3.Transform(Vec3.UnitZ, turn) * (ApronLength * 0.5f);
+        apron.Rotation = turn;
+        Parts.Mesh(apron, "Surface", Shapes.Plane, surface, Vec3.Zero, new Vec3(LevelLimits.HalfWidth * 2f, 1f, ApronLength));
+        Parts.Mesh(apron, "KerbLeft", Shapes.Plane, kerb, new Vec3(-(LevelLimits.HalfWidth + outer) * 0.5f, 0.01f, 0f), new Vec3(KerbWidth, 1f, ApronLength));
+        Parts.Mesh(apron, "KerbRight", Shapes.Plane, kerb, new Vec3((LevelLimits.HalfWidth + outer) * 0.5f, 0.01f, 0f), new Vec3(KerbWidth, 1f, ApronLength));
     }
 
     private SceneObject MakeBullet()
     {
         var t = _engine.CreateTemplate("Bullet");
+        t.Tag = BulletTag;
+        t.SetActive(false);
         Props.Bullet(t);
         t.AddComponent<Bullet>(b =>
         {

@@ -37,13 +37,17 @@ public static class TrackObjectFactory
         {
             c.IsTrigger = true;
             c.Size = size;
-            c.Center = new Vec3(0f, size.Y * 0.5f, 0f);
+            c.Center = new Vec3(0f, build.Floor + size.Y * 0.5f, 0f);
         });
         o.AddComponent<CollidableObjects>(c => c.objectType = type);
     }
 
-    /// <summary>A stone with hit points shown above it; <paramref name="finishing"/> makes it the finishing stone.</summary>
-    public static void Stone(SceneObject o, StoneData data, PrizeTemplates prizes, bool finishing)
+    /// <summary>
+    /// A stone with hit points shown above it; <paramref name="finishing"/> makes it the finishing stone. A stone whose
+    /// neighbour in its wall stands <paramref name="rowSpacing"/> across gets a label no wider than that, so the numbers
+    /// of a wall never run into one another.
+    /// </summary>
+    public static void Stone(SceneObject o, StoneData data, PrizeTemplates prizes, bool finishing, float rowSpacing = float.PositiveInfinity)
     {
         var type = finishing ? ObjectType.FinishStone : ObjectType.Stone;
         o.Tag = Tags.Stone;
@@ -51,16 +55,22 @@ public static class TrackObjectFactory
         float size = ((StoneBuild)TrackObjectKinds.Of(type).Build).Scale;
         Props.Rock(o.Node, size);
         // A dark pill behind the number keeps it readable on the white road and the pale sky alike.
-        var badgeAt = new Vec3(0f, 2.0f * size, 0f);
-        var badge = Parts.Group(o.Node, "Badge", badgeAt).AddComponent<SpriteRenderer>(b =>
+        var holder = Parts.Group(o.Node, "Label", new Vec3(0f, 2.0f * size, 0f));
+        float badgeWidth = 0.55f + 0.42f * Digits(data.Health);
+        var badge = Parts.Group(holder.Node, "Badge").AddComponent<SpriteRenderer>(b =>
         {
             b.Sprite = ProceduralTextures.Badge;
             b.Color = StoneBadgeColor;
-            b.Size = new Vec2(0.55f + 0.42f * Digits(data.Health), 0.95f);
+            b.Size = new Vec2(badgeWidth, StoneLabelFit.BadgeHeight);
             b.FaceCamera = true;
         });
-        var label = Parts.Text(o.Node, "HitPoints", data.Health.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            badgeAt, 0.8f, Palette.White, bold: true);
+        var label = Parts.Text(holder.Node, "HitPoints", data.Health.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Vec3.Zero, 0.8f, Palette.White, bold: true);
+        o.AddComponent<StoneLabelFit>(f =>
+        {
+            f.label = holder.Node;
+            f.rowScale = MathF.Min(1f, (rowSpacing - StoneLabelFit.RowGap) / badgeWidth);
+        });
         o.AddComponent<StoneHitFlash>(f =>
         {
             f.badge = badge;
@@ -70,8 +80,8 @@ public static class TrackObjectFactory
         o.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vec3(1.35f, 1.4f, 1.2f) * size;
-            c.Center = new Vec3(0f, 0.7f * size, 0f);
+            c.Size = new Vec3(1.35f, 1.3f, 1.2f) * size;
+            c.Center = new Vec3(0f, 0.65f * size, 0f);
         });
         o.AddComponent<Stone>(s =>
         {

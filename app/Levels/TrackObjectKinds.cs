@@ -12,8 +12,8 @@ namespace FortuneLane.Levels;
 public static class TrackObjectKinds
 {
     private static readonly Vec3 GateTrigger = new(1.9f, 2.4f, 0.3f);
-    private static readonly Vec3 CarTrigger = new(1.6f, 1.4f, 2.4f);
-    private static readonly Vec3 GunTrigger = new(0.9f, 1.2f, 0.9f);
+    private static readonly Vec3 CarTrigger = new(1.6f, 2.35f, 2.4f);
+    private static readonly Vec3 GunTrigger = new(0.9f, 0.75f, 0.9f);
 
     /// <summary>Every kind, in the order of <see cref="ObjectType"/>.</summary>
     public static IReadOnlyList<TrackObjectKind> All { get; } =
@@ -21,7 +21,8 @@ public static class TrackObjectKinds
         new()
         {
             Type = ObjectType.Money, Name = "Money", Section = LevelSection.Objects,
-            Build = new PickupBuild(Props.Cash, new Vec3(0.8f, 1.2f, 0.8f)) { Bobs = true },
+            // Money floats at waist height.
+            Build = new PickupBuild(Props.Cash, new Vec3(0.8f, 0.3f, 0.6f)) { Floor = 0.4f, Bobs = true },
             Prize = PrizeUse.MoneyPickups, Player = PlayerRule.Pickup(10f),
         },
         new()

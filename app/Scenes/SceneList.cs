@@ -10,7 +10,7 @@ public static class SceneList
     /// runner test scene's runner plays by itself when <paramref name="autoplay"/> is set.</summary>
     public static void Register(Engine engine, GameContent content, string? galleryPage = null, bool autoplay = false)
     {
-        Register(engine, SplashScene.Name, SplashScene.Build);
+        Register(engine, SplashScene.Name, e => SplashScene.Build(e, content));
         // The game scene places its own frame-rate manager among its managers.
         engine.Scenes.Register(GameScene.Name, WithOverlay(e => GameScene.Build(e, content)));
         var gallery = new GallerySelection(GalleryPages.All, galleryPage is { } page ? GalleryPages.IndexOf(page) : 0);

@@ -117,7 +117,7 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     public void SetForwardSpeed(float value, float duration)
     {
         KillSpeedTween();
-        _forwardSpeedTweeen = Engine.Tweens.To(this, () => _forwardSpeed, v => _forwardSpeed = v, value, duration);
+        _forwardSpeedTweeen = Engine.Tweens.Start(ForwardSpeedProperty.Instance, this, new Vector4(value, 0f, 0f, 0f), duration);
     }
 
     /// <summary>While off, swerve input is ignored and the mover stops following its target.</summary>

@@ -4,4 +4,8 @@ namespace Platform;
 public interface IFrameRenderer
 {
     void Render(Engine engine);
+
+    /// <summary>Makes ready what the tree under <paramref name="root"/> draws (meshes, textures and the text on them),
+    /// active or not, so that its first frame on screen does not have to; a renderer with nothing to prepare ignores it.</summary>
+    void Prepare(SceneObject root) { }
 }

@@ -66,14 +66,18 @@ public sealed class Log : IDisposable
     public void Warning(string message) => Write("warning", message);
     public void Error(string message) => Write("error", message);
 
-    private void Write(string level, string message)
+    /// <summary>An info line that starts a run's lines in the file, which many runs append to; it is kept with the
+    /// recent lines but not written to the console, whose reader knows which run it is watching.</summary>
+    public void Heading(string message) => Write("info", message, console: false);
+
+    private void Write(string level, string message, bool console = true)
     {
         string line = $"{level}: {message}";
         lock (_gate)
         {
             _recent.Enqueue(line);
             if (_recent.Count > 200) _recent.Dequeue();
-            _console?.WriteLine(line);
+            if (console) _console?.WriteLine(line);
             if (_file == null) return;
             try
             {

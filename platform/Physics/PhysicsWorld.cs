@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _rebuild = new();
     private readonly List<SceneNode> _movedStaticNodes = new();
     private readonly List<int> _movedStatics = new();
+    private readonly List<Collider> _drivenStatics = new();
     private readonly SphereShape _probe = new(1f);
     private World? _world;
     private Vec3 _gravity = new(0f, -9.81f, 0f);

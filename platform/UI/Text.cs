@@ -12,7 +12,21 @@ public sealed class Text : Graphic
         RaycastTarget = false;
     }
 
-    public string Value = "";
+    private readonly ReusableText _text = new();
+
+    /// <summary>The text shown. After <see cref="SetValue(ReadOnlySpan{char})"/> its string is made on the first read.</summary>
+    public string Value
+    {
+        get => _text.Value;
+        set => _text.Value = value;
+    }
+
+    /// <summary>The text shown, without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _text.Chars;
+
+    /// <summary>Shows <paramref name="chars"/>, copied into a buffer the label keeps: steady updates allocate nothing.</summary>
+    public void SetValue(ReadOnlySpan<char> chars) => _text.Set(chars);
+
     /// <summary>Font size in canvas units.</summary>
     public float FontSize = 48f;
     public TextAlignment Alignment = TextAlignment.Center;
@@ -25,5 +39,5 @@ public sealed class Text : Graphic
     public int VisibleLength = -1;
 
     /// <summary>The part of <see cref="Value"/> that is drawn.</summary>
-    public ReadOnlySpan<char> VisibleText => VisibleLength < 0 || VisibleLength >= Value.Length ? Value : Value.AsSpan(0, VisibleLength);
+    public ReadOnlySpan<char> VisibleText => VisibleLength < 0 || VisibleLength >= Chars.Length ? Chars : Chars[..VisibleLength];
 }

@@ -6,7 +6,7 @@ namespace Zarn.Helper.UI;
 
 /// <summary>
 /// Shows an integer on the text label of its own object and counts to a new value over time. The label is
-/// rewritten only when the shown value changes, so a count that stands still makes no strings.
+/// rewritten only when the shown value changes, into the label's own buffer, so a count makes no strings.
 /// </summary>
 public class SmoothNumberText : Component
 {
@@ -58,7 +58,8 @@ public class SmoothNumberText : Component
     private void UpdateText()
     {
         if (_textComponent == null || (_shown && _shownPoints == _points)) return;
-        _textComponent.Value = GameUtility.FormatFloatToReadableString(_points);
+        Span<char> text = stackalloc char[GameUtility.ReadableStringMaxLength];
+        _textComponent.SetValue(text[..GameUtility.FormatFloatToReadableString(_points, text)]);
         _shown = true;
         _shownPoints = _points;
     }

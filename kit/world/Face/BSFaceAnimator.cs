@@ -29,7 +29,7 @@ public sealed class BSFaceAnimator : Component
         }
         if (index >= _tweenBSArray.Length) Array.Resize(ref _tweenBSArray, smr.BlendShapeCount);
         _tweenBSArray[index].Kill();
-        _tweenBSArray[index] = Engine.Tweens.To(smr, () => smr.GetBlendShapeWeight(index), w => smr.SetBlendShapeWeight(index, w), value, duration);
+        _tweenBSArray[index] = smr.BlendShapeWeightTo(index, value, duration);
     }
 
     protected override void OnFirstFrame()

@@ -19,7 +19,7 @@ public sealed class BlendShapeAnimator : Component
             this.Refuse(nameof(DOBlendShape), mesh == null ? "_renderer is not set" : $"blend shape {blendShapeIndex} is outside the mesh's {mesh.BlendShapeCount}");
             return;
         }
-        tweener = Engine.Tweens.To(mesh, () => mesh.GetBlendShapeWeight(blendShapeIndex), w => mesh.SetBlendShapeWeight(blendShapeIndex, w), endValue, duration);
+        tweener = mesh.BlendShapeWeightTo(blendShapeIndex, endValue, duration);
     }
 
     protected override void OnDestroy() => tweener.Kill();

@@ -100,7 +100,7 @@ public sealed class FBIKAnimator : Component
     {
         var look = _lookAtIK;
         if (look == null) return;
-        Replace(IKChannel.AimWeight, Engine.Tweens.To(look, () => look.Weight, w => look.Weight = w, weight, duration));
+        Replace(IKChannel.AimWeight, Weight(IKWeightProperty.LookAt, look, look, weight, duration));
     }
 
     public void SetRightHandRotationWeight(float weight, float duration) => RotationWeight(IKChannel.RightHandRotationWeight, _fbik?.RightHand, weight, duration);
@@ -185,19 +185,22 @@ public sealed class FBIKAnimator : Component
 
     private void PositionWeight(IKChannel channel, IKEffector? effector, float weight, float duration, [CallerMemberName] string call = "")
     {
-        if (Ready(call)) Replace(channel, Engine.Tweens.To(_fbik!, () => effector!.PositionWeight, w => effector!.PositionWeight = w, weight, duration));
+        if (Ready(call)) Replace(channel, Weight(IKWeightProperty.EffectorPosition, _fbik!, effector!, weight, duration));
     }
 
     private void RotationWeight(IKChannel channel, IKEffector? effector, float weight, float duration, [CallerMemberName] string call = "")
     {
-        if (Ready(call)) Replace(channel, Engine.Tweens.To(_fbik!, () => effector!.RotationWeight, w => effector!.RotationWeight = w, weight, duration));
+        if (Ready(call)) Replace(channel, Weight(IKWeightProperty.EffectorRotation, _fbik!, effector!, weight, duration));
     }
 
     private void Grip(float weight, float duration)
     {
         var poser = _rightHandPoser;
-        if (poser != null) Replace(IKChannel.RightHandGrip, Engine.Tweens.To(poser, () => poser.Weight, w => poser.Weight = w, weight, duration));
+        if (poser != null) Replace(IKChannel.RightHandGrip, Weight(IKWeightProperty.Grip, poser, poser, weight, duration));
     }
+
+    private Tween Weight(IKWeightProperty property, Component owner, object subject, float weight, float duration) =>
+        Engine.Tweens.Start(property, owner, subject, new Vector4(weight, 0f, 0f, 0f), duration);
 
     private void Replace(IKChannel channel, Tween next)
     {

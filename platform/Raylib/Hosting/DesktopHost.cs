@@ -57,7 +57,7 @@ public sealed class DesktopHost : IDisposable
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (see the messages above).");
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 180);
-        if (options.Icon != null) SetIcon(options.Icon);
+        if (options.Icon != null) WindowIcon.Set(options.Icon);
 
         _fonts = new FontLibrary(log: engine.Log);
         _renderer = new RaylibRenderer(_fonts) { PauseOverlay = options.PauseOverlay && options.PauseKeys.Count > 0, ResumeHint = $"Press {KeyLabel(options.PauseKeys)} to resume" };
@@ -163,15 +163,6 @@ public sealed class DesktopHost : IDisposable
     // As the overlay names it: the first pause key, Escape written the way keyboards print it.
     private static string KeyLabel(IReadOnlyList<InputControl> keys) =>
         keys.Count == 0 ? "" : keys[0] == Key.Escape ? "Esc" : keys[0].ToString();
-
-    private static unsafe void SetIcon(Rendering.Texture icon)
-    {
-        fixed (byte* pixels = icon.Pixels)
-        {
-            // The window system copies the pixels, so they need to stay put only for the call.
-            RL.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        }
-    }
 
     public void Dispose()
     {

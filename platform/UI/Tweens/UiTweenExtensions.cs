@@ -14,6 +14,7 @@ public static class UiTweenExtensions
     /// <summary>Anchored x only; the other coordinate stays free for other code and tweens.</summary>
     public static Tween AnchorPosXTo(this RectTransform rect, float end, float duration) => Start(rect, AnchoredPositionProperty.X, end, duration);
 
+    /// <summary>Anchored y only.</summary>
     public static Tween AnchorPosYTo(this RectTransform rect, float end, float duration) => Start(rect, AnchoredPositionProperty.Y, end, duration);
 
     /// <summary>Fill amount (0 to 1) to <paramref name="end"/>.</summary>

@@ -22,7 +22,7 @@ public sealed class AppRunnerTests : IDisposable
         var root = json.RootElement;
         Assert.Equal(12, root.GetProperty("frames").GetInt32());
         Assert.Equal("backend-test", root.GetProperty("scene").GetString());
-        foreach (var field in (string[])["level", "screen", "bank", "levelMoney", "standing", "levelsCompleted", "fails", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytesPerFrame", "allocBytesPerPlayFrame"])
+        foreach (var field in (string[])["level", "screen", "bank", "levelMoney", "standing", "levelsCompleted", "fails", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytesPerFrame", "allocBytesPerPlayFrame", "frameMsMaxAfterFirst"])
             Assert.True(root.TryGetProperty(field, out _), $"the summary has no \"{field}\"");
         Assert.True(root.GetProperty("frameMsMax").GetDouble() >= root.GetProperty("frameMsP99").GetDouble());
         var stages = root.GetProperty("stageMs").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble());

@@ -26,6 +26,7 @@ public sealed class CommandLineTests
         Assert.Equal(new CommandLineOptions(), CommandLine.Parse([]));
         Assert.True(CommandLine.Parse(["--headless", "--help"]) is { Headless: true, Help: true });
         Assert.Equal("runner", CommandLine.Parse(["--page", "runner", "--scene", "gallery"]).Page);
+        Assert.True(CommandLine.Parse(["--version", "--crash-test", "30", "--write-icons", "icons"]) is { Version: true, CrashTestFrame: 30, WriteIcons: "icons" });
     }
 
     [Fact]

@@ -231,6 +231,34 @@ public class FBIKAnimatorTests
         foreach (var (name, weight) in weights) Assert.Equal(name == operation ? 0.6f : 0f, weight);
     }
 
+    [Theory]
+    [InlineData("aim")]
+    [InlineData("right foot rotation")]
+    [InlineData("grip")]
+    public void Weight_tweens_belong_to_their_solver_and_stop_with_its_tweens(string weight)
+    {
+        var animator = Animator(true);
+        Func<float> value = weight switch
+        {
+            "aim" => () => _look.Weight,
+            "grip" => () => _grip.Weight,
+            _ => () => _fbik.RightFoot.RotationWeight,
+        };
+        Action<float, float> set = weight switch
+        {
+            "aim" => animator.SetAimIKWeight,
+            "grip" => (_, seconds) => animator.SqueezeHand(true, seconds),
+            _ => animator.SetRightFootRotationWeight,
+        };
+        set(1f, 1f);
+        _scene.Frames(30);
+        _scene.Engine.Tweens.Kill(weight switch { "aim" => _look, "grip" => _grip, _ => (object)_fbik });
+        float stopped = value();
+        _scene.Frames(30);
+        Assert.Equal(0.75f, stopped, 2);
+        Assert.Equal(stopped, value());
+    }
+
     [Fact]
     public void Only_the_right_hand_grips_and_lets_go()
     {

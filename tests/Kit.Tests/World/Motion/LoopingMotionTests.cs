@@ -260,6 +260,30 @@ public class LoopingMotionTests
     }
 
     [Fact]
+    public void Fading_blink_leaves_the_colour_alone_and_stops_with_the_component()
+    {
+        var sprite = Thing().AddComponent<SpriteRenderer>();
+        sprite.Color = new Vector4(0.2f, 0.4f, 0.6f, 1f);
+        var blink = sprite.Object.AddComponent<RandomBlinkFadeLight>();
+        int between = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            _scene.Frames(1);
+            if (sprite.Color.W is > 0.05f and < 0.95f) between++;
+            Assert.Equal(new Vector3(0.2f, 0.4f, 0.6f), new Vector3(sprite.Color.X, sprite.Color.Y, sprite.Color.Z));
+        }
+        Assert.True(between > 20, $"{between} frames between dark and lit");
+        // The fade is the blink's own: destroying the blink, not the sprite, stops it where it stands.
+        while (sprite.Color.W is 0f or 1f) _scene.Frames(1);
+        _scene.Engine.Destroy(blink);
+        _scene.Frames(1);
+        float left = sprite.Color.W;
+        _scene.Frames(120);
+        Assert.Equal(left, sprite.Color.W);
+        Assert.InRange(left, 0.001f, 0.999f);
+    }
+
+    [Fact]
     public void Instant_blink_is_lit_and_dark_for_the_same_times_every_cycle()
     {
         var sprite = Thing().AddComponent<SpriteRenderer>();
