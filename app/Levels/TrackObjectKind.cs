@@ -1,3 +1,4 @@
+using Platform.Audio;
 using static CollidableObjects;
 
 namespace FortuneLane.Levels;
@@ -20,6 +21,9 @@ public sealed record TrackObjectKind
     public required PrizeUse Prize { get; init; }
 
     public required PlayerRule Player { get; init; }
+
+    /// <summary>What the runner's body hears as it touches one, beyond any burst or card; null for nothing.</summary>
+    public required AudioClip? Sound { get; init; }
 
     /// <summary>How wide across the track the built-in player takes it to be, on either side of its centre.</summary>
     public float PlayerHalfWidth => Player.HalfWidth > 0f ? Player.HalfWidth : ((PickupBuild)Build).Trigger.X * 0.5f;

@@ -1,25 +1,21 @@
+using FortuneLane.Art;
 using Platform;
 using Platform.Physics;
 using static CollidableObjects;
 
-namespace FortuneLane.Art;
+namespace FortuneLane.Levels;
 
 /// <summary>
 /// The sounds of the track contacts that no burst or card already makes, heard as the player's body meets
-/// the thing: the gates and cars that raise the money, and the gun pickups. Money, dice and cash machines
-/// sound through their bursts, losses through the money pop-up's low note, a stone through the restart card.
+/// the thing: each kind's <see cref="TrackObjectKind.Sound"/>. Money, dice and cash machines sound through
+/// their bursts, losses through the money pop-up's low note, a stone through the restart card.
 /// </summary>
 public sealed class TrackSounds : Component
 {
     public float volume = 0.8f;
 
     /// <summary>The clip a contact with <paramref name="type"/> plays here; empty for none.</summary>
-    public static string ClipFor(ObjectType type) => type switch
-    {
-        ObjectType.BuffGate or ObjectType.UpgradeCar => SoundBank.Gain.Name,
-        ObjectType.Gun1 or ObjectType.Gun2 or ObjectType.Gun3 or ObjectType.Gun4 => SoundBank.GunPickup.Name,
-        _ => "",
-    };
+    public static string ClipFor(ObjectType type) => TrackObjectKinds.Of(type).Sound?.Name ?? "";
 
     protected override void OnTriggerEnter(Collider other)
     {
