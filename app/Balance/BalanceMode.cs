@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Platform;
 
 namespace FortuneLane.Balance;

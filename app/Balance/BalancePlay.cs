@@ -1,8 +1,8 @@
 using System.Globalization;
 using FortuneLane.Autoplay;
 using FortuneLane.Input;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Hosting;

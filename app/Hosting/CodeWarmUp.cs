@@ -1,6 +1,6 @@
 using FortuneLane.Autoplay;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 

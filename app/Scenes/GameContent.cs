@@ -1,5 +1,5 @@
 using FortuneLane.Art;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Platform;
 
 namespace FortuneLane.Scenes;

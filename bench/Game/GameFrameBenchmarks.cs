@@ -1,9 +1,9 @@
-using BenchmarkDotNet.Attributes;
 using Bench.Core;
+using BenchmarkDotNet.Attributes;
 using FortuneLane.Autoplay;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 

@@ -1,8 +1,8 @@
-using BenchmarkDotNet.Attributes;
 using Bench.Core;
+using BenchmarkDotNet.Attributes;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 using Zarn.Helper;

@@ -1,10 +1,10 @@
-using BenchmarkDotNet.Attributes;
 using Bench.Core;
+using BenchmarkDotNet.Attributes;
 using FortuneLane.Autoplay;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
 using FortuneLane.Replays;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 using Platform.Raylib.Hosting;

@@ -1,7 +1,7 @@
 using FortuneLane.Autoplay;
 using FortuneLane.Balance;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 
 namespace App.Tests.Balance;
 

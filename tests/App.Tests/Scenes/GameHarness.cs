@@ -1,7 +1,7 @@
 using FortuneLane.Hosting;
 using FortuneLane.Input;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Hosting;

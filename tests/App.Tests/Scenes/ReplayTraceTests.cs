@@ -1,8 +1,8 @@
 using FortuneLane.Autoplay;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
 using FortuneLane.Replays;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 using Platform.Storage;

@@ -1,5 +1,5 @@
 using App.Tests.Scenes;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using FortuneLane.Watching;
 
 namespace App.Tests.Watching;

@@ -1,4 +1,0 @@
-namespace FortuneLane.Levels;
-
-/// <summary>How a kind of track object is built and drawn: as a pickup (<see cref="PickupBuild"/>) or as a stone (<see cref="StoneBuild"/>).</summary>
-public abstract record TrackObjectBuild;
