@@ -67,9 +67,6 @@ public sealed class ClipPlayback : Component
         CurrentState = null;
     }
 
-    /// <summary>Captures the rig again, for when the model below this node was replaced.</summary>
-    public void RebuildRig() => Rig = new Rig(Node);
-
     protected override void OnCreate() => Rig = new Rig(Node);
 
     protected override void OnLateFrame() => EvaluateFrame();

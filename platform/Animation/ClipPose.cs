@@ -17,12 +17,6 @@ public readonly struct ClipPose
 
     public Rig Rig => _rig;
 
-    public void SetRotation(string bone, Quat localRotation)
-    {
-        int i = _rig.IndexOf(bone);
-        if (i >= 0) _rig.AddRotation(i, localRotation, _weight);
-    }
-
     /// <summary>The bone's rest rotation turned further by Euler angles in degrees about its own axes.</summary>
     public void RotateFromRest(string bone, Vec3 eulerDegrees)
     {

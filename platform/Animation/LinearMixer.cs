@@ -26,7 +26,6 @@ public sealed class LinearMixer
 
     public int Count => _clips.Length;
     public Clip GetClip(int index) => _clips[index];
-    public float GetThreshold(int index) => _thresholds[index];
 
     /// <summary>True when every clip loops.</summary>
     public bool IsLooping { get; }

@@ -33,8 +33,6 @@ public sealed class Rig
     /// <summary>Index of the bone with this exact name, or −1.</summary>
     public int IndexOf(string boneName) => _indices.TryGetValue(boneName, out var i) ? i : -1;
 
-    public SceneNode GetBone(int index) => _bones[index];
-    public SceneNode? FindBone(string boneName) => _indices.TryGetValue(boneName, out var i) ? _bones[i] : null;
     public Vec3 GetRestPosition(int index) => _restPositions[index];
     public Quat GetRestRotation(int index) => _restRotations[index];
 

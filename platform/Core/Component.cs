@@ -63,7 +63,6 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && Object.ActiveInHierarchy && !MarkedForDestruction && !Object.IsMarkedForDestruction;
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
-    public T AddComponent<T>() where T : Component, new() => Object.AddComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => Object.GetComponentInParent<T>();
 

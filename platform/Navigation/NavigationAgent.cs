@@ -52,13 +52,6 @@ public sealed class NavigationAgent : Component
         _currentSpeed = 0f;
     }
 
-    /// <summary>Moves the node to <paramref name="position"/> at once, keeping the destination.</summary>
-    public void Warp(Vec3 position)
-    {
-        Node.Position = position;
-        _currentSpeed = 0f;
-    }
-
     protected override void OnFrame()
     {
         float dt = Time.DeltaTime;

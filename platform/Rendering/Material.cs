@@ -59,18 +59,6 @@ public sealed class Material
         return MainTextureOffset;
     }
 
-    public void SetTextureScale(string name, Vec2 scale)
-    {
-        CheckName(name);
-        MainTextureScale = scale;
-    }
-
-    public Vec2 GetTextureScale(string name)
-    {
-        CheckName(name);
-        return MainTextureScale;
-    }
-
     private static void CheckName(string name)
     {
         if (name != MainTextureName)

@@ -63,19 +63,6 @@ public sealed class Mesh
         Version++;
     }
 
-    /// <summary>Call after changing the arrays in place.</summary>
-    public void MarkChanged()
-    {
-        ComputeBounds();
-        Version++;
-    }
-
-    public void RecalculateNormals()
-    {
-        Normals = ComputeNormals(Positions, Indices);
-        Version++;
-    }
-
     public int BlendShapeCount => _blendShapes.Count;
 
     public IReadOnlyList<BlendShape> BlendShapes => _blendShapes;
@@ -89,8 +76,6 @@ public sealed class Mesh
         Version++;
         return _blendShapes.Count - 1;
     }
-
-    public string GetBlendShapeName(int index) => _blendShapes[index].Name;
 
     /// <summary>Index of the first blend shape with exactly this name, or -1.</summary>
     public int GetBlendShapeIndex(string name)
