@@ -11,12 +11,13 @@ public static class GameWindow
 {
     public const string Title = "Fortune Lane";
 
-    public static DesktopHostOptions Options() => new()
+    /// <param name="width">The first width, for a replay that was played in another size.</param>
+    public static DesktopHostOptions Options(int width = 540, int height = 960) => new()
     {
         Title = Title,
         Icon = GameIcon.Paint(GameIcon.WindowSize),
-        Width = 540,
-        Height = 960,
+        Width = width,
+        Height = height,
         PauseKeys = [Key.Escape, PadButton.Start],
         PauseOverlay = true,
         FullscreenKeys = [Key.F11],

@@ -10,7 +10,7 @@ public sealed class ClipPlayback : Component
     [RunState] private readonly List<ClipState> _states = new();
     [RunState] private long _evaluatedFrame = -1;
 
-    /// <summary>The bones below this node, captured on create (and by <see cref="RebuildRig"/>).</summary>
+    /// <summary>The bones below this node, captured on create.</summary>
     public Rig Rig { get; private set; } = null!;
 
     /// <summary>The state played last, or null before any play.</summary>
@@ -68,9 +68,6 @@ public sealed class ClipPlayback : Component
         foreach (var s in _states) SetFade(s, 0f, fadeDuration);
         CurrentState = null;
     }
-
-    /// <summary>Captures the rig again, for when the model below this node was replaced.</summary>
-    public void RebuildRig() => Rig = new Rig(Node);
 
     /// <inheritdoc/>
     protected override void OnCreate() => Rig = new Rig(Node);

@@ -18,13 +18,6 @@ public readonly struct ClipPose
     /// <summary>The rig being posed.</summary>
     public Rig Rig => _rig;
 
-    /// <summary>Writes a bone's local rotation at this pose's weight; an unknown bone name is ignored.</summary>
-    public void SetRotation(string bone, Quat localRotation)
-    {
-        int i = _rig.IndexOf(bone);
-        if (i >= 0) _rig.AddRotation(i, localRotation, _weight);
-    }
-
     /// <summary>The bone's rest rotation turned further by Euler angles in degrees about its own axes.</summary>
     public void RotateFromRest(string bone, Vec3 eulerDegrees)
     {

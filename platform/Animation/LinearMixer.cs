@@ -30,8 +30,6 @@ public sealed class LinearMixer
     public int Count => _clips.Length;
     /// <summary>The clip at <paramref name="index"/> in threshold order.</summary>
     public Clip GetClip(int index) => _clips[index];
-    /// <summary>The threshold of the clip at <paramref name="index"/>.</summary>
-    public float GetThreshold(int index) => _thresholds[index];
 
     /// <summary>True when every clip loops.</summary>
     public bool IsLooping { get; }

@@ -37,10 +37,6 @@ public sealed class Rig
     /// <summary>Index of the bone with this exact name, or −1.</summary>
     public int IndexOf(string boneName) => _indices.TryGetValue(boneName, out var i) ? i : -1;
 
-    /// <summary>The bone at <paramref name="index"/>, in depth-first order.</summary>
-    public SceneNode GetBone(int index) => _bones[index];
-    /// <summary>The bone with this exact name, or null.</summary>
-    public SceneNode? FindBone(string boneName) => _indices.TryGetValue(boneName, out var i) ? _bones[i] : null;
     /// <summary>The bone's local position when the rig was made.</summary>
     public Vec3 GetRestPosition(int index) => _restPositions[index];
     /// <summary>The bone's local rotation when the rig was made.</summary>

@@ -72,8 +72,6 @@ public abstract class Component
     /// <summary>The first component of type <typeparamref name="T"/> on this object
     /// that is not about to be destroyed, or null.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
-    /// <summary>As <see cref="SceneObject.AddComponent{T}()"/> on this component's object.</summary>
-    public T AddComponent<T>() where T : Component, new() => Object.AddComponent<T>();
     /// <summary>As <see cref="SceneObject.GetComponentInChildren{T}(bool)"/> on this component's object.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);
     /// <summary>The first component of type <typeparamref name="T"/> on this

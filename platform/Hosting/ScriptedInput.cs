@@ -124,10 +124,6 @@ public sealed class ScriptedInput : IInputSource
     public void Drag(Vec2 from, Vec2 to, int frames) =>
         Script(frames, () => PressPointer(from), k => MovePointer(Vec2.Lerp(from, to, k)), ReleasePointer);
 
-    /// <summary>As <see cref="Drag"/> with touch <paramref name="id"/> instead of the pointer.</summary>
-    public void DragTouch(int id, Vec2 from, Vec2 to, int frames) =>
-        Script(frames, () => Touch(id, from), k => Touch(id, Vec2.Lerp(from, to, k)), () => Lift(id));
-
     private void Script(int frames, Action begin, Action<float> move, Action end)
     {
         if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), frames, "A drag needs at least one frame of movement.");

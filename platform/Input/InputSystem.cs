@@ -31,6 +31,9 @@ public sealed class InputSystem
     /// reads nothing (the pointer stays where it was).</summary>
     public IInputSource? Source { get; set; }
 
+    /// <summary>Sees every frame's input once it is checked (a recording of the run); null, the default, sees nothing.</summary>
+    public IInputRecorder? Recorder { get; set; }
+
     /// <summary>Finger down / update / up events with scaled deltas.</summary>
     public Gestures Gestures { get; }
 
@@ -73,7 +76,7 @@ public sealed class InputSystem
     /// <summary>Which binding claimed the key or pad button this frame; null when none did.</summary>
     public InputBinding? ClaimedBy(InputControl control) => _bindingInput.ClaimedBy(control);
 
-    internal void Poll()
+    internal void Poll(float unscaledSeconds)
     {
         var held = _frame.PointerHeld;
         var position = _frame.PointerPosition;
@@ -83,6 +86,8 @@ public sealed class InputSystem
         _bindingInput.BeginFrame();
         Source?.Poll(_frame);
         Sanitize(_frame, position);
+        // Before the reported density reaches the screen, so a replay that sets both gets the same screen.
+        Recorder?.Record(unscaledSeconds, _frame);
         if (_frame.ScreenDpi is { } dpi) _engine.Screen.Dpi = dpi;
         CollectUnclaimed();
     }

@@ -55,13 +55,6 @@ public sealed class NavigationAgent : Component
         _currentSpeed = 0f;
     }
 
-    /// <summary>Moves the node to <paramref name="position"/> at once, keeping the destination.</summary>
-    public void Warp(Vec3 position)
-    {
-        Node.Position = position;
-        _currentSpeed = 0f;
-    }
-
     /// <inheritdoc/>
     protected override void OnFrame()
     {

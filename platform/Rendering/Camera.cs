@@ -75,12 +75,6 @@ public sealed class Camera : Component
     public Vec3 ScreenToWorldPoint(Vec3 screen) =>
         ViewportToWorldPoint(new Vec3(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z));
 
-    /// <summary>Screen pixels to viewport coordinates; z passes through.</summary>
-    public Vec3 ScreenToViewportPoint(Vec3 screen) => new(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z);
-
-    /// <summary>Viewport coordinates to screen pixels; z passes through.</summary>
-    public Vec3 ViewportToScreenPoint(Vec3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
-
     /// <summary>The ray from the camera through a screen point; the direction has unit length.</summary>
     public Ray ScreenPointToRay(Vec2 screen)
     {

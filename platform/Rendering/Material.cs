@@ -67,22 +67,6 @@ public sealed class Material
         return MainTextureOffset;
     }
 
-    /// <summary>Sets <see cref="MainTextureScale"/>; <paramref name="name"/> must be <see cref="MainTextureName"/>,
-    /// anything else throws.</summary>
-    public void SetTextureScale(string name, Vec2 scale)
-    {
-        CheckName(name);
-        MainTextureScale = scale;
-    }
-
-    /// <summary><see cref="MainTextureScale"/>; <paramref name="name"/> must be <see cref="MainTextureName"/>,
-    /// anything else throws.</summary>
-    public Vec2 GetTextureScale(string name)
-    {
-        CheckName(name);
-        return MainTextureScale;
-    }
-
     private static void CheckName(string name)
     {
         if (name != MainTextureName)

@@ -23,7 +23,8 @@ public sealed class Mesh
 
     /// <summary>The mesh's name, for logs.</summary>
     public string Name { get; set; }
-    /// <summary>Vertex positions in the mesh's own space; after changing them in place call <see cref="MarkChanged"/>.</summary>
+    /// <summary>Vertex positions in the mesh's own space; change them through <see cref="SetGeometry"/>, since an
+    /// array changed in place is not uploaded again.</summary>
     public Vec3[] Positions { get; private set; } = [];
     /// <summary>Vertex normals, one per position.</summary>
     public Vec3[] Normals { get; private set; } = [];
@@ -36,7 +37,7 @@ public sealed class Mesh
     /// <summary>Three indices per triangle, each into <see cref="Positions"/>.</summary>
     public int[] Indices { get; private set; } = [];
 
-    /// <summary>The box around every position, in the mesh's own space.</summary>
+    /// <summary>The low corner of the box around every position, in the mesh's own space.</summary>
     public Vec3 BoundsMin { get; private set; }
     /// <summary>The top corner of the box around every position, in the mesh's own space.</summary>
     public Vec3 BoundsMax { get; private set; }
@@ -73,20 +74,6 @@ public sealed class Mesh
         Version++;
     }
 
-    /// <summary>Call after changing the arrays in place.</summary>
-    public void MarkChanged()
-    {
-        ComputeBounds();
-        Version++;
-    }
-
-    /// <summary>Computes the normals again from the triangles: each vertex's is the area-weighted mean of its faces'.</summary>
-    public void RecalculateNormals()
-    {
-        Normals = ComputeNormals(Positions, Indices);
-        Version++;
-    }
-
     /// <summary>The number of blend shapes.</summary>
     public int BlendShapeCount => _blendShapes.Count;
 
@@ -102,9 +89,6 @@ public sealed class Mesh
         Version++;
         return _blendShapes.Count - 1;
     }
-
-    /// <summary>The name of the blend shape at <paramref name="index"/>; throws outside the range.</summary>
-    public string GetBlendShapeName(int index) => _blendShapes[index].Name;
 
     /// <summary>Index of the first blend shape with exactly this name, or -1.</summary>
     public int GetBlendShapeIndex(string name)

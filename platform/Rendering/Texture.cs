@@ -77,13 +77,6 @@ public sealed class Texture
         Version++;
     }
 
-    /// <summary>Drops every line of text baked in.</summary>
-    public void ClearText()
-    {
-        _texts.Clear();
-        Version++;
-    }
-
     /// <summary>A texture of <paramref name="size"/> × <paramref name="size"/> pixels all of <paramref name="color"/>.</summary>
     public static Texture Solid(Vector4 color, int size = 4)
     {
@@ -111,19 +104,6 @@ public sealed class Texture
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
                 t.WritePixel(x, y, (((horizontal ? y : x) / stripe) & 1) == 0 ? a : b);
-        return t;
-    }
-
-    /// <summary>A linear blend from <paramref name="top"/> to <paramref name="bottom"/> (or left to right when <paramref name="horizontal"/>).</summary>
-    public static Texture Gradient(int width, int height, Vector4 top, Vector4 bottom, bool horizontal = false)
-    {
-        var t = new Texture(width, height, "gradient") { Repeat = false };
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                float f = horizontal ? (width == 1 ? 0 : x / (float)(width - 1)) : (height == 1 ? 0 : y / (float)(height - 1));
-                t.WritePixel(x, y, Vector4.Lerp(top, bottom, f));
-            }
         return t;
     }
 

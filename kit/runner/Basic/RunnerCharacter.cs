@@ -56,7 +56,7 @@ public class RunnerCharacter : CharacterBase
         if (v.LengthSquared() < 1e-10f) return;
         float heading = GameUtility.GetLookAtEulerAngles(Vec3.Zero, v).Y;
         var euler = _modelTransform.EulerAngles;
-        float d = GameUtility.Wrap(heading - euler.Y);
+        float d = Rotation.Wrap360(heading - euler.Y);
         if (d > 180f) d -= 360f;
         float t = Math.Clamp(_rotateSpeed * Time.DeltaTime, 0f, 1f);
         _modelTransform.EulerAngles = new Vec3(euler.X, euler.Y + d * t, 0f);

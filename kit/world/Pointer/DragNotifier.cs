@@ -66,7 +66,7 @@ public sealed class DragNotifier : Component
         if (!PointerRay.TryRay(Engine, out var ray) || MathF.Abs(ray.Direction.Z) < 1e-6f) return fallback;
         float distance = (_planeZ - ray.Origin.Z) / ray.Direction.Z;
         if (distance < 0f) return fallback;
-        var p = ray.Origin + ray.Direction * distance;
+        var p = ray.GetPoint(distance);
         return new Vec3(p.X, p.Y, 0f);
     }
 }

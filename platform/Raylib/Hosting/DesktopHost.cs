@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Hosting;
 using Platform.Input;
 using Platform.Raylib.Audio;
 using Platform.Raylib.Drawing;
@@ -82,6 +83,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Raised after every frame with its real duration in seconds and the managed bytes this thread allocated during it.</summary>
     public event Action<double, long>? FrameCompleted;
 
+    /// <summary>A recording that gives every frame's time step in place of the clock, and ends the run where it
+    /// ends; while set, the window's focus no longer pauses or resumes the program. Null, the default, runs live.</summary>
+    public IFrameFeed? Feed { get; set; }
+
     /// <summary>Whether the last screenshot asked for was written; null if none was asked for.</summary>
     public bool? ScreenshotSaved => _renderer.ScreenshotSaved;
 
@@ -101,6 +106,11 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             if (RL.WindowShouldClose() || _engine.Application.IsQuitRequested) break;
+            if (Feed != null)
+            {
+                if (!Feed.TryNextFrame(out float fed)) break;
+                frameSeconds = fed;
+            }
             frame++;
             bool lastFrame = maxFrames > 0 && frame == maxFrames;
             if (lastFrame) _renderer.ScreenshotPath = screenshotPath;
@@ -136,7 +146,7 @@ public sealed class DesktopHost : IDisposable
             _appliedFrameRate = rate;
         }
         SyncScreen();
-        _engine.Application.NotifyPause(RL.IsWindowMinimized() || !RL.IsWindowFocused());
+        if (Feed == null) _engine.Application.NotifyPause(RL.IsWindowMinimized() || !RL.IsWindowFocused());
     }
 
     private void AfterFrame()
