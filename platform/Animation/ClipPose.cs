@@ -15,6 +15,7 @@ public readonly struct ClipPose
         _weight = weight;
     }
 
+    /// <summary>The rig being posed.</summary>
     public Rig Rig => _rig;
 
     /// <summary>The bone's rest rotation turned further by Euler angles in degrees about its own axes.</summary>
@@ -24,6 +25,8 @@ public readonly struct ClipPose
         if (i >= 0) _rig.AddRotation(i, _rig.GetRestRotation(i) * Rotation.FromEuler(eulerDegrees), _weight);
     }
 
+    /// <summary>Writes a bone's local position (in its parent's space) at this
+    /// pose's weight; an unknown bone name is ignored.</summary>
     public void SetPosition(string bone, Vec3 localPosition)
     {
         int i = _rig.IndexOf(bone);

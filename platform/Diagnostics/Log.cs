@@ -62,8 +62,11 @@ public sealed class Log : IDisposable
 
     private readonly Queue<string> _recent = new();
 
+    /// <summary>Writes an "info:" line; safe from any thread.</summary>
     public void Info(string message) => Write("info", message);
+    /// <summary>Writes a "warning:" line; safe from any thread.</summary>
     public void Warning(string message) => Write("warning", message);
+    /// <summary>Writes an "error:" line; safe from any thread.</summary>
     public void Error(string message) => Write("error", message);
 
     /// <summary>An info line that starts a run's lines in the file, which many runs append to; it is kept with the
@@ -97,5 +100,6 @@ public sealed class Log : IDisposable
         }
     }
 
+    /// <summary>Closes the log file; the console is the caller's and stays open.</summary>
     public void Dispose() => _file?.Dispose();
 }
