@@ -3,10 +3,10 @@ using FortuneLane.Autoplay;
 using FortuneLane.Balance;
 using FortuneLane.Fuzzing;
 using FortuneLane.Input;
-using FortuneLane.Levels;
 using FortuneLane.Replays;
 using FortuneLane.Scenes;
 using FortuneLane.Scenes.Gallery;
+using FortuneLane.Track;
 using FortuneLane.Watching;
 using Platform;
 using Platform.Hosting;
@@ -95,15 +95,14 @@ public static class AppRunner
             stderr.WriteLine($"fortune-lane: {e.Message}");
             return Failure;
         }
-        // Plays in memory: no data folder is read or written.
-        if (options.Balance) return BalanceMode.Run(levels, options, stdout, stderr);
+        if (options.Balance) return Balance(levels, options, stdout, stderr);
 
         ReplayFile? replay = null;
         if (options.ReplayPath is { } replayPath)
         {
             replay = OpenReplay(replayPath, levelsShown, options.ReplayAnyway, stderr);
             if (replay == null) return Failure;
-            options = replay.Header.ApplyTo(options);
+            options = ReplayOptions.Apply(replay.Header, options);
         }
 
         // A replay never touches the player's own progress: without --data-dir it plays on a store in memory.
@@ -151,7 +150,7 @@ public static class AppRunner
         var attribution = AttributionSettings.Load(ContentFiles.Display(ContentFiles.AttributionFile()), Environment.GetEnvironmentVariable, out var problem);
         if (problem != null) log.Warning($"{problem}; attribution stays off");
         var content = new GameContent(levels, attribution, options.Level) { SaveProblem = unsavable };
-        SceneList.Register(engine, options, content);
+        SceneList.Register(engine, content, options.Page, options.Autoplay);
         if (engine.Scenes.IndexOf(options.Scene) < 0)
         {
             var names = string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name));
@@ -241,7 +240,7 @@ public static class AppRunner
         string? path = options.RecordPath;
         if (path == null && options.FuzzInput && dataDir != null && unsavable == null) path = FuzzReplayPath(dataDir, options.Seed);
         if (path == null) return null;
-        var header = ReplayHeader.For(options, LevelDigest.Of(LevelLoader.LevelFiles(levelsFolder)));
+        var header = ReplayOptions.HeaderFor(options, LevelDigest.Of(LevelLoader.LevelFiles(levelsFolder)));
         var recorder = ReplayRecorder.Open(path, header, out var why);
         if (recorder == null) problem = $"--record {OneLine.Of(path)}: {why}";
         return recorder;
@@ -264,6 +263,18 @@ public static class AppRunner
     }
 
     /// <summary>Says once on standard error that progress is not reaching the disk; the game goes on and the notice shows on screen.</summary>
+    /// <summary><c>--balance</c>: plays in memory, so no data folder is read or written.</summary>
+    private static int Balance(IReadOnlyList<LevelData> levels, CommandLineOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        var request = new BalanceRequest(options.Level, options.Runs ?? CommandLineOptions.DefaultRuns, options.Seed, options.Skill, options.BalanceOut);
+        return BalanceMode.Run(levels, request, stdout, stderr) switch
+        {
+            BalanceOutcome.Held => Success,
+            BalanceOutcome.BadRequest => UsageError,
+            _ => Failure,
+        };
+    }
+
     private static void TellSaveFailures(SettingsStore store, TextWriter stderr, bool alreadyTold)
     {
         void Tell(string reason)

@@ -1,5 +1,3 @@
-using FortuneLane.Hosting;
-
 namespace FortuneLane.Replays;
 
 /// <summary>How a recorded run started: the build and levels it ran on, the options that shape the run, the
@@ -26,32 +24,6 @@ public sealed record ReplayHeader
 
     /// <summary>Every key of the progress store and its value at the start, in ordinal order of the keys.</summary>
     public required IReadOnlyList<KeyValuePair<string, int>> Store { get; init; }
-
-    /// <summary>The header of a run of this build on <paramref name="levels"/> with <paramref name="options"/>; the screen and
-    /// the store are filled in when the recording begins.</summary>
-    public static ReplayHeader For(CommandLineOptions options, LevelDigest levels) => new()
-    {
-        Game = GameVersion.Current,
-        Levels = levels,
-        Seed = options.Seed,
-        Scene = options.Scene,
-        Page = options.Page,
-        Level = options.Level,
-        Autoplay = options.Autoplay,
-        FuzzInput = options.FuzzInput,
-        Store = [],
-    };
-
-    /// <summary>The options of the recorded run, on top of the ones given for the replay (window or not, frames, statistics, where to keep data).</summary>
-    public CommandLineOptions ApplyTo(CommandLineOptions options) => options with
-    {
-        Scene = Scene,
-        Page = Page,
-        Level = Level,
-        Seed = Seed,
-        Autoplay = Autoplay,
-        FuzzInput = FuzzInput,
-    };
 
     /// <summary>What differs between the build and levels this was recorded with and <paramref name="game"/> and <paramref name="levels"/>; null when nothing does.</summary>
     public string? Difference(string game, LevelDigest levels)

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using FortuneLane.Hosting;
+using FortuneLane.Scenes;
 using FortuneLane.Scenes.Gallery;
 using Platform.Input;
 
@@ -135,7 +135,7 @@ internal sealed class ReplayParser(string shownPath, string path)
     /// <summary>The "store KEY VALUE" lines, up to the "frames" line.</summary>
     private List<KeyValuePair<string, int>> Store()
     {
-        var ranges = DataLocation.StoreRanges();
+        var ranges = ProgressKeys.Ranges();
         var store = new List<KeyValuePair<string, int>>();
         while (true)
         {

@@ -27,7 +27,7 @@ public class RecorderBenchmarks
     {
         _engine = new Engine();
         _file = Path.Combine(Path.GetTempPath(), $"fortune-lane-bench-recorder-{Environment.ProcessId}.replay");
-        var header = ReplayHeader.For(new CommandLineOptions(), new LevelDigest(0, new string('0', 64)));
+        var header = ReplayOptions.HeaderFor(new CommandLineOptions(), new LevelDigest(0, new string('0', 64)));
         _recorder = ReplayRecorder.Open(_file, header, out var problem) ?? throw new InvalidOperationException(problem);
         _recorder.Begin(_engine);
         _steady.KeysHeld.Add(Key.Left);

@@ -1,10 +1,10 @@
-using BenchmarkDotNet.Attributes;
 using Bench.Core;
+using BenchmarkDotNet.Attributes;
 using FortuneLane.Autoplay;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
 using FortuneLane.Replays;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 
@@ -32,13 +32,13 @@ public class RecordingBenchmarks
     {
         var engine = new Engine(new EngineOptions { Seed = 1 });
         var content = new GameContent(LevelLoader.LoadAll(ContentFiles.LevelsFolder()));
-        SceneList.Register(engine, new CommandLineOptions(), content);
+        SceneList.Register(engine, content);
         _host = new HeadlessHost(engine);
         engine.Input.Source = new AutoplayPlayer(engine, _host.Input);
         if (Recording)
         {
             _file = Path.Combine(Path.GetTempPath(), $"fortune-lane-bench-{Environment.ProcessId}.replay");
-            var header = ReplayHeader.For(new CommandLineOptions { Scene = "game", Autoplay = true }, LevelDigest.Of(LevelLoader.LevelFiles(ContentFiles.LevelsFolder())));
+            var header = ReplayOptions.HeaderFor(new CommandLineOptions { Scene = "game", Autoplay = true }, LevelDigest.Of(LevelLoader.LevelFiles(ContentFiles.LevelsFolder())));
             _recorder = ReplayRecorder.Open(_file, header, out var problem) ?? throw new InvalidOperationException(problem);
             _recorder.Begin(engine);
         }

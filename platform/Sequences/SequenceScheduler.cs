@@ -57,6 +57,9 @@ public sealed class SequenceScheduler
     /// <summary>Sequences started and not yet ended.</summary>
     public int RunningCount { get; private set; }
 
+    /// <summary>Starts <paramref name="routine"/> for <paramref name="owner"/>, running its first step now; it ends
+    /// with the owner's object. Throws <see cref="InvalidOperationException"/> unless
+    /// <see cref="Component.CanStartSequences"/>.</summary>
     public SequenceHandle Start(Component owner, IEnumerator<Wait> routine)
     {
         if (!owner.CanStartSequences)
@@ -73,6 +76,7 @@ public sealed class SequenceScheduler
         return handle;
     }
 
+    /// <summary>Whether the sequence is still running; false for an empty handle or one whose sequence has ended.</summary>
     public bool IsRunning(SequenceHandle handle)
     {
         if (handle.Generation == 0 || (uint)handle.Slot >= (uint)_slotCount) return false;
@@ -80,11 +84,13 @@ public sealed class SequenceScheduler
         return slot.Running && slot.Generation == handle.Generation;
     }
 
+    /// <summary>Ends the sequence where it waits; an ended or empty handle is ignored.</summary>
     public void Stop(SequenceHandle handle)
     {
         if (IsRunning(handle)) End(handle.Slot);
     }
 
+    /// <summary>Ends every running sequence of <paramref name="owner"/>.</summary>
     public void StopAll(Component owner)
     {
         var list = owner.RunningSequences;

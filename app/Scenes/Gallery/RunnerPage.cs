@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform.Input;
 using Zarn.Helper.TPS;

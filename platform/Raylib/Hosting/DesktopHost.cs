@@ -182,6 +182,8 @@ public sealed class DesktopHost : IDisposable
     private static string KeyLabel(IReadOnlyList<InputControl> keys) =>
         keys.Count == 0 ? "" : keys[0] == Key.Escape ? "Esc" : keys[0].ToString();
 
+    /// <summary>Closes the window and the audio device and takes the host out of the engine (its renderer, input and
+    /// keys); a second call does nothing. Call it on the main thread.</summary>
     public void Dispose()
     {
         if (_disposed) return;

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using FortuneLane.Hosting;
+using FortuneLane.Scenes;
 
 namespace App.Tests.Hosting;
 

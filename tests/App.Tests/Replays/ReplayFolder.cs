@@ -1,6 +1,6 @@
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
 using FortuneLane.Replays;
+using FortuneLane.Track;
 
 namespace App.Tests.Replays;
 

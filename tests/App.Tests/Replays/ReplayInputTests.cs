@@ -39,7 +39,7 @@ public sealed class ReplayInputTests : IDisposable
         var engine = new Engine();
         var random = new Random(seed);
         engine.Input.Source = new HostileInput(random);
-        var header = ReplayHeader.For(new CommandLineOptions(), new LevelDigest(0, new string('0', 64)));
+        var header = ReplayOptions.HeaderFor(new CommandLineOptions(), new LevelDigest(0, new string('0', 64)));
         var recorder = ReplayRecorder.Open(path, header, out var problem) ?? throw new InvalidOperationException(problem);
         var seen = new Seen(engine, recorder);
         recorder.Begin(engine);

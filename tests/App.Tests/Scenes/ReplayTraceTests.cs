@@ -1,8 +1,8 @@
 using FortuneLane.Autoplay;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
 using FortuneLane.Replays;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 using Platform.Storage;
@@ -41,7 +41,7 @@ public sealed class ReplayTraceTests
         var content = new GameContent(Levels);
         var engine = new Engine(new EngineOptions { Seed = 7, Store = store, Log = Log.Silent });
         FortuneLane.Input.KeyboardControls.Install(engine);
-        SceneList.Register(engine, new CommandLineOptions(), content);
+        SceneList.Register(engine, content);
         var host = new HeadlessHost(engine);
         engine.Input.Source = new AutoplayPlayer(engine, host.Input);
         engine.Scenes.LoadNow(GameScene.Name);

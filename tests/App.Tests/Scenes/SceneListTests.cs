@@ -1,4 +1,3 @@
-using FortuneLane.Hosting;
 using FortuneLane.Scenes;
 using Platform;
 using Platform.Hosting;
@@ -27,7 +26,7 @@ public sealed class SceneListTests
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Store = SettingsStore.InMemory(), Log = Log.Silent });
         var content = new GameContent([GameHarness.MoneyAndFinish(), GameHarness.MoneyAndFinish()]);
-        SceneList.Register(engine, new CommandLineOptions(), content);
+        SceneList.Register(engine, content);
         var host = new HeadlessHost(engine);
         engine.Scenes.LoadNow(SplashScene.Name);
         Assert.Equal(0, content.BuiltTemplates);
@@ -48,7 +47,7 @@ public sealed class SceneListTests
     private static Engine NewEngine()
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Store = SettingsStore.InMemory(), Log = Log.Silent });
-        SceneList.Register(engine, new CommandLineOptions(), new GameContent([GameHarness.MoneyAndFinish()]));
+        SceneList.Register(engine, new GameContent([GameHarness.MoneyAndFinish()]));
         return engine;
     }
 }

@@ -446,7 +446,6 @@ public static class CopyRows
             });
         }),
         new("spinner", typeof(Spinner), (_, o) => o.AddComponent<Spinner>()),
-        new("texture scroller", typeof(TextureScroller), (_, o) => Textured(o).AddComponent<TextureScroller>()),
     ];
 
     private static Clip Clip(string name) => new(name, 1f, true, (pose, t) => pose.RotateFromRest("Body", new Vec3(0f, 0f, 20f * t)));
