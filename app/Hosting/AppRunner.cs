@@ -5,7 +5,7 @@ using FortuneLane.Fuzzing;
 using FortuneLane.Input;
 using FortuneLane.Replays;
 using FortuneLane.Scenes;
-using FortuneLane.Scenes.Gallery;
+using FortuneLane.Gallery;
 using FortuneLane.Track;
 using FortuneLane.Watching;
 using Platform;

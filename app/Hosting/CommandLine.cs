@@ -1,6 +1,6 @@
 using System.Globalization;
 using FortuneLane.Autoplay;
-using FortuneLane.Scenes.Gallery;
+using FortuneLane.Gallery;
 using Platform;
 
 namespace FortuneLane.Hosting;

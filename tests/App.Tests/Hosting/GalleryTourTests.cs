@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using FortuneLane.Hosting;
-using FortuneLane.Scenes.Gallery;
+using FortuneLane.Gallery;
 using Platform.Raylib.Tests.Hosting;
 using Xunit.Abstractions;
 
