@@ -53,10 +53,8 @@ public sealed class DependencyRulesTests
     [Fact]
     public void No_type_of_the_gallery_or_the_shared_art_uses_a_type_of_the_game_or_the_app()
     {
-        // The game's classes have no namespace, so each is named in full; the app's all sit under FortuneLane.
-        var game = Assembly.Load("Game").GetTypes().Where(t => t.Namespace == null && !t.Name.StartsWith('<')).Select(t => t.FullName!);
-        var app = Assembly.Load("fortune-lane").GetTypes().Select(t => t.Namespace).OfType<string>().Distinct();
-        var result = Types.InAssemblies([Assembly.Load("Gallery"), Assembly.Load("Art")]).ShouldNot().HaveDependencyOnAny([.. game, .. app]).GetResult();
+        var result = Types.InAssemblies([Assembly.Load("Gallery"), Assembly.Load("Art")])
+            .Should().MeetCustomRule(new UsesNothingOf("Game", "fortune-lane")).GetResult();
         Assert.True(result.IsSuccessful, $"uses the game or the app: {string.Join(", ", result.FailingTypeNames ?? [])}");
     }
 
