@@ -48,7 +48,7 @@ public sealed class ConstraintsPage : IGalleryPage
         });
         stage.AddControl(Key.P, "Poke", rope.Poke);
 
-        var clamp = ClampedBall(root, new Vec3(1.3f, 1.5f, 2.4f), stage.Events);
+        var clamp = ClampedBall(root, new Vec3(1.15f, 1.5f, 2.4f), stage.Events);
         var freezer = FrozenArrow(root, new Vec3(0f, 0.1f, 1.6f));
 
         // On a card of its own under the title bar, so the rope's head never passes over the words.
@@ -71,7 +71,7 @@ public sealed class ConstraintsPage : IGalleryPage
 
     private static PositionClamper ClampedBall(SceneNode root, Vec3 centre, GalleryEventLog events)
     {
-        var half = new Vec3(0.6f, 0.5f, 0f);
+        var half = new Vec3(0.5f, 0.5f, 0f);
         Parts.Box(root, "Clamp box", Palette.Rgb(50, 120, 230, 60), centre + new Vec3(0f, 0f, 0.3f), new Vec3(2f * half.X + 0.5f, 2f * half.Y + 0.5f, 0.02f));
         var ball = Parts.Mesh(root, "Clamped ball", Shapes.Ball, Materials.Of(Palette.Blue), centre, new Vec3(0.5f), shadow: true);
         ball.AddComponent<SphereCollider>();

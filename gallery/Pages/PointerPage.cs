@@ -68,7 +68,7 @@ public sealed class PointerPage : IGalleryPage
         drag.OnDrag += _ => stage.Events.Add("DragNotifier.OnDrag");
         drag.OnDragFinished += () => stage.Events.Add("DragNotifier.OnDragFinished");
         // The drag plane stands upright; the clamp keeps the cube over the board and below the title bar.
-        cube.AddComponent<PositionClamper>(c => { c._minPosition = new Vec3(-2.3f, 0.45f, 4.2f); c._maxPosition = new Vec3(2.3f, 1.5f, 4.2f); });
+        cube.AddComponent<PositionClamper>(c => { c._minPosition = new Vec3(-2.3f, 0.45f, 4.2f); c._maxPosition = new Vec3(2.3f, 1.1f, 4.2f); });
 
         var button = Parts.Mesh(root, "Collider button", Shapes.Cylinder, Materials.Of(ButtonColours[0]), new Vec3(1.7f, 0.2f, 4.2f), new Vec3(1f, 0.3f, 1f), shadow: true);
         button.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f; c.Height = 1f; });
