@@ -14,7 +14,7 @@ public static class GalleryControlsPanel
     private const float Pad = 24f;
     private const float Gap = 16f;
 
-    public static float ButtonHeight(GalleryLayout layout) => MathF.Round(layout.Body * (layout.Landscape ? 3.1f : 3.4f));
+    private static float ButtonHeight(GalleryLayout layout) => MathF.Round(layout.Body * (layout.Landscape ? 3.1f : 3.4f));
 
     private static float KnobHeight(GalleryLayout layout) => layout.LineHeight + MathF.Round(layout.Body * 1.5f);
 

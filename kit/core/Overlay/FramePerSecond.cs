@@ -16,11 +16,12 @@ public class FramePerSecond : Component
     /// <summary>The label's colour: dark blue.</summary>
     public static readonly Vector4 LabelColor = new(0f, 0f, 0.5f, 1f);
 
+    private const int MaxLabels = 2048;
+
     /// <summary>The smoothed frame time in real seconds. Run-time state.</summary>
     [RunState] public float _deltaTime;
-    // The labels shown lately, kept so that a rate wavering between a few figures makes no new strings.
-    [RunState] private string?[]? _recent;
-    [RunState] private int _next;
+    // Every label shown, looked up by its letters, so a rate wavering between figures makes no new strings.
+    [RunState] private HashSet<string>? _labels;
 
     /// <summary>Moves the average toward this frame's real time.</summary>
     protected override void OnFrame() => _deltaTime += (Time.RealDeltaTime - _deltaTime) * Smoothing;
@@ -38,12 +39,12 @@ public class FramePerSecond : Component
         Span<char> line = stackalloc char[64];
         if (!line.TryWrite(CultureInfo.CurrentCulture, $"{ms:0.0} ms ({fps:0.} fps)", out int length))
             return string.Format(CultureInfo.CurrentCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps);
-        _recent ??= new string?[16];
-        foreach (var seen in _recent)
-            if (seen != null && line[..length].SequenceEqual(seen)) return seen;
+        _labels ??= new HashSet<string>(256, StringComparer.Ordinal);
+        if (_labels.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(line[..length], out var seen)) return seen;
+        // A long run through many rates starts the set again rather than growing it for ever.
+        if (_labels.Count >= MaxLabels) _labels.Clear();
         var text = new string(line[..length]);
-        _recent[_next] = text;
-        _next = (_next + 1) % _recent.Length;
+        _labels.Add(text);
         return text;
     }
 }
