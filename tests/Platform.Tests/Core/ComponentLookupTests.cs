@@ -57,4 +57,61 @@ public class ComponentLookupTests
         Assert.Equal(["a:disable", "a:destroy"], rig.Take()[^2..]);
         Assert.True(a.Object.ActiveInHierarchy);
     }
+    /// <summary>root → (on → deep, off → under-off), a recorder on each, "off" switched off.</summary>
+    private static Recorder Tree(Rig rig)
+    {
+        var root = rig.Add("root");
+        var on = rig.Add("on", root.Node);
+        rig.Add("deep", on.Node);
+        var off = rig.Add("off", root.Node);
+        rig.Add("under-off", off.Node);
+        off.Object.SetActive(false);
+        return root;
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "root", "on", "deep" })]
+    [InlineData(true, new[] { "root", "on", "deep", "off", "under-off" })]
+    public void Components_in_children_are_found_depth_first_and_inactive_ones_only_when_asked(bool includeInactive, string[] labels)
+    {
+        var rig = new Rig();
+        var root = Tree(rig);
+
+        Assert.Equal(labels, root.Object.GetComponentsInChildren<Recorder>(includeInactive).Select(r => r.Label));
+        var off = root.Node.Find("off")!.Object;
+        Assert.Equal(includeInactive ? "off" : null, off.GetComponentInChildren<Recorder>(includeInactive)?.Label);
+        // The list form adds to what the caller already holds.
+        var results = new List<Recorder> { root };
+        root.Node.Find("on")!.Object.GetComponentsInChildren(results, includeInactive);
+        Assert.Equal(["root", "on", "deep"], results.Select(r => r.Label));
+    }
+
+    [Fact]
+    public void The_first_component_in_children_may_sit_deep_and_skips_inactive_branches()
+    {
+        var rig = new Rig();
+        var root = rig.Engine.CreateObject("root");
+        var off = rig.Engine.CreateObject("off", root.Node);
+        rig.Add("hidden", off.Node);
+        off.SetActive(false);
+        var on = rig.Engine.CreateObject("on", root.Node);
+        var deep = rig.Add("deep", rig.Engine.CreateObject("mid", on.Node).Node);
+
+        Assert.Same(deep, root.GetComponentInChildren<Recorder>());
+        Assert.Equal("hidden", root.GetComponentInChildren<Recorder>(includeInactive: true)!.Label);
+        Assert.Same(deep, deep.Object.GetComponentInParent<Recorder>());
+        Assert.Null(on.GetComponentInParent<Recorder>());
+        Assert.Same(deep, deep.Node.Parent!.Object.GetComponentInChildren<Recorder>());
+    }
+
+    [Fact]
+    public void A_template_is_searched_though_it_is_never_active()
+    {
+        var rig = new Rig();
+        var template = rig.Engine.CreateTemplate("t");
+        var part = rig.Add<Recorder>(rig.Engine.CreateObject("part", template.Node), "part");
+
+        Assert.Same(part, template.GetComponentInChildren<Recorder>());
+        Assert.Same(part, Assert.Single(template.GetComponentsInChildren<Recorder>()));
+    }
 }

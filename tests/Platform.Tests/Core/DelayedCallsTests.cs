@@ -87,4 +87,38 @@ public class DelayedCallsTests
         Assert.Throws<ArgumentException>(() => a.Invoke(b.Call, 1f));
         Assert.Throws<ArgumentException>(() => a.Invoke(() => { }, 1f));
     }
+    [Theory]
+    [InlineData("scheduled", true)]
+    [InlineData("another owner's", false)]
+    [InlineData("another method", false)]
+    [InlineData("cancelled", false)]
+    [InlineData("all cancelled", false)]
+    [InlineData("owner switched off", false)]
+    [InlineData("repeating, after it ran", true)]
+    [InlineData("once, after it ran", false)]
+    public void Is_invoking_answers_for_this_owner_and_method_only_while_the_call_is_pending(string situation, bool invoking)
+    {
+        var rig = new Rig();
+        var a = MakeCaller(rig);
+        var b = rig.Add<Caller>(rig.Engine.CreateObject("b"), "b");
+        if (situation == "repeating, after it ran") a.InvokeRepeating(a.Call, 0f, 1f);
+        else a.Invoke(a.Call, situation == "once, after it ran" ? 0f : 1f);
+        b.Invoke(b.Mark, 1f);
+        switch (situation)
+        {
+            case "cancelled": a.CancelInvoke(a.Call); break;
+            case "all cancelled": a.CancelInvoke(); break;
+            case "owner switched off": a.Object.SetActive(false); break;
+            case "repeating, after it ran" or "once, after it ran": rig.Host.Step(); break;
+        }
+
+        var (owner, method) = situation switch
+        {
+            "another owner's" => (b, (Action)b.Call),
+            "another method" => (a, a.Mark),
+            _ => (a, a.Call),
+        };
+        Assert.Equal(invoking, owner.IsInvoking(method));
+        Assert.True(b.IsInvoking(b.Mark));
+    }
 }

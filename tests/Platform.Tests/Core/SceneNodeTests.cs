@@ -179,4 +179,33 @@ public class SceneNodeTests
         Assert.Same(parent, parent.Find("a")!.Parent);
         Assert.Null(parent.Find("a/missing"));
     }
+    public static TheoryData<string, Vec3, Vec3, Vec3, Vec3, Vec3> ScaledChains => new()
+    {
+        // name, parent euler, parent scale, child euler, child scale, child's lossy scale
+        { "scaled parent", Vec3.Zero, new(2, 3, 4), Vec3.Zero, new(0.5f, 2, 1), new(1, 6, 4) },
+        { "mirrored parent", Vec3.Zero, new(-1, 1, 1), Vec3.Zero, new(1, 1, 2), new(-1, 1, 2) },
+        { "turned, evenly scaled parent", new(0, 45, 30), new(3, 3, 3), new(10, 0, 0), new(1, 2, 1), new(3, 6, 3) },
+        { "turned, stretched parent", new(0, 0, 90), new(2, 1, 1), Vec3.Zero, Vec3.One, new(2, 1, 1) },
+        // The child's own x axis lies along the parent's y, which the parent does not stretch.
+        { "turned child of a stretched parent", Vec3.Zero, new(2, 1, 1), new(0, 0, 90), Vec3.One, new(1, 2, 1) },
+        { "turned child of a stretched parent, scaled", Vec3.Zero, new(1, 1, 5), new(0, 90, 0), new(2, 1, 1), new(10, 1, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScaledChains))]
+    public void Lossy_scale_is_the_scale_along_the_nodes_own_axes(string _, Vec3 parentEuler, Vec3 parentScale, Vec3 childEuler, Vec3 childScale, Vec3 lossy)
+    {
+        var engine = new Engine();
+        var parent = engine.CreateObject("parent").Node;
+        parent.LocalEulerAngles = parentEuler;
+        parent.LocalScale = parentScale;
+        var child = engine.CreateObject("child", parent).Node;
+        child.LocalEulerAngles = childEuler;
+        child.LocalScale = childScale;
+
+        Near(lossy, child.LossyScale);
+        // And it follows the parent when that changes.
+        parent.LocalScale = parentScale * 2f;
+        Near(lossy * 2f, child.LossyScale);
+    }
 }

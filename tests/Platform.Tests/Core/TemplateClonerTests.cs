@@ -273,4 +273,121 @@ public class TemplateClonerTests
 
     private static void AssertNear(Vec3 expected, Vec3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vec3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+    private sealed class Collections : Component
+    {
+        public int[] Numbers = [];
+        public List<string> Names = new();
+        public List<Vec3> Points = new();
+        public List<Part?> Parts = new();
+        public List<Part> Empty = new();
+        public Stack<int> Undo = new();
+        public Queue<string> Pending = new();
+        public HashSet<string> Seen = new();
+        public Dictionary<string, int> ByName = new(StringComparer.OrdinalIgnoreCase);
+        public SortedSet<int> Ranks = new();
+    }
+
+    [Fact]
+    public void List_array_and_collection_fields_are_copied_with_their_order_contents_and_comparer()
+    {
+        var engine = new Engine();
+        var template = engine.CreateTemplate("t");
+        var inner = engine.CreateObject("inner", template.Node).AddComponent<Part>();
+        var outside = engine.CreateObject("outside").AddComponent<Part>();
+        var original = template.AddComponent<Collections>(c =>
+        {
+            c.Numbers = [3, 1, 2];
+            c.Names = ["b", "a"];
+            c.Points = [Vec3.UnitX, Vec3.UnitY];
+            c.Parts = [outside, inner, null, inner];
+            c.Undo.Push(1);
+            c.Undo.Push(2);
+            c.Undo.Push(3);
+            c.Pending.Enqueue("first");
+            c.Pending.Enqueue("second");
+            c.Seen.Add("x");
+            c.ByName["Key"] = 4;
+            c.Ranks.UnionWith([5, 1, 3]);
+        });
+
+        var copy = engine.Instantiate(template).GetComponent<Collections>()!;
+        var copiedInner = copy.Node.Find("inner")!.Object.GetComponent<Part>();
+
+        Assert.Equal([3, 1, 2], copy.Numbers);
+        Assert.Equal(["b", "a"], copy.Names);
+        Assert.Equal([Vec3.UnitX, Vec3.UnitY], copy.Points);
+        Assert.Equal([outside, copiedInner, null, copiedInner], copy.Parts);
+        Assert.Empty(copy.Empty);
+        Assert.Equal(3, copy.Undo.Pop());
+        Assert.Equal([2, 1], copy.Undo);
+        Assert.Equal(["first", "second"], copy.Pending);
+        Assert.Contains("x", copy.Seen);
+        Assert.Equal(4, copy.ByName["KEY"]);
+        Assert.Equal([1, 3, 5], copy.Ranks);
+
+        // Each copy has its own.
+        object[] copied = [copy.Numbers, copy.Names, copy.Points, copy.Parts, copy.Empty, copy.Undo, copy.Pending, copy.Seen, copy.ByName, copy.Ranks];
+        object[] originals = [original.Numbers, original.Names, original.Points, original.Parts, original.Empty, original.Undo, original.Pending, original.Seen, original.ByName, original.Ranks];
+        for (int i = 0; i < copied.Length; i++) Assert.NotSame(originals[i], copied[i]);
+        Assert.Equal([3, 2, 1], original.Undo);
+    }
+
+    [Serializable]
+    private sealed class Counter
+    {
+        public int Count;
+        public void Add() => Count++;
+    }
+
+    private sealed class Callbacks : Component
+    {
+        // Declared before the data it calls into, so the call is met before that data is copied.
+        public Action? CountUp;
+        public Counter Data = new();
+        public Action? Knock;
+        public Func<int>? ReadHits;
+        public Action? Kill;
+        public Action<Vec3>? Move;
+        public Action? Outside;
+    }
+
+    [Fact]
+    public void Delegate_fields_of_every_kind_of_target_are_bound_to_the_copies()
+    {
+        var engine = new Engine();
+        var template = engine.CreateTemplate("t");
+        var inner = engine.CreateObject("inner", template.Node).AddComponent<Part>();
+        var outside = engine.CreateObject("outside").AddComponent<Part>();
+        var original = template.AddComponent<Callbacks>(c =>
+        {
+            c.CountUp = c.Data.Add;
+            c.Knock = inner.Knock;
+            c.ReadHits = inner.GetHashCode;
+            c.Kill = inner.Object.Destroy;
+            c.Move = inner.Node.Translate;
+            c.Outside = outside.Hit;
+        });
+
+        var copy = engine.Instantiate(template).GetComponent<Callbacks>()!;
+        var copiedInner = copy.Node.Find("inner")!.Object.GetComponent<Part>()!;
+        copy.CountUp!();
+        copy.Knock!();
+        copy.Move!(Vec3.UnitY);
+        copy.Outside!();
+
+        Assert.Equal((1, 0), (copy.Data.Count, original.Data.Count));
+        Assert.Equal(new Vec3(1, 1, 0), copiedInner.Node.LocalPosition);
+        Assert.Equal(Vec3.Zero, inner.Node.LocalPosition);
+        Assert.Equal(copiedInner.GetHashCode(), copy.ReadHits!());
+        Assert.Equal(1, outside.Hits);
+        copy.Kill!();
+        Assert.True(copiedInner.Object.IsMarkedForDestruction);
+        Assert.False(inner.Object.IsMarkedForDestruction);
+    }
+}
+
+/// <summary>A delegate to a static method closed over its first argument, as an extension method makes.</summary>
+internal static class PartExtensions
+{
+    public static void Knock(this Component part) => part.Node.LocalPosition += Vec3.UnitX;
 }

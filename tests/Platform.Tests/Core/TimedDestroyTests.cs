@@ -76,7 +76,10 @@ public class TimedDestroyTests
         var target = rig.Add("target");
         var other = target.Object.AddComponent<OtherRecorder>();
         rig.Engine.Destroy(target, 0.1f);
-        rig.Host.Run(7);
+        // Due in the 6th frame of 1/60 s.
+        rig.Host.Run(5);
+        Assert.Equal(2, target.Object.GetComponents<Recorder>().Count);
+        rig.Host.Step();
 
         Assert.Same(other, Assert.Single(target.Object.GetComponents<Recorder>()));
         Assert.False(target.Object.IsDestroyed);

@@ -108,4 +108,129 @@ public class CharacterJointTests
         Assert.True(links[^1].Node.Position.X < 0.7f, $"the tail at {links[^1].Node.Position} moved as one piece with the head");
         Assert.Equal(4f, loose.Node.Position.X, 3);
     }
+    /// <summary>A bob 1 below its pivot at the origin, hanging from the world; the axis runs along the rope.</summary>
+    private static (SceneObject Bob, CharacterJoint Joint) Pendulum(PhysicsScene scene, float swingLimit)
+    {
+        var bob = scene.Engine.CreateObject("bob");
+        bob.Node.Position = new Vec3(0, -1, 0);
+        bob.AddComponent<SphereCollider>(c => c.Radius = 0.1f);
+        bob.AddComponent<Rigidbody>(r => r.AngularDrag = 0f);
+        var joint = bob.AddComponent<CharacterJoint>(j =>
+        {
+            j.Anchor = new Vec3(0, 1, 0);
+            j.Axis = new Vec3(0, 1, 0);
+            j.SwingLimit = swingLimit;
+            j.LowTwistLimit = -170f;
+            j.HighTwistLimit = 170f;
+        });
+        scene.Steps(5);
+        return (bob, joint);
+    }
+
+    /// <summary>Puts the bob back at rest below the pivot, pushes it at 2 units per second and returns the widest
+    /// angle from the vertical it swings to within a second.</summary>
+    private static float WidestSwing(PhysicsScene scene, SceneObject bob, Vec3 push)
+    {
+        var body = bob.GetComponent<Rigidbody>()!;
+        bob.Node.SetPositionAndRotation(new Vec3(0, -1, 0), Quat.Identity);
+        body.AngularVelocity = Vec3.Zero;
+        body.Velocity = push;
+        float widest = 0f;
+        for (int i = 0; i < 50; i++)
+        {
+            scene.Steps(1);
+            var down = Vec3.Normalize(bob.Node.Position);
+            widest = MathF.Max(widest, MathF.Acos(Math.Clamp(-down.Y, -1f, 1f)) * Rotation.Rad2Deg);
+        }
+        return widest;
+    }
+
+    // Free, a push of 2 units per second swings a 1-unit pendulum out about 37°; a 5° cone holds it near 20° (the limit is soft).
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("swing limit", true)]
+    [InlineData("axis", true)]
+    public void A_built_joint_takes_a_changed_setting_from_the_next_step(string change, bool free)
+    {
+        var scene = new PhysicsScene();
+        var (bob, joint) = Pendulum(scene, swingLimit: 5f);
+        // Sideways to the axis the push is a swing; about the axis, once the axis lies along it, a twist.
+        var push = new Vec3(0, 0, 2);
+        Assert.True(WidestSwing(scene, bob, push) < 25f);
+
+        switch (change)
+        {
+            case "swing limit": joint.SwingLimit = 60f; break;
+            case "axis": joint.Axis = Vec3.UnitX; break;
+        }
+        float widest = WidestSwing(scene, bob, push);
+
+        if (free) Assert.True(widest > 32f, $"held at {widest}°");
+        else Assert.True(widest < 25f, $"swung to {widest}°");
+    }
+
+    [Fact]
+    public void A_moved_anchor_is_the_new_pivot()
+    {
+        var scene = new PhysicsScene();
+        var (bob, joint) = Pendulum(scene, swingLimit: 180f);
+        Assert.Equal(-1f, bob.Node.Position.Y, 2);
+
+        joint.Anchor = new Vec3(1, 0, 0);   // a pivot 1 to the right of the bob: it swings down under it
+        scene.Steps(150);
+
+        Assert.True(bob.Node.Position.X > 0.6f && bob.Node.Position.Y < -1.7f, $"bob at {bob.Node.Position}");
+        Assert.Equal(1f, Vec3.Distance(new Vec3(1, -1, 0), bob.Node.Position), 1);
+    }
+
+    [Fact]
+    public void A_joint_given_another_body_hangs_from_that_one()
+    {
+        var scene = new PhysicsScene();
+        SceneObject Holder(string name, float x)
+        {
+            var o = scene.Engine.CreateObject(name);
+            o.Node.Position = new Vec3(x, 0, 0);
+            o.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            return o;
+        }
+        var first = Holder("first", 0f);
+        var second = Holder("second", 3f);
+        var (bob, joint) = Pendulum(scene, swingLimit: 180f);
+        joint.ConnectedBody = first.GetComponent<Rigidbody>();
+        scene.Steps(2);
+
+        joint.ConnectedBody = second.GetComponent<Rigidbody>();
+        scene.Steps(2);
+        for (int i = 0; i < 25; i++)
+        {
+            first.Node.Position += new Vec3(0, 0.04f, 0);
+            second.Node.Position += new Vec3(0, -0.04f, 0);
+            scene.Steps(1);
+        }
+
+        Assert.Equal(-2f, bob.Node.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Projection_pulls_a_joint_stretched_by_a_hard_push_back_within_its_distance(bool projection)
+    {
+        var scene = new PhysicsScene();
+        var (bob, joint) = Pendulum(scene, swingLimit: 180f);
+        joint.EnableProjection = projection;
+        joint.ProjectionDistance = 0.01f;
+
+        bob.GetComponent<Rigidbody>()!.Velocity = new Vec3(60, 0, 0);
+        float stretch = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            scene.Steps(1);
+            stretch = MathF.Max(stretch, bob.Node.Position.Length() - 1f);
+        }
+
+        if (projection) Assert.True(stretch < 0.02f, $"stretched by {stretch}");
+        else Assert.True(stretch > 0.03f, $"stretched only by {stretch}");
+    }
 }

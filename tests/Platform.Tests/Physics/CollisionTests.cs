@@ -67,4 +67,106 @@ public class CollisionTests
         Assert.DoesNotContain(log.Events, e => e.StartsWith("collide"));
         Assert.True(ball.Node.Position.Y < -1f);
     }
+    /// <summary>Two overlapping spheres held together by a joint, and beside them a free box over a floor.</summary>
+    private static (PhysicsScene Scene, ContactLog Upper, ContactLog Lower, ContactLog Box) JointedPairBesideAFreeBox(bool enableCollision)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("floor", new Vec3(0, -0.5f, 0), new Vec3(20, 1, 20));
+        var box = scene.Engine.CreateObject("box");
+        box.Node.Position = new Vec3(4, 1, 0);
+        box.AddComponent<BoxCollider>();
+        box.AddComponent<Rigidbody>();
+        var upper = scene.Sphere("upper", new Vec3(-4, 3, 0), gravity: false);
+        var lower = scene.Sphere("lower", new Vec3(-4, 2.4f, 0), gravity: false);
+        lower.AddComponent<CharacterJoint>(j =>
+        {
+            j.ConnectedBody = upper.GetComponent<Rigidbody>();
+            j.EnableCollision = enableCollision;
+        });
+        return (scene, upper.AddComponent<ContactLog>(), lower.AddComponent<ContactLog>(), box.AddComponent<ContactLog>());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_joint_keeps_only_its_own_pair_from_colliding_and_only_when_asked(bool enableCollision)
+    {
+        var (scene, upper, lower, box) = JointedPairBesideAFreeBox(enableCollision);
+
+        scene.Steps(60);
+
+        Assert.Equal(["collide floor"], box.Events);
+        Assert.InRange(box.Node.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(enableCollision ? ["collide lower"] : [], upper.Events);
+        Assert.Equal(enableCollision ? ["collide upper"] : [], lower.Events);
+        if (!enableCollision)
+        {
+            // They pass through each other: nothing pushes them apart.
+            Assert.Equal(0.6f, Vec3.Distance(upper.Node.Position, lower.Node.Position), 3);
+        }
+    }
+
+    [Fact]
+    public void A_joint_gone_lets_its_pair_collide_again()
+    {
+        var (scene, upper, lower, _) = JointedPairBesideAFreeBox(enableCollision: false);
+        scene.Steps(5);
+        Assert.Empty(lower.Events);
+
+        lower.GetComponent<CharacterJoint>()!.Enabled = false;
+        scene.Steps(5);
+
+        Assert.Equal(["collide upper"], lower.Events);
+        Assert.Equal(["collide lower"], upper.Events);
+    }
+
+    [Theory]
+    [InlineData(Layers.Player, Layers.Track)]
+    [InlineData(Layers.Track, Layers.Player)]
+    [InlineData(Layers.Player, Layers.Player)]
+    public void Layers_kept_apart_can_be_let_touch_again(int a, int b)
+    {
+        var scene = new PhysicsScene();
+        scene.Physics.IgnoreLayerCollision(a, b);
+        Assert.True(scene.Physics.GetIgnoreLayerCollision(b, a));
+        scene.Physics.IgnoreLayerCollision(b, a, ignore: false);
+        Assert.False(scene.Physics.GetIgnoreLayerCollision(a, b));
+
+        scene.Box("floor", new Vec3(0, -0.5f, 0), new Vec3(10, 1, 10), layer: b);
+        var ball = scene.Sphere("ball", new Vec3(0, 1, 0));
+        ball.Layer = a;
+        var log = ball.AddComponent<ContactLog>();
+        scene.Steps(50);
+
+        Assert.Equal(["collide floor"], log.Events);
+        Assert.InRange(ball.Node.Position.Y, 0.45f, 0.55f);
+    }
+    // The world notices a parting one step late, so a lift of three steps is still within the two steps of grace.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    [InlineData(10, 2)]
+    public void A_contact_that_parts_for_a_moment_is_the_same_contact_and_a_longer_parting_makes_a_new_one(int stepsLifted, int enters)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("floor", new Vec3(0, -0.5f, 0), new Vec3(10, 1, 10));
+        var ball = scene.Sphere("ball", new Vec3(0, 0.5f, 0));
+        var body = ball.GetComponent<Rigidbody>()!;
+        var log = ball.AddComponent<ContactLog>();
+        scene.Steps(60);
+        var rest = ball.Node.Position;
+
+        for (int i = 0; i < stepsLifted; i++)
+        {
+            ball.Node.Position = rest + new Vec3(0, 2, 0);
+            body.Velocity = Vec3.Zero;
+            scene.Steps(1);
+        }
+        ball.Node.Position = rest;
+        body.Velocity = Vec3.Zero;
+        scene.Steps(5);
+
+        Assert.Equal(enters, log.Events.Count(e => e == "collide floor"));
+    }
 }

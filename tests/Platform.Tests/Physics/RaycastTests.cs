@@ -109,6 +109,30 @@ public class RaycastTests
         Assert.Equal("touching", found[0].Name);
     }
 
+    [Fact]
+    public void Ray_cast_all_replaces_what_the_list_held_and_can_be_asked_again()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("near", new Vec3(0, 0, 3));
+        scene.Box("hidden", new Vec3(0, 0, 5), layer: Layers.IgnoreRaycast);
+        scene.Box("mid", new Vec3(0, 0, 7));
+        scene.Box("far", new Vec3(0, 0, 30));
+        scene.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out var stale);
+        var hits = new List<RaycastHit> { stale, stale };
+
+        Assert.Equal(2, scene.Physics.RaycastAll(Vec3.Zero, Vec3.UnitZ, hits, maxDistance: 20f));
+        Assert.Equal(["near", "mid"], hits.Select(h => h.Object.Name));
+        Assert.Equal([2.5f, 6.5f], hits.Select(h => MathF.Round(h.Distance, 3)));
+        // What one call left out along the way does not stay out of the next.
+        Assert.Equal(3, scene.Physics.RaycastAll(Vec3.Zero, Vec3.UnitZ, hits));
+        Assert.Equal(["near", "mid", "far"], hits.Select(h => h.Object.Name));
+        Assert.True(scene.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out var first));
+        Assert.Equal("near", first.Object.Name);
+
+        Assert.Equal(0, scene.Physics.RaycastAll(Vec3.Zero, -Vec3.UnitZ, hits));
+        Assert.Empty(hits);
+    }
+
     private static void AssertClose(Vec3 expected, Vec3 actual) =>
         Assert.True(Vec3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

@@ -115,4 +115,114 @@ public class RigidbodyTests
         Assert.Throws<ArgumentOutOfRangeException>(() => body.Drag = -1f);
         Assert.Equal(1f, body.Mass);
     }
+    // Impulse 10, radius 4, centre at the origin; the push runs from the centre (lowered by the upwards modifier) to the body.
+    public static TheoryData<string, Vec3, float, Vec3> Blasts => new()
+    {
+        { "left of the centre", new(-2, 0, 0), 0f, new(-5, 0, 0) },
+        { "above it", new(0, 1, 0), 0f, new(0, 7.5f, 0) },
+        { "behind it", new(0, 0, -3), 0f, new(0, 0, -2.5f) },
+        { "beside it, lifted", new(2, 0, 0), 1f, new(5f * 2f / 2.236068f, 5f / 2.236068f, 0) },
+        { "on the centre: straight up", Vec3.Zero, 0f, new(0, 10, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blasts))]
+    public void An_explosion_pushes_away_from_its_centre(string _, Vec3 position, float upwards, Vec3 velocity)
+    {
+        var scene = new PhysicsScene();
+        var body = scene.Sphere("crate", position, radius: 0.1f, gravity: false).GetComponent<Rigidbody>()!;
+        body.AddExplosionForce(10f, Vec3.Zero, 4f, upwards);
+        scene.Steps(1);
+        Assert.True(Vec3.Distance(velocity, body.Velocity) < 1e-3f, $"expected {velocity}, got {body.Velocity}");
+    }
+
+    [Fact]
+    public void An_explosion_leaves_kinematic_bodies_and_bodies_past_its_radius_alone()
+    {
+        var scene = new PhysicsScene();
+        var far = scene.Sphere("far", new Vec3(0, 0, 4.01f), gravity: false).GetComponent<Rigidbody>()!;
+        var fixedBody = scene.Sphere("fixed", new Vec3(1, 0, 0), gravity: false).GetComponent<Rigidbody>()!;
+        fixedBody.IsKinematic = true;
+        far.AddExplosionForce(10f, Vec3.Zero, 4f);
+        fixedBody.AddExplosionForce(10f, Vec3.Zero, 4f);
+        far.AddExplosionForce(10f, new Vec3(0, 0, 4f), 0f);
+        scene.Steps(1);
+        Assert.Equal(Vec3.Zero, far.Velocity);
+        Assert.Equal(new Vec3(1, 0, 0), fixedBody.Node.Position);
+    }
+
+    // An impulse of 4 along x; the mass set at each of the moments a body's mass could be lost.
+    [Theory]
+    [InlineData("before it joins the world", 4f, 1f)]
+    [InlineData("after it joins", 4f, 1f)]
+    [InlineData("then a trigger is added", 4f, 1f)]
+    [InlineData("then it is kinematic for a while", 4f, 1f)]
+    [InlineData("then switched off and on", 0.5f, 8f)]
+    public void The_mass_set_decides_how_far_a_push_moves_the_body(string when, float mass, float speed)
+    {
+        var scene = new PhysicsScene();
+        var o = scene.Engine.CreateObject("crate");
+        o.AddComponent<SphereCollider>();
+        var body = o.AddComponent<Rigidbody>(r =>
+        {
+            r.UseGravity = false;
+            if (when == "before it joins the world") r.Mass = mass;
+        });
+        if (when != "before it joins the world") body.Mass = mass;
+        switch (when)
+        {
+            case "then a trigger is added": o.AddComponent<SphereCollider>(c => { c.Radius = 3f; c.IsTrigger = true; }); break;
+            case "then it is kinematic for a while": body.IsKinematic = true; scene.Steps(1); body.IsKinematic = false; break;
+            case "then switched off and on": body.Enabled = false; body.Enabled = true; break;
+        }
+        scene.Steps(1);
+
+        body.AddImpulse(new Vec3(4, 0, 0));
+        scene.Steps(1);
+
+        Assert.Equal(speed, body.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void A_heavy_body_meeting_a_light_one_carries_it_along()
+    {
+        var scene = new PhysicsScene();
+        var heavy = scene.Sphere("heavy", new Vec3(-1, 0, 0), gravity: false).GetComponent<Rigidbody>()!;
+        var light = scene.Sphere("light", new Vec3(1, 0, 0), gravity: false).GetComponent<Rigidbody>()!;
+        heavy.Mass = 10f;
+        heavy.Velocity = new Vec3(2, 0, 0);
+        light.Velocity = new Vec3(-2, 0, 0);
+        scene.Steps(40);
+        // Contacts do not bounce: both go on at the common speed that keeps the momentum of 10 × 2 − 1 × 2.
+        Assert.Equal(18f / 11f, heavy.Velocity.X, 3);
+        Assert.Equal(18f / 11f, light.Velocity.X, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Angular_velocity_is_in_degrees_per_second(bool setBeforeJoining)
+    {
+        var scene = new PhysicsScene();
+        var o = scene.Engine.CreateObject("wheel");
+        o.AddComponent<SphereCollider>();
+        var body = o.AddComponent<Rigidbody>(r =>
+        {
+            r.UseGravity = false;
+            r.AngularDrag = 0f;
+            if (setBeforeJoining) r.AngularVelocity = new Vec3(0, 90, 0);
+        });
+        if (!setBeforeJoining) body.AngularVelocity = new Vec3(0, 90, 0);
+        Assert.Equal(90f, body.AngularVelocity.Y, 3);
+
+        scene.Steps(50);   // one second
+
+        Assert.Equal(90f, body.AngularVelocity.Y, 2);
+        Assert.Equal(90f, o.Node.EulerAngles.Y, 1);
+        // Switched off and on, it keeps spinning as it did.
+        body.Enabled = false;
+        Assert.Equal(90f, body.AngularVelocity.Y, 2);
+        body.Enabled = true;
+        Assert.Equal(90f, body.AngularVelocity.Y, 2);
+    }
 }

@@ -236,4 +236,29 @@ public class TriggerTests
         Assert.Equal("exit gate", log.Events[^1]);
         Assert.Single(log.Events, "enter gate");
     }
+    public static TheoryData<Vec3> Directions => new() { Vec3.UnitX, -Vec3.UnitX, WorldAxes.Up, -WorldAxes.Up, Vec3.UnitZ, -Vec3.UnitZ };
+
+    // The gate starts far beyond what the pass gathers around the runner, and nothing in the static world changes:
+    // only the runner's own walk out of the gathered box can bring the gate into view.
+    [Theory]
+    [MemberData(nameof(Directions))]
+    public void A_runner_walking_in_any_direction_meets_a_gate_it_started_far_from(Vec3 direction)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("gate", direction * 8f, trigger: true);
+        var runner = scene.Runner(Vec3.Zero);
+        var log = runner.AddComponent<ContactLog>();
+        scene.Steps(3);
+
+        for (int i = 1; i <= 48; i++)
+        {
+            runner.Node.Position = direction * (0.25f * i);
+            scene.Steps(1);
+            if (i == 27) Assert.Empty(log.Events);   // 1.25 apart: not yet
+            if (i == 29) Assert.Equal(["enter gate"], log.Events);
+        }
+
+        Assert.Equal("exit gate", log.Events[^1]);
+        Assert.Single(log.Events, "enter gate");
+    }
 }
