@@ -27,6 +27,30 @@ public class DelayedCallsTests
         Assert.False(a.IsInvoking(a.Call));
     }
 
+    // As sequence waits: float frame times summed fall a few billionths short of a due time on a frame boundary.
+    [Theory]
+    [InlineData(0.1f, 0.3f, 3)]
+    [InlineData(0.05f, 0.15f, 3)]
+    [InlineData(1f / 60f, 0.3f, 18)]
+    public void A_call_or_a_timed_destroy_due_on_a_frame_boundary_comes_in_that_frame(float frameSeconds, float seconds, long frame)
+    {
+        var rig = new Rig(frameSeconds);
+        var a = MakeCaller(rig);
+        var doomed = rig.Engine.CreateObject("doomed");
+        a.Invoke(a.Call, seconds);
+        a.InvokeRepeating(a.Mark, seconds, seconds);
+        doomed.Destroy(seconds);
+
+        rig.Host.Run((int)frame - 1);
+        Assert.False(doomed.IsDestroyed);
+        rig.Host.Step();
+
+        Assert.Equal([frame], a.Calls);
+        Assert.True(doomed.IsDestroyed);
+        rig.Host.Run((int)frame);
+        Assert.Equal(2, rig.Log.Count(l => l == "a:invoke"));
+    }
+
     [Fact]
     public void A_repeating_call_keeps_its_rhythm_until_cancelled()
     {
