@@ -102,7 +102,8 @@ public sealed class SequenceScheduler
             while (i >= 0 && _slots[list[i].Slot].Start > startedBefore) i--;
             if (i < 0) return;
             // Ending one takes it off the list, and perhaps others its cleanup stops.
-            End(list[i].Slot);
+            if (IsRunning(list[i])) End(list[i].Slot);
+            else list.RemoveAt(i);
         }
     }
 

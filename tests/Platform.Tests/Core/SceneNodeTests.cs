@@ -175,7 +175,9 @@ public class SceneNodeTests
         Assert.Equal(1, other.SiblingIndex);
         other.SetAsFirstSibling();
         Assert.Equal(0, other.SiblingIndex);
-        Assert.Same(other.Object, engine.Scenes.ActiveScene.Roots[0]);
+        Assert.Equal([other.Object, parent.Object], engine.Scenes.ActiveScene.Roots);
+        other.SiblingIndex = 5;
+        Assert.Equal([parent.Object, other.Object], engine.Scenes.ActiveScene.Roots);
         Assert.Same(parent, parent.Find("a")!.Parent);
         Assert.Null(parent.Find("a/missing"));
     }

@@ -105,4 +105,31 @@ public class SequenceSlotReuseTests
     {
         yield break;
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_step_that_stops_its_sequence_and_starts_another_in_its_slot_leaves_the_new_one_alone(bool stopAll)
+    {
+        var engine = new Engine();
+        var host = new HeadlessHost(engine);
+        var owner = engine.CreateObject("o").AddComponent<Owner>();
+        var log = new List<string>();
+        SequenceHandle self = default;
+        var nextSlot = new List<int>();
+        IEnumerator<Wait> Replaces()
+        {
+            yield return Wait.NextFrame;
+            if (stopAll) owner.StopAllSequences();
+            else owner.StopSequence(self);
+            nextSlot.Add(owner.StartSequence(Record(log, "next", engine.Time, Wait.ForSeconds(0.5f))).Slot);
+            yield return Wait.NextFrame;
+            log.Add("replaced ran on");
+        }
+        self = owner.StartSequence(Replaces());
+
+        host.Run(40);
+
+        Assert.Equal([self.Slot], nextSlot);
+        Assert.Equal(["next@31"], log);
+    }
 }
