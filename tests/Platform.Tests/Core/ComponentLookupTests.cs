@@ -52,6 +52,8 @@ public class ComponentLookupTests
         var a = rig.Add("a");
         rig.Engine.Destroy(a);
         Assert.Null(rig.Engine.FindFirstActive<Recorder>());
+        Assert.Empty(rig.Engine.FindAll<Recorder>());
+        Assert.Null(a.Object.GetComponent<Recorder>());
         rig.Host.Step();
         Assert.Empty(a.Object.Components);
         Assert.Equal(["a:disable", "a:destroy"], rig.Take()[^2..]);
@@ -113,5 +115,20 @@ public class ComponentLookupTests
 
         Assert.Same(part, template.GetComponentInChildren<Recorder>());
         Assert.Same(part, Assert.Single(template.GetComponentsInChildren<Recorder>()));
+    }
+    private sealed class NeverAdded : Component { }
+
+    [Fact]
+    public void Look_ups_of_a_class_never_added_find_nothing_and_a_templates_parts_are_not_in_the_scene()
+    {
+        var rig = new Rig();
+        var template = rig.Engine.CreateTemplate("t");
+        rig.Add("in-template", template.Node);
+
+        Assert.Empty(rig.Engine.FindAllActive<NeverAdded>());
+        Assert.Empty(rig.Engine.FindAll<NeverAdded>());
+        Assert.Null(rig.Engine.FindFirstActive<NeverAdded>());
+        Assert.Empty(rig.Engine.FindAll<Recorder>());
+        Assert.True(template.Node.GetChild(0).Object.IsTemplate);
     }
 }

@@ -108,7 +108,8 @@ public class DelayedCallsTests
         var rig = new Rig();
         var a = MakeCaller(rig);
         var b = rig.Add<Caller>(rig.Engine.CreateObject("b"), "b");
-        Assert.Throws<ArgumentException>(() => a.Invoke(b.Call, 1f));
+        var e = Assert.Throws<ArgumentException>(() => a.Invoke(b.Call, 1f));
+        Assert.Contains("own operations, not Call of b", e.Message);
         Assert.Throws<ArgumentException>(() => a.Invoke(() => { }, 1f));
     }
     [Theory]

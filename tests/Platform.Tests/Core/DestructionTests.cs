@@ -1,3 +1,5 @@
+using Platform.Sequences;
+
 namespace Platform.Tests.Core;
 
 public class DestructionTests
@@ -93,5 +95,40 @@ public class DestructionTests
         Assert.True(bystander.Object.IsDestroyed);
         Assert.Equal(["first:disable", "first:destroy", "bystander:disable", "bystander:destroy"],
             rig.Take().Where(l => l.EndsWith("disable") || l.EndsWith("destroy")));
+    }
+    [Fact]
+    public void A_component_destroyed_alone_takes_its_sequences_and_delayed_calls_with_it()
+    {
+        var rig = new Rig();
+        var doomed = rig.Add("doomed");
+        var neighbour = rig.Add<OtherRecorder>(doomed.Object, "neighbour");
+        doomed.StartLogging("doomed-seq", Wait.NextFrame, Wait.NextFrame, Wait.NextFrame);
+        doomed.Invoke(doomed.Mark, 0.1f);
+        neighbour.StartLogging("neighbour-seq", Wait.NextFrame, Wait.NextFrame, Wait.NextFrame);
+        rig.Take();
+
+        rig.Engine.Destroy(doomed);
+        rig.Host.Run(10);
+
+        var log = rig.Take();
+        // Its sequence runs on to the end of the frame it was destroyed in, like its hooks.
+        Assert.Single(log, l => l == "doomed-seq");
+        Assert.DoesNotContain("doomed:invoke", log);
+        Assert.Equal(3, log.Count(l => l == "neighbour-seq"));
+        Assert.False(doomed.IsInvoking(doomed.Mark));
+    }
+
+    [Fact]
+    public void A_destroyed_object_no_longer_hands_out_its_components()
+    {
+        var (rig, parent, _, right, grandchild) = Family();
+        parent.Object.Destroy();
+        rig.Host.Step();
+
+        Assert.Null(parent.Object.GetComponent<Recorder>());
+        Assert.Null(grandchild.Object.GetComponent<Recorder>());
+        Assert.Empty(right.Object.GetComponents<Recorder>());
+        Assert.False(right.IsActiveAndEnabled);
+        Assert.Empty(rig.Engine.FindAll<Recorder>());
     }
 }

@@ -111,4 +111,76 @@ public class LifecycleTests
         rig.Host.Step();
         Assert.Equal(["a:enable", "a:first", "a:frame", "a:late"], rig.Take());
     }
+    [Fact]
+    public void A_component_that_switches_itself_off_as_it_is_enabled_again_gets_no_frames()
+    {
+        var rig = new Rig();
+        bool refuse = false;
+        var a = rig.Add("a", configure: r => r.Then["enable"] = self =>
+        {
+            if (refuse) self.Enabled = false;
+        });
+        rig.Host.Step();
+        a.Enabled = false;
+        refuse = true;
+        a.Enabled = true;
+        rig.Take();
+
+        rig.Host.Run(2);
+
+        Assert.False(a.Enabled);
+        Assert.Empty(rig.Take());
+    }
+
+    private sealed class GuiRecorder : Recorder
+    {
+        protected override void OnPhysicsStep() => Record("physics");
+        protected override void OnGui(Platform.UI.ImmediateGui gui) => Record("gui");
+    }
+
+    private sealed class GuiDrawer : IFrameRenderer
+    {
+        private readonly Platform.UI.ImmediateGui _gui = new();
+        public void Render(Engine engine) => engine.RunGuiHooks(_gui);
+    }
+
+    [Fact]
+    public void A_disabled_component_gets_none_of_the_repeating_hooks()
+    {
+        var rig = new Rig(frameSeconds: Time.FixedDeltaTime);
+        rig.Engine.Renderer = new GuiDrawer();
+        var a = rig.Add<GuiRecorder>(rig.Engine.CreateObject("a"), "a");
+        rig.Host.Step();
+        Assert.Equal(["a:create", "a:enable", "a:first", "a:frame", "a:late", "a:gui"], rig.Take());
+        rig.Host.Step();
+        Assert.Equal(["a:physics", "a:frame", "a:late", "a:gui"], rig.Take());
+
+        a.Enabled = false;
+        rig.Host.Run(2);
+        Assert.Equal(["a:disable"], rig.Take());
+        a.Enabled = true;
+        rig.Host.Step();
+        Assert.Equal(["a:enable", "a:physics", "a:frame", "a:late", "a:gui"], rig.Take());
+    }
+
+    [Fact]
+    public void A_component_switched_back_on_during_the_frame_hooks_gets_its_frame_hook_from_the_next_frame()
+    {
+        var rig = new Rig();
+        Recorder? b = null;
+        rig.Add("a", configure: r => r.Then["frame"] = _ =>
+        {
+            if (rig.Engine.Time.FrameCount == 3) b!.Enabled = true;
+        });
+        b = rig.Add("b");
+        rig.Host.Step();
+        b.Enabled = false;
+        rig.Host.Step();
+        rig.Take();
+
+        rig.Host.Step();
+        Assert.Equal(["a:frame", "b:enable", "a:late", "b:late"], rig.Take());
+        rig.Host.Step();
+        Assert.Equal(["a:frame", "b:frame", "a:late", "b:late"], rig.Take());
+    }
 }

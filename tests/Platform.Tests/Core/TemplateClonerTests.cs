@@ -384,6 +384,26 @@ public class TemplateClonerTests
         Assert.True(copiedInner.Object.IsMarkedForDestruction);
         Assert.False(inner.Object.IsMarkedForDestruction);
     }
+
+    [Fact]
+    public void A_copy_of_a_live_object_gets_every_hook_of_its_own_beside_the_original()
+    {
+        var rig = new Rig(frameSeconds: Time.FixedDeltaTime);
+        var original = rig.Add<PhysicsRecorder>(rig.Engine.CreateObject("original"), "original");
+        rig.Host.Step();
+        rig.Take();
+
+        var copy = rig.Engine.Instantiate(original.Object).GetComponent<PhysicsRecorder>()!;
+        // The copy has a log of its own, as it has every list: it is pointed at the shared one.
+        Assert.Equal(["original:create", "original:enable"], copy.Log);
+        copy.Log = rig.Log;
+        copy.Label = "copy";
+        rig.Host.Step();
+
+        Assert.Equal(["original:physics", "copy:first", "original:frame", "copy:frame", "original:late", "copy:late"], rig.Take());
+        rig.Host.Step();
+        Assert.Equal(["original:physics", "copy:physics", "original:frame", "copy:frame", "original:late", "copy:late"], rig.Take());
+    }
 }
 
 /// <summary>A delegate to a static method closed over its first argument, as an extension method makes.</summary>

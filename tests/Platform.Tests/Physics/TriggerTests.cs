@@ -261,4 +261,25 @@ public class TriggerTests
         Assert.Equal("exit gate", log.Events[^1]);
         Assert.Single(log.Events, "enter gate");
     }
+    [Fact]
+    public void Callbacks_follow_the_order_the_objects_were_made_in_not_the_order_their_colliders_joined()
+    {
+        var scene = new PhysicsScene();
+        var log = new List<string>();
+        var gates = new[] { "a", "b", "c" }.Select(name =>
+        {
+            var o = scene.Engine.CreateObject(name);
+            o.Node.Position = new Vec3(name[0] - 'b', 0, 0);
+            o.AddComponent<SharedLog>(l => l.Into = log);
+            return o;
+        }).ToArray();
+        foreach (var gate in gates.Reverse()) gate.AddComponent<BoxCollider>(c => { c.Size = new Vec3(0.5f); c.IsTrigger = true; });
+        var runner = scene.Runner(new Vec3(0, 5, 0));
+        runner.Node.LocalScale = new Vec3(4, 1, 1);
+        runner.Node.Position = Vec3.Zero;
+
+        scene.Steps(1);
+
+        Assert.Equal(["a", "b", "c"], log);
+    }
 }
