@@ -131,4 +131,62 @@ public class ComponentLookupTests
         Assert.Empty(rig.Engine.FindAll<Recorder>());
         Assert.True(template.Node.GetChild(0).Object.IsTemplate);
     }
+    [Fact]
+    public void Find_with_tag_gives_the_first_active_tagged_object_depth_first_in_the_scene_then_among_the_persistent()
+    {
+        var rig = new Rig();
+        var keeper = rig.Engine.CreateObject("keeper");
+        keeper.Tag = "Goal";
+        keeper.PersistAcrossScenes();
+        var root = rig.Engine.CreateObject("root");
+        var off = rig.Engine.CreateObject("off", root.Node);
+        off.Tag = "Goal";
+        off.SetActive(false);
+        var doomed = rig.Engine.CreateObject("doomed", root.Node);
+        doomed.Tag = "Goal";
+        doomed.Destroy();
+        var deep = rig.Engine.CreateObject("deep", rig.Engine.CreateObject("mid", root.Node).Node);
+        deep.Tag = "Goal";
+        var later = rig.Engine.CreateObject("later");
+        later.Tag = "Goal";
+
+        Assert.Same(deep, rig.Engine.FindWithTag("Goal"));
+        Assert.True(deep.CompareTag("Goal"));
+        deep.SetActive(false);
+        Assert.Same(later, rig.Engine.FindWithTag("Goal"));
+        later.Tag = Tags.Untagged;
+        Assert.Same(keeper, rig.Engine.FindWithTag("Goal"));
+        Assert.Null(rig.Engine.FindWithTag("Nothing"));
+    }
+
+    [Fact]
+    public void Try_get_component_says_whether_there_is_one()
+    {
+        var rig = new Rig();
+        var a = rig.Add("a");
+        Assert.True(a.Object.TryGetComponent<Recorder>(out var found));
+        Assert.Same(a, found);
+        Assert.False(a.Object.TryGetComponent<NeverAdded>(out _));
+        Assert.True(a.CompareTag(Tags.Untagged));
+    }
+
+    [Fact]
+    public void Look_ups_stay_right_while_many_components_of_a_class_come_and_go()
+    {
+        var rig = new Rig();
+        var all = Enumerable.Range(0, 200).Select(i => rig.Add($"{i}")).ToList();
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (var r in all.Where((_, i) => i % 4 != 3).ToList())
+            {
+                r.Object.Destroy();
+                all.Remove(r);
+            }
+            rig.Host.Step();
+            all.AddRange(Enumerable.Range(0, 50).Select(i => rig.Add($"new{round}-{i}")));
+            Assert.Equal(all.Select(r => r.Label), rig.Engine.FindAllActive<Recorder>().Select(r => r.Label));
+            Assert.Equal(all.Count, rig.Engine.FindAll<Recorder>().Count);
+            Assert.Same(all[0], rig.Engine.FindFirstActive<Recorder>());
+        }
+    }
 }

@@ -54,6 +54,24 @@ public class GameRandomTests
     }
 
     [Fact]
+    public void Points_in_the_unit_shapes_come_from_the_stream_too()
+    {
+        // Components are whole multiples of 2^-23.
+        static float[] Scaled(params float[] xs) => xs.Select(x => x * 8388608f).ToArray();
+        var random = new GameRandom(1);
+        var p = random.InsideUnitSphere();
+        Assert.Equal([1151017f, 4260219f, 6532946f], Scaled(p.X, p.Y, p.Z));
+        p = random.InsideUnitSphere();
+        Assert.Equal([-167429f, -493546f, 8109580f], Scaled(p.X, p.Y, p.Z));
+
+        random.Reseed(1);
+        var q = random.InsideUnitCircle();
+        Assert.Equal([1151017f, 4260219f], Scaled(q.X, q.Y));
+        q = random.InsideUnitCircle();
+        Assert.Equal([6532946f, -167429f], Scaled(q.X, q.Y));
+    }
+
+    [Fact]
     public void Points_fall_inside_the_unit_shapes_and_fractions_below_one()
     {
         var random = new GameRandom(9);

@@ -35,6 +35,7 @@ public class LayersTests
     public void Masks_set_the_bits_of_the_named_layers_only()
     {
         Assert.Equal((1 << 9) | (1 << 10), Layers.GetMask("Player", "Track", "Nope"));
+        Assert.Equal(1 << 9, Layers.GetMask("Player", "Player"));
         Assert.Equal(1, Layers.GetMask("Default"));
         Assert.Equal(0, Layers.GetMask());
         Assert.Equal(-1, Layers.Everything);

@@ -163,24 +163,94 @@ public class LifecycleTests
         Assert.Equal(["a:enable", "a:physics", "a:frame", "a:late", "a:gui"], rig.Take());
     }
 
-    [Fact]
-    public void A_component_switched_back_on_during_the_frame_hooks_gets_its_frame_hook_from_the_next_frame()
+    // The list of a hook is walked as it stood when its pass began.
+    [Theory]
+    [InlineData("physics")]
+    [InlineData("frame")]
+    [InlineData("late")]
+    public void A_component_switched_back_on_during_a_pass_of_hooks_joins_that_pass_from_the_next_one(string hook)
     {
-        var rig = new Rig();
-        Recorder? b = null;
-        rig.Add("a", configure: r => r.Then["frame"] = _ =>
+        var rig = new Rig(frameSeconds: Time.FixedDeltaTime);
+        PhysicsRecorder? b = null;
+        rig.Add<PhysicsRecorder>(rig.Engine.CreateObject("a"), "a", a => a.Then[hook] = _ =>
         {
             if (rig.Engine.Time.FrameCount == 3) b!.Enabled = true;
         });
-        b = rig.Add("b");
+        b = rig.Add<PhysicsRecorder>(rig.Engine.CreateObject("b"), "b");
         rig.Host.Step();
         b.Enabled = false;
         rig.Host.Step();
         rig.Take();
 
         rig.Host.Step();
-        Assert.Equal(["a:frame", "b:enable", "a:late", "b:late"], rig.Take());
+        var log = rig.Take();
+        Assert.Contains("b:enable", log);
+        Assert.DoesNotContain($"b:{hook}", log);
         rig.Host.Step();
-        Assert.Equal(["a:frame", "b:frame", "a:late", "b:late"], rig.Take());
+        Assert.Contains($"b:{hook}", rig.Take());
+    }
+
+    [Fact]
+    public void A_create_hook_that_switches_its_object_off_holds_back_the_components_after_it()
+    {
+        var rig = new Rig();
+        var o = rig.Engine.CreateObject("o");
+        o.SetActive(false);
+        rig.Add<Recorder>(o, "first", r => r.Then["create"] = self => self.Object.SetActive(false));
+        rig.Add<OtherRecorder>(o, "second");
+
+        o.SetActive(true);
+        Assert.Equal(["first:create"], rig.Take());
+        Assert.False(o.ActiveSelf);
+
+        o.SetActive(true);
+        Assert.Equal(["first:enable", "second:create", "second:enable"], rig.Take());
+    }
+
+    [Fact]
+    public void A_component_destroyed_or_switched_off_before_its_object_first_wakes_is_never_enabled()
+    {
+        var rig = new Rig();
+        var o = rig.Engine.CreateObject("o");
+        o.SetActive(false);
+        var doomed = rig.Add<Recorder>(o, "doomed");
+        rig.Engine.Destroy(doomed);
+        rig.Add<OtherRecorder>(o, "off", r => r.Enabled = false);
+
+        o.SetActive(true);
+        rig.Host.Run(2);
+
+        Assert.Equal(["off:create"], rig.Take());
+    }
+
+    [Fact]
+    public void A_component_that_switches_itself_off_and_on_in_its_first_frame_gets_one_frame_hook_a_frame()
+    {
+        var rig = new Rig();
+        rig.Add("a", configure: r => r.Then["first"] = self =>
+        {
+            self.Enabled = false;
+            self.Enabled = true;
+        });
+        rig.Host.Run(3);
+        Assert.Equal(3, rig.Take().Count(l => l == "a:frame"));
+    }
+
+    [Fact]
+    public void A_hundred_components_each_get_one_hook_a_frame_in_order_as_some_go()
+    {
+        var rig = new Rig();
+        var all = Enumerable.Range(0, 100).Select(i => rig.Add($"{i}")).ToArray();
+        rig.Host.Step();
+        rig.Take();
+
+        rig.Host.Step();
+        Assert.Equal(all.Select(r => $"{r.Label}:frame"), rig.Take().Where(l => l.EndsWith(":frame")));
+
+        foreach (var r in all.Where((_, i) => i % 3 == 0)) r.Enabled = false;
+        rig.Host.Step();
+        rig.Take();
+        rig.Host.Step();
+        Assert.Equal(all.Where((_, i) => i % 3 != 0).Select(r => $"{r.Label}:frame"), rig.Take().Where(l => l.EndsWith(":frame")));
     }
 }

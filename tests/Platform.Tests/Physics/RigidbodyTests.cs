@@ -225,4 +225,19 @@ public class RigidbodyTests
         body.Enabled = true;
         Assert.Equal(90f, body.AngularVelocity.Y, 2);
     }
+    [Fact]
+    public void A_body_under_another_body_moved_by_its_own_node_jumps_there()
+    {
+        var scene = new PhysicsScene();
+        var holder = scene.Engine.CreateObject("holder");
+        holder.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        var hanging = scene.Sphere("hanging", new Vec3(0, -1, 0), gravity: false);
+        hanging.Node.SetParent(holder.Node);
+        scene.Steps(2);
+
+        hanging.Node.Position = new Vec3(3, -1, 0);
+        scene.Steps(1);
+
+        Assert.Equal(new Vec3(3, -1, 0), hanging.Node.Position);
+    }
 }
