@@ -96,12 +96,13 @@ public sealed class SequenceScheduler
         var list = owner.RunningSequences;
         if (list == null) return;
         long startedBefore = _starts;
-        while (true)
+        // Each turn takes one that ran before the stop off the list (and perhaps others its cleanup stops), so the
+        // count on entry bounds the turns.
+        for (int turns = list.Count; turns > 0; turns--)
         {
             int i = list.Count - 1;
             while (i >= 0 && _slots[list[i].Slot].Start > startedBefore) i--;
             if (i < 0) return;
-            // Ending one takes it off the list, and perhaps others its cleanup stops.
             if (IsRunning(list[i])) End(list[i].Slot);
             else list.RemoveAt(i);
         }
