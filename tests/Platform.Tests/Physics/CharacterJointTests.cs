@@ -227,7 +227,7 @@ public class CharacterJointTests
         for (int i = 0; i < 20; i++)
         {
             scene.Steps(1);
-            stretch = MathF.Max(stretch, bob.Node.Position.Length() - 1f);
+            stretch = MathF.Max(stretch, MathF.Abs(bob.Node.Position.Length() - 1f));
         }
 
         if (projection) Assert.True(stretch < 0.02f, $"stretched by {stretch}");

@@ -83,6 +83,15 @@ public class CollisionTests
             j.ConnectedBody = upper.GetComponent<Rigidbody>();
             j.EnableCollision = enableCollision;
         });
+        // A second pair the other way round: the joint sits on the body made first.
+        var left = scene.Sphere("left", new Vec3(-4, 6, 0), gravity: false);
+        var right = scene.Sphere("right", new Vec3(-3.4f, 6, 0), gravity: false);
+        left.AddComponent<CharacterJoint>(j =>
+        {
+            j.ConnectedBody = right.GetComponent<Rigidbody>();
+            j.EnableCollision = enableCollision;
+        });
+        left.AddComponent<ContactLog>();
         return (scene, upper.AddComponent<ContactLog>(), lower.AddComponent<ContactLog>(), box.AddComponent<ContactLog>());
     }
 
@@ -99,6 +108,7 @@ public class CollisionTests
         Assert.InRange(box.Node.Position.Y, 0.45f, 0.55f);
         Assert.Equal(enableCollision ? ["collide lower"] : [], upper.Events);
         Assert.Equal(enableCollision ? ["collide upper"] : [], lower.Events);
+        Assert.Equal(enableCollision ? ["collide right"] : [], FindLog(scene, "left").Events);
         if (!enableCollision)
         {
             // They pass through each other: nothing pushes them apart.
@@ -168,5 +178,115 @@ public class CollisionTests
         scene.Steps(5);
 
         Assert.Equal(enters, log.Events.Count(e => e == "collide floor"));
+    }
+    private static ContactLog FindLog(PhysicsScene scene, string name) =>
+        scene.Engine.FindAllActive<ContactLog>().Single(l => l.Name == name);
+
+    [Fact]
+    public void Collision_turned_on_for_a_built_joint_lets_its_pair_collide()
+    {
+        var (scene, _, lower, _) = JointedPairBesideAFreeBox(enableCollision: false);
+        scene.Steps(5);
+        Assert.Empty(lower.Events);
+
+        lower.GetComponent<CharacterJoint>()!.EnableCollision = true;
+        scene.Steps(5);
+
+        Assert.Equal(["collide upper"], lower.Events);
+    }
+
+    [Fact]
+    public void Two_joints_on_one_pair_keep_it_apart_until_both_are_gone()
+    {
+        var (scene, _, lower, _) = JointedPairBesideAFreeBox(enableCollision: false);
+        var second = lower.Object.AddComponent<CharacterJoint>(j => j.ConnectedBody = scene.Engine.FindAllActive<Rigidbody>().Single(r => r.Name == "upper"));
+        scene.Steps(3);
+
+        lower.GetComponent<CharacterJoint>()!.Enabled = false;
+        scene.Steps(3);
+        Assert.Empty(lower.Events);
+        second.Enabled = false;
+        scene.Steps(3);
+        Assert.Equal(["collide upper"], lower.Events);
+    }
+
+    [Fact]
+    public void A_collider_below_its_body_reports_for_the_body_and_is_placed_where_it_sits()
+    {
+        var scene = new PhysicsScene();
+        var floor = scene.Box("floor", new Vec3(0, -0.5f, 0), new Vec3(10, 1, 10)).AddComponent<ContactLog>();
+        var ball = scene.Engine.CreateObject("ball");
+        ball.Node.Position = new Vec3(0, 3, 0);
+        var body = ball.AddComponent<Rigidbody>();
+        var rootLog = ball.AddComponent<ContactLog>();
+        var foot = scene.Engine.CreateObject("foot", ball.Node);
+        foot.Node.LocalPosition = new Vec3(0, -1, 0);
+        foot.AddComponent<SphereCollider>(c => c.Radius = 0.25f);
+        var footLog = foot.AddComponent<ContactLog>();
+
+        Assert.True(scene.Physics.Raycast(new Vec3(0, 10, 0), -WorldAxes.Up, out var hit));
+        Assert.Equal(10f - 2.25f, hit.Distance, 3);
+        Assert.Same(body, hit.Collider.AttachedRigidbody);
+        scene.Steps(100);
+
+        Assert.Equal(["collide floor"], footLog.Events);
+        Assert.Equal(["collide floor"], rootLog.Events);
+        Assert.Same(ball, floor.Collisions.Single().Object);
+        Assert.Equal("foot", floor.Collisions.Single().Collider.Name);
+        Assert.InRange(ball.Node.Position.Y, 1.2f, 1.3f);
+    }
+
+    [Fact]
+    public void A_box_landing_flat_touches_at_its_corners_on_the_floor()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("floor", new Vec3(0, -0.5f, 0), new Vec3(10, 1, 10));
+        var crate = scene.Engine.CreateObject("crate");
+        crate.Node.Position = new Vec3(1, 1, 2);
+        crate.AddComponent<SphereCollider>(c => { c.Radius = 0.1f; c.Center = new Vec3(0, 2, 0); });
+        crate.AddComponent<BoxCollider>(c => c.Size = new Vec3(2, 1, 2));
+        crate.AddComponent<Rigidbody>();
+        var log = crate.AddComponent<ContactLog>();
+
+        scene.Steps(60);
+
+        var collision = Assert.Single(log.Collisions);
+        Assert.Equal("floor", collision.Collider.Name);
+        Assert.InRange(collision.Contacts.Length, 2, 4);
+        foreach (var contact in collision.Contacts)
+        {
+            Assert.True(MathF.Abs(contact.Point.Y) < 0.05f, $"contact at {contact.Point}");
+            Assert.InRange(contact.Point.X, -0.05f, 2.05f);
+            Assert.InRange(contact.Point.Z, 0.95f, 3.05f);
+        }
+    }
+
+    /// <summary>Adds a second log to its object the first time it hears of a contact.</summary>
+    private sealed class AddsALog : Component
+    {
+        public ContactLog? Added;
+        private void Add() => Added ??= Object.AddComponent<ContactLog>();
+        protected override void OnCollisionEnter(Collision collision) => Add();
+        protected override void OnTriggerEnter(Collider other) => Add();
+    }
+
+    [Fact]
+    public void A_component_added_during_a_contact_callback_hears_only_later_ones_and_a_disabled_one_none()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("floor", new Vec3(0, -0.5f, 0), new Vec3(10, 1, 10));
+        scene.Box("gate", new Vec3(2.5f, 0.5f, 0), new Vec3(1, 4, 1), trigger: true);
+        var ball = scene.Sphere("ball", new Vec3(0, 1, 0));
+        var adder = ball.AddComponent<AddsALog>();
+        var disabled = ball.AddComponent<ContactLog>();
+        disabled.Enabled = false;
+
+        scene.Steps(30);
+        Assert.Empty(adder.Added!.Events);
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vec3(5, 0, 0);
+        scene.Steps(30);
+
+        Assert.Equal("enter gate", adder.Added.Events[0]);
+        Assert.Empty(disabled.Events);
     }
 }

@@ -282,4 +282,77 @@ public class TriggerTests
 
         Assert.Equal(["a", "b", "c"], log);
     }
+    [Fact]
+    public void A_trigger_switched_off_and_on_between_two_steps_is_left_and_entered_again()
+    {
+        var scene = new PhysicsScene();
+        var money = scene.Box("money", Vec3.Zero, trigger: true);
+        var runner = scene.Runner(new Vec3(0, 0, 0.5f));
+        var log = runner.AddComponent<ContactLog>();
+        scene.Steps(2);
+        log.Events.Clear();
+
+        var collider = money.GetComponent<Collider>()!;
+        collider.Enabled = false;
+        collider.Enabled = true;
+        scene.Steps(1);
+
+        Assert.Equal(["exit money", "enter money"], log.Events);
+    }
+
+    /// <summary>Logs which of the other object's colliders it meets, by their centres' x.</summary>
+    private sealed class ColliderLog : Component
+    {
+        public readonly List<float> Entered = new();
+        protected override void OnTriggerEnter(Collider other) => Entered.Add(other.Center.X);
+    }
+
+    [Fact]
+    public void Colliders_of_one_object_report_in_the_order_they_were_added()
+    {
+        var scene = new PhysicsScene();
+        var gate = scene.Box("gate", Vec3.Zero, new Vec3(6, 1, 1), trigger: true).AddComponent<ColliderLog>();
+        var runner = scene.Runner(new Vec3(0, 0, -5));
+        runner.GetComponent<BoxCollider>()!.Center = new Vec3(2, 0, 0);
+        runner.AddComponent<BoxCollider>(c => c.Center = new Vec3(-2, 0, 0));
+        runner.AddComponent<BoxCollider>(c => c.Center = new Vec3(1, 0, 0));
+
+        runner.Node.Position = Vec3.Zero;
+        scene.Steps(1);
+
+        Assert.Equal([2f, -2f, 1f], gate.Entered);
+    }
+
+    [Fact]
+    public void A_still_kinematic_runner_never_falls_asleep_to_its_triggers()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("gate", new Vec3(0, 0, 1.5f), trigger: true);
+        var runner = scene.Runner(Vec3.Zero);
+        var log = runner.AddComponent<ContactLog>();
+        scene.Steps(200);   // four seconds standing still
+
+        Assert.False(runner.GetComponent<Rigidbody>()!.IsSleeping);
+        runner.Node.Position = new Vec3(0, 0, 0.75f);
+        scene.Steps(1);
+
+        Assert.Equal(["enter gate"], log.Events);
+    }
+
+    [Fact]
+    public void Destroying_a_moving_object_takes_its_colliders_out_and_tells_the_other_side()
+    {
+        var scene = new PhysicsScene();
+        var gate = scene.Box("gate", Vec3.Zero, trigger: true).AddComponent<ContactLog>();
+        var ball = scene.Sphere("ball", Vec3.Zero, gravity: false);
+        ball.AddComponent<SphereCollider>(c => c.Center = new Vec3(0, 0.3f, 0));
+        scene.Steps(2);
+        Assert.Equal(3, scene.Physics.ColliderCount);
+
+        ball.Destroy();
+        scene.Steps(2);
+
+        Assert.Equal(1, scene.Physics.ColliderCount);
+        Assert.Equal(2, gate.Events.Count(e => e == "exit ball"));
+    }
 }
