@@ -53,9 +53,11 @@ public class LayersTests
         var o = engine.CreateObject("o");
         o.Layer = 31;
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => o.Layer = layer);
-        Assert.Throws<ArgumentOutOfRangeException>(() => engine.Physics.IgnoreLayerCollision(layer, 0));
+        Assert.Contains("0 to 31", Assert.Throws<ArgumentOutOfRangeException>(() => o.Layer = layer).Message);
+        Assert.Contains("0 to 31", Assert.Throws<ArgumentOutOfRangeException>(() => engine.Physics.IgnoreLayerCollision(layer, 0)).Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => engine.Physics.IgnoreLayerCollision(0, layer));
         Assert.Throws<ArgumentOutOfRangeException>(() => engine.Physics.GetIgnoreLayerCollision(0, layer));
+        Assert.Throws<ArgumentOutOfRangeException>(() => engine.Physics.GetIgnoreLayerCollision(layer, 0));
         Assert.Equal(31, o.Layer);
         // Layer 0 was never touched through an alias.
         Assert.False(engine.Physics.GetIgnoreLayerCollision(0, 0));

@@ -233,4 +233,98 @@ public class CharacterJointTests
         if (projection) Assert.True(stretch < 0.02f, $"stretched by {stretch}");
         else Assert.True(stretch > 0.03f, $"stretched only by {stretch}");
     }
+    /// <summary>Spins the bob about the rope at 360°/s (either way) and returns how far it turned about it within half a second.</summary>
+    private static float WidestTwist(PhysicsScene scene, SceneObject bob, float direction)
+    {
+        var body = bob.GetComponent<Rigidbody>()!;
+        bob.Node.SetPositionAndRotation(new Vec3(0, -1, 0), Quat.Identity);
+        body.Velocity = Vec3.Zero;
+        body.AngularVelocity = new Vec3(0, 360f * direction, 0);
+        float widest = 0f;
+        for (int i = 0; i < 25; i++)
+        {
+            scene.Steps(1);
+            var forward = Vec3.Transform(Vec3.UnitZ, bob.Node.Rotation);
+            widest = MathF.Max(widest, MathF.Abs(MathF.Atan2(forward.X, forward.Z)) * Rotation.Rad2Deg);
+        }
+        return widest;
+    }
+
+    [Theory]
+    [InlineData("high", 1f)]
+    [InlineData("low", -1f)]
+    public void A_built_joints_twist_range_can_be_opened(string end, float direction)
+    {
+        var scene = new PhysicsScene();
+        var (bob, joint) = Pendulum(scene, swingLimit: 60f);
+        joint.LowTwistLimit = -5f;
+        joint.HighTwistLimit = 5f;
+        scene.Steps(1);
+        Assert.True(WidestTwist(scene, bob, direction) < 25f);
+
+        if (end == "high") joint.HighTwistLimit = 170f;
+        else joint.LowTwistLimit = -170f;
+        float widest = WidestTwist(scene, bob, direction);
+
+        Assert.True(widest > 60f, $"held at {widest}°");
+    }
+
+    [Fact]
+    public void A_joint_with_no_axis_holds_as_one_along_x()
+    {
+        var scene = new PhysicsScene();
+        var (bob, joint) = Pendulum(scene, swingLimit: 60f);
+        joint.Axis = Vec3.Zero;
+        scene.Steps(1);
+        Assert.True(joint.IsBuilt);
+
+        bob.GetComponent<Rigidbody>()!.Velocity = new Vec3(0, 0, 2);
+        scene.Steps(50);
+
+        Assert.True(float.IsFinite(bob.Node.Position.X));
+        Assert.Equal(1f, bob.Node.Position.Length(), 1);
+    }
+
+    [Fact]
+    public void A_copy_of_a_hanging_chain_hangs_on_its_own()
+    {
+        var scene = new PhysicsScene();
+        var (head, links) = Chain(scene);
+        scene.Steps(5);
+
+        var copy = scene.Engine.Instantiate(head, new Vec3(5, 5, 0), Quat.Identity);
+        var copiedLinks = copy.GetComponentsInChildren<CharacterJoint>();
+        Assert.All(copiedLinks, j => Assert.False(j.IsBuilt));
+        scene.Steps(1);
+
+        Assert.All(links, l => Assert.True(l.GetComponent<CharacterJoint>()!.IsBuilt));
+        Assert.All(copiedLinks, j => Assert.True(j.IsBuilt));
+        copy.Node.Position += new Vec3(0, 1, 0);
+        scene.Steps(60);
+        Assert.True(links[^1].Node.Position.Y < 5f - 2.5f * Link, "the original still hangs from its head");
+        Assert.True(copiedLinks[^1].Node.Position.Y is > 6f - 2f - 4f * Link and < 6f - 2.5f * Link, $"the copy hangs from its own head: {copiedLinks[^1].Node.Position}");
+        Assert.True(MathF.Abs(copiedLinks[^1].Node.Position.X - 5f) < 0.2f);
+    }
+
+    [Fact]
+    public void Projection_leaves_a_kinematic_body_on_its_node()
+    {
+        var scene = new PhysicsScene();
+        var anchor = scene.Sphere("anchor", Vec3.Zero, gravity: false);
+        var arm = scene.Runner(new Vec3(0, -1, 0));
+        arm.AddComponent<CharacterJoint>(j =>
+        {
+            j.ConnectedBody = anchor.GetComponent<Rigidbody>();
+            j.Anchor = new Vec3(0, 1, 0);
+            j.EnableProjection = true;
+            j.ProjectionDistance = 0.01f;
+        });
+        scene.Steps(2);
+
+        arm.Node.Position = new Vec3(0, -2, 0);
+        scene.Steps(1);
+
+        Assert.True(scene.Physics.Raycast(new Vec3(0, -10, 0), WorldAxes.Up, out var hit, layerMask: 1 << Layers.Player));
+        Assert.Equal(7.5f, hit.Distance, 3);
+    }
 }
