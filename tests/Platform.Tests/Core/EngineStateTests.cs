@@ -55,4 +55,18 @@ public class EngineStateTests
         Assert.Contains("heard", writer.ToString());
         Assert.Equal(new GameRandom(7).NextUInt(), engine.Random.NextUInt());
     }
+
+    [Fact]
+    public void A_thread_that_made_no_engine_is_told_so()
+    {
+        string? message = null;
+        var thread = new Thread(() =>
+        {
+            try { _ = Engine.Current; }
+            catch (InvalidOperationException e) { message = e.Message; }
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Equal("No engine has been created on this thread.", message);
+    }
 }

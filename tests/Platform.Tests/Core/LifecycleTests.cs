@@ -132,18 +132,6 @@ public class LifecycleTests
         Assert.Empty(rig.Take());
     }
 
-    private sealed class GuiRecorder : Recorder
-    {
-        protected override void OnPhysicsStep() => Record("physics");
-        protected override void OnGui(Platform.UI.ImmediateGui gui) => Record("gui");
-    }
-
-    private sealed class GuiDrawer : IFrameRenderer
-    {
-        private readonly Platform.UI.ImmediateGui _gui = new();
-        public void Render(Engine engine) => engine.RunGuiHooks(_gui);
-    }
-
     [Fact]
     public void A_disabled_component_gets_none_of_the_repeating_hooks()
     {
@@ -168,15 +156,17 @@ public class LifecycleTests
     [InlineData("physics")]
     [InlineData("frame")]
     [InlineData("late")]
+    [InlineData("gui")]
     public void A_component_switched_back_on_during_a_pass_of_hooks_joins_that_pass_from_the_next_one(string hook)
     {
         var rig = new Rig(frameSeconds: Time.FixedDeltaTime);
-        PhysicsRecorder? b = null;
-        rig.Add<PhysicsRecorder>(rig.Engine.CreateObject("a"), "a", a => a.Then[hook] = _ =>
+        rig.Engine.Renderer = new GuiDrawer();
+        GuiRecorder? b = null;
+        rig.Add<GuiRecorder>(rig.Engine.CreateObject("a"), "a", a => a.Then[hook] = _ =>
         {
             if (rig.Engine.Time.FrameCount == 3) b!.Enabled = true;
         });
-        b = rig.Add<PhysicsRecorder>(rig.Engine.CreateObject("b"), "b");
+        b = rig.Add<GuiRecorder>(rig.Engine.CreateObject("b"), "b");
         rig.Host.Step();
         b.Enabled = false;
         rig.Host.Step();
@@ -237,10 +227,11 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_hundred_components_each_get_one_hook_a_frame_in_order_as_some_go()
+    public void Many_components_each_get_one_hook_a_frame_in_order_as_some_go()
     {
         var rig = new Rig();
-        var all = Enumerable.Range(0, 100).Select(i => rig.Add($"{i}")).ToArray();
+        // Twice the hook lists' first size: they grow on the way, and are full when the first ones leave.
+        var all = Enumerable.Range(0, 128).Select(i => rig.Add($"{i}")).ToArray();
         rig.Host.Step();
         rig.Take();
 

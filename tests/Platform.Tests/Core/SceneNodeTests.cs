@@ -182,6 +182,9 @@ public class SceneNodeTests
         Assert.Equal([parent.Object, other.Object], engine.Scenes.ActiveScene.Roots);
         Assert.Same(parent, parent.Find("a")!.Parent);
         Assert.Null(parent.Find("a/missing"));
+        var twin = engine.CreateObject("a", parent).Node;
+        Assert.Same(a, parent.Find("a"));   // the first of a name
+        Assert.True(twin.IsChildOf(parent) && twin.IsChildOf(twin) && !parent.IsChildOf(twin) && !twin.IsChildOf(a));
     }
     public static TheoryData<string, Vec3, Vec3, Vec3, Vec3, Vec3> ScaledChains => new()
     {

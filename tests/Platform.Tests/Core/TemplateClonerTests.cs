@@ -400,20 +400,21 @@ public class TemplateClonerTests
     public void A_copy_of_a_live_object_gets_every_hook_of_its_own_beside_the_original()
     {
         var rig = new Rig(frameSeconds: Time.FixedDeltaTime);
-        var original = rig.Add<PhysicsRecorder>(rig.Engine.CreateObject("original"), "original");
+        rig.Engine.Renderer = new GuiDrawer();
+        var original = rig.Add<GuiRecorder>(rig.Engine.CreateObject("original"), "original");
         rig.Host.Step();
         rig.Take();
 
-        var copy = rig.Engine.Instantiate(original.Object).GetComponent<PhysicsRecorder>()!;
+        var copy = rig.Engine.Instantiate(original.Object).GetComponent<GuiRecorder>()!;
         // The copy has a log of its own, as it has every list: it is pointed at the shared one.
         Assert.Equal(["original:create", "original:enable"], copy.Log);
         copy.Log = rig.Log;
         copy.Label = "copy";
         rig.Host.Step();
 
-        Assert.Equal(["original:physics", "copy:first", "original:frame", "copy:frame", "original:late", "copy:late"], rig.Take());
+        Assert.Equal(["original:physics", "copy:first", "original:frame", "copy:frame", "original:late", "copy:late", "original:gui", "copy:gui"], rig.Take());
         rig.Host.Step();
-        Assert.Equal(["original:physics", "copy:physics", "original:frame", "copy:frame", "original:late", "copy:late"], rig.Take());
+        Assert.Equal(["original:physics", "copy:physics", "original:frame", "copy:frame", "original:late", "copy:late", "original:gui", "copy:gui"], rig.Take());
     }
 
     /// <summary>An asset that is not sealed, and one a loop can walk: still assets, shared by every copy.</summary>
@@ -518,6 +519,13 @@ public class TemplateClonerTests
         AssertNear(new Vec3(3, 10, 0), copy.Node.Position);
         Assert.True(Rotation.Angle(part.Node.Rotation, copy.Node.Rotation) < 0.01f);
         AssertNear(new Vec3(3, 3, 3), copy.Node.LocalScale);
+
+        // Under a parent of its own it keeps its local pose instead.
+        var holder = engine.CreateObject("holder");
+        holder.Node.Position = new Vec3(0, -5, 0);
+        var held = engine.Instantiate(part, holder.Node);
+        Assert.Equal(new Vec3(0, 0, 1), held.Node.LocalPosition);
+        AssertNear(new Vec3(0, -5, 1), held.Node.Position);
     }
 
     [Fact]

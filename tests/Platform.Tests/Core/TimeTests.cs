@@ -48,7 +48,7 @@ public class TimeTests
     public void A_time_scale_that_is_not_a_finite_positive_number_is_refused(float scale)
     {
         var time = new Engine().Time;
-        Assert.Throws<ArgumentOutOfRangeException>(() => time.TimeScale = scale);
+        Assert.Contains("finite number of 0 or more", Assert.Throws<ArgumentOutOfRangeException>(() => time.TimeScale = scale).Message);
         Assert.Equal(1f, time.TimeScale);
     }
 
