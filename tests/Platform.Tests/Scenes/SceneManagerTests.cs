@@ -84,8 +84,11 @@ public class SceneManagerTests
         Assert.Equal(-1, rig.Engine.Scenes.PersistentScene.BuildIndex);
         Assert.NotEqual(rig.Engine.Scenes.ActiveScene.Name, rig.Engine.Scenes.PersistentScene.Name);
         // The first scene of the list is no more a free name than any other.
-        Assert.Throws<ArgumentException>(() => rig.Engine.Scenes.Register("splash", _ => { }));
+        var e = Assert.Throws<ArgumentException>(() => rig.Engine.Scenes.Register("splash", _ => { }));
+        Assert.Contains("A scene named 'splash' is already in the build list.", e.Message);
         Assert.Equal(2, rig.Engine.Scenes.BuildList.Count);
+        e = Assert.Throws<ArgumentException>(() => rig.Engine.Scenes.LoadNow("nowhere"));
+        Assert.Contains("No scene named 'nowhere' in the build list.", e.Message);
     }
 
     [Fact]
