@@ -103,8 +103,9 @@ public sealed class SequenceScheduler
             int i = list.Count - 1;
             while (i >= 0 && _slots[list[i].Slot].Start > startedBefore) i--;
             if (i < 0) return;
-            if (IsRunning(list[i])) End(list[i].Slot);
-            else list.RemoveAt(i);
+            var handle = list[i];
+            list.RemoveAt(i);
+            Stop(handle);
         }
     }
 

@@ -204,7 +204,8 @@ public class SequenceSchedulerTests
         var rig = new Rig();
         var a = rig.Add("a");
         a.Object.SetActive(false);
-        Assert.Throws<InvalidOperationException>(() => a.StartLogging("never"));
+        var e = Assert.Throws<InvalidOperationException>(() => a.StartLogging("never"));
+        Assert.Equal("Cannot start a sequence on 'a (Recorder)': its object is not active.", e.Message);
         Assert.DoesNotContain("never", rig.Log);
     }
 
@@ -305,5 +306,27 @@ public class SequenceSchedulerTests
         rig.Host.Run(3);
         Assert.Single(rig.Log, l => l == "started in a cleanup");
         Assert.Empty(rig.Engine.Log.Recent);
+    }
+
+    private static IEnumerator<Wait> Steps(List<long> frames, Time time, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            frames.Add(time.FrameCount);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    [Fact]
+    public void Many_sequences_ending_at_different_frames_each_step_once_a_frame()
+    {
+        var rig = new Rig();
+        var a = rig.Add("a");
+        var runs = Enumerable.Range(0, 40).Select(i => (Frames: new List<long>(), Length: 1 + (i * 7) % 13)).ToList();
+        foreach (var (frames, length) in runs) a.StartSequence(Steps(frames, rig.Engine.Time, length));
+
+        rig.Host.Run(20);
+
+        foreach (var (frames, length) in runs) Assert.Equal(Enumerable.Range(0, length).Select(f => (long)f), frames);
     }
 }

@@ -132,4 +132,23 @@ public class SequenceSlotReuseTests
         Assert.Equal([self.Slot], nextSlot);
         Assert.Equal(["next@31"], log);
     }
+
+    [Fact]
+    public void Stopping_all_of_one_owner_leaves_another_owners_sequence_in_a_reused_slot_alone()
+    {
+        var engine = new Engine();
+        var host = new HeadlessHost(engine);
+        var first = engine.CreateObject("first").AddComponent<Owner>();
+        var second = engine.CreateObject("second").AddComponent<Owner>();
+        var log = new List<string>();
+        var ended = first.StartSequence(Record(log, "first", engine.Time, Wait.NextFrame));
+        host.Step();
+        var other = second.StartSequence(Record(log, "second", engine.Time, Wait.ForSeconds(0.1f)));
+        Assert.Equal(ended.Slot, other.Slot);
+
+        first.StopAllSequences();
+        host.Run(10);
+
+        Assert.Equal(["first@1", "second@7"], log);
+    }
 }
