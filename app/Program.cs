@@ -5,4 +5,5 @@ using FortuneLane.Hosting;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-return AppRunner.Run(args, Console.Out, Console.Error);
+using var signals = new ShutdownSignals();
+return AppRunner.Run(args, Console.Out, Console.Error, ContentFiles.LevelsFolder(), signals);

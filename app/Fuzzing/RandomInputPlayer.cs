@@ -5,27 +5,30 @@ using Platform.UI;
 namespace FortuneLane.Fuzzing;
 
 /// <summary>
-/// Random input from a seed, for --fuzz-input: presses, releases and drags of the pointer, touches, the
-/// game's keys and the host's, and taps on whatever controls the UI shows. A few coordinates are far off
-/// the screen or not numbers at all, and a few screen densities absurd, as a broken input source might
-/// report. It reads the engine (what is on screen, whether the game is paused) and never writes it.
-/// Input from <c>inner</c> still comes through.
+/// Random input from a seed, for --fuzz-input: presses, releases and drags of the pointer, touches, a pad's
+/// stick, plugging the pad in and out, taps on whatever controls the UI shows, and the keys and pad buttons
+/// of the bindings the running scene has installed, so a new binding is pressed without a word here, plus a
+/// few that nothing binds. A few coordinates and stick axes are far out or not numbers at all, and a few
+/// screen densities absurd, as a broken input source might report. It reads the engine (what is on screen,
+/// what is bound, whether the game is paused) and never writes it. Input from <c>inner</c> still comes through.
 /// </summary>
 public sealed class RandomInputPlayer : IInputSource
 {
     private const int MaxTouches = 4;
     private const int TouchIdBase = 1000;
 
-    // The digits answer the dialogue's questions.
-    private static readonly Key[] TappedKeys = [Key.Space, Key.Enter, Key.Escape, Key.F3, Key.F11, Key.Left, Key.Right, Key.A, Key.D, Key.Digit1, Key.Digit2, Key.Digit3];
-    private static readonly Key[] SteeringKeys = [Key.Left, Key.Right, Key.A, Key.D];
+    // What no binding of the game claims: the fullscreen key has no window headless, the rest mean nothing.
+    private static readonly InputControl[] Unbound = [Key.F11, Key.Q, Key.Backspace, Key.LeftShift, PadButton.West, PadButton.North, PadButton.Back];
 
     private readonly Engine _engine;
     private readonly IInputSource? _inner;
     private readonly GameRandom _random;
     private readonly List<Selectable> _controls = new();
-    private readonly List<Key> _heldKeys = new();
+    private readonly List<InputControl> _bound = new();
+    private readonly List<InputControl> _heldControls = new();
     private readonly List<RandomTouch> _touches = new();
+    private bool _padConnected;
+    private Vec2 _stick;
     private Vec2 _pointer;
     private bool _held;
     private bool _pressed;
@@ -47,16 +50,17 @@ public sealed class RandomInputPlayer : IInputSource
         _inner?.Poll(frame);
         if (_engine.Paused)
         {
-            // A person who paused comes back after a while.
-            if (Chance(1f / 90f)) frame.KeysPressed.Add(Key.Escape);
+            // A person who paused comes back after a while, by one of the host's keys; the menu's own keys are
+            // left to the tests, since one of its buttons quits.
+            if (Chance(1f / 90f) && PickBound(hostOnly: true) is { } key) PressControl(frame, key);
             Report(frame);
             return;
         }
         MovePointer();
         if (Chance(0.08f)) Act(frame);
         MoveTouches();
-        for (int i = _heldKeys.Count - 1; i >= 0; i--)
-            if (Chance(1f / 40f)) _heldKeys.RemoveAt(i);
+        for (int i = _heldControls.Count - 1; i >= 0; i--)
+            if (Chance(1f / 40f)) _heldControls.RemoveAt(i);
         Report(frame);
     }
 
@@ -67,10 +71,56 @@ public sealed class RandomInputPlayer : IInputSource
         else if (roll < 34) Press(Position());
         else if (roll < 44) Release();
         else if (roll < 58) Drag();
-        else if (roll < 72) frame.KeysPressed.Add(TappedKeys[_random.Range(0, TappedKeys.Length)]);
-        else if (roll < 82) HoldSteeringKey(frame);
+        else if (roll < 70) PressControl(frame, PickControl());
+        else if (roll < 78) Hold(frame, PickControl());
+        else if (roll < 84) Pad();
         else if (roll < 96) Touch();
         else frame.ScreenDpi = Dpi();
+    }
+
+    /// <summary>Mostly what the bindings installed now claim; now and then something nothing binds.</summary>
+    private InputControl PickControl() =>
+        Chance(0.1f) || PickBound(hostOnly: false) is not { } bound ? Unbound[_random.Range(0, Unbound.Length)] : bound;
+
+    private InputControl? PickBound(bool hostOnly)
+    {
+        _bound.Clear();
+        var bindings = _engine.Input.Bindings.All;
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            var binding = bindings[i];
+            if (hostOnly && (binding.Priority != InputPriority.Host || !binding.RunsWhilePaused)) continue;
+            var claims = binding.Claims;
+            for (int j = 0; j < claims.Count; j++) _bound.Add(claims[j]);
+        }
+        return _bound.Count == 0 ? null : _bound[_random.Range(0, _bound.Count)];
+    }
+
+    private void PressControl(InputFrame frame, InputControl control)
+    {
+        if (!control.IsPad) frame.KeysPressed.Add(control.Key);
+        else if (_padConnected) frame.PadPressed.Add(control.Button);
+    }
+
+    private void Hold(InputFrame frame, InputControl control)
+    {
+        if (_heldControls.Contains(control) || (control.IsPad && !_padConnected)) return;
+        _heldControls.Add(control);
+        PressControl(frame, control);
+    }
+
+    /// <summary>Plugs the pad in or out, or leans its stick: mostly somewhere on its range, now and then off it or not a number.</summary>
+    private void Pad()
+    {
+        int roll = _random.Range(0, 10);
+        if (roll < 2)
+        {
+            _padConnected = !_padConnected;
+            if (!_padConnected) _heldControls.RemoveAll(c => c.IsPad);
+        }
+        else if (roll < 8) _stick = new Vec2(_random.Range(-1f, 1f), _random.Range(-1f, 1f));
+        else if (roll < 9) _stick = new Vec2(Extreme(), NotANumber());
+        else _stick = Vec2.Zero;
     }
 
     private void TapControl()
@@ -115,14 +165,6 @@ public sealed class RandomInputPlayer : IInputSource
         _pointer += _dragStep;
     }
 
-    private void HoldSteeringKey(InputFrame frame)
-    {
-        var key = SteeringKeys[_random.Range(0, SteeringKeys.Length)];
-        if (_heldKeys.Contains(key)) return;
-        _heldKeys.Add(key);
-        frame.KeysPressed.Add(key);
-    }
-
     private void Touch()
     {
         if (_touches.Count > 0 && Chance(0.4f))
@@ -161,8 +203,16 @@ public sealed class RandomInputPlayer : IInputSource
             frame.PointerReleased = _released;
         }
         _pressed = _released = false;
-        foreach (var key in _heldKeys)
-            if (!frame.KeysHeld.Contains(key)) frame.KeysHeld.Add(key);
+        foreach (var control in _heldControls)
+        {
+            if (!control.IsPad && !frame.KeysHeld.Contains(control.Key)) frame.KeysHeld.Add(control.Key);
+            else if (control.IsPad && !frame.PadHeld.Contains(control.Button)) frame.PadHeld.Add(control.Button);
+        }
+        if (_padConnected)
+        {
+            frame.PadConnected = true;
+            if (frame.PadStick == Vec2.Zero) frame.PadStick = _stick;
+        }
         // Ids of their own, so they never take over a touch the inner source reports.
         foreach (var t in _touches) frame.Touches.Add(new TouchPoint(TouchIdBase + t.Id, t.Position));
     }

@@ -7,6 +7,7 @@ using Platform;
 using Platform.Hosting;
 using Platform.Input;
 using Platform.Raylib.Hosting;
+using Platform.Storage;
 
 namespace FortuneLane.Hosting;
 
@@ -14,14 +15,25 @@ namespace FortuneLane.Hosting;
 public static class AppRunner
 {
     public const int Success = 0;
+
+    /// <summary>A bad input file (a level), or no window where one was asked for.</summary>
     public const int Failure = 1;
+
+    /// <summary>A bad command line, or a data folder that cannot be used or is in use.</summary>
     public const int UsageError = 2;
+
+    /// <summary>The last change to the progress never reached the disk.</summary>
+    public const int Unsaved = 3;
+
+    /// <summary>Ended in order on signal n: the exit status is this + n.</summary>
+    public const int SignalBase = 128;
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>
         Run(args, stdout, stderr, ContentFiles.LevelsFolder());
 
-    /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/> with the level files of <paramref name="levelsFolder"/>.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string levelsFolder)
+    /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/> with the level files of <paramref name="levelsFolder"/>;
+    /// with <paramref name="signals"/>, a signal ends the run in order.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string levelsFolder, ShutdownSignals? signals = null)
     {
         CommandLineOptions options;
         try
@@ -62,8 +74,19 @@ public static class AppRunner
             stderr.WriteLine($"fortune-lane: progress cannot be saved: {unsavable}");
         }
         using var log = new Log(stdout, unsavable == null ? Path.Combine(dataDir, DataLocation.LogFileName) : null);
+        // Two copies on one folder would each write over the other's progress.
+        using var folderLock = unsavable == null ? DataLocation.Lock(dataDir, log) : null;
+        if (folderLock is { InUse: true })
+        {
+            string holder = folderLock.HolderProcessId is { } id ? $" (process {id})" : "";
+            string where = options.DataDir != null ? $"--data-dir {OneLine.Of(dataDir)}: the folder" : $"the data folder {OneLine.Of(dataDir)}";
+            stderr.WriteLine($"fortune-lane: {where} is in use by another copy of the game{holder}");
+            return UsageError;
+        }
+        if (folderLock?.Problem is { } unlocked)
+            log.Warning($"{OneLine.Of(dataDir)}: cannot lock the data folder ({unlocked}); a second copy on it would not be stopped");
         var store = DataLocation.OpenStore(dataDir, log);
-        if (options.ResetProgress) store.DeleteAll();
+        TellSaveFailures(store, stderr, alreadyTold: unsavable != null);
         var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = store, Log = log });
         KeyboardControls.Install(engine);
         var attribution = AttributionSettings.Load(ContentFiles.Display(ContentFiles.AttributionFile()), Environment.GetEnvironmentVariable, out var problem);
@@ -73,19 +96,42 @@ public static class AppRunner
         if (engine.Scenes.IndexOf(options.Scene) < 0)
         {
             var names = string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name));
-            return UsageFailure(stderr, $"--scene: unknown scene \"{options.Scene}\" (expected one of {names})");
+            return UsageFailure(stderr, $"--scene: unknown scene \"{OneLine.Of(options.Scene)}\" (expected one of {names})");
         }
+        // Only once the command line is known to be good: a mistyped one must not cost the progress.
+        if (options.ResetProgress) store.DeleteAll();
 
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         engine.StageTimes = stats?.Stages;
-        var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null);
+        var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null, signals);
         long frames = 0;
         int status = options.Headless ? RunHeadless(engine, options, stats, watch, ref frames) : RunDesktop(engine, options, stats, watch, stderr, ref frames);
+        bool ran = status == Success;
+        if (ran && signals?.Received is { } signal) status = SignalBase + signal;
         if (engine.Faults.Count > 0)
-            stderr.WriteLine($"fortune-lane: {engine.Faults.Count} fault(s) in the game's components were caught and logged; the game went on (see {Path.Combine(dataDir, DataLocation.LogFileName)})");
-        if (status == Success && (options.Frames != null || stats != null))
+            stderr.WriteLine($"fortune-lane: {engine.Faults.Count} fault(s) in the game's components were caught and logged; the game went on (see {OneLine.Of(Path.Combine(dataDir, DataLocation.LogFileName))})");
+        // One more try for what a failed save left in memory: the disk may have room again.
+        if (!store.Flush() && ran)
+        {
+            stderr.WriteLine($"fortune-lane: progress could not be saved: the last change never reached {OneLine.Of(store.Path ?? dataDir)} ({store.SaveProblem})");
+            status = Unsaved;
+        }
+        if (ran && (options.Frames != null || stats != null))
             stdout.WriteLine(RunSummary.Collect(engine, frames, stats, content.Record, watch.Live, watch.Progress).ToJson());
         return status;
+    }
+
+    /// <summary>Says once on standard error that progress is not reaching the disk; the game goes on and the notice shows on screen.</summary>
+    private static void TellSaveFailures(SettingsStore store, TextWriter stderr, bool alreadyTold)
+    {
+        void Tell(string reason)
+        {
+            if (alreadyTold) return;
+            alreadyTold = true;
+            stderr.WriteLine($"fortune-lane: progress cannot be saved: {reason}; the game goes on and saves with the next change that gets through");
+        }
+        if (store.SaveProblem is { } problem) Tell(problem);
+        store.SaveFailed += Tell;
     }
 
     private static int RunHeadless(Engine engine, CommandLineOptions options, FrameStats? stats, RunWatch watch, ref long frames)

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Platform;
 using Platform.Services;
+using Platform.Storage;
 
 namespace FortuneLane.Hosting;
 
@@ -16,6 +17,9 @@ public sealed record AttributionSettings(string AppToken, string AppSecret, Attr
     public const string SecretVariable = "FORTUNE_LANE_ATTRIBUTION_SECRET";
     public const string EnvironmentVariable = "FORTUNE_LANE_ATTRIBUTION_ENVIRONMENT";
 
+    /// <summary>Three short values take a few hundred bytes; a file past this is not a settings file.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <summary>
     /// The settings of <paramref name="file"/> with the environment's overrides, or null with the reason
     /// when there are none to use (the game then runs without attribution).
@@ -24,11 +28,16 @@ public sealed record AttributionSettings(string AppToken, string AppSecret, Attr
     {
         problem = null;
         string? token = null, secret = null, env = null;
-        if (File.Exists(file))
+        var kind = FileKinds.Of(file);
+        if (kind is FileKind.Folder or FileKind.Other)
+            problem = $"{file}: cannot read the attribution settings (it is {(kind == FileKind.Folder ? "a folder" : "not a regular file but a pipe, socket or device")})";
+        else if (kind == FileKind.Regular)
         {
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                string? text = ReadText(file);
+                if (text == null) throw new InvalidOperationException($"the file is larger than {MaxFileBytes} bytes, far more than these settings take");
+                using var doc = JsonDocument.Parse(text);
                 var root = doc.RootElement;
                 token = Read(root, "appToken");
                 secret = Read(root, "appSecret");
@@ -70,6 +79,18 @@ public sealed record AttributionSettings(string AppToken, string AppSecret, Attr
         root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var value)
             ? value.ValueKind == JsonValueKind.String ? value.GetString() : throw new InvalidOperationException($"{name} is not text")
             : null;
+
+    /// <summary>The file's text, or null when it holds more than <see cref="MaxFileBytes"/> (read no further than that).</summary>
+    private static string? ReadText(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var bytes = new byte[MaxFileBytes + 1];
+        int length = 0;
+        for (int read; length < bytes.Length && (read = stream.Read(bytes, length, bytes.Length - length)) > 0;) length += read;
+        if (length > MaxFileBytes) return null;
+        using var reader = new StreamReader(new MemoryStream(bytes, 0, length));
+        return reader.ReadToEnd();
+    }
 
     private static string? Override(string? fromEnvironment, string? fromFile) => string.IsNullOrEmpty(fromEnvironment) ? fromFile : fromEnvironment;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FortuneLane.Scenes.Gallery;
+using Platform;
 
 namespace FortuneLane.Hosting;
 
@@ -51,8 +52,8 @@ public static class CommandLine
                 "--stats" => options with { Stats = true },
                 "--page" => options with { Page = Value(args, ref i) },
                 "--help" or "-h" => options with { Help = true },
-                _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {arg}"),
-                _ => throw new CommandLineException($"unexpected argument \"{arg}\" (options start with --)"),
+                _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {OneLine.Of(arg)}"),
+                _ => throw new CommandLineException($"unexpected argument \"{OneLine.Of(arg)}\" (options start with --)"),
             };
         }
         if (options.Headless && options.ScreenshotPath != null)
@@ -62,7 +63,7 @@ public static class CommandLine
             if (options.Scene != GalleryScene.Name)
                 throw new CommandLineException($"--page opens a page of the kit gallery and needs --scene {GalleryScene.Name}");
             if (GalleryPages.IndexOf(page) < 0)
-                throw new CommandLineException($"--page: unknown page \"{page}\" (expected one of {string.Join(", ", GalleryPages.Names)})");
+                throw new CommandLineException($"--page: unknown page \"{OneLine.Of(page)}\" (expected one of {string.Join(", ", GalleryPages.Names)})");
         }
         return options;
     }
@@ -84,9 +85,9 @@ public static class CommandLine
         string value = args[++i];
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
             throw new CommandLineException(long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
-                ? $"{option}: {value} is out of range"
-                : $"{option}: \"{value}\" is not a whole number");
-        if (n < minimum) throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{option}: {value} is too small (at least {minimum})"));
+                ? $"{option}: {OneLine.Of(value)} is out of range"
+                : $"{option}: \"{OneLine.Of(value)}\" is not a whole number");
+        if (n < minimum) throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{option}: {OneLine.Of(value)} is too small (at least {minimum})"));
         return n;
     }
 }

@@ -10,6 +10,9 @@ public static class DataLocation
     public const string LogFileName = "fortune-lane.log";
     public const string StoreFileName = SettingsStore.FileName;
 
+    /// <summary>The file a running copy holds locked, naming its process.</summary>
+    public const string LockFileName = "fortune-lane.lock";
+
     /// <summary>The user's data folder for the game: XDG data home on Linux, AppData on Windows, Application Support on macOS.</summary>
     public static string DefaultDirectory() => SettingsStore.DefaultDataDirectory();
 
@@ -28,6 +31,9 @@ public static class DataLocation
 
     /// <summary>What would stop progress from being saved in <paramref name="directory"/>, or null.</summary>
     public static string? SaveProblem(string directory) => SettingsStore.CheckSavable(StorePath(directory));
+
+    /// <summary>Takes the one-copy lock on <paramref name="directory"/>, which must exist.</summary>
+    public static FolderLock Lock(string directory, Log log) => FolderLock.Take(Path.Combine(directory, LockFileName), log);
 
     private static string StorePath(string directory) => Path.Combine(directory, StoreFileName);
 }

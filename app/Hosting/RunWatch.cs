@@ -3,12 +3,14 @@ using Platform;
 
 namespace FortuneLane.Hosting;
 
-/// <summary>What the options ask to watch after every frame: live counts for --stats, the stored progress for --fuzz-input.</summary>
-internal sealed record RunWatch(LiveCounts? Live, ProgressWatch? Progress)
+/// <summary>What is watched after every frame: live counts for --stats, the stored progress for --fuzz-input,
+/// and the signals that end the run in order (the host stops before the next frame).</summary>
+internal sealed record RunWatch(LiveCounts? Live, ProgressWatch? Progress, ShutdownSignals? Signals)
 {
     public void AfterFrame(Engine engine, long frame)
     {
         Live?.Sample(engine);
         Progress?.Check(frame);
+        if (Signals?.Received != null) engine.Application.Quit();
     }
 }

@@ -5,25 +5,29 @@ using Zarn.Helper.UI.Dialogue;
 namespace FortuneLane.Input;
 
 /// <summary>
-/// What the game's keys mean (the controls table of the README): Left/Right or A/D held steer by dragging
-/// finger 0, Space or Enter tap the centre of the screen. While a dialogue is up, Space or Enter go on and
-/// 1–9 pick its choices instead, and no tap comes of them. Escape and F11 belong to the desktop host.
+/// What the game's keys and pad mean (the controls table of the README): Left/Right, A/D, the d-pad's sides
+/// or the left stick steer by dragging finger 0; Space, Enter or pad A tap the centre of the screen. While a
+/// dialogue is up, Space, Enter or pad A go on and 1–9 pick its choices instead, and no tap comes of them.
+/// Cards and the pause menu bind their own keys (<see cref="FocusRingBinding"/>); the host binds Escape, pad
+/// Start and F11.
 /// </summary>
 public static class KeyboardControls
 {
     /// <summary>Sideways drag of a held steering key, in reference pixels per second: a 0.1 s tap moves the runner 0.6 units, under half a lane.</summary>
     public const float SteerSpeed = 1200f;
 
-    /// <summary>Above the tap and steering keys (priority 0), so a dialogue claims its keys first.</summary>
-    public const int DialoguePriority = 50;
+    public static readonly IReadOnlyList<InputControl> LeftKeys = [Key.Left, Key.A, PadButton.DPadLeft];
+    public static readonly IReadOnlyList<InputControl> RightKeys = [Key.Right, Key.D, PadButton.DPadRight];
+    public static readonly IReadOnlyList<InputControl> TapKeys = [Key.Space, Key.Enter, PadButton.South];
 
-    private static readonly Key[] ChoiceKeys =
+    private static readonly InputControl[] ChoiceKeys =
         [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
 
     public static void Install(Engine engine)
     {
-        engine.Input.Bindings.Add(new DialogueKeyBinding(engine, [Key.Space, Key.Enter], ChoiceKeys) { Priority = DialoguePriority });
-        engine.Input.Bindings.Add(new KeyDragBinding([Key.Left, Key.A], [Key.Right, Key.D], SteerSpeed));
-        engine.Input.Bindings.Add(new KeyTapBinding(Key.Space, Key.Enter));
+        var bindings = engine.Input.Bindings;
+        bindings.Add(new DialogueKeyBinding(engine, TapKeys, ChoiceKeys) { Name = "dialogue" });
+        bindings.Add(new KeyDragBinding(LeftKeys, RightKeys, SteerSpeed) { Stick = true, Priority = InputPriority.Game, Name = "steering" });
+        bindings.Add(new KeyTapBinding([.. TapKeys]) { Priority = InputPriority.Game, Name = "tap" });
     }
 }

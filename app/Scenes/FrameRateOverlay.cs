@@ -5,14 +5,11 @@ using Zarn.Helper;
 namespace FortuneLane.Scenes;
 
 /// <summary>
-/// The smoothed frame-rate label that F3 shows and hides in every scene. Whether it shows is remembered for
-/// the engine, so a scene load keeps the player's choice.
+/// The smoothed frame-rate label that F3 shows and hides in every scene, paused or not: F3 is one of the
+/// host's keys. Whether it shows is remembered for the engine, so a scene load keeps the player's choice.
 /// </summary>
 public sealed class FrameRateOverlay : Component
 {
-    /// <summary>Above the game's keyboard bindings, like the gallery's page keys.</summary>
-    public const int KeyPriority = 100;
-
     private sealed class Choice
     {
         public bool Shown;
@@ -38,7 +35,7 @@ public sealed class FrameRateOverlay : Component
 
     protected override void OnEnable()
     {
-        _toggle ??= new KeyActionBinding(Key.F3, Toggle) { Priority = KeyPriority };
+        _toggle ??= new KeyActionBinding(Key.F3, Toggle) { Priority = InputPriority.Host, RunsWhilePaused = true, Name = "frame-rate label" };
         Engine.Input.Bindings.Add(_toggle);
     }
 

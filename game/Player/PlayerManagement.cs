@@ -48,8 +48,8 @@ public class PlayerManagement : SceneSingleton<PlayerManagement>
 
     protected override void OnFrame()
     {
-        // Only the run's own tap starts it: never a press on a HUD key or one behind a card. A click lands on
-        // its release, so the release that dismissed the tap-to-play card starts the run too.
+        // Only the run's own tap starts it: never a press on a HUD key or one behind a card. The press (or the
+        // release, for a card that clicks on it) that dismissed the tap-to-play card starts the run too.
         if (!canRun || UIManager.Instance is { isPaused: true }) return;
         if (!Engine.Input.PointerPressed && !Engine.Input.PointerReleased) return;
         var runner = ornavelRunnerCharacter;

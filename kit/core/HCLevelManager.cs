@@ -23,10 +23,10 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
     public int _levelIndex;
     public bool _forceLevel;
     /// <summary>The runner bound after the last build: the first active <see cref="ILevelRunner"/> in the scene.</summary>
-    public ILevelRunner? ornavelRunnerCharacter;
-    public int _globalLevelIndex;
-    public bool _inited;
-    public SceneObject? _currentLevel;
+    [RunState] public ILevelRunner? ornavelRunnerCharacter;
+    [RunState] public int _globalLevelIndex;
+    [RunState] public bool _inited;
+    [RunState] public SceneObject? _currentLevel;
 
     /// <summary>Once per instance: takes the stored global index and picks its template. Call it before the first frame to resume.</summary>
     public void Init()
@@ -64,13 +64,14 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
     /// <summary>The copy of the level being played; null before the first one is built.</summary>
     public SceneObject? GetCurrentLevel() => _currentLevel;
 
-    /// <summary>Moves on to the next level and stores its index; past the last template a random one is replayed.
+    /// <summary>Moves on to the next level and stores its index, unless the store holds a later one (a run started
+    /// further back keeps it); past the last template a random one is replayed.
     /// Does nothing when forced. At <see cref="MaxGlobalLevelIndex"/> the number stays, where it would otherwise wrap negative.</summary>
     public void LevelUp()
     {
         if (_forceLevel) return;
         if (_globalLevelIndex < MaxGlobalLevelIndex) _globalLevelIndex++;
-        Engine.Store.SetInt(LevelKey, _globalLevelIndex);
+        Engine.Store.SetInt(LevelKey, Math.Max(Engine.Store.GetInt(LevelKey), _globalLevelIndex));
         _levelIndex = _globalLevelIndex;
         if (_levelIndex >= _levelTemplates.Count)
             _levelIndex = GameUtility.RandomIntExcept(_levelTemplates.Count, [_globalLevelIndex]);

@@ -16,11 +16,11 @@ public abstract class DialogueBase : Component
     /// <summary>Seconds of the appear animation; hiding takes half as long.</summary>
     public float _showDuration = 0.3f;
 
-    protected internal bool _interacted;
-    protected internal SequenceHandle _animateContentTextSequence;
+    [RunState] protected internal bool _interacted;
+    [RunState] protected internal SequenceHandle _animateContentTextSequence;
 
     // Set when the panel's object goes inactive or its hide has run, so the next show starts from a fresh answer.
-    private bool _hiddenSinceShow = true;
+    [RunState] private bool _hiddenSinceShow = true;
 
     public virtual void DialogueReset() => _interacted = false;
 
@@ -29,7 +29,11 @@ public abstract class DialogueBase : Component
     public virtual void AnimateContentText()
     {
         StopReveal();
-        if (_contentText == null) return;
+        if (_contentText == null || !CanStartSequences)
+        {
+            this.Refuse(nameof(AnimateContentText), _contentText == null ? "_contentText is not set" : "the panel is hidden (its object is inactive)");
+            return;
+        }
         _animateContentTextSequence = StartSequence(AnimateContentTextProcess(_contentText));
     }
 
@@ -44,7 +48,11 @@ public abstract class DialogueBase : Component
     public void SetContentText(string text)
     {
         StopReveal();
-        if (_contentText == null) return;
+        if (_contentText == null)
+        {
+            this.Refuse(nameof(SetContentText), "_contentText is not set");
+            return;
+        }
         _contentText.Value = text ?? "";
         _contentText.VisibleLength = -1;
     }
@@ -52,6 +60,7 @@ public abstract class DialogueBase : Component
     public void SetContentFontSize(int fontSize)
     {
         if (_contentText != null) _contentText.FontSize = fontSize;
+        else this.Refuse(nameof(SetContentFontSize), "_contentText is not set");
     }
 
     /// <summary>The appear animation; ends when the panel stands at full size.</summary>

@@ -18,7 +18,7 @@ public class DialogueChoice : Component
     /// <summary>The index this choice reports when tapped; also its extra delay, in seconds, before its first pulse.</summary>
     public int _choiceIndex;
 
-    protected internal bool _alreadyChoiced;
+    [RunState] protected internal bool _alreadyChoiced;
 
     private RestScale _rest;
 
@@ -43,7 +43,11 @@ public class DialogueChoice : Component
     /// An appear or a pulse still running from an earlier show ends first.</summary>
     public void Show(float duration)
     {
-        if (_choicePanel == null) return;
+        if (_choicePanel == null)
+        {
+            this.Refuse(nameof(Show), "_choicePanel is not set");
+            return;
+        }
         var panel = _choicePanel.Node;
         StopAllSequences();
         // Not completing: that would fire the earlier appear's end and start a second pulse.

@@ -13,17 +13,24 @@ public sealed class DialogueKeyBinding : InputBinding
 {
     private readonly Engine _engine;
 
-    public DialogueKeyBinding(Engine engine, IReadOnlyList<Key> goOnKeys, IReadOnlyList<Key> choiceKeys)
+    private readonly InputControl[] _claims;
+
+    /// <param name="goOnKeys">Keys or pad buttons.</param>
+    public DialogueKeyBinding(Engine engine, IReadOnlyList<InputControl> goOnKeys, IReadOnlyList<InputControl> choiceKeys)
     {
         _engine = engine;
         GoOnKeys = goOnKeys;
         ChoiceKeys = choiceKeys;
+        _claims = [.. goOnKeys, .. choiceKeys];
+        Priority = InputPriority.Dialogue;
     }
 
-    public IReadOnlyList<Key> GoOnKeys { get; }
+    public IReadOnlyList<InputControl> GoOnKeys { get; }
 
     /// <summary>In choice order: the first key taps the first choice.</summary>
-    public IReadOnlyList<Key> ChoiceKeys { get; }
+    public IReadOnlyList<InputControl> ChoiceKeys { get; }
+
+    public override IReadOnlyList<InputControl> Claims => _claims;
 
     protected override void Apply(BindingInput input)
     {

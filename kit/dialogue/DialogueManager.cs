@@ -1,3 +1,4 @@
+using Platform;
 using Platform.Sequences;
 
 namespace Zarn.Helper.UI.Dialogue;
@@ -6,15 +7,15 @@ namespace Zarn.Helper.UI.Dialogue;
 /// The one way game code shows a dialogue, waits for the player and hides it again. Every operation that takes
 /// time returns a timed sequence for the caller to run to its end, on its own component or nested in its own
 /// sequence; the panels' sequences run nested in that same chain and stop with it. Calls that find no panel to
-/// act on do nothing.
+/// act on are refused (see <see cref="RefusedCall"/>).
 /// </summary>
 public class DialogueManager : LocalSingleton<DialogueManager>
 {
     public DialogueQuestion? _questionDialogue;
     public DialogueRaw? _rawDialogue;
 
-    protected internal DialogueBase? _currentDialogue;
-    protected internal bool _activeForInteraction;
+    [RunState] protected internal DialogueBase? _currentDialogue;
+    [RunState] protected internal bool _activeForInteraction;
 
     /// <summary>The panel shown last, or null before the first show or when it no longer exists.</summary>
     public DialogueBase? CurrentDialogue => Usable(_currentDialogue);
@@ -26,7 +27,11 @@ public class DialogueManager : LocalSingleton<DialogueManager>
     public IEnumerator<Wait> ShowRaw(string content)
     {
         var raw = Usable(_rawDialogue);
-        if (raw == null) yield break;
+        if (raw == null)
+        {
+            this.Refuse(nameof(ShowRaw), "_rawDialogue is not set or no longer exists");
+            yield break;
+        }
         raw.Object.SetActive(true);
         _activeForInteraction = false;
         raw.SetContentText(content);
@@ -40,7 +45,11 @@ public class DialogueManager : LocalSingleton<DialogueManager>
     public IEnumerator<Wait> ShowQuestion(string question, int correctChoiceIndex, string[] choices)
     {
         var panel = Usable(_questionDialogue);
-        if (panel == null) yield break;
+        if (panel == null)
+        {
+            this.Refuse(nameof(ShowQuestion), "_questionDialogue is not set or no longer exists");
+            yield break;
+        }
         panel.Object.SetActive(true);
         _activeForInteraction = false;
         panel.SetContentText(question);
@@ -54,7 +63,7 @@ public class DialogueManager : LocalSingleton<DialogueManager>
     /// <summary>Ends one frame after the player has answered the current panel.</summary>
     public IEnumerator<Wait> WaitForInteract()
     {
-        var current = Usable(_currentDialogue);
+        var current = Current(nameof(WaitForInteract));
         if (current == null) yield break;
         yield return Wait.Run(current.WaitForInteract());
     }
@@ -62,20 +71,33 @@ public class DialogueManager : LocalSingleton<DialogueManager>
     /// <summary>Hides and resets the current panel, then switches both panels off.</summary>
     public IEnumerator<Wait> HideCurrentDialogue()
     {
-        var current = Usable(_currentDialogue);
+        var current = Current(nameof(HideCurrentDialogue));
         if (current == null) yield break;
         yield return Wait.Run(current.Hide());
         current.DialogueReset();
         DisableAllPanels();
     }
 
-    public void SetContentFontSize(int fontSize) => Usable(_currentDialogue)?.SetContentFontSize(fontSize);
+    public void SetContentFontSize(int fontSize) => Current(nameof(SetContentFontSize))?.SetContentFontSize(fontSize);
 
-    /// <summary>Whether the question panel's last tapped choice was the correct one; false without a question panel.</summary>
-    public bool IsQuestionAnswerCorrect() => _questionDialogue?.IsAnswerCorrect() ?? false;
+    /// <summary>Whether the question panel's last tapped choice was the correct one; false (and refused) without a question panel.</summary>
+    public bool IsQuestionAnswerCorrect() => Question(nameof(IsQuestionAnswerCorrect))?.IsAnswerCorrect() ?? false;
 
-    /// <summary>The index the question panel's last tapped choice reported; -1 without a question panel.</summary>
-    public int GetChoiceIndex() => _questionDialogue?.GetChoicedIndex() ?? -1;
+    /// <summary>The index the question panel's last tapped choice reported; −1 (and refused) without a question panel.</summary>
+    public int GetChoiceIndex() => Question(nameof(GetChoiceIndex))?.GetChoicedIndex() ?? -1;
+
+    private DialogueBase? Current(string call)
+    {
+        var current = Usable(_currentDialogue);
+        if (current == null) this.Refuse(call, "no dialogue has been shown, or its panel no longer exists");
+        return current;
+    }
+
+    private DialogueQuestion? Question(string call)
+    {
+        if (_questionDialogue == null) this.Refuse(call, "_questionDialogue is not set");
+        return _questionDialogue;
+    }
 
     private void DisableAllPanels()
     {

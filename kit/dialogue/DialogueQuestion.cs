@@ -14,12 +14,12 @@ public class DialogueQuestion : DialogueBase
     /// <summary>The answers in display order; texts go to them by position.</summary>
     public DialogueChoice[] _choices = [];
     public int _correctAnswerIndex;
-    protected internal int _choicedIndex;
-    protected internal bool _answeredCorrect;
+    [RunState] protected internal int _choicedIndex;
+    [RunState] protected internal bool _answeredCorrect;
 
     private RestScale _panelRest;
     // Counts shows and hides, so a hide that a later show overtook does not put the panel away.
-    private int _turn;
+    [RunState] private int _turn;
 
     /// <summary>Gives the choices their texts by position; choices beyond the texts get an empty one.</summary>
     public void SetChoicesTexts(string[] choices)
@@ -84,7 +84,12 @@ public class DialogueQuestion : DialogueBase
 
     protected override void OnCreate()
     {
-        foreach (var choice in _choices) choice.OnClick += DialogueQuestion_OnClick;
+        foreach (var choice in _choices)
+        {
+            // A copy's choices arrive listening already: the copied handler is re-pointed to the copy.
+            choice.OnClick -= DialogueQuestion_OnClick;
+            choice.OnClick += DialogueQuestion_OnClick;
+        }
     }
 
     private void ShowChoices()

@@ -18,7 +18,7 @@ public class DialogueRaw : DialogueBase
     private RestScale _panelRest;
     private RestScale _arrowRest;
     // Counts shows and hides, so a hide that a later show overtook does not put the panel away.
-    private int _turn;
+    [RunState] private int _turn;
 
     public override IEnumerator<Wait> Show()
     {

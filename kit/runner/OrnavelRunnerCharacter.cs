@@ -38,7 +38,7 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     public float _hitAnimSpeed = 1f;
     public string _danceAnimName = "Dance";
     public float _danceAnimSpeed = 1f;
-    public string _currentAnimName = "Injured Walking";
+    [RunState] public string _currentAnimName = "Injured Walking";
     public float _startDistance = DefaultStartDistance;
     public float _forwardSpeed = 1f;
     public float _strafeSpeed = 1f;
@@ -48,11 +48,11 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     public bool _enabled = true;
     public bool _rotateEnabled = true;
     public Image? slider;
-    public Vec3 _oldPosition;
-    public float _distance;
-    public bool _running;
-    public bool _canSwerve = true;
-    public Tween _forwardSpeedTweeen;
+    [RunState] public Vec3 _oldPosition;
+    [RunState] public float _distance;
+    [RunState] public bool _running;
+    [RunState] public bool _canSwerve = true;
+    [RunState] public Tween _forwardSpeedTweeen;
 
     /// <summary>Binds the runner to the first active path in the loaded scenes.</summary>
     public void Init() => _pathSource = Engine.FindFirstActive<SplinePath>();
@@ -69,7 +69,11 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     /// <summary>Fades to the named clip, then sets the current state's speed (also when the name was unknown).</summary>
     public void PlayAnimation(string animName, float animSpeed)
     {
-        if (_clipPlayer == null) return;
+        if (_clipPlayer == null)
+        {
+            this.Refuse(nameof(PlayAnimation), "_clipPlayer is not set");
+            return;
+        }
         _clipPlayer.PlayAnimation(animName);
         if (_clipPlayer._currentState != null) _clipPlayer.SetStateSpeed(animSpeed);
     }
@@ -122,7 +126,12 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     }
 
     /// <summary>Where the mover sits across the track: 0 at the left limit, 0.5 centred, 1 at the right limit.</summary>
-    public float GetHorizontalRatio() => (_localMover!.LocalPosition.X + _clampLocalX) / (2f * _clampLocalX);
+    public float GetHorizontalRatio()
+    {
+        if (_localMover != null) return (_localMover.LocalPosition.X + _clampLocalX) / (2f * _clampLocalX);
+        this.Refuse(nameof(GetHorizontalRatio), "_localMover is not set; centred assumed");
+        return 0.5f;
+    }
 
     /// <summary>The node that carries the sideways offset.</summary>
     public SceneNode? GetLocalMover() => _localMover;
@@ -133,7 +142,11 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     public SceneNode? GetClipPlayerTransform() => _clipPlayer?.GetAnimatorTransform();
 
     /// <summary>The hit reaction: stops the run and steering for <see cref="DodgeBackSeconds"/> while the hit clip plays.</summary>
-    public void DodgeBack() => StartSequence(DodgeBackProcess());
+    public void DodgeBack()
+    {
+        if (CanStartSequences) StartSequence(DodgeBackProcess());
+        else this.Refuse(nameof(DodgeBack), "its object is inactive");
+    }
 
     /// <summary>Empties the fill bar.</summary>
     public void SliderReset()
@@ -155,7 +168,12 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
 
     protected override void OnCreate()
     {
-        if (_playerSwerve != null) _playerSwerve.OnSwerve += PlayerSwerve_OnSwerve;
+        if (_playerSwerve != null)
+        {
+            // A copy of a running runner arrives listening already, through its copied swerve's event.
+            _playerSwerve.OnSwerve -= PlayerSwerve_OnSwerve;
+            _playerSwerve.OnSwerve += PlayerSwerve_OnSwerve;
+        }
         _distance = _startDistance;
         _oldPosition = _localMoverTarget!.Position;
     }

@@ -6,12 +6,14 @@ namespace Platform.Animation;
 /// </summary>
 public sealed class ClipPlayback : Component
 {
-    private readonly List<ClipState> _states = new();
-    private long _evaluatedFrame = -1;
+    // Play state belongs to this playback: a copy sharing the original's states would advance them twice a frame.
+    [RunState] private readonly List<ClipState> _states = new();
+    [RunState] private long _evaluatedFrame = -1;
 
     public Rig Rig { get; private set; } = null!;
 
     /// <summary>The state played last, or null before any play.</summary>
+    [field: RunState]
     public ClipState? CurrentState { get; private set; }
 
     public IReadOnlyList<ClipState> States => _states;

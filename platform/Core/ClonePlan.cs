@@ -73,11 +73,15 @@ internal sealed class ClonePlan
     public Func<object, TemplateCloner.Context, object>? CopyList { get; private init; }
     public Func<object, object>? CopyCollection { get; private init; }
 
+    /// <summary>For a component class with <see cref="RunStateAttribute"/> fields: puts those fields of a copy back
+    /// to the values a newly made component holds. Null when the class marks none.</summary>
+    public Action<object>? ResetRunState { get; private init; }
+
     public static object ShallowCopy(object o) => MemberwiseCloneCall(o);
 
     /// <summary>The plan for a component class: its own fields, not those of <see cref="Component"/>.</summary>
     public static ClonePlan ForComponent(Type type) =>
-        Components.GetOrAdd(type, static t => WithFields(t, stopAt: typeof(Component)));
+        Components.GetOrAdd(type, static t => WithFields(t, stopAt: typeof(Component), RunStateReset(t)));
 
     /// <summary>The plan for a value found in a field, by its runtime type.</summary>
     public static ClonePlan ForValue(Type type) => Values.GetOrAdd(type, static t => Make(t));
@@ -135,13 +139,56 @@ internal sealed class ClonePlan
 
     private static object CopyStack<T>(object source) => new Stack<T>(((Stack<T>)source).Reverse());
 
+    /// <summary>
+    /// Copies the marked fields from one newly made instance, kept as the model, into the copy: value fields by
+    /// compiled loads and stores, so a reset neither boxes nor reflects; a list, collection or data class the model
+    /// holds is copied afresh each time, so copies never share one.
+    /// </summary>
+    private static Action<object>? RunStateReset(Type type)
+    {
+        var marked = new List<FieldInfo>();
+        for (var c = type; c != null && c != typeof(Component); c = c.BaseType)
+            foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (f.IsDefined(typeof(RunStateAttribute), inherit: false)) marked.Add(f);
+        if (marked.Count == 0 || type.IsAbstract) return null;
+
+        var model = Activator.CreateInstance(type, nonPublic: true)!;
+        var method = new DynamicMethod($"reset_{type.Name}", null, [typeof(object), typeof(object)], typeof(ClonePlan).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var fresh = new List<(Action<object, object?> Set, object Value)>();
+        foreach (var f in marked)
+        {
+            var value = f.GetValue(model);
+            if (value != null && !f.FieldType.IsValueType && ForValue(value.GetType()).Kind != ValueKind.Shared)
+            {
+                fresh.Add((Setter(f), value));
+                continue;
+            }
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, f.DeclaringType!);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, f.DeclaringType!);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(OpCodes.Stfld, f);
+        }
+        il.Emit(OpCodes.Ret);
+        var copyFields = method.CreateDelegate<Action<object, object>>();
+        if (fresh.Count == 0) return copy => copyFields(model, copy);
+        return copy =>
+        {
+            copyFields(model, copy);
+            var context = new TemplateCloner.Context();
+            foreach (var (set, value) in fresh) set(copy, TemplateCloner.MapValue(value, context));
+        };
+    }
+
     private static bool IsMarkedSerializable(Type t) => t.IsDefined(typeof(SerializableAttribute), inherit: false);
 
     private static bool NeedsMapping(Type element) => !element.IsValueType && element != typeof(string);
 
     /// <summary>A plan over the reference fields, except those whose type can hold nothing the cloner changes
     /// (strings, sealed plain classes); delegate fields last.</summary>
-    private static ClonePlan WithFields(Type type, Type stopAt)
+    private static ClonePlan WithFields(Type type, Type stopAt, Action<object>? resetRunState = null)
     {
         var fields = new List<Field>();
         var delegates = new List<Field>();
@@ -149,7 +196,12 @@ internal sealed class ClonePlan
             foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (MayNeedMapping(f.FieldType))
                     (typeof(Delegate).IsAssignableFrom(f.FieldType) ? delegates : fields).Add(new Field(Getter(f), Setter(f)));
-        return new ClonePlan(ValueKind.DataClass, type) { Fields = [.. fields, .. delegates], FirstDelegateField = fields.Count };
+        return new ClonePlan(ValueKind.DataClass, type)
+        {
+            Fields = [.. fields, .. delegates],
+            FirstDelegateField = fields.Count,
+            ResetRunState = resetRunState,
+        };
     }
 
     private static bool MayNeedMapping(Type t)

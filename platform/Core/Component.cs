@@ -37,6 +37,9 @@ public abstract class Component
     public Engine Engine => Object.Engine;
     public Time Time => Object.Engine.Time;
 
+    /// <summary>Added by a running component rather than configured: template copies of its object leave it out.</summary>
+    public bool MadeAtRunTime { get; set; }
+
     public string Name => Object.Name;
     public string Tag => Object.Tag;
     public bool CompareTag(string tag) => Object.Tag == tag;

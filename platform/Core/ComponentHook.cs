@@ -28,6 +28,9 @@ public enum ComponentHook
     /// <summary>A handler of a toggle's value change.</summary>
     ToggleChange,
 
+    /// <summary>A handler of the pointer coming over a control.</summary>
+    PointerEnter,
+
     /// <summary>A handler of a finger down, update or up event.</summary>
     FingerEvent,
 

@@ -13,7 +13,8 @@ public sealed partial class Engine
     private bool _paused;
 
     /// <summary>While set, frames only poll input and draw: game time, physics, hooks and tweens stand still.
-    /// Only the controls of an active <see cref="PauseMenu"/> still answer the pointer.</summary>
+    /// Only the input bindings that run while paused still act, and only the controls of an active
+    /// <see cref="PauseMenu"/> still answer the pointer.</summary>
     public bool Paused
     {
         get => _paused;
@@ -45,6 +46,7 @@ public sealed partial class Engine
         Input.Poll();                                   // 1. pointer, fingers and keys
         if (Paused)
         {
+            Input.ApplyBindings(paused: true);          //    the keys that work while paused: resume, the menu's
             if (PauseMenuShown) Ui.ProcessEvents(PauseMenu);
             clock.Lap(FrameStage.Input);
             Renderer?.Render(this);

@@ -32,6 +32,10 @@ public sealed class SceneObject
     public const string DefaultName = "New Object";
 
     public HideFlags HideFlags { get; set; }
+
+    /// <summary>Made by a running component rather than configured (a pooled source, a spawned row): template copies
+    /// of an ancestor leave it out, so the copied component makes its own as a new one would.</summary>
+    public bool MadeAtRunTime { get; set; }
     public SceneNode Node { get; }
 
     /// <summary>Physics layer index (see <see cref="Layers"/>).</summary>

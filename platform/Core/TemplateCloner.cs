@@ -68,6 +68,7 @@ internal static class TemplateCloner
             {
                 if (plan!.Type != source.GetType()) plan = ClonePlan.ForComponent(source.GetType());
                 FixReferences(plan, target, context, plan.FirstDelegateField, plan.Fields.Length);
+                plan.ResetRunState?.Invoke(target);
             }
         }
         finally
@@ -96,7 +97,7 @@ internal static class TemplateCloner
         for (int i = 0; i < source.ComponentCount; i++)
         {
             var c = source.ComponentAt(i);
-            if (c.MarkedForDestruction) continue;
+            if (c.MarkedForDestruction || c.MadeAtRunTime) continue;
             var cc = (Component)ClonePlan.ShallowCopy(c);
             cc.ResetEngineState();
             copy.AttachComponent(cc);
@@ -106,7 +107,7 @@ internal static class TemplateCloner
         for (int i = 0; i < source.Node.ChildCount; i++)
         {
             var child = source.Node.GetChild(i);
-            if (child.Object.IsMarkedForDestruction) continue;
+            if (child.Object.IsMarkedForDestruction || child.Object.MadeAtRunTime) continue;
             var childCopy = CopyTree(engine, child.Object, scene, context);
             copy.Node.AttachChildRaw(childCopy.Node);
             childCopy.Node.CopyLocalPose(child);

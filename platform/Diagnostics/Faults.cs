@@ -80,6 +80,7 @@ public sealed class Faults
     {
         ComponentHook.ButtonClick => "a button's click handler",
         ComponentHook.ToggleChange => "a toggle's change handler",
+        ComponentHook.PointerEnter => "a control's pointer-entered handler",
         ComponentHook.FingerEvent => "a finger event handler",
         ComponentHook.Sequence => "a sequence",
         ComponentHook.DelayedCall => "a delayed call",

@@ -10,14 +10,30 @@ public sealed class Log : IDisposable
     private StreamWriter? _file;
     private readonly object _gate = new();
 
+    /// <summary>Writes to <paramref name="console"/> and appends to <paramref name="filePath"/> when given. A link at the
+    /// file's place is set aside and a new file started; a pipe or device there is left alone and only the console writes.</summary>
     public Log(TextWriter? console, string? filePath = null)
     {
         _console = console;
         if (filePath == null) return;
+        string? setAside = null;
+        if (Storage.FileKinds.IsLink(filePath))
+        {
+            // Lines are never appended to whatever a link names: the link goes aside and a new file takes its place.
+            try
+            {
+                setAside = Storage.Aside.Move(new Storage.DiskFiles(), filePath, Storage.Aside.WallClock());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _console?.WriteLine($"warning: cannot open the log file {OneLine.Of(filePath)}: it is a link and cannot be moved aside ({OneLine.Of(e.Message, 300)})");
+                return;
+            }
+        }
         if (Storage.FileKinds.Of(filePath) == Storage.FileKind.Other)
         {
             // Opening a named pipe for writing waits for a reader: start-up would hang.
-            _console?.WriteLine($"warning: cannot open the log file {filePath}: it is not a regular file (a pipe, socket or device)");
+            _console?.WriteLine($"warning: cannot open the log file {OneLine.Of(filePath)}: it is not a regular file (a pipe, socket or device)");
             return;
         }
         try
@@ -27,8 +43,9 @@ public sealed class Log : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _console?.WriteLine($"warning: cannot open the log file {filePath}: {e.Message}");
+            _console?.WriteLine($"warning: cannot open the log file {OneLine.Of(filePath)}: {OneLine.Of(e.Message, 300)}");
         }
+        if (setAside != null) Warning($"{OneLine.Of(filePath)}: was a link; moved it to {OneLine.Of(setAside)} and started a new log file");
     }
 
     /// <summary>A log that writes nowhere but still keeps the last lines for tests.</summary>
@@ -68,7 +85,7 @@ public sealed class Log : IDisposable
                 _file = null;
                 try { broken.Dispose(); }
                 catch (IOException) { }
-                _console?.WriteLine($"warning: the log file stopped accepting lines: {e.Message}");
+                _console?.WriteLine($"warning: the log file stopped accepting lines: {OneLine.Of(e.Message, 300)}");
             }
         }
     }

@@ -11,7 +11,7 @@ namespace Platform;
 public static class OneLine
 {
     /// <summary>Characters kept of a quoted value before it is cut.</summary>
-    public const int DefaultLimit = 120;
+    public const int DefaultLimit = 200;
 
     public static string Of(string text, int limit = DefaultLimit)
     {

@@ -18,19 +18,23 @@ public sealed class HeadlessHost
     public ScriptedInput Input { get; } = new();
     public float FrameSeconds { get; set; }
 
-    /// <summary>Escape pauses the whole game and resumes it, as in the window (F11 has no window to switch). Off
-    /// by default, so a test that presses Escape stops nothing.</summary>
-    public bool EscapePauses { get; set; }
+    private PauseKeyBinding? _pause;
+
+    /// <summary>Escape (or a pad's Start) pauses the whole game and resumes it, as in the window, through the
+    /// host's pause binding (F11 has no window to switch). Off by default, so a test that presses Escape stops nothing.</summary>
+    public bool EscapePauses
+    {
+        get => _pause is { IsBound: true };
+        set
+        {
+            if (value == EscapePauses) return;
+            if (value) Engine.Input.Bindings.Add(_pause ??= new PauseKeyBinding(Engine));
+            else Engine.Input.Bindings.Remove(_pause!);
+        }
+    }
 
     /// <summary>Runs one frame.</summary>
-    public void Step()
-    {
-        Engine.RunFrame(FrameSeconds);
-        if (!EscapePauses) return;
-        var keys = Engine.Input.KeysPressedThisFrame;
-        for (int i = 0; i < keys.Count; i++)
-            if (keys[i] == Key.Escape) Engine.Paused = !Engine.Paused;
-    }
+    public void Step() => Engine.RunFrame(FrameSeconds);
 
     /// <summary>Runs <paramref name="frames"/> frames, or fewer if the game asks to quit.</summary>
     public void Run(int frames)

@@ -3,9 +3,10 @@ using Platform.Input;
 namespace Platform.Hosting;
 
 /// <summary>
-/// Input from a script: calls queue pointer, touch and key actions for the next polled frame; the pointer
-/// and touches stay down between a press and a release. Drags are spread over frames and run side by side,
-/// each starting with the next polled frame. Tests and headless runs drive the engine with it.
+/// Input from a script: calls queue pointer, touch, key and gamepad actions for the next polled frame; the
+/// pointer, touches, held keys and pad buttons stay down between a press and a release. Drags are spread over
+/// frames and run side by side, each starting with the next polled frame. Tests and headless runs drive the
+/// engine with it.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -17,6 +18,10 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<Key> _pressedKeys = new();
     private readonly HashSet<Key> _heldKeys = new();
     private readonly List<TouchPoint> _touches = new();
+    private readonly List<PadButton> _pressedButtons = new();
+    private readonly HashSet<PadButton> _heldButtons = new();
+    private bool _padConnected;
+    private Vec2 _stick;
     private readonly List<Action?> _timeline = new();
 
     public Vec2 PointerPosition => _position;
@@ -54,6 +59,37 @@ public sealed class ScriptedInput : IInputSource
     {
         if (held && _heldKeys.Add(key)) _pressedKeys.Add(key);
         else if (!held) _heldKeys.Remove(key);
+    }
+
+    /// <summary>Plugs a pad in, or unplugs it: what it holds is let go and the stick rests.</summary>
+    public void ConnectPad(bool connected = true)
+    {
+        _padConnected = connected;
+        if (connected) return;
+        _heldButtons.Clear();
+        _pressedButtons.Clear();
+        _stick = Vec2.Zero;
+    }
+
+    /// <summary>A pad button that goes down this frame and is released at once; plugs the pad in.</summary>
+    public void PressPad(PadButton button)
+    {
+        _padConnected = true;
+        _pressedButtons.Add(button);
+    }
+
+    public void HoldPad(PadButton button, bool held = true)
+    {
+        if (held) _padConnected = true;
+        if (held && _heldButtons.Add(button)) _pressedButtons.Add(button);
+        else if (!held) _heldButtons.Remove(button);
+    }
+
+    /// <summary>Leans the left stick (each axis −1..1, y up) until it is moved again; plugs the pad in.</summary>
+    public void MoveStick(Vec2 stick)
+    {
+        _padConnected = true;
+        _stick = stick;
     }
 
     /// <summary>Puts touch <paramref name="id"/> on the screen, or moves it there if it already touches.</summary>
@@ -116,8 +152,13 @@ public sealed class ScriptedInput : IInputSource
         frame.KeysHeld.AddRange(_heldKeys);
         frame.Touches.AddRange(_touches);
         frame.ScreenDpi = _dpi;
+        frame.PadConnected = _padConnected;
+        frame.PadPressed.AddRange(_pressedButtons);
+        frame.PadHeld.AddRange(_heldButtons);
+        frame.PadStick = _stick;
         _pressed = _released = false;
         _dpi = null;
         _pressedKeys.Clear();
+        _pressedButtons.Clear();
     }
 }

@@ -24,6 +24,18 @@ public sealed class InputFrame
     /// <summary>Screen density the source reports this frame; null leaves the screen's density as it is.</summary>
     public float? ScreenDpi;
 
+    /// <summary>A gamepad is plugged in. Without one, its buttons and stick count as released.</summary>
+    public bool PadConnected;
+
+    /// <summary>Pad buttons that went down this frame, in order (several pads report as one).</summary>
+    public readonly List<PadButton> PadPressed = new();
+
+    /// <summary>Pad buttons held down now.</summary>
+    public readonly List<PadButton> PadHeld = new();
+
+    /// <summary>The left stick, each axis −1..1, x right and y up.</summary>
+    public Vec2 PadStick;
+
     public void Clear()
     {
         PointerPressed = PointerReleased = false;
@@ -31,5 +43,9 @@ public sealed class InputFrame
         KeysHeld.Clear();
         Touches.Clear();
         ScreenDpi = null;
+        PadConnected = false;
+        PadPressed.Clear();
+        PadHeld.Clear();
+        PadStick = Vec2.Zero;
     }
 }

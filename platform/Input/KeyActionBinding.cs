@@ -1,22 +1,29 @@
 namespace Platform.Input;
 
 /// <summary>
-/// A key that means one action: pressing it runs <see cref="Action"/> once, and the key, pressed or held, no
-/// longer reaches the bindings after this one (a page turn on Left must not also steer).
+/// Keys or pad buttons that mean one action: pressing any of them runs <see cref="Action"/> once, and they,
+/// pressed or held, no longer reach the bindings after this one (a page turn on Left must not also steer).
 /// </summary>
 public sealed class KeyActionBinding : InputBinding
 {
-    public KeyActionBinding(Key key, Action action)
+    private readonly InputControl[] _controls;
+
+    public KeyActionBinding(InputControl control, Action action) : this([control], action) { }
+
+    public KeyActionBinding(IReadOnlyList<InputControl> controls, Action action)
     {
-        Key = key;
+        _controls = [.. controls];
         Action = action;
     }
 
-    public Key Key { get; }
     public Action Action { get; }
+
+    public override IReadOnlyList<InputControl> Claims => _controls;
 
     protected internal override void Apply(BindingInput input)
     {
-        if (input.ConsumePressed(Key)) Action();
+        bool pressed = false;
+        foreach (var control in _controls) pressed |= input.ConsumePressed(control);
+        if (pressed) Action();
     }
 }

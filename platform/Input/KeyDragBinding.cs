@@ -1,35 +1,57 @@
 namespace Platform.Input;
 
 /// <summary>
-/// While any of its keys is held, finger 0 is held down and dragged sideways at <see cref="Speed"/>: left keys
-/// to the left, right keys to the right. Both sides at once hold the finger still.
+/// While any of its keys or pad buttons is held, finger 0 is held down and dragged sideways at
+/// <see cref="Speed"/>: left ones to the left, right ones to the right; both sides at once hold the finger
+/// still. With <see cref="Stick"/>, the pad's left stick drags it too, at the speed times how far it leans
+/// past <see cref="StickDeadZone"/>.
 /// </summary>
 public sealed class KeyDragBinding : InputBinding
 {
+    /// <summary>How far the stick may lean (0..1) and still count as resting: worn sticks never quite centre.</summary>
+    public const float StickDeadZone = 0.25f;
+
+    private readonly InputControl[] _claims;
+
     /// <param name="speed">Reference pixels per unscaled second.</param>
-    public KeyDragBinding(IReadOnlyList<Key> leftKeys, IReadOnlyList<Key> rightKeys, float speed)
+    public KeyDragBinding(IReadOnlyList<InputControl> leftKeys, IReadOnlyList<InputControl> rightKeys, float speed)
     {
         LeftKeys = leftKeys;
         RightKeys = rightKeys;
         Speed = speed;
+        _claims = [.. leftKeys, .. rightKeys];
     }
 
-    public IReadOnlyList<Key> LeftKeys { get; }
-    public IReadOnlyList<Key> RightKeys { get; }
+    public IReadOnlyList<InputControl> LeftKeys { get; }
+    public IReadOnlyList<InputControl> RightKeys { get; }
 
     /// <summary>Reference pixels per unscaled second.</summary>
     public float Speed { get; set; }
+
+    /// <summary>The left stick steers as well.</summary>
+    public bool Stick { get; init; }
+
+    public override IReadOnlyList<InputControl> Claims => _claims;
+
+    /// <summary>How far past the dead zone the stick leans sideways, rescaled to −1..1; 0 inside it.</summary>
+    public static float StickLean(Vec2 stick)
+    {
+        float x = stick.X, reach = MathF.Abs(x);
+        return reach <= StickDeadZone ? 0f : MathF.Sign(x) * MathF.Min(1f, (reach - StickDeadZone) / (1f - StickDeadZone));
+    }
 
     protected internal override void Apply(BindingInput input)
     {
         bool left = AnyHeld(input, LeftKeys);
         bool right = AnyHeld(input, RightKeys);
-        if (!left && !right) return;
-        int direction = (right ? 1 : 0) - (left ? 1 : 0);
+        float lean = Stick ? StickLean(input.ConsumeStick()) : 0f;
+        if (!left && !right && lean == 0f) return;
+        // A key beats the stick, so a pad resting off centre cannot slow a key's steady drag.
+        float direction = left || right ? (right ? 1 : 0) - (left ? 1 : 0) : lean;
         input.HoldFinger(new Vec2(direction * Speed, 0f));
     }
 
-    private static bool AnyHeld(BindingInput input, IReadOnlyList<Key> keys)
+    private static bool AnyHeld(BindingInput input, IReadOnlyList<InputControl> keys)
     {
         bool held = false;
         for (int i = 0; i < keys.Count; i++) held |= input.ConsumeHeld(keys[i]);

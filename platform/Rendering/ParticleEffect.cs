@@ -32,10 +32,12 @@ public sealed class ParticleEffect : Component
     /// <summary>Switch this object off once the last particle has died.</summary>
     public bool DeactivateWhenDone;
 
-    private Particle[] _particles = [];
-    private int _alive;
-    private GameRandom? _random;
+    // A copy throws its own bursts: the original's particles and random stream stay the original's.
+    [RunState] private Particle[] _particles = [];
+    [RunState] private int _alive;
+    [RunState] private GameRandom? _random;
 
+    [field: RunState]
     public bool IsPlaying { get; private set; }
 
     /// <summary>The living particles.</summary>

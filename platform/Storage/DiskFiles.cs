@@ -5,6 +5,8 @@ internal sealed class DiskFiles : IStoreFiles
 {
     public FileKind KindOf(string path) => FileKinds.Of(path);
 
+    public bool IsLink(string path) => FileKinds.IsLink(path);
+
     public string Resolve(string path)
     {
         var info = new FileInfo(path);
@@ -39,9 +41,10 @@ internal sealed class DiskFiles : IStoreFiles
 
     public void Delete(string path) => File.Delete(path);
 
+    // Both renames act on a link itself; only the folder call accepts a link that leads to a folder.
     public void MoveAside(string path, string destination)
     {
-        if (FileKinds.Of(path) == FileKind.Folder && new DirectoryInfo(path).LinkTarget == null) Directory.Move(path, destination);
+        if (FileKinds.Of(path) == FileKind.Folder) Directory.Move(path, destination);
         else File.Move(path, destination);
     }
 

@@ -4,7 +4,7 @@ namespace Platform.Storage;
 
 /// <summary>
 /// Tells what a path names without opening it: opening a named pipe blocks until a writer comes, and a
-/// device can be read for ever, so both must be recognised before a read. Links are followed.
+/// device can be read for ever, so both must be recognised before a read. <see cref="Of"/> follows links.
 /// </summary>
 public static class FileKinds
 {
@@ -21,6 +21,19 @@ public static class FileKinds
         if (OperatingSystem.IsLinux() && LinuxKind(path) is { } kind) return kind;
         if (File.Exists(path)) return FileKind.Regular;
         return Directory.Exists(path) ? FileKind.Folder : FileKind.Missing;
+    }
+
+    /// <summary>Whether the path itself is a symbolic link, whatever it leads to (nothing, for a dangling one).</summary>
+    public static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     // statx has one layout on every Linux architecture, unlike stat; null leaves the answer to .NET.

@@ -3,7 +3,11 @@ namespace Platform.Storage;
 /// <summary>The file operations the store makes, so a test can put in a disk that loses what was never synced.</summary>
 internal interface IStoreFiles
 {
+    /// <summary>What the path leads to, links followed.</summary>
     FileKind KindOf(string path);
+
+    /// <summary>Whether the path itself is a link (a dangling one too).</summary>
+    bool IsLink(string path);
 
     /// <summary>The file a chain of links ends at (the path itself when it is no link); throws <see cref="IOException"/> on a loop.</summary>
     string Resolve(string path);
@@ -25,7 +29,7 @@ internal interface IStoreFiles
     /// <summary>Removes a file or a link (not what it points at); nothing there is fine.</summary>
     void Delete(string path);
 
-    /// <summary>Renames a file, folder or anything else out of the way.</summary>
+    /// <summary>Renames a file, folder or anything else out of the way; a link is renamed itself, never what it points to.</summary>
     void MoveAside(string path, string destination);
 
     bool Exists(string path);

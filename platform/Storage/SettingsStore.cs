@@ -28,6 +28,7 @@ public sealed class SettingsStore
     private readonly string? _tempPath;
     private readonly Log? _log;
     private readonly IStoreFiles _files;
+    private readonly Func<DateTime> _clock;
     private readonly ArrayBufferWriter<byte> _buffer = new(256);
 
     // False when an unreadable file could not be moved aside: writing would destroy it.
@@ -36,12 +37,13 @@ public sealed class SettingsStore
     // The memory holds changes the file lacks, after a failed write.
     private bool _unsaved;
 
-    private SettingsStore(string? path, Log? log, IStoreFiles files)
+    private SettingsStore(string? path, Log? log, IStoreFiles files, Func<DateTime>? clock = null)
     {
         _path = path;
         _tempPath = path == null ? null : path + ".tmp";
         _log = log;
         _files = files;
+        _clock = clock ?? Aside.WallClock;
     }
 
     /// <summary>A store that keeps its values for the life of the object only.</summary>
@@ -49,28 +51,41 @@ public sealed class SettingsStore
 
     /// <summary>Opens the store file at <paramref name="path"/> (absent: an empty store, created on the first write).
     /// Never throws for a bad or unreadable file: it is moved aside and the store starts empty. A value outside
-    /// its key's entry in <paramref name="ranges"/> makes the file unreadable too.</summary>
+    /// its key's entry in <paramref name="ranges"/> makes the file unreadable too. A link there is followed only
+    /// to a sound store; any other link is itself moved aside, and what it leads to is left as it was.</summary>
     public static SettingsStore Open(string path, Log log, IReadOnlyDictionary<string, ValueRange>? ranges = null) =>
         Open(path, log, ranges, new DiskFiles());
 
-    internal static SettingsStore Open(string path, Log log, IReadOnlyDictionary<string, ValueRange>? ranges, IStoreFiles files)
+    /// <param name="clock">The time set-aside names carry; the wall clock when null.</param>
+    internal static SettingsStore Open(string path, Log log, IReadOnlyDictionary<string, ValueRange>? ranges, IStoreFiles files, Func<DateTime>? clock = null)
     {
         path = System.IO.Path.GetFullPath(path);
-        string target;
+        ranges ??= NoRanges;
+        if (!files.IsLink(path))
+        {
+            var plain = new SettingsStore(path, log, files, clock);
+            if (Read(files, path, plain._values, ranges) is { } fileProblem) plain.SetAside(fileProblem, link: false);
+            return plain;
+        }
+
+        // A store.json the user linked elsewhere stays a link while it leads to a sound store, and writes go
+        // to the file it names. Anything else sets the link aside: nothing outside the data folder is touched.
+        string problem;
         try
         {
-            // A store.json the user linked elsewhere stays a link: writes go to the file it names.
-            target = files.Resolve(path);
+            string target = files.Resolve(path);
+            var linked = new SettingsStore(target, log, files, clock);
+            string? targetProblem = files.KindOf(target) == FileKind.Missing ? "it does not exist" : Read(files, target, linked._values, ranges);
+            if (targetProblem == null) return linked;
+            problem = $"links to {OneLine.Of(target)}: {targetProblem}";
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var refused = new SettingsStore(path, log, files);
-            refused.SetAside($"is a link that cannot be followed ({e.Message})");
-            return refused;
+            problem = $"is a link that cannot be followed ({Reason(e)})";
         }
-        var store = new SettingsStore(target, log, files);
-        store.Read(ranges ?? NoRanges);
-        return store;
+        var fresh = new SettingsStore(path, log, files, clock);
+        fresh.SetAside(problem, link: true);
+        return fresh;
     }
 
     /// <summary>The file behind this store; null for an in-memory store.</summary>
@@ -79,25 +94,30 @@ public sealed class SettingsStore
     /// <summary>Why changes are not reaching the file, while they are not; null while the file is up to date.</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>Raised with the reason when a write fails after the last one got through: once per outage.</summary>
+    public event Action<string>? SaveFailed;
+
     /// <summary>
     /// What would stop a store at <paramref name="path"/> from being saved, found by making its folder and a
-    /// fresh temporary file beside it; null when nothing would. The store file itself is not touched.
+    /// fresh file in it; null when nothing would. Nothing already there is touched, and a link at the store's
+    /// place is not followed: the check is of the folder the path names.
     /// </summary>
     public static string? CheckSavable(string path)
     {
         var files = new DiskFiles();
         try
         {
-            string target = files.Resolve(System.IO.Path.GetFullPath(path));
-            string folder = System.IO.Path.GetDirectoryName(target)!;
+            string full = System.IO.Path.GetFullPath(path);
+            string folder = System.IO.Path.GetDirectoryName(full)!;
             // The file system only says a part of the path is missing; name the file that is in the way.
             for (string? up = folder; up != null; up = System.IO.Path.GetDirectoryName(up))
                 if (files.KindOf(up) is FileKind.Regular or FileKind.Other) return $"{OneLine.Of(up)} is a file, not a folder";
             files.CreateFolder(folder);
-            string temp = target + ".tmp";
-            files.Delete(temp);
-            files.WriteNew(temp, []);
-            files.Delete(temp);
+            // A name of its own: the store's temporary file may be a leftover (its first save clears it) or
+            // another copy's, and this check comes before the folder's lock.
+            string probe = $"{full}.check-{Environment.ProcessId}";
+            files.WriteNew(probe, []);
+            files.Delete(probe);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -156,6 +176,13 @@ public sealed class SettingsStore
     /// <summary>The keys held now, in no particular order.</summary>
     public IEnumerable<string> Keys => _values.Keys;
 
+    /// <summary>Tries once more to write changes a failed write left in memory; true when the file holds every change.</summary>
+    public bool Flush()
+    {
+        if (_unsaved) Save();
+        return !_unsaved;
+    }
+
     private void Save()
     {
         if (_path == null) return;
@@ -173,10 +200,12 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // One line per outage, not one per write: a game may write often while the disk is full.
-            if (!_unsaved) _log?.Error($"{OneLine.Of(_path)}: cannot save settings ({Reason(e)}); changes are kept in memory and saved with the next change that gets through");
+            bool first = !_unsaved;
+            if (first) _log?.Error($"{OneLine.Of(_path)}: cannot save settings ({Reason(e)}); changes are kept in memory and saved with the next change that gets through");
             _unsaved = true;
             SaveProblem = Reason(e);
             TryDelete(_tempPath!);
+            if (first) SaveFailed?.Invoke(SaveProblem);
         }
     }
 
@@ -192,49 +221,60 @@ public sealed class SettingsStore
 
         string folder = System.IO.Path.GetDirectoryName(_path)!;
         _files.CreateFolder(folder);
-        // A temporary file left by a crash, or a link someone put there, is removed, never written through.
-        _files.Delete(_tempPath!);
+        ClearTemporaryFile();
         _files.WriteNew(_tempPath!, _buffer.WrittenSpan);
         _files.Replace(_tempPath!, _path!);
         // The rename itself lives in the folder; without this a power cut may bring the old file back.
         _files.SyncFolder(folder);
     }
 
-    private void Read(IReadOnlyDictionary<string, ValueRange> ranges)
+    /// <summary>
+    /// A file left by a crash is removed; anything else at the temporary file's name (a folder, a pipe, a link
+    /// someone put there) is set aside, never written through, and saving goes on.
+    /// </summary>
+    private void ClearTemporaryFile()
     {
-        string path = _path!;
+        string temp = _tempPath!;
+        if (!_files.IsLink(temp) && _files.KindOf(temp) is FileKind.Missing or FileKind.Regular)
+        {
+            _files.Delete(temp);
+            return;
+        }
+        string aside = Aside.Move(_files, temp, _clock());
+        _log?.Warning($"{OneLine.Of(temp)}: was left there and is no regular file; moved it to {OneLine.Of(aside)} and saving goes on");
+    }
+
+    /// <summary>Fills <paramref name="values"/> from the file at <paramref name="path"/> (nothing there: no values); returns what is wrong, or null.</summary>
+    private static string? Read(IStoreFiles files, string path, Dictionary<string, int> values, IReadOnlyDictionary<string, ValueRange> ranges)
+    {
         byte[]? bytes;
         try
         {
-            switch (_files.KindOf(path))
+            switch (files.KindOf(path))
             {
                 case FileKind.Missing:
-                    return;
+                    return null;
                 case FileKind.Folder:
-                    SetAside("cannot be read (it is a folder)");
-                    return;
+                    return "cannot be read (it is a folder)";
                 case FileKind.Other:
-                    SetAside("cannot be read (it is not a regular file)");
-                    return;
+                    return "cannot be read (it is not a regular file)";
             }
-            bytes = _files.ReadAll(path, MaxFileBytes);
+            bytes = files.ReadAll(path, MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside($"cannot be read ({Reason(e)})");
-            return;
+            return $"cannot be read ({Reason(e)})";
         }
 
         string? problem = bytes == null
             ? $"is larger than {MaxFileBytes} bytes, far more than settings take"
-            : Parse(bytes, _values, ranges);
-        if (problem == null) return;
-        _values.Clear();
-        SetAside(problem);
+            : Parse(bytes, values, ranges);
+        if (problem != null) values.Clear();
+        return problem;
     }
 
     /// <summary>Fills <paramref name="values"/> from the file's bytes; returns what is wrong, or null.</summary>
@@ -260,7 +300,6 @@ public sealed class SettingsStore
                 {
                     return $"key number {index + 1} is not valid text (a lone surrogate or bytes that are not UTF-8)";
                 }
-                if (!IsValidUtf16(name)) return $"key number {index + 1} is not valid text (a lone surrogate)";
                 string quoted = JsonSerializer.Serialize(OneLine.Of(name));
                 if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
                     return $"key {quoted}: expected a 32-bit integer, found {Describe(property.Value)}";
@@ -290,19 +329,15 @@ public sealed class SettingsStore
         _ => kind.ToString(),
     };
 
-    /// <summary>Moves a bad file out of the way so nothing in it is lost; if it has to stay, nothing is written over it.</summary>
-    private void SetAside(string problem)
+    /// <summary>Moves a bad file (or the link to one) out of the way so nothing in it is lost; if it has to stay, nothing is written over it.</summary>
+    private void SetAside(string problem, bool link)
     {
         string path = _path!;
-#pragma warning disable RS0030 // the set-aside file is named after the wall-clock time it was found bad
-        string stamp = $"{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
-#pragma warning restore RS0030
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 1; _files.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            _files.MoveAside(path, aside);
-            _log?.Warning($"{OneLine.Of(path)}: {problem}; moved it to {OneLine.Of(aside)} and started from default settings");
+            string aside = Aside.Move(_files, path, _clock());
+            string moved = link ? "moved the link to " + OneLine.Of(aside) + ", left what it leads to as it was," : "moved it to " + OneLine.Of(aside);
+            _log?.Warning($"{OneLine.Of(path)}: {problem}; {moved} and started from default settings");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

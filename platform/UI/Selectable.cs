@@ -22,6 +22,9 @@ public abstract class Selectable : Component
     /// <summary>A press began on this control and the pointer is still held.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The pointer came over this control (it became the top-most control hit); raised in the UI event stage.</summary>
+    public event Action? PointerEntered;
+
     /// <summary>The tint for the current state.</summary>
     public Vector4 CurrentTint =>
         !Interactable ? DisabledColor
@@ -34,6 +37,15 @@ public abstract class Selectable : Component
     protected override void OnDisable() => IsHovered = IsPressed = false;
 
     internal Graphic? ResolveTargetGraphic() => TargetGraphic ?? Object.GetComponent<Graphic>();
+
+    /// <summary>Does what a completed click does (a button clicks, a toggle flips), for keys and pads that press
+    /// the control without the pointer. Does nothing while it is not interactable or not active.</summary>
+    public void Press()
+    {
+        if (Interactable && IsActiveAndEnabled) Activate();
+    }
+
+    internal void RaisePointerEntered() => Engine.Faults.Raise(PointerEntered, this, ComponentHook.PointerEnter);
 
     /// <summary>What a completed press does; runs in the frame's UI event stage.</summary>
     internal abstract void Activate();

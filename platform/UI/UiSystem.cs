@@ -73,6 +73,12 @@ public sealed class UiSystem
 
         if (input.PointerPressed) SetPressed(over is { Interactable: true } ? over : null);
         SetHovered(over);
+        if (input.PointerPressed && _pressed is Button { ClickOnPress: true } early)
+        {
+            SetPressed(null);
+            early.Activate();
+            return;
+        }
         if (input.PointerReleased)
         {
             var target = _pressed;
@@ -99,9 +105,11 @@ public sealed class UiSystem
 
     private void SetHovered(Selectable? s)
     {
-        if (_hovered != null) _hovered.IsHovered = false;
+        if (_hovered != null && _hovered != s) _hovered.IsHovered = false;
         _hovered = s;
-        if (s != null) s.IsHovered = true;
+        if (s == null || s.IsHovered) return;
+        s.IsHovered = true;
+        s.RaisePointerEntered();
     }
 
     /// <summary>The nearest enabled control on the graphic's object or above it, up to its canvas.</summary>

@@ -1,6 +1,7 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
 using Platform.Audio;
+using Platform.Input;
 using Platform.UI;
 using Zarn.Helper.Audio;
 using Zarn.Helper.UI;
@@ -24,7 +25,7 @@ public sealed class AudioPoolPage : IGalleryPage
         new("StopClipAfterProcess", "stops a name once its wait has passed"),
     ];
 
-    public string Controls => "1-6 hum  \u00b7  0 stop  \u00b7  C coin  \u00b7  M J N tick  \u00b7  T 2 s";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -59,10 +60,13 @@ public sealed class AudioPoolPage : IGalleryPage
             d.Lit = Palette.Green;
             d.Idle = Palette.Grey;
         });
-        stage.AddButton("Next hum", driver.NextHum);
-        stage.AddButton("Stop hums", driver.StopHums);
-        stage.AddButton("Jitter", () => driver.StartLoop(jitter: true));
-        stage.AddButton("2 s hum", driver.HumForTwoSeconds);
+        stage.AddControl(Key.H, "Next hum", driver.NextHum);
+        stage.AddControl(Key.Digit0, "Stop hums", driver.StopHums);
+        stage.AddControl(Key.C, "Coin", driver.Coin);
+        stage.AddControl(Key.T, "2 s hum", driver.HumForTwoSeconds);
+        stage.AddControl(Key.M, "Tick", () => driver.StartLoop(jitter: false));
+        stage.AddControl(Key.J, "Jitter", () => driver.StartLoop(jitter: true));
+        stage.AddControl(Key.N, "No tick", driver.StopLoop);
     }
 
     /// <summary>A soft sine that loops without a click: a whole number of periods over about half a second.</summary>

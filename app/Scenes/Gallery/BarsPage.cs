@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
@@ -24,7 +25,7 @@ public sealed class BarsPage : IGalleryPage
         new("RatioBarVertical + RatioPlacerUI", "a percent label; a marker rides the fill"),
     ];
 
-    public string Controls => "1 set  \u00b7  2 glide  \u00b7  0 empty  \u00b7  F full";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -76,10 +77,10 @@ public sealed class BarsPage : IGalleryPage
             d.Cursor = cursor;
             d.Vertical = ratio;
         });
-        stage.AddButton("Set", driver.SetInstantly);
-        stage.AddButton("Glide", driver.Glide);
-        stage.AddButton("Empty", driver.Empty);
-        stage.AddButton("Full", driver.Fill);
+        stage.AddControl(Key.Digit1, "Set", driver.SetInstantly);
+        stage.AddControl(Key.Digit2, "Glide", driver.Glide);
+        stage.AddControl(Key.Digit0, "Empty", driver.Empty);
+        stage.AddControl(Key.F, "Full", driver.Fill);
     }
 
     private static void BuildLoop(SceneNode ui)

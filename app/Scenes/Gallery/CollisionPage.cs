@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Platform.Physics;
 using Platform.Rendering;
 using Zarn.Helper.World;
@@ -22,7 +23,7 @@ public sealed class CollisionPage : IGalleryPage
         new("CollisionParticle", "the floor throws sparks at every landing"),
     ];
 
-    public string Controls => "Drop another ball  \u00b7  Reset builds a new crate";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -50,7 +51,7 @@ public sealed class CollisionPage : IGalleryPage
         });
 
         var driver = engine.CreateObject("Crate", root).AddComponent<CrateDriver>(d => d.CrateAt = CrateAt);
-        stage.AddButton("Drop", driver.Drop);
-        stage.AddButton("Reset", driver.Rebuild);
+        stage.AddControl(Key.B, "Drop", driver.Drop);
+        stage.AddControl(Key.R, "Reset", driver.Rebuild);
     }
 }

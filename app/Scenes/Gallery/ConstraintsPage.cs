@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Platform;
 using Platform.Physics;
 using Platform.Tweening;
@@ -26,7 +27,7 @@ public sealed class ConstraintsPage : IGalleryPage
         new("CameraFOVAspectRatio", "resize the window: the field of view follows the shape"),
     ];
 
-    public string Controls => "Poke pushes the rope's tail";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -37,7 +38,7 @@ public sealed class ConstraintsPage : IGalleryPage
         Parts.Box(root, "Floor", Palette.Track, new Vec3(0f, -0.05f, 2.5f), new Vec3(7f, 0.1f, 6f));
 
         var tail = Rope(root, new Vec3(-1.6f, 3.4f, 3.5f));
-        stage.AddButton("Poke", () => tail.GetComponent<Rigidbody>()?.AddImpulse(new Vec3(0.12f, 0f, 0.08f)));
+        stage.AddControl(Key.P, "Poke", () => tail.GetComponent<Rigidbody>()?.AddImpulse(new Vec3(0.12f, 0f, 0.08f)));
 
         ClampedBall(root, new Vec3(1.6f, 0.9f, 2.4f));
         FrozenArrow(root, new Vec3(0.45f, 0.2f, 1.6f));

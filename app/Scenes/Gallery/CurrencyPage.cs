@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Platform.UI;
 using Zarn.Helper.UI;
 
@@ -22,7 +23,7 @@ public sealed class CurrencyPage : IGalleryPage
         new("CurrencyParticle", "bursts out, homes in on the corner, reports landing"),
     ];
 
-    public string Controls => "Space +250  \u00b7  B burst  \u00b7  0 reset  \u00b7  click burst";
+    public string OtherControls => "click bursts";
 
     public void Build(GalleryStage stage)
     {
@@ -60,8 +61,8 @@ public sealed class CurrencyPage : IGalleryPage
             d.Canvas = canvasRect;
         });
         button.OnClick += driver.BurstFromPointer;
-        stage.AddButton("+250", driver.Add);
-        stage.AddButton("Burst", driver.Burst);
-        stage.AddButton("Reset", driver.Reset);
+        stage.AddControl(Key.Space, "+250", driver.Add);
+        stage.AddControl(Key.B, "Burst", driver.Burst);
+        stage.AddControl(Key.Digit0, "Reset", driver.Reset);
     }
 }

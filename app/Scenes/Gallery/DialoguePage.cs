@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Platform;
 using Platform.UI;
 using Zarn.Helper.UI;
@@ -32,7 +33,7 @@ public sealed class DialoguePage : IGalleryPage
         new("AnimateContentText", "the last line types itself out, letter by letter"),
     ];
 
-    public string Controls => "Space on  \u00b7  1 2 3 answer  \u00b7  Q ask again  \u00b7  O over";
+    public string OtherControls => "Space on  \u00b7  1 2 3 answer";
 
     public void Build(GalleryStage stage)
     {
@@ -66,8 +67,8 @@ public sealed class DialoguePage : IGalleryPage
             d.ScalesLabel = scales;
             d.RunningLabel = live;
         });
-        stage.AddButton("Ask again", driver.AskAgain);
-        driver.OverLabel = stage.AddButton("Over: off", driver.ToggleLineOver).Label;
+        stage.AddControl(Key.Q, "Ask again", driver.AskAgain);
+        stage.AddToggle(Key.O, "Over", on: false, driver.SetLineOver);
     }
 
     private static void PlaceBelowPanels(Text label, int row)

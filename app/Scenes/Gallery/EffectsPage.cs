@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Platform;
 using Platform.UI;
 using Zarn.Helper.UI;
@@ -21,7 +22,7 @@ public sealed class EffectsPage : IGalleryPage
         new("GradientRawImage", "a top and a bottom colour in a 1 \u00d7 2 picture, blended"),
     ];
 
-    public string Controls => "G new colours  \u00b7  F flat";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -45,8 +46,8 @@ public sealed class EffectsPage : IGalleryPage
             gradients[i] = panel.AddComponent<GradientRawImage>();
         }
         var driver = sign.Object.AddComponent<GradientDriver>(d => d.Gradients = gradients);
-        stage.AddButton("Colours", driver.NewColours);
-        stage.AddButton("Flat", driver.Flat);
+        stage.AddControl(Key.G, "Colours", driver.NewColours);
+        stage.AddControl(Key.F, "Flat", driver.Flat);
     }
 
     private static void Light(SceneNode parent, string name, Vec2 position, bool instant)

@@ -1,4 +1,5 @@
 using FortuneLane.Art;
+using Platform.Input;
 using Platform.Rendering;
 using Zarn.Helper.World;
 
@@ -18,7 +19,7 @@ public sealed class FacePage : IGalleryPage
         new("BlendShapeAnimator", "Say opens or shuts the mouth, by shape index"),
     ];
 
-    public string Controls => "Smile  \u00b7  Frown  \u00b7  Say  \u00b7  Hide toggles the face";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -45,9 +46,9 @@ public sealed class FacePage : IGalleryPage
         var mouth = face.AddComponent<BlendShapeAnimator>(a => a._renderer = skin);
         int openIndex = mesh.GetBlendShapeIndex(BlendFace.MouthOpen);
 
-        stage.AddButton("Smile", () => expressions.MoveBSValueTo(BlendFace.Smile, 100f, 0.4f));
-        stage.AddButton("Frown", () => expressions.MoveBSValueTo(BlendFace.Smile, -60f, 0.4f));
-        stage.AddButton("Say", () => mouth.DOBlendShape(openIndex, skin.GetBlendShapeWeight(openIndex) > 50f ? 0f : 100f, 0.25f));
-        stage.AddButton("Hide", () => face.SetActive(!face.ActiveSelf));
+        stage.AddControl(Key.S, "Smile", () => expressions.MoveBSValueTo(BlendFace.Smile, 100f, 0.4f));
+        stage.AddControl(Key.F, "Frown", () => expressions.MoveBSValueTo(BlendFace.Smile, -60f, 0.4f));
+        stage.AddControl(Key.T, "Say", () => mouth.DOBlendShape(openIndex, skin.GetBlendShapeWeight(openIndex) > 50f ? 0f : 100f, 0.25f));
+        stage.AddToggle(Key.H, "Face", on: true, face.SetActive);
     }
 }

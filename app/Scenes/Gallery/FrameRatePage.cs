@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Zarn.Helper;
 using Zarn.Helper.UI;
 
@@ -20,7 +21,7 @@ public sealed class FrameRatePage : IGalleryPage
         new("FPS", "the last frame's rate as a whole number"),
     ];
 
-    public string Controls => "S stall one frame 0.5 s  \u00b7  F fade back";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -46,7 +47,7 @@ public sealed class FrameRatePage : IGalleryPage
             d.Loader = SceneLoader.Instance;
             d.Step = -1;
         });
-        stage.AddButton("Stall", driver.Stall);
-        stage.AddButton("\u2190 Fade", back.FadeTurn);
+        stage.AddControl(Key.S, "Stall", driver.Stall);
+        stage.AddControl(Key.F, "\u2190 Fade", back.FadeTurn);
     }
 }

@@ -4,14 +4,12 @@ using Platform.Input;
 namespace FortuneLane.Scenes.Gallery;
 
 /// <summary>
-/// Turns the gallery's pages with Left/Right and the title bar's arrows; a turn reloads the scene on the new
-/// page. The keys are bound above the game's steering, so a page that steers with a drag never sees them.
+/// Turns the gallery's pages with Left/Right, the pad's shoulder buttons and the title bar's arrows; a turn
+/// reloads the scene on the new page. The keys are bound on the page's level, above the game's steering, so a
+/// page that steers with a drag never sees them.
 /// </summary>
 public sealed class GalleryBrowser : Component
 {
-    /// <summary>Above the game's keyboard bindings (priority 0).</summary>
-    public const int KeyPriority = 100;
-
     public GallerySelection? Selection;
 
     private KeyActionBinding? _previous;
@@ -27,8 +25,8 @@ public sealed class GalleryBrowser : Component
 
     protected override void OnEnable()
     {
-        _previous ??= new KeyActionBinding(Key.Left, () => Turn(-1)) { Priority = KeyPriority };
-        _next ??= new KeyActionBinding(Key.Right, () => Turn(1)) { Priority = KeyPriority };
+        _previous ??= new KeyActionBinding([Key.Left, PadButton.LeftShoulder], () => Turn(-1)) { Priority = InputPriority.Page, Name = "previous page" };
+        _next ??= new KeyActionBinding([Key.Right, PadButton.RightShoulder], () => Turn(1)) { Priority = InputPriority.Page, Name = "next page" };
         Engine.Input.Bindings.Add(_previous);
         Engine.Input.Bindings.Add(_next);
     }

@@ -18,6 +18,8 @@ public static class GalleryScene
     private const float CardWidth = 1000f;
     private const float CardMargin = 40f;
     private const float CaptionRow = 96f;
+    // About as many characters of the controls line as one line of the pill holds.
+    private const int OneLineOfControls = 56;
 
     private static readonly Vector4 Bar = Palette.Rgb(22, 32, 58, 232);
     private static readonly Vector4 BarText = Palette.Rgb(150, 180, 230);
@@ -49,12 +51,25 @@ public static class GalleryScene
         var browser = canvas.AddComponent<GalleryBrowser>(b => b.Selection = selection);
         // Built first, so the frame below draws over the page and takes the pointer first.
         var pageUi = UiParts.Stretch(canvas.Node, "Page");
-        float cardHeight = CaptionCard(canvas.Node, page);
-        var buttons = UiParts.Rect(canvas.Node, "Buttons", UiParts.Bottom,
-            new Vec2(0f, CardMargin + cardHeight + 40f + GalleryStage.ButtonSize.Y / 2f), Vec2.Zero);
+        // The card is filled in once the page has declared its controls: its last line lists them.
+        var captions = UiParts.Stretch(canvas.Node, "CaptionCard");
+        var buttons = UiParts.Rect(canvas.Node, "Buttons", UiParts.Bottom, Vec2.Zero, Vec2.Zero);
         var titleBar = TitleBar(canvas.Node, selection, browser);
 
-        page.Build(new GalleryStage(engine, view, pageUi.Node, buttons.Node, titleBar));
+        var stage = new GalleryStage(engine, view, pageUi.Node, buttons.Node, titleBar);
+        page.Build(stage);
+        float cardHeight = CaptionCard(captions.Node, page, ControlsLine(page, stage.Controls));
+        buttons.GetComponent<RectTransform>()!.AnchoredPosition = new Vec2(0f, CardMargin + cardHeight + 40f + GalleryStage.ButtonSize.Y / 2f);
+        canvas.AddComponent<GalleryControlKeys>(k => k.controls = [.. stage.Controls]);
+    }
+
+    /// <summary>The page's declared controls, then whatever else drives it, then the page turns.</summary>
+    public static string ControlsLine(IGalleryPage page, IReadOnlyList<GalleryControl> controls)
+    {
+        var parts = controls.Select(c => c.Line).ToList();
+        if (page.OtherControls.Length > 0) parts.Add(page.OtherControls);
+        parts.Add("\u2190 \u2192 pages");
+        return string.Join("  \u00b7  ", parts);
     }
 
     private static RectTransform TitleBar(SceneNode canvas, GallerySelection selection, GalleryBrowser browser)
@@ -86,12 +101,14 @@ public static class GalleryScene
         return key.AddComponent<Button>();
     }
 
-    /// <summary>The white card at the bottom: a name and a line per component, then the page's keys. Returns its height.</summary>
-    private static float CaptionCard(SceneNode canvas, IGalleryPage page)
+    /// <summary>The white card at the bottom: a name and a line per component, then the controls line in a pill
+    /// (two lines tall when it is long). Returns its height.</summary>
+    private static float CaptionCard(SceneNode holder, IGalleryPage page, string controls)
     {
         var captions = page.Captions;
-        float height = 48f + captions.Count * CaptionRow + 24f + 84f + 36f;
-        var card = UiParts.Card(canvas, "Captions", UiParts.Bottom, new Vec2(0f, CardMargin), new Vec2(CardWidth, height));
+        float pill = controls.Length > OneLineOfControls ? 124f : 84f;
+        float height = 48f + captions.Count * CaptionRow + 24f + pill + 36f;
+        var card = UiParts.Card(holder, "Captions", UiParts.Bottom, new Vec2(0f, CardMargin), new Vec2(CardWidth, height));
         float textWidth = CardWidth - 96f;
         float y = height / 2f - 48f;
         for (int i = 0; i < captions.Count; i++)
@@ -102,8 +119,10 @@ public static class GalleryScene
                 position: new Vec2(0f, y - 62f), size: new Vec2(textWidth, 40f), alignment: TextAlignment.Left);
             y -= CaptionRow;
         }
-        var keys = UiParts.Panel(card.Node, "Controls", UiParts.Center, new Vec2(0f, y - 24f - 42f), new Vec2(CardWidth - 64f, 84f), ControlsPill, 42f);
-        UiParts.Label(keys.Node, "Keys", page.Controls + "  \u00b7  \u2190 \u2192 pages", 32f, Palette.Ink, bold: true);
+        var keys = UiParts.Panel(card.Node, "Controls", UiParts.Center, new Vec2(0f, y - 24f - pill / 2f), new Vec2(CardWidth - 64f, pill), ControlsPill, 42f);
+        var line = UiParts.Label(keys.Node, "Keys", controls, 32f, Palette.Ink, bold: true,
+            size: new Vec2(CardWidth - 120f, pill - 20f));
+        line.Wrap = true;
         return height;
     }
 }

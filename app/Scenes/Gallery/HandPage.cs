@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Platform;
 using Platform.UI;
 using Zarn.Helper.UI;
@@ -20,7 +21,7 @@ public sealed class HandPage : IGalleryPage
         new("ShowHorizontalSwipe / ShowSineDraw / ShowClick", "sweep, wave stroke, tap"),
     ];
 
-    public string Controls => "1\u20135 swipe, drag, sweep, wave, tap  \u00b7  S stop";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -48,13 +49,12 @@ public sealed class HandPage : IGalleryPage
             d.To = to;
             d.Running = running;
         });
-        stage.AddButton("Swipe", driver.Swipe);
-        stage.AddButton("Drag", driver.DragDrop);
-        stage.AddButton("Sweep", driver.HorizontalSwipe);
-        stage.AddButton("Wave", driver.SineDraw);
-        // The row holds four: the tap and the stop sit on the page.
-        PageButton(stage.Ui, "Tap", new Vec2(-140f, 440f), driver.Click);
-        PageButton(stage.Ui, "Stop", new Vec2(140f, 440f), driver.Stop);
+        stage.AddControl(Key.Digit1, "Swipe", driver.Swipe);
+        stage.AddControl(Key.Digit2, "Drag", driver.DragDrop);
+        stage.AddControl(Key.Digit3, "Sweep", driver.HorizontalSwipe);
+        stage.AddControl(Key.Digit4, "Wave", driver.SineDraw);
+        stage.AddControl(Key.Digit5, "Tap", driver.Click);
+        stage.AddControl(Key.S, "Stop", driver.Stop);
     }
 
     private static SceneNode Marker(Engine engine, string name, Vec3 position, Vector4 color)
@@ -63,12 +63,5 @@ public sealed class HandPage : IGalleryPage
         marker.Node.Position = position;
         Parts.Box(marker.Node, "Cube", color, Vec3.Zero, new Vec3(0.6f), shadow: true);
         return marker.Node;
-    }
-
-    private static void PageButton(SceneNode ui, string label, Vec2 position, Action onClick)
-    {
-        var button = UiParts.Button(ui, label, label, position, GalleryStage.ButtonSize, Palette.Teal);
-        button.Label.FontSize = 40f;
-        button.Control.OnClick += onClick;
     }
 }

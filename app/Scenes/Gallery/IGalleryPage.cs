@@ -14,8 +14,10 @@ public interface IGalleryPage
     /// <summary>One line per component on the page.</summary>
     IReadOnlyList<GalleryCaption> Captions { get; }
 
-    /// <summary>The keys (and what the buttons do), on one short line.</summary>
-    string Controls { get; }
+    /// <summary>What drives the page besides the controls it declares (the pointer, steering, a dialogue's keys), in
+    /// a few words for the controls line; empty when there is nothing else.</summary>
+    string OtherControls { get; }
 
+    /// <summary>Wires the page's components and declares its controls on <paramref name="stage"/>.</summary>
     void Build(GalleryStage stage);
 }

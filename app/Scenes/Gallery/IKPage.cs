@@ -1,6 +1,7 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
 using Platform.IK;
+using Platform.Input;
 using Zarn.Helper.World;
 
 namespace FortuneLane.Scenes.Gallery;
@@ -18,7 +19,7 @@ public sealed class IKPage : IGalleryPage
         new("look · reach · grip", "the head aims, the right hand follows the ball and closes on it"),
     ];
 
-    public string Controls => "Look  \u00b7  Reach  \u00b7  Grip  \u00b7  Let go";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -58,9 +59,9 @@ public sealed class IKPage : IGalleryPage
         var ball = Parts.Mesh(orbit.Node, "Ball", Shapes.Ball, Materials.Of(Palette.Red), new Vec3(0.22f, 0f, 0f), new Vec3(0.12f), shadow: true);
 
         var driver = model.AddComponent<PuppetDriver>(d => { d.Animator = animator; d.Ball = ball.Node; d.Body = model.Node; });
-        stage.AddButton("Look", driver.Look);
-        stage.AddButton("Reach", driver.Reach);
-        stage.AddButton("Grip", driver.Grip);
-        stage.AddButton("Let go", driver.LetGo);
+        stage.AddControl(Key.L, "Look", driver.Look);
+        stage.AddControl(Key.R, "Reach", driver.Reach);
+        stage.AddControl(Key.G, "Grip", driver.Grip);
+        stage.AddControl(Key.O, "Let go", driver.LetGo);
     }
 }

@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Platform;
 using Platform.Rendering;
 using Zarn.Helper;
@@ -21,7 +22,7 @@ public sealed class LookupPage : IGalleryPage
         new("ParticleGenerator", "a burst where you click; each copy goes after its lifetime"),
     ];
 
-    public string Controls => "G group  \u00b7  \u2191\u2193 index  \u00b7  I / R pick  \u00b7  click burst";
+    public string OtherControls => "click bursts";
 
     public void Build(GalleryStage stage)
     {
@@ -58,10 +59,11 @@ public sealed class LookupPage : IGalleryPage
             d.CopiesLabel = count;
             d.ShowAt = new Vec3(0f, 0f, 4.5f);
         });
-        stage.AddButton("Group", driver.NextGroup);
-        stage.AddButton("Index +", () => driver.StepIndex(1));
-        stage.AddButton("By index", driver.PickByIndex);
-        stage.AddButton("Random", driver.PickRandom);
+        stage.AddControl(Key.G, "Group", driver.NextGroup);
+        stage.AddControl(Key.Up, "Index +", () => driver.StepIndex(1));
+        stage.AddControl(Key.Down, "Index \u2212", () => driver.StepIndex(-1));
+        stage.AddControl(Key.I, "By index", driver.PickByIndex);
+        stage.AddControl(Key.R, "Random", driver.PickRandom);
     }
 
     private static TemplateGroup Group(string name, params SceneObject[] templates) => new() { templateGroupName = name, templates = templates };

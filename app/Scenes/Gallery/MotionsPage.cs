@@ -25,7 +25,7 @@ public sealed class MotionsPage : IGalleryPage
         new("RandomBlinkFadeLight · LinearLoopSpawner", "a glow blinks; coins copied in a row"),
     ];
 
-    public string Controls => "Nothing to press: every motion runs by itself";
+    public string OtherControls => "nothing to press: every motion runs by itself";
 
     public void Build(GalleryStage stage)
     {

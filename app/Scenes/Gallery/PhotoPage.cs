@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Platform;
 using Platform.UI;
 using Zarn.Helper.UI;
@@ -23,7 +24,7 @@ public sealed class PhotoPage : IGalleryPage
         new("LeaderboardUI + LeaderboardInstanceUI", "rows in sibling order, here sorted by points; one highlighted"),
     ];
 
-    public string Controls => "P photo  \u00b7  2 twice  \u00b7  H hide  \u00b7  Space shuffle";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -37,10 +38,10 @@ public sealed class PhotoPage : IGalleryPage
             d.Post = post;
             d.Board = board;
         });
-        stage.AddButton("Photo", driver.Photo);
-        stage.AddButton("Twice", driver.ShowTwice);
-        stage.AddButton("Hide", driver.HideDuringFlash);
-        stage.AddButton("Shuffle", driver.Shuffle);
+        stage.AddControl(Key.P, "Photo", driver.Photo);
+        stage.AddControl(Key.Digit2, "Twice", driver.ShowTwice);
+        stage.AddControl(Key.H, "Hide", driver.HideDuringFlash);
+        stage.AddControl(Key.Space, "Shuffle", driver.Shuffle);
     }
 
     // Something colourful in front of the camera to take a picture of.

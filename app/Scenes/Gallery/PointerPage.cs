@@ -1,4 +1,5 @@
 using FortuneLane.Art;
+using Platform.Input;
 using Platform;
 using Platform.Physics;
 using Platform.Rendering;
@@ -24,7 +25,7 @@ public sealed class PointerPage : IGalleryPage
         new("ColliderButton", "click the round button to change its colour"),
     ];
 
-    public string Controls => "Draw pauses or goes on  \u00b7  Clear empties the line";
+    public string OtherControls => "draw or drag on the board, click the button";
 
     public void Build(GalleryStage stage)
     {
@@ -49,9 +50,8 @@ public sealed class PointerPage : IGalleryPage
             l._offsetPos = new Vec3(0f, 0.06f, 0f);
         });
         drawing.SetActive(true);
-        bool active = true;
-        stage.AddButton("Draw", () => drawing.SetActive(active = !active));
-        stage.AddButton("Clear", drawing.Clear);
+        stage.AddToggle(Key.D, "Draw", on: true, drawing.SetActive);
+        stage.AddControl(Key.C, "Clear", drawing.Clear);
 
         var marker = Parts.Mesh(root, "Touch marker", Shapes.Ball, Materials.Of(Palette.White), new Vec3(0f, 0.15f, 3.5f), new Vec3(0.25f), shadow: true);
         var touch = board.AddComponent<TouchPlane>(t =>

@@ -1,6 +1,7 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
 using Ornavel.Runner;
+using Platform.Input;
 using Zarn.Helper.UI;
 using Zarn.Helper.TPS;
 
@@ -22,7 +23,7 @@ public sealed class RunnerPage : IGalleryPage
         new("TPSCamera", "keeps its first-frame offset to the runner"),
     ];
 
-    public string Controls => "Drag, A/D steer  \u00b7  1 2 3 style  \u00b7  H hit  \u00b7  \u2191\u2193 speed";
+    public string OtherControls => "drag or A/D steer";
 
     public void Build(GalleryStage stage)
     {
@@ -67,9 +68,9 @@ public sealed class RunnerPage : IGalleryPage
             d.Runner = rig.Runner;
             d.StyleLabel = clipLabel;
         });
-        stage.AddButton("Style", driver.NextStyle);
-        stage.AddButton("Hit", driver.Hit);
-        stage.AddButton("Faster", driver.Faster);
-        stage.AddButton("Slower", driver.Slower);
+        stage.AddControl(Key.S, "Style", driver.NextStyle);
+        stage.AddControl(Key.H, "Hit", driver.Hit);
+        stage.AddControl(Key.Up, "Faster", driver.Faster);
+        stage.AddControl(Key.Down, "Slower", driver.Slower);
     }
 }

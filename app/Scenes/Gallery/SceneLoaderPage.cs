@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Zarn.Helper;
 using Zarn.Helper.UI;
 
@@ -20,7 +21,7 @@ public sealed class SceneLoaderPage : IGalleryPage
         new("FaderUI", "swallows input while shut; opens itself after a load"),
     ];
 
-    public string Controls => "F fade to the next page  \u00b7  B bad scene name";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -44,7 +45,7 @@ public sealed class SceneLoaderPage : IGalleryPage
             d.StateLabel = state;
             d.SaidLabel = said;
         });
-        stage.AddButton("Fade \u2192", driver.FadeTurn);
-        stage.AddButton("Bad name", driver.LoadBadName);
+        stage.AddControl(Key.F, "Fade \u2192", driver.FadeTurn);
+        stage.AddControl(Key.B, "Bad name", driver.LoadBadName);
     }
 }

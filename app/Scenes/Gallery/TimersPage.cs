@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using Platform.Input;
 using Platform.Rendering;
 using Platform.UI;
 using Zarn.Helper.UI;
@@ -20,7 +21,7 @@ public sealed class TimersPage : IGalleryPage
         new("TextPoint", "a text in the world; shows how many events came"),
     ];
 
-    public string Controls => "C countdown  \u00b7  T timer  \u00b7  W world text";
+    public string OtherControls => "";
 
     public void Build(GalleryStage stage)
     {
@@ -56,8 +57,8 @@ public sealed class TimersPage : IGalleryPage
             d.Timer = timer;
             d.Point = point;
         });
-        stage.AddButton("Count", driver.StartCountdown);
-        stage.AddButton("Timer", driver.StartTimer);
-        stage.AddButton("Text", driver.ToggleText);
+        stage.AddControl(Key.C, "Count", driver.StartCountdown);
+        stage.AddControl(Key.T, "Timer", driver.StartTimer);
+        stage.AddToggle(Key.W, "Text", on: true, driver.ShowText);
     }
 }

@@ -23,7 +23,9 @@ public static class Screens
     {
         var screen = UiParts.Stretch(canvas, "TapToPlay");
         UiParts.Paint(screen, new Vector4(0f, 0f, 0f, 0f), hits: true);
-        screen.AddComponent<Button>().OnClick += ui.PlayResButton;
+        // On the press, so the press that starts the run goes on steering while it is held.
+        var play = screen.AddComponent<Button>(b => b.ClickOnPress = true);
+        play.OnClick += ui.PlayResButton;
 
         var card = UiParts.Card(screen.Node, "Card", UiParts.Bottom, new Vec2(0f, 110f), new Vec2(780f, 430f));
         UiParts.Label(card.Node, "Title", "Tap to play", 104f, Palette.Ink, bold: true, new Vec2(0f, 120f), new Vec2(740f, 130f));
@@ -103,12 +105,13 @@ public static class Screens
         var resume = UiParts.Button(card.Node, "Resume", "Resume", new Vec2(0f, 110f), new Vec2(620f, 150f), Palette.Play);
         var restart = UiParts.Button(card.Node, "Restart", "Restart level", new Vec2(0f, -80f), new Vec2(620f, 150f), Palette.Retry);
         var quit = UiParts.Button(card.Node, "Quit", "Quit", new Vec2(0f, -270f), new Vec2(620f, 150f), Palette.Red);
-        UiParts.Label(card.Node, "Hint", "Esc resumes", 40f, Palette.Grey, position: new Vec2(0f, -385f), size: new Vec2(740f, 50f));
+        UiParts.Label(card.Node, "Hint", "Esc resumes  \u00b7  \u2191 \u2193 and Enter choose", 40f, Palette.Grey, position: new Vec2(0f, -385f), size: new Vec2(740f, 50f));
         screen.SetActive(false);
         var menu = canvas.Object.AddComponent<PauseMenu>(m =>
         {
             m.menu = screen;
             m.ui = ui;
+            m.buttons = [resume.Control, restart.Control, quit.Control];
         });
         resume.Control.OnClick += menu.Resume;
         restart.Control.OnClick += menu.RestartLevel;

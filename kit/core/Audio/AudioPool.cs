@@ -6,8 +6,8 @@ namespace Zarn.Helper.Audio;
 
 /// <summary>
 /// Plays the scene's short sounds on a fixed set of sources made once on create. No queue and no stealing:
-/// a request that finds every source busy is dropped, as is any call made before create or while the pool's
-/// object is inactive.
+/// a request that finds every source busy is dropped. A call made before create or while the pool's object is
+/// inactive is refused (see <see cref="RefusedCall"/>).
 /// </summary>
 public class AudioPool : LocalSingleton<AudioPool>
 {
@@ -19,8 +19,8 @@ public class AudioPool : LocalSingleton<AudioPool>
     public AudioClip[] _clips = [];
     public int _poolCount = DefaultPoolCount;
 
-    public AudioSource[]? _audioSources;
-    public SequenceHandle _manualLoopSequence;
+    [RunState] public AudioSource[]? _audioSources;
+    [RunState] public SequenceHandle _manualLoopSequence;
 
     protected override void OnCreate()
     {
@@ -28,7 +28,11 @@ public class AudioPool : LocalSingleton<AudioPool>
         // A negative count makes an empty pool: every request is then simply dropped.
         _audioSources = new AudioSource[Math.Max(0, _poolCount)];
         for (int i = 0; i < _audioSources.Length; i++)
-            _audioSources[i] = Object.AddComponent<AudioSource>(s => s.PlayOnCreate = false);
+            _audioSources[i] = Object.AddComponent<AudioSource>(s =>
+            {
+                s.PlayOnCreate = false;
+                s.MadeAtRunTime = true;
+            });
     }
 
     protected override void OnDestroy() => StopManualLoop();
@@ -36,8 +40,13 @@ public class AudioPool : LocalSingleton<AudioPool>
     /// <summary>Plays the first clip of <see cref="_clips"/> with this exact name, after stopping every play of that name.</summary>
     public void PlayClipByName(string clipName, bool loop = false, float volume = 1f, float pitch = 1f)
     {
+        if (!Ready(nameof(PlayClipByName))) return;
         var clip = FindClip(clipName);
-        if (clip == null) return;
+        if (clip == null)
+        {
+            this.Refuse(nameof(PlayClipByName), $"no clip named \"{clipName}\" in _clips");
+            return;
+        }
         StopClipByName(clipName);
         PlayClip(clip, loop, volume, pitch);
     }
@@ -45,8 +54,13 @@ public class AudioPool : LocalSingleton<AudioPool>
     /// <summary>Plays the clip on the lowest-index source that is not playing; dropped when all are busy.</summary>
     public void PlayClip(AudioClip clip, bool loop = false, float volume = 1f, float pitch = 1f)
     {
-        if (_audioSources == null || clip == null) return;
-        foreach (var source in _audioSources)
+        if (!Ready(nameof(PlayClip))) return;
+        if (clip == null)
+        {
+            this.Refuse(nameof(PlayClip), "no clip given");
+            return;
+        }
+        foreach (var source in _audioSources!)
         {
             if (source.IsPlaying) continue;
             source.Clip = clip;
@@ -77,7 +91,7 @@ public class AudioPool : LocalSingleton<AudioPool>
     /// <summary>Replaces the running manual loop by one that plays <paramref name="clip"/> now and then again after every wait.</summary>
     public void PlayManualLoop(AudioClip clip, float delay, bool pitchDiff, bool randomDelay, float volume = 1f)
     {
-        if (!CanRunSequences) return;
+        if (!Ready(nameof(PlayManualLoop))) return;
         StopManualLoop();
         _manualLoopSequence = StartSequence(ManualLoopProcess(clip, delay, pitchDiff, randomDelay, volume));
     }
@@ -91,7 +105,7 @@ public class AudioPool : LocalSingleton<AudioPool>
     /// <summary>Stops every play of this name once <paramref name="delay"/> seconds have passed, plays started meanwhile included.</summary>
     public void StopClipAfter(string clipName, float delay)
     {
-        if (!CanRunSequences) return;
+        if (!Ready(nameof(StopClipAfter))) return;
         StartSequence(StopClipAfterProcess(clipName, delay));
     }
 
@@ -114,7 +128,12 @@ public class AudioPool : LocalSingleton<AudioPool>
         StopClipByName(clipName);
     }
 
-    private bool CanRunSequences => _audioSources != null && CanStartSequences;
+    private bool Ready(string call)
+    {
+        if (_audioSources != null && CanStartSequences) return true;
+        this.Refuse(call, _audioSources == null ? "the pool is not created yet (its object has not been active)" : "the pool's object is inactive");
+        return false;
+    }
 
     private AudioClip? FindClip(string clipName)
     {

@@ -20,7 +20,7 @@ public class TemplateReferencer : LocalSingleton<TemplateReferencer>
     {
         var group = FindGroup(groupName);
         if (group != null) return group.GetTemplateByIndex(index);
-        Engine.Log.Warning(NoGroupWarning);
+        this.Refuse(nameof(GetTemplateByIndex), $"{NoGroupWarning} (\"{groupName}\")");
         return null;
     }
 

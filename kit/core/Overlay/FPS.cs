@@ -6,7 +6,7 @@ using Platform.UI;
 public class FPS : Component
 {
     public Text? fpsText;
-    public int intFPS;
+    [RunState] public int intFPS;
 
     protected override void OnFrame()
     {

@@ -15,7 +15,7 @@ public class FramePerSecond : Component
 
     public static readonly Vector4 LabelColor = new(0f, 0f, 0.5f, 1f);
 
-    public float _deltaTime;
+    [RunState] public float _deltaTime;
 
     protected override void OnFrame() => _deltaTime += (Time.RealDeltaTime - _deltaTime) * Smoothing;
 

@@ -22,7 +22,7 @@ public class ParticleGenerator : LocalSingleton<ParticleGenerator>
         if (template == null) return null;
         if (!float.IsFinite(deathDuration))
         {
-            Engine.Log.Warning($"ParticleGenerator on '{Name}': particle \"{particleName}\" asked with a lifetime of {deathDuration} s; nothing spawned");
+            this.Refuse(nameof(SpawnParticle), $"particle \"{particleName}\" asked with a lifetime of {deathDuration} s");
             return null;
         }
         // Placed while the copy is still inactive: an effect that plays when it becomes active starts its burst here.

@@ -16,7 +16,8 @@ public class FaderUI : Component
     public Image? faderImage;
     public float fadeTime = 0.25f;
 
-    private int _loadsSeen;
+    [RunState] private int _loadsSeen;
+    [RunState] private FaderKeyHold? _keyHold;
 
     private sealed class Registration
     {
@@ -65,6 +66,17 @@ public class FaderUI : Component
         registration.Fader = this;
         _loadsSeen = Engine.Scenes.LoadCount;
         Object.PersistAcrossScenes();
+    }
+
+    protected override void OnEnable()
+    {
+        _keyHold ??= new FaderKeyHold(this);
+        if (!_keyHold.IsBound) Engine.Input.Bindings.Add(_keyHold);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_keyHold != null) Engine.Input.Bindings.Remove(_keyHold);
     }
 
     protected override void OnLateFrame()

@@ -14,25 +14,33 @@ public class SceneLoader : GenericSingleton<SceneLoader>
     /// <summary>Seconds the fader takes to close before the load is issued.</summary>
     public const float CloseSeconds = 0.25f;
 
-    public bool _passingScene;
+    [RunState] public bool _passingScene;
 
     /// <summary>Starts <see cref="LoadSceneSequence"/> on the loader; its first step runs inside this call.</summary>
     public void LoadScene(string sceneName)
     {
-        if (!CanStartSequences) return;
+        if (!CanStartSequences)
+        {
+            this.Refuse(nameof(LoadScene), "the loader's object is inactive");
+            return;
+        }
         StartSequence(LoadSceneSequence(sceneName));
     }
 
     /// <summary>
-    /// The load itself. A name the build lacks is refused with a warning before anything closes; a fader
+    /// The load itself. A name the build lacks, or a load while one is under way, is refused before anything closes; a fader
     /// that is gone or switched off counts as none (the load then follows one frame later).
     /// </summary>
     public IEnumerator<Wait> LoadSceneSequence(string sceneName)
     {
-        if (_passingScene) yield break;
+        if (_passingScene)
+        {
+            this.Refuse(nameof(LoadScene), $"a load is under way; \"{sceneName}\" is not loaded");
+            yield break;
+        }
         if (Engine.Scenes.IndexOf(sceneName) < 0)
         {
-            Engine.Log.Warning($"SceneLoader: no scene named \"{sceneName}\" in the build; the load is dropped");
+            this.Refuse(nameof(LoadScene), $"no scene named \"{sceneName}\" in the build");
             yield break;
         }
         _passingScene = true;

@@ -19,7 +19,7 @@ public static partial class GameUtility
     {
         if (!camera.IsActiveAndEnabled)
         {
-            camera.Engine.Log.Warning($"GetCameraTexture: the camera on '{camera.Object.Name}' is inactive or disabled, so it draws nothing; no texture");
+            camera.Refuse(nameof(GetCameraTexture), "the camera is inactive or disabled, so it would draw nothing");
             return null;
         }
         var screen = camera.Engine.Screen;

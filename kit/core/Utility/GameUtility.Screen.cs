@@ -62,7 +62,7 @@ public static partial class GameUtility
         return null;
     }
 
-    /// <summary>The first key, in ascending key-code order, that went down this frame; <see cref="Key.None"/> when none did.</summary>
+    /// <summary>The first key, in ascending key-code order, that went down this frame and no input binding claimed; <see cref="Key.None"/> when none did.</summary>
     public static Key GetPressedKey()
     {
         var input = Engine.Current.Input;

@@ -1,5 +1,6 @@
 using Platform;
 using Platform.Animation;
+using Zarn.Helper;
 
 namespace Ornavel.Animation;
 
@@ -13,22 +14,35 @@ public class SimpleClipPlayer : Component
     public float _fadeDuration = 0.1f;
     public List<Clip> _clips = new();
     public bool _playDefault;
-    public ClipState? _currentState;
+    [RunState] public ClipState? _currentState;
 
     /// <summary>Fades to the first clip of that exact name; an unknown name changes nothing.</summary>
-    public void PlayAnimation(string clipName) => PlayAnimation(GetAnimationClipByName(clipName));
+    public void PlayAnimation(string clipName)
+    {
+        var clip = GetAnimationClipByName(clipName);
+        if (clip != null) PlayAnimation(clip);
+        else this.Refuse(nameof(PlayAnimation), $"no clip named \"{clipName}\" in _clips");
+    }
 
-    /// <summary>Fades to <paramref name="clip"/>; a clip already playing keeps its time. Null changes nothing.</summary>
+    /// <summary>Fades to <paramref name="clip"/>; a clip already playing keeps its time.</summary>
     public void PlayAnimation(Clip? clip)
     {
-        if (_clipPlayer == null || clip == null) return;
+        if (_clipPlayer == null || clip == null)
+        {
+            this.Refuse(nameof(PlayAnimation), _clipPlayer == null ? "_clipPlayer is not set" : "no clip given");
+            return;
+        }
         _currentState = _clipPlayer.Play(clip, _fadeDuration);
     }
 
     /// <summary>Fades to a linear mixer and plays it at <paramref name="speed"/>; set the mixer's parameter on <see cref="_currentState"/>.</summary>
     public void PlayMixer(LinearMixer transition, float speed)
     {
-        if (_clipPlayer == null) return;
+        if (_clipPlayer == null)
+        {
+            this.Refuse(nameof(PlayMixer), "_clipPlayer is not set");
+            return;
+        }
         _currentState = _clipPlayer.Play(transition, _fadeDuration);
         _currentState.Speed = speed;
     }
@@ -37,6 +51,7 @@ public class SimpleClipPlayer : Component
     public void SetStateSpeed(float speed)
     {
         if (_currentState != null) _currentState.Speed = speed;
+        else this.Refuse(nameof(SetStateSpeed), "nothing has played yet");
     }
 
     /// <summary>The node of the clip playback: the visible model.</summary>

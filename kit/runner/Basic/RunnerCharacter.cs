@@ -21,14 +21,24 @@ public class RunnerCharacter : CharacterBase
     public Vec3 Velocity => _velocity;
 
     /// <summary>Sets the rigid body's velocity, world units per second.</summary>
-    public override void ProcessVelocity(Vec3 velocity) => Body.Velocity = velocity;
+    public override void ProcessVelocity(Vec3 velocity)
+    {
+        if (Body(nameof(ProcessVelocity)) is { } body) body.Velocity = velocity;
+    }
 
     /// <summary>Halts the rigid body: its velocity becomes zero.</summary>
-    public void Stop() => Body.Velocity = Vec3.Zero;
+    public void Stop()
+    {
+        if (Body(nameof(Stop)) is { } body) body.Velocity = Vec3.Zero;
+    }
 
     // Taken on the first frame, or earlier when someone drives the character before it.
-    private Rigidbody Body => _rigidbody ??= GetComponent<Rigidbody>()
-        ?? throw new InvalidOperationException($"RunnerCharacter on '{Name}' needs a Rigidbody on the same object.");
+    private Rigidbody? Body(string call)
+    {
+        _rigidbody ??= GetComponent<Rigidbody>();
+        if (_rigidbody == null) this.Refuse(call, "no Rigidbody on its object");
+        return _rigidbody;
+    }
 
     protected override void OnFirstFrame() => _rigidbody ??= GetComponent<Rigidbody>();
 

@@ -11,8 +11,8 @@ public class BarCursorUI : Component
     public float _min;
     public float _max;
     public RectTransform? _rectTransform;
-    public Tween _moveTween;
-    public float _ratio;
+    [RunState] public Tween _moveTween;
+    [RunState] public float _ratio;
 
     protected override void OnCreate() => _rectTransform = GetComponent<RectTransform>();
 
@@ -20,7 +20,11 @@ public class BarCursorUI : Component
     {
         _ratio = newRatio;
         _moveTween.Kill();
-        if (_rectTransform == null) return;
+        if (_rectTransform == null)
+        {
+            this.Refuse(nameof(SetRatio), "no RectTransform on its object");
+            return;
+        }
         var p = _rectTransform.AnchoredPosition;
         float c = Coordinate(newRatio);
         _rectTransform.AnchoredPosition = _horizontal ? p with { X = c } : p with { Y = c };

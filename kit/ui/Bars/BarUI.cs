@@ -16,7 +16,7 @@ public class BarUI : Component
     public Image? _barImage;
     public ColorGradient? _gradient;
     public bool _hideWhileEmpty;
-    public Tween barTween;
+    [RunState] public Tween barTween;
     public SceneNode? _target;
 
     private Action? _onGlide;
@@ -32,7 +32,11 @@ public class BarUI : Component
     public void SetRatio(float ratio)
     {
         barTween.Kill();
-        if (_barImage == null) return;
+        if (_barImage == null)
+        {
+            this.Refuse(nameof(SetRatio), "_barImage is not set");
+            return;
+        }
         _barImage.FillAmount = ratio;
         OnFillChanged();
     }

@@ -10,7 +10,7 @@ public class RatioBarVertical : Component
     public Text? _percentText;
     public Image? _image;
 
-    private int _shownPercent = -1;
+    [RunState] private int _shownPercent = -1;
 
     // Bound on create as well, since nothing else is sure to call Init before the first frame.
     protected override void OnCreate() => Init();
@@ -30,10 +30,12 @@ public class RatioBarVertical : Component
     public void SetRatio(float ratio)
     {
         if (_image != null) _image.FillAmount = ratio;
+        else this.Refuse(nameof(SetRatio), "no Image on its object");
     }
 
     public void SetColor(Vector4 color)
     {
         if (_image != null) _image.Color = color;
+        else this.Refuse(nameof(SetColor), "no Image on its object");
     }
 }

@@ -28,5 +28,6 @@ public class RatioPlacerUI : Component
     public void SetImageActive(bool value)
     {
         if (_image != null) GameUtility.ChangeAlphaImage(_image, value ? 1f : 0f);
+        else this.Refuse(nameof(SetImageActive), "no Image on its object");
     }
 }

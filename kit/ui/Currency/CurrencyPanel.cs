@@ -18,7 +18,7 @@ public class CurrencyPanel : Component
     public int _particleCount = 20;
     public Vec3 _particleScale = Vec3.One;
     public Vec2 _particleTargetOffset;
-    public CurrencyParticle[]? _particles;
+    [RunState] public CurrencyParticle[]? _particles;
 
     private Action? _onArrived;
 
@@ -37,6 +37,7 @@ public class CurrencyPanel : Component
         for (int i = 0; i < _particles.Length; i++)
         {
             var o = Engine.CreateObject("currencyParticle", parent);
+            o.MadeAtRunTime = true;
             var rect = o.AddComponent<RectTransform>();
             if (iconRect != null) rect.SizeDelta = iconRect.Size;
             o.Node.LocalScale = _particleScale;
@@ -56,7 +57,11 @@ public class CurrencyPanel : Component
     /// <summary>Shows <paramref name="amount"/>: at once, or counting with a punch of the icon and the text.</summary>
     public void SetCurrencyAmount(int amount, bool instantly)
     {
-        if (_currencyText == null) return;
+        if (_currencyText == null)
+        {
+            this.Refuse(nameof(SetCurrencyAmount), "_currencyText is not set");
+            return;
+        }
         if (instantly)
         {
             _currencyText.SetPointsInstantly(amount);
@@ -69,11 +74,15 @@ public class CurrencyPanel : Component
 
     /// <summary>
     /// Launches every particle from <paramref name="spawnPosition"/>, an anchored position. Before the particles
-    /// are made (or with none made) nothing happens; a particle whose object is inactive stays where it is.
+    /// are made on the first frame, or with particles switched off, the call is refused.
     /// </summary>
     public void GenerateCurrencyParticles(Vec2 spawnPosition)
     {
-        if (!_particleEnabled || _particles == null) return;
+        if (!_particleEnabled || _particles == null)
+        {
+            this.Refuse(nameof(GenerateCurrencyParticles), _particleEnabled ? "the particles are made on its first frame, which has not run" : "_particleEnabled is off");
+            return;
+        }
         foreach (var particle in _particles) particle.Travel(spawnPosition);
     }
 

@@ -8,7 +8,7 @@ namespace Zarn.Helper.UI;
 /// <summary>One flying copy of the currency icon: bursts out from a spawn point, homes in on its target, reports arriving.</summary>
 public class CurrencyParticle : Component
 {
-    public SequenceHandle _travelSequence;
+    [RunState] public SequenceHandle _travelSequence;
     public RectTransform? _rectTransform;
     public Image? _image;
     public Vec2 _targetPosition;
@@ -28,7 +28,11 @@ public class CurrencyParticle : Component
     /// <summary>(Re)starts a travel from <paramref name="firstPosition"/>, an anchored position; an inactive particle stays where it is.</summary>
     public void Travel(Vec2 firstPosition)
     {
-        if (!CanStartSequences) return;
+        if (!CanStartSequences)
+        {
+            this.Refuse(nameof(Travel), "its object is inactive");
+            return;
+        }
         StopSequence(_travelSequence);
         if (_rectTransform != null) Engine.Tweens.Kill(_rectTransform, complete: true);
         _travelSequence = StartSequence(TravelProcess(firstPosition));

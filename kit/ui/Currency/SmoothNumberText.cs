@@ -15,7 +15,7 @@ public class SmoothNumberText : Component
     public float _speed = 1f;
     public int _targetPoints;
     public int _points;
-    public Tween _smoothTween;
+    [RunState] public Tween _smoothTween;
     public Text? _textComponent;
 
     private bool _shown;

@@ -22,7 +22,7 @@ public class InstagramPost : LocalSingleton<InstagramPost>
     public Text? _likeText;
     public SceneObject[] _otherGOs = [];
 
-    private RenderTarget? _photo;
+    [RunState] private RenderTarget? _photo;
 
     /// <summary>Shows backdrop, card and the other objects, and punches the card from its rest scale.</summary>
     public void Show()
@@ -60,7 +60,12 @@ public class InstagramPost : LocalSingleton<InstagramPost>
     /// <summary>Takes a new photo from the main camera (drawn in this frame's draw) and fits the photo's width to its aspect.</summary>
     public void UpdateInstagramImage()
     {
-        if (_rawImage == null || Camera.Main(Engine) is not { } camera || GameUtility.GetCameraTexture(camera) is not { } photo) return;
+        if (_rawImage == null || Camera.Main(Engine) is not { } camera)
+        {
+            this.Refuse(nameof(UpdateInstagramImage), _rawImage == null ? "_rawImage is not set" : "no main camera");
+            return;
+        }
+        if (GameUtility.GetCameraTexture(camera) is not { } photo) return;
         _photo?.Release();
         _photo = photo;
         _rawImage.Texture = photo;
@@ -87,7 +92,11 @@ public class InstagramPost : LocalSingleton<InstagramPost>
     /// <summary>The snapshot flash: the overlay's alpha up to 1 in 0.1 s, then down to 0 in 0.5 s. Flashes may overlap.</summary>
     public void Sipsak()
     {
-        if (_sipsakImage == null || !CanStartSequences) return;
+        if (_sipsakImage == null || !CanStartSequences)
+        {
+            this.Refuse(nameof(Sipsak), _sipsakImage == null ? "_sipsakImage is not set" : "its object is inactive");
+            return;
+        }
         StartSequence(SipsakProcess(_sipsakImage));
     }
 

@@ -15,16 +15,19 @@ public class LeaderboardInstanceUI : Component
     public void SetIcon(Sprite? sprite)
     {
         if (_image != null) _image.Sprite = sprite;
+        else this.Refuse(nameof(SetIcon), "_image is not set");
     }
 
     public void SetPoints(int points)
     {
         if (_pointText != null) _pointText.Value = points.ToString(CultureInfo.InvariantCulture);
+        else this.Refuse(nameof(SetPoints), "_pointText is not set");
     }
 
     public void SetNameText(string text)
     {
         if (_nameText != null) _nameText.Value = text;
+        else this.Refuse(nameof(SetNameText), "_nameText is not set");
     }
 
     /// <summary>Moves the row among its siblings, which sets its place in the list and its drawing order.</summary>
@@ -34,5 +37,6 @@ public class LeaderboardInstanceUI : Component
     public void SetUnique(bool unique)
     {
         if (_pointText != null) _pointText.Color = unique ? _uniqueTextColor : Vector4.One;
+        else this.Refuse(nameof(SetUnique), "_pointText is not set");
     }
 }

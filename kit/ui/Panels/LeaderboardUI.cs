@@ -11,26 +11,37 @@ public class LeaderboardUI : Component
 {
     public int _instanceCount = 3;
     public SceneObject? _instanceTemplate;
-    public LeaderboardInstanceUI[] _instances = [];
+    [RunState] public LeaderboardInstanceUI[] _instances = [];
 
     protected override void OnCreate()
     {
         _instances = new LeaderboardInstanceUI[Math.Max(0, _instanceCount)];
         if (_instanceTemplate == null) return;
         for (int i = 0; i < _instances.Length; i++)
-            _instances[i] = Engine.Instantiate(_instanceTemplate, Node).GetComponent<LeaderboardInstanceUI>()!;
+        {
+            var row = Engine.Instantiate(_instanceTemplate, Node);
+            row.MadeAtRunTime = true;
+            _instances[i] = row.GetComponent<LeaderboardInstanceUI>()!;
+        }
     }
 
-    public void SetSiblingIndex(int siblingIndex) => Row(siblingIndex)?.SetSiblingIndex(siblingIndex);
+    public void SetSiblingIndex(int siblingIndex) => RowFor(nameof(SetSiblingIndex), siblingIndex)?.SetSiblingIndex(siblingIndex);
 
-    public void SetUnique(int index, bool unique) => Row(index)?.SetUnique(unique);
+    public void SetUnique(int index, bool unique) => RowFor(nameof(SetUnique), index)?.SetUnique(unique);
 
-    public void SetIcon(int index, Sprite? sprite) => Row(index)?.SetIcon(sprite);
+    public void SetIcon(int index, Sprite? sprite) => RowFor(nameof(SetIcon), index)?.SetIcon(sprite);
 
-    public void SetPoints(int index, int points) => Row(index)?.SetPoints(points);
+    public void SetPoints(int index, int points) => RowFor(nameof(SetPoints), index)?.SetPoints(points);
 
     public int GetInstanceCount() => _instanceCount;
 
     /// <summary>Row <paramref name="index"/>, or null outside the rows (or before they are made).</summary>
     public LeaderboardInstanceUI? Row(int index) => (uint)index < (uint)_instances.Length ? _instances[index] : null;
+
+    private LeaderboardInstanceUI? RowFor(string call, int index)
+    {
+        var row = Row(index);
+        if (row == null) this.Refuse(call, $"row {index} is outside its {_instances.Length} rows");
+        return row;
+    }
 }

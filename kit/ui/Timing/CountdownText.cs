@@ -15,8 +15,8 @@ public class CountdownText : Component
     public int _startNumber = 3;
     public string _goText = "GO!";
     public Text? _textComponent;
-    public int _counter;
-    public bool _running;
+    [RunState] public int _counter;
+    [RunState] public bool _running;
 
     /// <summary>Raised once at the end of each countdown that runs to its end.</summary>
     public event Action? OnCountdownReached;
@@ -26,7 +26,11 @@ public class CountdownText : Component
     /// <summary>Starts a countdown unless one runs or the object is inactive; its first number shows inside the call.</summary>
     public void StartCountdown()
     {
-        if (_running || !CanStartSequences) return;
+        if (_running || !CanStartSequences)
+        {
+            this.Refuse(nameof(StartCountdown), _running ? "a countdown is running" : "its object is inactive");
+            return;
+        }
         _running = true;
         StartSequence(CountdownProcess());
     }

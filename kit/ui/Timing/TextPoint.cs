@@ -13,10 +13,12 @@ public class TextPoint : Component
     public void SetText(string text)
     {
         if (_textComponent != null) _textComponent.Text = text;
+        else this.Refuse(nameof(SetText), "no WorldText on its object");
     }
 
     public void SetTextActive(bool value)
     {
         if (_textComponent != null) _textComponent.Enabled = value;
+        else this.Refuse(nameof(SetTextActive), "no WorldText on its object");
     }
 }

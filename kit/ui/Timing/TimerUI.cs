@@ -11,9 +11,9 @@ public class TimerUI : Component
     public Image? _timerFillImage;
     public float _timer;
     public float _maxTimer;
-    public bool _started;
+    [RunState] public bool _started;
 
-    private int _shownSeconds = -1;
+    [RunState] private int _shownSeconds = -1;
 
     /// <summary>Raised once when the remaining time reaches 0; the timer is already stopped, so a handler may start it again.</summary>
     public event Action? OnTimerReached;

@@ -17,9 +17,9 @@ public class TutorialHandUI : LocalSingleton<TutorialHandUI>
 
     public RectTransform? _canvasRect;
     public Image? _image;
-    public SequenceHandle _handSequence;
-    public SequenceHandle _paintBucketSequence;
-    public bool _paintBucketTutorialActive;
+    [RunState] public SequenceHandle _handSequence;
+    [RunState] public SequenceHandle _paintBucketSequence;
+    [RunState] public bool _paintBucketTutorialActive;
     /// <summary>The hand's rest scale; zero until it is first needed.</summary>
     public Vec3 _firstScale;
 
@@ -30,15 +30,15 @@ public class TutorialHandUI : LocalSingleton<TutorialHandUI>
         if (!Engine.Sequences.IsRunning(_handSequence)) SetHandVisible(false);
     }
 
-    public void ShowSwipe(Vec2 startAnchorPos, Vec2 deltaAnchorPos, float speed) => Run(SwipeProcess(startAnchorPos, deltaAnchorPos, speed));
+    public void ShowSwipe(Vec2 startAnchorPos, Vec2 deltaAnchorPos, float speed) => Run(nameof(ShowSwipe), SwipeProcess(startAnchorPos, deltaAnchorPos, speed));
 
-    public void ShowDragDrop(Vec3 worldStart, Vec3 worldEnd, float speed) => Run(DragDropProcess(worldStart, worldEnd, speed));
+    public void ShowDragDrop(Vec3 worldStart, Vec3 worldEnd, float speed) => Run(nameof(ShowDragDrop), DragDropProcess(worldStart, worldEnd, speed));
 
-    public void ShowHorizontalSwipe(Vec3 worldPos, float speed) => Run(HorizontalSwipeProcess(worldPos, speed));
+    public void ShowHorizontalSwipe(Vec3 worldPos, float speed) => Run(nameof(ShowHorizontalSwipe), HorizontalSwipeProcess(worldPos, speed));
 
-    public void ShowSineDraw(Vec3 worldPos, float speed) => Run(SineDrawProcess(worldPos, speed));
+    public void ShowSineDraw(Vec3 worldPos, float speed) => Run(nameof(ShowSineDraw), SineDrawProcess(worldPos, speed));
 
-    public void ShowClick(Vec3 worldPos, float speed) => Run(ClickProcess(worldPos, speed));
+    public void ShowClick(Vec3 worldPos, float speed) => Run(nameof(ShowClick), ClickProcess(worldPos, speed));
 
     public void StopTutorial()
     {
@@ -48,11 +48,13 @@ public class TutorialHandUI : LocalSingleton<TutorialHandUI>
 
     public bool IsPaintBucketTutorialActive() => _paintBucketTutorialActive;
 
-    // A hint asked of an inactive component is dropped: it could not run.
-    private void Run(IEnumerator<Wait> hint)
+    // A hint asked of an inactive component could not run; one without a hand would show nothing.
+    private void Run(string call, IEnumerator<Wait> hint)
     {
         KillHandSequence();
-        if (CanStartSequences) _handSequence = StartSequence(hint);
+        if (!CanStartSequences) this.Refuse(call, "its object is inactive");
+        else if (HandRect == null) this.Refuse(call, "_image is not set, or has no RectTransform");
+        else _handSequence = StartSequence(hint);
     }
 
     private void KillHandSequence()

@@ -14,7 +14,7 @@ public sealed class CollisionParticle : Component
     public bool _isTrigger = true;
 
     // Contacts of one physics step all arrive before the switched-off collider leaves the world.
-    private bool _played;
+    [RunState] private bool _played;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -16,7 +16,7 @@ public sealed class DestructibleObject : Component
     /// <summary>Centre of the blast; none means no blast.</summary>
     public SceneNode? _explosionPoint;
 
-    private bool _destructed;
+    [RunState] private bool _destructed;
     private readonly List<Rigidbody> _bodies = new();
 
     public bool Destructed => _destructed;

@@ -8,17 +8,25 @@ namespace Zarn.Helper.World;
 public sealed class BSFaceAnimator : Component
 {
     private SkinnedMeshRenderer? _smr;
-    private Tween[] _tweenBSArray = [];
+    [RunState] private Tween[] _tweenBSArray = [];
 
-    /// <summary>Tweens the weight of the shape named <paramref name="bsName"/> to <paramref name="value"/>; a name the mesh lacks does nothing.</summary>
+    /// <summary>Tweens the weight of the shape named <paramref name="bsName"/> to <paramref name="value"/>; a name the mesh lacks is refused.</summary>
     public void MoveBSValueTo(string bsName, float value, float duration)
     {
         // Called before the first frame it finds the mesh itself rather than failing.
         if (_smr == null) TakeMesh();
         var smr = _smr;
-        if (smr == null) return;
+        if (smr == null)
+        {
+            this.Refuse(nameof(MoveBSValueTo), "no SkinnedMeshRenderer on its object");
+            return;
+        }
         int index = GameUtility.GetBSIndexByName(smr, bsName);
-        if (index < 0) return;
+        if (index < 0)
+        {
+            this.Refuse(nameof(MoveBSValueTo), $"the mesh has no blend shape named \"{bsName}\"");
+            return;
+        }
         if (index >= _tweenBSArray.Length) Array.Resize(ref _tweenBSArray, smr.BlendShapeCount);
         _tweenBSArray[index].Kill();
         _tweenBSArray[index] = Engine.Tweens.To(smr, () => smr.GetBlendShapeWeight(index), w => smr.SetBlendShapeWeight(index, w), value, duration);

@@ -15,10 +15,10 @@ public sealed class BlinkEyeAnimationBlendShape : Component
     /// <summary>How fast the weight follows its target, per second.</summary>
     public float _blinkSpeed = 5f;
 
-    private float _currentWeight;
-    private float _targetWeight;
-    private bool _opened = true;
-    private bool _started;
+    [RunState] private float _currentWeight;
+    [RunState] private float _targetWeight;
+    [RunState] private bool _opened = true;
+    [RunState] private bool _started;
 
     protected override void OnFirstFrame()
     {

@@ -16,16 +16,16 @@ public sealed class FBIKAnimator : Component
     /// <summary>Configured, but no operation drives it yet.</summary>
     public HandPoser? _leftHandPoser;
 
-    private SceneNode? _rightHandTarget;
-    private SceneNode? _leftHandTarget;
-    private SceneNode? _rightFootTarget;
-    private SceneNode? _leftFootTarget;
-    private SceneNode? _aimTarget;
-    private Vec3 _rightHandFirstPosition, _leftHandFirstPosition;
-    private Vec3 _rightFootFirstPosition, _leftFootFirstPosition;
-    private Quat _rightFootFirstRotation, _leftFootFirstRotation;
+    [RunState] private SceneNode? _rightHandTarget;
+    [RunState] private SceneNode? _leftHandTarget;
+    [RunState] private SceneNode? _rightFootTarget;
+    [RunState] private SceneNode? _leftFootTarget;
+    [RunState] private SceneNode? _aimTarget;
+    [RunState] private Vec3 _rightHandFirstPosition, _leftHandFirstPosition;
+    [RunState] private Vec3 _rightFootFirstPosition, _leftFootFirstPosition;
+    [RunState] private Quat _rightFootFirstRotation, _leftFootFirstRotation;
     // A later call must win over a longer tween still running on the same value, or "back" might never arrive.
-    private readonly Tween[] _tweens = new Tween[(int)IKChannel.Count];
+    [RunState] private readonly Tween[] _tweens = new Tween[(int)IKChannel.Count];
 
     /// <summary>Target of the body effector; game code may move it directly.</summary>
     public SceneNode? SpineTarget { get; private set; }
@@ -140,6 +140,7 @@ public sealed class FBIKAnimator : Component
     private SceneNode Target(string name, Vec3 position, Quat? rotation)
     {
         var node = Engine.CreateObject(name).Node;
+        node.Object.MadeAtRunTime = true;
         node.Position = position;
         if (rotation is { } r) node.Rotation = r;
         node.SetParent(_fbik!.Node, keepWorldPose: true);

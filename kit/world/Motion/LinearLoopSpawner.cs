@@ -22,6 +22,7 @@ public sealed class LinearLoopSpawner : Component
         for (int i = 1; i <= _count; i++)
         {
             var copy = Engine.Instantiate(_spawnObject, _parent);
+            copy.MadeAtRunTime = true;
             // World positions: the copies stand in the row wherever the parent is.
             copy.Node.Position = origin + _interval * i;
         }

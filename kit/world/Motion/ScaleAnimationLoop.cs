@@ -17,16 +17,21 @@ public sealed class ScaleAnimationLoop : Component
     /// <summary>Seconds of each half of a pulse.</summary>
     public float _duration = 0.7f;
 
-    private SequenceHandle _animationSequence;
-    private Vec3 _firstScale;
+    [RunState] private SequenceHandle _animationSequence;
+    [RunState] private Vec3 _firstScale;
     // Switched off before its first frame there is no scale to go back to; writing the unset one would shrink it to nothing.
-    private bool _firstScaleTaken;
-    private Tween _pulse;
+    [RunState] private bool _firstScaleTaken;
+    [RunState] private Tween _pulse;
 
     public void StartAnimation()
     {
         // A second call while pulsing would run two pulses on one scale.
         if (Engine.Sequences.IsRunning(_animationSequence)) return;
+        if (!CanStartSequences)
+        {
+            this.Refuse(nameof(StartAnimation), "its object is inactive");
+            return;
+        }
         _animationSequence = StartSequence(Pulse());
     }
 

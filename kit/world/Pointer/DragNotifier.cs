@@ -9,9 +9,9 @@ public sealed class DragNotifier : Component
 {
     public float _thresholdMagnitude;
 
-    private bool _holding;
-    private Vec3 _lastPosition;
-    private float _planeZ;
+    [RunState] private bool _holding;
+    [RunState] private Vec3 _lastPosition;
+    [RunState] private float _planeZ;
 
     public event Action? OnDragStarted;
     public event Action? OnDragFinished;

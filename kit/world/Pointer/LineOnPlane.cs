@@ -16,9 +16,9 @@ public sealed class LineOnPlane : Component
     public Vec3 _offsetPos;
 
     // (0, 0, 0) means no reference point yet.
-    private Vec3 _lastPos;
+    [RunState] private Vec3 _lastPos;
     private bool _activated;
-    private MouseOnPlane? _subscribed;
+    [RunState] private MouseOnPlane? _subscribed;
 
     public event Action? OnLimitReached;
 
@@ -37,6 +37,8 @@ public sealed class LineOnPlane : Component
     {
         if (_mouseOnPlane == null) return;
         _subscribed = _mouseOnPlane;
+        // A copy of a running line may arrive listening already, through the copied event of its own source.
+        _subscribed.OnMouseUpdate -= MouseOnPlane_OnMouseUpdate;
         _subscribed.OnMouseUpdate += MouseOnPlane_OnMouseUpdate;
     }
 

@@ -17,8 +17,6 @@ public sealed class MouseOnPlane : Component
     public bool _holdRequired = true;
     public string _planeLayerName = LayerNames.MousePlane;
 
-    private string? _warnedLayer;
-
     public event Action<Vec3>? OnMouseDown;
     public event Action<Vec3>? OnMouseUp;
     public event Action<Vec3>? OnMouseUpdate;
@@ -33,9 +31,7 @@ public sealed class MouseOnPlane : Component
         int layer = Layers.NameToLayer(_planeLayerName);
         if (layer < 0)
         {
-            if (_warnedLayer != _planeLayerName)
-                Engine.Log.Warning($"MouseOnPlane on '{Name}': _planeLayerName \"{_planeLayerName}\" is not a layer; no pointer events");
-            _warnedLayer = _planeLayerName;
+            this.Refuse("pointer events", $"_planeLayerName \"{_planeLayerName}\" is not a layer");
             return;
         }
         var input = Engine.Input;

@@ -63,8 +63,12 @@ public sealed class OrnavelRope : Component
         for (var link = _tailNode!; ; link = link.Parent!)
         {
             var o = link.Object;
-            body = o.GetComponent<Rigidbody>() ?? o.AddComponent<Rigidbody>();
-            o.AddComponent<SphereCollider>(c => c.Radius = LinkRadius);
+            body = o.GetComponent<Rigidbody>() ?? o.AddComponent<Rigidbody>(b => b.MadeAtRunTime = true);
+            o.AddComponent<SphereCollider>(c =>
+            {
+                c.Radius = LinkRadius;
+                c.MadeAtRunTime = true;
+            });
             body.Mass = LinkMass;
             body.Drag = LinkDrag;
             body.AngularDrag = LinkAngularDrag;
@@ -74,6 +78,7 @@ public sealed class OrnavelRope : Component
             below = o.AddComponent<CharacterJoint>(j =>
             {
                 // Neighbours closer than two radii would push each other apart for ever.
+                j.MadeAtRunTime = true;
                 j.EnableCollision = false;
                 j.EnableProjection = true;
                 // Twist about the rope's own length, so the swing cone is what limits a sway in every direction.

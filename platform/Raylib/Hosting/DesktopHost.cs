@@ -11,8 +11,9 @@ namespace Platform.Raylib.Hosting;
 
 /// <summary>
 /// Runs an engine in a desktop window on the real clock: input from the mouse and keyboard, the frame
-/// drawn by Raylib, the audio device updated after each frame. Escape pauses the whole game, F11
-/// switches fullscreen. <see cref="Screen"/> follows the window; a size set there by the game resizes it.
+/// drawn by Raylib, the audio device updated after each frame. Its keys are bindings of the host's
+/// priority that also run while paused: Escape (or a pad's Start) pauses the whole game, F11 switches
+/// fullscreen. <see cref="Screen"/> follows the window; a size set there by the game resizes it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -25,6 +26,9 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInput _input = new();
     private readonly RaylibAudio _audio;
+    private readonly PauseKeyBinding _pause;
+    private readonly KeyActionBinding _fullscreen;
+    private bool _fullscreenAsked;
     private int _appliedFrameRate = -1;
     private int _knownWidth, _knownHeight;
     private bool _disposed;
@@ -58,6 +62,11 @@ public sealed class DesktopHost : IDisposable
         _audio = new RaylibAudio(engine);
         engine.Renderer = _renderer;
         engine.Input.Source = _input;
+        _pause = new PauseKeyBinding(engine);
+        // Switched after the frame, so the frame is drawn at the size it was laid out for.
+        _fullscreen = new KeyActionBinding(Key.F11, () => _fullscreenAsked = true) { Priority = InputPriority.Host, RunsWhilePaused = true, Name = "fullscreen" };
+        engine.Input.Bindings.Add(_pause);
+        engine.Input.Bindings.Add(_fullscreen);
         SyncScreen();
     }
 
@@ -123,13 +132,9 @@ public sealed class DesktopHost : IDisposable
 
     private void AfterFrame()
     {
-        // By index: a foreach over the read-only list would box an enumerator every frame.
-        var keys = _engine.Input.KeysPressedThisFrame;
-        for (int i = 0; i < keys.Count; i++)
-        {
-            if (keys[i] == Key.Escape) _engine.Paused = !_engine.Paused;
-            else if (keys[i] == Key.F11) RL.ToggleBorderlessWindowed();
-        }
+        if (!_fullscreenAsked) return;
+        _fullscreenAsked = false;
+        RL.ToggleBorderlessWindowed();
     }
 
     /// <summary>Brings the engine's screen and the window into agreement: a size the game set resizes the window, otherwise the window's size is reported.</summary>
@@ -150,6 +155,8 @@ public sealed class DesktopHost : IDisposable
         _disposed = true;
         _engine.Renderer = null;
         if (_engine.Input.Source == _input) _engine.Input.Source = null;
+        _engine.Input.Bindings.Remove(_pause);
+        _engine.Input.Bindings.Remove(_fullscreen);
         _audio.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();

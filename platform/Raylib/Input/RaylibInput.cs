@@ -5,9 +5,10 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib.Input;
 
 /// <summary>
-/// Reads the window's mouse and keyboard once per frame. The mouse is the pointer (finger 0); screen y
+/// Reads the window's mouse, keyboard and gamepads once per frame. The mouse is the pointer (finger 0); screen y
 /// is flipped so the origin is at the bottom left. Key presses come from Raylib's queue, so a key
-/// pressed and released within one frame still counts.
+/// pressed and released within one frame still counts. Every pad plugged in reports as one, so a pad plugged
+/// in mid-game simply joins; stick y is flipped to point up like the screen's.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
@@ -27,5 +28,21 @@ internal sealed class RaylibInput : IInputSource
         }
         foreach (var (raylibKey, key) in KeyMap.Pairs)
             if (RL.IsKeyDown(raylibKey) && !frame.KeysHeld.Contains(key)) frame.KeysHeld.Add(key);
+
+        for (int pad = 0; pad < PadMap.MaxPads; pad++)
+            if (RL.IsGamepadAvailable(pad)) PollPad(pad, frame);
+    }
+
+    private static void PollPad(int pad, InputFrame frame)
+    {
+        frame.PadConnected = true;
+        foreach (var (raylibButton, button) in PadMap.Pairs)
+        {
+            if (RL.IsGamepadButtonPressed(pad, raylibButton) && !frame.PadPressed.Contains(button)) frame.PadPressed.Add(button);
+            if (RL.IsGamepadButtonDown(pad, raylibButton) && !frame.PadHeld.Contains(button)) frame.PadHeld.Add(button);
+        }
+        var stick = new Vec2(RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        // The pad leaned furthest wins, so a second pad at rest cannot cancel the one in use.
+        if (stick.LengthSquared() > frame.PadStick.LengthSquared()) frame.PadStick = stick;
     }
 }

@@ -62,4 +62,38 @@ public sealed class AttributionSettingsTests : IDisposable
         Assert.Null(Load($$"""{ "appToken": "t", "appSecret": "{{Secret}}", "environment": "sandbox" }""", environment, out var problem));
         Assert.Equal(reason, problem);
     }
+
+    public static TheoryData<string, string> OddFiles => new()
+    {
+        { "a named pipe", "not a regular file but a pipe, socket or device" },
+        { "a folder", "it is a folder" },
+        { "a file over 64 KB", "larger than 65536 bytes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public async Task An_odd_file_is_refused_unread_with_one_reason_and_attribution_stays_off(string kind, string reason)
+    {
+        switch (kind)
+        {
+            case "a named pipe":
+                if (OperatingSystem.IsWindows()) return;
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [_file])) mkfifo.WaitForExit();
+                break;
+            case "a folder":
+                Directory.CreateDirectory(_file);
+                break;
+            default:
+                File.WriteAllText(_file, $$"""{ "appToken": "t", "appSecret": "{{Secret}}" {{new string(' ', 70_000)}} }""");
+                break;
+        }
+        var environment = new Dictionary<string, string> { [AttributionSettings.TokenVariable] = "env-token", [AttributionSettings.SecretVariable] = Secret };
+
+        // Opening a pipe for reading would wait for a writer for ever.
+        var (settings, problem) = await Task.Run(() => (AttributionSettings.Load(_file, environment.GetValueOrDefault, out var p), p)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Null(settings);
+        Assert.StartsWith($"{_file}: cannot read the attribution settings (", problem);
+        Assert.Contains(reason, problem);
+    }
 }

@@ -47,4 +47,40 @@ public sealed class CommandLineTests
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(joined.Split('|')));
         Assert.StartsWith(expected, e.Message);
     }
+
+    public static TheoryData<string[]> RawValues => new()
+    {
+        { ["--scene", "gallery", "--page", "a\nfake: line"] },
+        { ["--scene", "gallery", "--page", new string('p', 100_000)] },
+        { ["--frames", "1\r\n2"] },
+        { ["--level", new string('9', 100_000)] },
+        { ["--" + new string('o', 100_000)] },
+        { ["stray\u001b[2Jvalue"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RawValues))]
+    public void A_value_is_quoted_on_one_line_with_control_characters_escaped_and_cut_at_200_characters(string[] args)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        AssertQuotedSafely(e.Message, args[^1]);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_quoted_the_same_way()
+    {
+        var stderr = new StringWriter();
+        string scene = "x\n" + new string('s', 100_000);
+
+        Assert.Equal(AppRunner.UsageError, AppRunner.Run(["--headless", "--scene", scene, "--data-dir", Directory.CreateTempSubdirectory("fortune-lane-scene-").FullName], new StringWriter(), stderr));
+
+        AssertQuotedSafely(stderr.ToString().Split('\n')[0], scene);
+    }
+
+    private static void AssertQuotedSafely(string message, string value)
+    {
+        Assert.DoesNotContain(message, char.IsControl);
+        Assert.True(message.Length < 600, $"{message.Length} characters");
+        Assert.Contains(value.Length > 200 ? new string(value[^1], 150) + "…" : value.Replace("\n", "\\n").Replace("\r", "\\r").Replace("\u001b", "\\u001B"), message);
+    }
 }

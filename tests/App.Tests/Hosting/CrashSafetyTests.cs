@@ -87,7 +87,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
 
     private Process StartGame(int seed)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(GameProcess.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -101,15 +101,5 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
         game.OutputDataReceived += (_, _) => { };
         game.BeginOutputReadLine();
         return game;
-    }
-
-    /// <summary>The dotnet executable running these tests, so the game runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli)) return fromCli;
-        var self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
     }
 }

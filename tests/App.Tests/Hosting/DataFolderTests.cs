@@ -37,7 +37,6 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
     {
         { "a file", "file" },
         { "under a file", "file/data" },
-        { "store.json.tmp a folder", "tmp-folder" },
         { "in /proc", "/proc/fortune-lane" },
         { "a 5,000-character path", new string('d', 5000) },
     };
@@ -47,7 +46,6 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
     public void A_data_folder_where_nothing_can_be_saved_is_one_line_and_exit_2_before_any_window(string _, string folder)
     {
         File.WriteAllText(Path.Combine(_root, "file"), "in the way");
-        Directory.CreateDirectory(Path.Combine(_root, "tmp-folder", "store.json.tmp"));
 
         // No --headless: the window would open after the folder is checked.
         var (status, output, error) = Run("--frames", "1", "--data-dir", Path.Combine(_root, folder));
@@ -62,7 +60,7 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void An_unusable_default_folder_lets_the_game_run_and_says_so_on_stderr()
+    public void An_unusable_default_folder_lets_the_game_run_says_so_on_stderr_and_ends_with_exit_3()
     {
         string blocker = Path.Combine(_root, "xdg");
         File.WriteAllText(blocker, "a file where the data home should be");
@@ -71,8 +69,11 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         try
         {
             var (status, output, error) = Run("--headless", "--scene", "game", "--frames", "30");
-            Assert.Equal(AppRunner.Success, status);
-            Assert.StartsWith("fortune-lane: progress cannot be saved: ", Assert.Single(error.TrimEnd().Split('\n')));
+            Assert.Equal(3, status);
+            var lines = error.TrimEnd().Split('\n');
+            Assert.Equal(2, lines.Length);
+            Assert.StartsWith("fortune-lane: progress cannot be saved: ", lines[0]);
+            Assert.StartsWith("fortune-lane: progress could not be saved: the last change never reached ", lines[1]);
             using var summary = JsonDocument.Parse(LastLine(output));
             Assert.Equal(1, summary.RootElement.GetProperty("level").GetInt32());
         }
@@ -104,8 +105,10 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         var game = new GameHarness(_root, [GameHarness.MoneyAndFinish()], startLevel: 3);
         var notice = game.Engine.FindFirstActive<SaveNotice>()!;
         Assert.False(notice.panel!.ActiveSelf);
-        string temp = Path.Combine(_root, "store.json.tmp");
-        Directory.CreateDirectory(temp);
+        // A folder in the store file's place refuses the rename over it, even for root.
+        string store = Path.Combine(_root, DataLocation.StoreFileName);
+        File.Delete(store);
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(store).FullName, "in the way"), "");
 
         game.Store.SetInt(UIManager.TotalMoneyKey, 120);
         game.Host.Step();
@@ -114,7 +117,7 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         Assert.StartsWith(SaveNotice.Prefix, notice.label!.Value);
         Assert.Single(game.Log.Recent, line => line.Contains("cannot save settings"));
 
-        Directory.Delete(temp);
+        Directory.Delete(store, recursive: true);
         game.Store.SetInt(UIManager.VibrationKey, 0);
         var reopened = DataLocation.OpenStore(_root, Platform.Log.Silent);
         Assert.Equal(120, reopened.GetInt(UIManager.TotalMoneyKey));
@@ -156,12 +159,7 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         var game = new GameHarness(_root, [GameHarness.MoneyAndFinish()], startLevel: int.MaxValue);
         Assert.Equal("Level 2147483647", game.Ui.currentLV!.Value);
 
-        game.Press(game.Ui.tapToPlayUI!);
-        game.RunUntilScreen("next-level");
-        game.Ui.MultiplierButton(false);
-        game.Host.RunSeconds(2f);
-        game.Ui.PlayResButton();
-        game.Host.Step();
+        FinishAndGoOn(game);
 
         Assert.Equal("Level 2147483647", game.Ui.currentLV.Value);
         Assert.Equal(HCLevelManager.MaxGlobalLevelIndex, game.Store.GetInt(HCLevelManager.LevelKey));
@@ -187,6 +185,81 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void A_folder_left_at_the_temporary_file_s_name_is_set_aside_and_the_game_saves_as_usual()
+    {
+        string dataDir = Path.Combine(_root, "d");
+        Directory.CreateDirectory(Path.Combine(dataDir, "store.json.tmp"));
+        File.WriteAllText(Path.Combine(dataDir, "store.json.tmp", "inside"), "kept");
+        File.WriteAllText(Path.Combine(dataDir, "store.json"), """{"HCLevel": 2, "TotalMoney": 40}""");
+
+        var (status, output, error) = Run("--headless", "--scene", "game", "--frames", "30", "--data-dir", dataDir);
+
+        Assert.Equal(AppRunner.Success, status);
+        Assert.Equal("", error);
+        var aside = Assert.Single(Directory.GetDirectories(dataDir, "store.json.tmp.corrupt-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
+        Assert.Contains(output.Split('\n'), line => line.StartsWith("warning: ") && line.Contains($"moved it to {aside} and saving goes on"));
+        using var summary = JsonDocument.Parse(LastLine(output));
+        Assert.Equal((3, 40), (summary.RootElement.GetProperty("level").GetInt32(), summary.RootElement.GetProperty("bank").GetInt32()));
+        Assert.Contains("\"StartLevel\": 1", File.ReadAllText(Path.Combine(dataDir, "store.json")));
+    }
+
+    [Fact]
+    public void Progress_that_never_reaches_the_disk_is_said_once_on_stderr_and_the_run_ends_with_exit_3()
+    {
+        // A store linked into a folder that cannot be written: read fine, never saved (a full disk acts the same).
+        string elsewhere = Directory.CreateDirectory(Path.Combine(_root, "elsewhere")).FullName;
+        string target = Path.Combine(elsewhere, "progress.json");
+        File.WriteAllText(target, """{"HCLevel": 1}""");
+        string dataDir = Directory.CreateDirectory(Path.Combine(_root, "d")).FullName;
+        File.CreateSymbolicLink(Path.Combine(dataDir, DataLocation.StoreFileName), target);
+        if (!MakeReadOnly(elsewhere))
+        {
+            output.WriteLine("not shown here: the folder stays writable for this user (root without the immutable flag)");
+            return;
+        }
+
+        var (status, stdout, error) = Run("--headless", "--autoplay", "--seed", "1", "--frames", "3000", "--data-dir", dataDir);
+
+        Assert.Equal(3, status);
+        var lines = error.TrimEnd().Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("fortune-lane: progress cannot be saved: ", lines[0]);
+        Assert.StartsWith($"fortune-lane: progress could not be saved: the last change never reached {target} (", lines[1]);
+        using var summary = JsonDocument.Parse(LastLine(stdout));
+        Assert.True(summary.RootElement.GetProperty("levelsCompleted").GetInt32() >= 1, LastLine(stdout));
+        Assert.Equal("""{"HCLevel": 1}""", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void A_command_line_refused_for_an_unknown_scene_resets_nothing()
+    {
+        const string stored = """{"HCLevel": 7, "TotalMoney": 900}""";
+        File.WriteAllText(Path.Combine(_root, DataLocation.StoreFileName), stored);
+
+        var (status, _, error) = Run("--headless", "--reset-progress", "--scene", "gmae", "--data-dir", _root);
+
+        Assert.Equal(2, status);
+        Assert.StartsWith("fortune-lane: --scene: unknown scene \"gmae\"", error);
+        Assert.Equal(stored, File.ReadAllText(Path.Combine(_root, DataLocation.StoreFileName)));
+    }
+
+    [Fact]
+    public void A_run_started_at_an_earlier_level_never_lowers_the_stored_level()
+    {
+        File.WriteAllText(Path.Combine(_root, DataLocation.StoreFileName), """{"HCLevel": 99, "TotalMoney": 500}""");
+        var game = new GameHarness(_root, [GameHarness.MoneyAndFinish()], startLevel: 3);
+        Assert.Equal("Level 3", game.Ui.currentLV!.Value);
+
+        FinishAndGoOn(game);
+
+        Assert.Equal("Level 4", game.Ui.currentLV.Value);
+        var stored = DataLocation.OpenStore(_root, Platform.Log.Silent);
+        Assert.Equal(99, stored.GetInt(HCLevelManager.LevelKey));
+        Assert.True(stored.GetInt(UIManager.TotalMoneyKey) > 500);
+    }
+
+    [Fact]
     public void A_read_only_data_folder_is_exit_2_before_any_window_and_its_store_stays_as_it_was()
     {
         string dataDir = Path.Combine(_root, "read-only");
@@ -207,6 +280,17 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         Assert.StartsWith($"fortune-lane: --data-dir {dataDir}: progress cannot be saved there: ", line);
         Assert.Equal(stored, File.ReadAllText(Path.Combine(dataDir, DataLocation.StoreFileName)));
         Assert.Equal([DataLocation.StoreFileName], Directory.GetFiles(dataDir).Select(Path.GetFileName));
+    }
+
+    /// <summary>Plays the level to its finish, takes the payout and goes on to the next level.</summary>
+    private static void FinishAndGoOn(GameHarness game)
+    {
+        game.Press(game.Ui.tapToPlayUI!);
+        game.RunUntilScreen("next-level");
+        game.Ui.MultiplierButton(false);
+        game.Host.RunSeconds(2f);
+        game.Ui.PlayResButton();
+        game.Host.Step();
     }
 
     // Permissions stop a user; root passes them, and only the immutable flag stops it.

@@ -139,24 +139,54 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_mouse_click_on_tap_to_play_starts_the_run_once_and_a_later_press_keeps_the_standing_s_walk()
+    public void A_press_on_tap_to_play_starts_the_run_and_the_same_press_steers_until_it_is_let_go()
     {
         var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
-        // A mouse click: the press and the release come in different frames.
-        game.Host.Input.PressPointer(new(270f, 300f));
-        game.Host.Step();
-        Assert.False(game.Runner._running);
-        game.Host.Input.ReleasePointer();
+        var target = game.Runner.GetLocalMoverTarget()!;
+        var input = game.Host.Input;
+        input.PressPointer(new(270f, 300f));
         game.Host.Step();
         Assert.Equal("running", game.Screen);
         Assert.True(game.Runner._running);
         Assert.False(game.Player.canRun);
 
+        for (int i = 1; i <= 10; i++)
+        {
+            input.MovePointer(new(270f + 20f * i, 300f));
+            game.Host.Step();
+        }
+        Assert.True(input.PointerHeld);
+        Assert.True(target.LocalPosition.X > 0.5f, $"a drag of the starting press left the runner at {target.LocalPosition.X}");
+        input.ReleasePointer();
+        game.Host.Step();
+        Assert.Equal("running", game.Screen);
+
+        // A later press keeps the standing's walk: it does not start the run again.
         game.Player.AddMoney(101);
         Assert.Equal("Walking", game.Runner._currentAnimName);
-        game.Host.Input.Drag(new(270f, 300f), new(200f, 300f), 5);
+        input.Drag(new(270f, 300f), new(200f, 300f), 5);
         game.Host.Run(8);
         Assert.Equal("Walking", game.Runner._currentAnimName);
+    }
+
+    public static TheoryData<string> SteeringStarts => new() { "key", "d-pad", "stick" };
+
+    [Theory]
+    [MemberData(nameof(SteeringStarts))]
+    public void A_steering_key_or_the_stick_on_tap_to_play_starts_the_run_and_steers_on(string how)
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
+        var input = game.Host.Input;
+        switch (how)
+        {
+            case "key": input.HoldKey(Key.Right); break;
+            case "d-pad": input.HoldPad(PadButton.DPadRight); break;
+            default: input.MoveStick(new Vec2(1f, 0f)); break;
+        }
+        game.Host.Step();
+        Assert.Equal("running", game.Screen);
+        game.Host.Run(20);
+        Assert.True(game.Runner.GetLocalMoverTarget()!.LocalPosition.X > 0.5f);
     }
 
     [Fact]

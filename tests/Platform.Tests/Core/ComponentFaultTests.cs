@@ -42,6 +42,7 @@ public class ComponentFaultTests
 
         public void Clicked() => Hit(ComponentHook.ButtonClick);
         public void Toggled(bool _) => Hit(ComponentHook.ToggleChange);
+        public void Entered() => Hit(ComponentHook.PointerEnter);
         public void Fingered(Platform.Input.Finger _) => Hit(ComponentHook.FingerEvent);
         public void Called() => Hit(ComponentHook.DelayedCall);
 
@@ -100,6 +101,12 @@ public class ComponentFaultTests
                 button.OnClick += Failing.Clicked;
                 button.OnClick += Sound.Clicked;
             }
+            if (hook == ComponentHook.PointerEnter)
+            {
+                var button = Ui.Button("button").Button;
+                button.PointerEntered += Failing.Entered;
+                button.PointerEntered += Sound.Entered;
+            }
             if (hook == ComponentHook.ToggleChange)
             {
                 var toggle = Ui.Cover("toggle").Object.AddComponent<Toggle>();
@@ -148,6 +155,11 @@ public class ComponentFaultTests
                 case ComponentHook.PointerDown or ComponentHook.PointerUp or ComponentHook.PointerClick
                     or ComponentHook.ButtonClick or ComponentHook.ToggleChange or ComponentHook.FingerEvent:
                     input.Tap(new Vec2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f));
+                    break;
+                case ComponentHook.PointerEnter:
+                    input.MovePointer(new Vec2(-50f, -50f));
+                    Ui.Host.Step();
+                    input.MovePointer(new Vec2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f));
                     break;
                 case ComponentHook.ApplicationPause:
                     Engine.Application.NotifyPause(!Engine.Application.IsPaused);

@@ -105,18 +105,24 @@ public class InputBindingsTests
     }
 
     [Fact]
-    public void A_tap_key_leaves_a_held_pointer_alone_and_every_key_is_still_reported()
+    public void A_tap_key_leaves_a_held_pointer_alone_and_raw_reads_see_only_the_keys_no_binding_claimed()
     {
         InstallKeyboard();
         _host.Input.PressPointer(new Vec2(5, 5));
         _host.Step();
         _host.Input.PressKey(Key.Space);
         _host.Input.PressKey(Key.Escape);
+        _host.Input.HoldKey(Key.Right);
         _host.Step();
 
         Assert.Equal(new Vec2(5, 5), _engine.Input.PointerPosition);
         Assert.False(_engine.Input.PointerReleased);
-        Assert.Equal([Key.Space, Key.Escape], _engine.Input.KeysPressedThisFrame);
+        Assert.Equal([Key.Escape], _engine.Input.KeysPressedThisFrame);
+        Assert.False(_engine.Input.KeyPressed(Key.Space));
+        Assert.False(_engine.Input.KeyHeld(Key.Right));
+        Assert.True(_engine.Input.KeyPressed(Key.Escape));
+        Assert.Equal("KeyTapBinding", _engine.Input.ClaimedBy(Key.Space)?.Name);
+        Assert.Null(_engine.Input.ClaimedBy(Key.Escape));
         Assert.Equal(["down 0", "update 0", "update 0"], _events);
     }
 
@@ -145,7 +151,7 @@ public class InputBindingsTests
         _host.Input.PressKey(Key.Digit3);
         _host.Step();
         Assert.False(_engine.Input.PointerPressed);
-        Assert.True(_engine.Input.KeyPressed(Key.Space));
+        Assert.Same(answers, _engine.Input.ClaimedBy(Key.Space));
 
         // Enter is not the dialogue's: it still taps.
         _host.Input.PressKey(Key.Enter);
@@ -226,14 +232,64 @@ public class InputBindingsTests
     }
 
     [Fact]
-    public void Bindings_wait_while_the_engine_is_paused()
+    public void While_paused_only_the_bindings_that_say_so_run_and_the_pause_key_resumes_through_the_table()
     {
-        int applied = 0;
-        Table.Add(new ActionBinding(_ => applied++));
+        int game = 0, host = 0;
+        Table.Add(new ActionBinding(_ => game++));
+        Table.Add(new ActionBinding(_ => host++) { RunsWhilePaused = true, Priority = InputPriority.Host });
+        Table.Add(new PauseKeyBinding(_engine));
         _engine.Paused = true;
         _host.Run(3);
-        _engine.Paused = false;
+        Assert.Equal((0, 3), (game, host));
+
+        _host.Input.PressPad(PadButton.Start);
         _host.Step();
-        Assert.Equal(1, applied);
+        Assert.False(_engine.Paused);
+        _host.Step();
+        Assert.Equal((1, 5), (game, host));
+    }
+
+    private sealed class ClaimingBinding(params InputControl[] claims) : InputBinding
+    {
+        public override IReadOnlyList<InputControl> Claims => claims;
+        protected internal override void Apply(BindingInput input) { }
+    }
+
+    [Fact]
+    public void Two_bindings_of_one_priority_claiming_one_key_or_button_are_refused_with_one_line_naming_both()
+    {
+        Table.Add(new ClaimingBinding(Key.Space, PadButton.South) { Name = "card keys", Priority = InputPriority.Cards });
+        // Another level, or other controls on the same level, are fine.
+        Table.Add(new ClaimingBinding(Key.Space) { Name = "tap", Priority = InputPriority.Game });
+        Table.Add(new ClaimingBinding(Key.Up) { Name = "menu", Priority = InputPriority.Cards });
+
+        var clash = new ClaimingBinding(Key.Tab, PadButton.South) { Name = "extra", Priority = InputPriority.Cards };
+        var e = Assert.Throws<InvalidOperationException>(() => Table.Add(clash));
+        Assert.Equal("The input bindings card keys and extra both claim pad A at priority Cards; extra was not added.", e.Message);
+        Assert.False(clash.IsBound);
+        Assert.Equal(3, Table.Count);
+    }
+
+    [Fact]
+    public void A_binding_that_claims_everything_hides_every_key_button_and_the_stick_from_the_bindings_below_and_raw_reads()
+    {
+        bool hold = true;
+        InstallKeyboard();
+        var fader = new ActionBinding(input => { if (hold) input.ConsumeAll(); }) { Priority = InputPriority.Fader, Name = "fader" };
+        Table.Add(fader);
+        _host.Input.PressKey(Key.Space);
+        _host.Input.PressKey(Key.Q);
+        _host.Input.HoldKey(Key.Right);
+        _host.Input.MoveStick(new Vec2(1f, 0f));
+        _host.Step();
+        Assert.False(_engine.Input.PointerPressed);
+        Assert.Empty(_events);
+        Assert.Empty(_engine.Input.KeysPressedThisFrame);
+        Assert.Equal(Vec2.Zero, _engine.Input.PadStick);
+        Assert.Same(fader, _engine.Input.ClaimedBy(Key.Q));
+
+        hold = false;
+        _host.Step();
+        Assert.Equal(["down 0", "update 0"], _events);
     }
 }

@@ -33,6 +33,8 @@ internal sealed class PowerCutDisk : IStoreFiles
     public FileKind KindOf(string path) =>
         _entries.ContainsKey(path) ? FileKind.Regular : _folders.Contains(path) ? FileKind.Folder : FileKind.Missing;
 
+    public bool IsLink(string path) => false;
+
     public string Resolve(string path) => path;
 
     public byte[]? ReadAll(string path, int limit) =>

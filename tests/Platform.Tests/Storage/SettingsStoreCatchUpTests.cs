@@ -39,16 +39,31 @@ public sealed class SettingsStoreCatchUpTests : IDisposable
     public void A_failed_write_is_reported_at_once_and_writing_the_same_value_again_saves_it()
     {
         var store = SettingsStore.Open(_folder.StorePath, _log);
-        // A folder where the temporary file must go makes every write fail, even for root.
-        Directory.CreateDirectory(_folder.StorePath + ".tmp");
+        _folder.BlockSaving();
 
         store.SetInt("TotalMoney", 300);
         Assert.StartsWith($"error: {_folder.StorePath}: cannot save", Assert.Single(_log.Recent));
 
         // The value in memory is unchanged, but the disk has not got it yet: the same write must not be skipped.
-        Directory.Delete(_folder.StorePath + ".tmp");
+        _folder.UnblockSaving();
         store.SetInt("TotalMoney", 300);
 
         Assert.Equal(300, SettingsStore.Open(_folder.StorePath, _log).GetInt("TotalMoney"));
+    }
+
+    [Fact]
+    public void Saving_again_and_again_leaves_no_descriptor_open()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var store = SettingsStore.Open(_folder.StorePath, _log);
+        store.SetInt("HCLevel", 0);
+        int open = Directory.GetFileSystemEntries("/proc/self/fd").Length;
+
+        for (int i = 1; i <= 400; i++) store.SetInt("HCLevel", i);
+
+        // Other tests open files meanwhile; one left open per save would be hundreds.
+        int grown = Directory.GetFileSystemEntries("/proc/self/fd").Length - open;
+        Assert.True(grown < 100, $"{grown} more descriptors open after 400 saves");
+        Assert.Equal(400, SettingsStore.Open(_folder.StorePath, _log).GetInt("HCLevel"));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Platform.Storage;
@@ -36,6 +37,7 @@ public sealed class SettingsStoreTests : IDisposable
         var store = Reopen();
         Assert.Equal(0, store.GetInt("HCLevel"));
         Assert.Equal(7, store.GetInt("HCLevel", 7));
+        store.DeleteAll();
         Assert.False(File.Exists(_folder.StorePath));
 
         store.SetInt("a", 1);
@@ -58,6 +60,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("a", 4);
         Assert.Equal(4, store.GetInt("a"));
         Assert.Null(store.Path);
+        Assert.True(store.Flush());
     }
 
     private static readonly Dictionary<string, ValueRange> GameRanges = new()
@@ -79,6 +82,7 @@ public sealed class SettingsStoreTests : IDisposable
         { "too large", Utf8("{\"TotalMoney\": 3000000000}"), "found the number 3000000000" },
         { "nested object", Utf8("{\"TotalMoney\": {\"v\": 1}}"), "found an object" },
         { "null value", Utf8("{\"TotalMoney\": null}"), "found null" },
+        { "boolean value", Utf8("{\"TotalMoney\": true}"), "found a boolean" },
         { "two documents", Utf8("{\"a\": 1}{\"b\": 2}"), "not valid JSON" },
         { "negative level", Utf8("{\"TotalMoney\": 5, \"HCLevel\": -1}"), "key \"HCLevel\": -1 is out of range (0 to 2147483646)" },
         { "level past the last number", Utf8("{\"HCLevel\": 2147483647}"), "key \"HCLevel\": 2147483647 is out of range (0 to 2147483646)" },
@@ -94,16 +98,21 @@ public sealed class SettingsStoreTests : IDisposable
     public void A_bad_file_is_set_aside_with_a_warning_and_the_store_starts_empty(string _, byte[] content, string problem)
     {
         File.WriteAllBytes(_folder.StorePath, content);
+        var before = DateTime.UtcNow;
 
         var store = SettingsStore.Open(_folder.StorePath, _log, GameRanges);
 
+        var after = DateTime.UtcNow;
         Assert.Empty(store.Keys);
         var warning = Assert.Single(_log.Recent);
         Assert.StartsWith($"warning: {_folder.StorePath}: ", warning);
         Assert.Contains(problem, warning);
         var aside = Assert.Single(_folder.SetAside());
-        Assert.Contains(aside, warning);
+        Assert.EndsWith($"; moved it to {aside} and started from default settings", warning);
         Assert.Equal(content, File.ReadAllBytes(aside));
+        // The name says when the file was found bad, to the millisecond.
+        var stamp = DateTime.ParseExact(aside[^19..^1], "yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
+        Assert.InRange(stamp, before.AddMilliseconds(-1), after);
 
         store.SetInt("TotalMoney", 10);
         Assert.Equal(10, Reopen().GetInt("TotalMoney"));
@@ -130,6 +139,19 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(Reopen().Keys);
         Assert.Contains("is larger than", Assert.Single(_log.Recent));
         Assert.Single(_folder.SetAside());
+    }
+
+    [Theory]
+    [InlineData(1_048_576, true)]
+    [InlineData(1_048_577, false)]
+    public void A_store_of_up_to_a_mebibyte_is_read(int size, bool read)
+    {
+        const string start = "{\"a\": 1";
+        File.WriteAllText(_folder.StorePath, start + new string(' ', size - start.Length - 1) + "}");
+        Assert.Equal(size, new FileInfo(_folder.StorePath).Length);
+
+        Assert.Equal(read ? 1 : 0, Reopen().GetInt("a"));
+        Assert.Equal(read ? 0 : 1, _folder.SetAside().Length);
     }
 
     [Theory]
@@ -196,53 +218,64 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_write_is_logged_once_keeps_the_value_and_is_caught_up_later()
+    public void A_failing_write_is_logged_and_raised_once_per_outage_keeps_the_value_and_is_caught_up_later()
     {
         var store = Reopen();
+        var failures = new List<string>();
+        store.SaveFailed += failures.Add;
         store.SetInt("kept", 1);
-        // A folder where the temporary file must go makes every write fail, even for root.
-        Directory.CreateDirectory(_folder.StorePath + ".tmp");
+        _folder.BlockSaving();
 
         store.SetInt("TotalMoney", 250);
+        Assert.NotNull(store.SaveProblem);
+        Assert.Equal([store.SaveProblem], failures);
         store.SetInt("TotalMoney", 300);
+        Assert.False(store.Flush());
 
         Assert.Equal(300, store.GetInt("TotalMoney"));
-        Assert.NotNull(store.SaveProblem);
+        Assert.Single(failures);
         var error = Assert.Single(_log.Recent);
         Assert.StartsWith($"error: {_folder.StorePath}: cannot save", error);
-        Assert.False(Reopen().HasKey("TotalMoney"));
 
-        Directory.Delete(_folder.StorePath + ".tmp");
-        store.SetInt("other", 2);
+        _folder.UnblockSaving();
+        Assert.True(store.Flush());
         Assert.Null(store.SaveProblem);
         var reopened = Reopen();
         Assert.Equal(300, reopened.GetInt("TotalMoney"));
         Assert.Equal(1, reopened.GetInt("kept"));
+
+        // A second outage is a second report.
+        _folder.BlockSaving();
+        store.SetInt("other", 2);
+        Assert.Equal(2, failures.Count);
     }
 
     public static TheoryData<string, string> UnsavableFolders => new()
     {
-        { "a file", "file" },
-        { "under a file", "file/sub" },
-        { "the temporary file is a folder", "tmp-folder" },
-        { "in /proc", "/proc/fortune-lane" },
-        { "a 5,000-character path", new string('d', 5000) },
+        { "file", "/file is a file, not a folder" },
+        { "file/sub", "/file is a file, not a folder" },
+        { "read-only", "" },
+        { "/proc/fortune-lane", "" },
+        { new string('d', 5000), "the path is too long" },
     };
 
     [Theory]
     [MemberData(nameof(UnsavableFolders))]
-    public void A_folder_where_nothing_can_be_saved_is_found_before_anything_is_written(string _, string folder)
+    public void A_folder_where_nothing_can_be_saved_is_found_before_anything_is_written(string folder, string reason)
     {
         File.WriteAllText(Path.Combine(_folder.Path, "file"), "in the way");
-        Directory.CreateDirectory(Path.Combine(_folder.Path, "tmp-folder", SettingsStore.FileName + ".tmp"));
+        string readOnly = Directory.CreateDirectory(Path.Combine(_folder.Path, "read-only")).FullName;
+        if (folder == "read-only" && !_folder.MakeReadOnly(readOnly)) return;
         string path = Path.Combine(_folder.Path, folder, SettingsStore.FileName);
 
         string? problem = SettingsStore.CheckSavable(path);
 
         Assert.NotNull(problem);
+        Assert.EndsWith(reason, problem);
         Assert.DoesNotContain('\n', problem);
         Assert.True(problem.Length < 400, problem);
         Assert.Equal("in the way", File.ReadAllText(Path.Combine(_folder.Path, "file")));
+        Assert.Empty(Directory.GetFileSystemEntries(readOnly));
     }
 
     [Fact]
@@ -258,7 +291,7 @@ public sealed class SettingsStoreTests : IDisposable
     {
         var store = Reopen();
         store.SetInt("a", 1);
-        Assert.Throws<ArgumentException>(() => store.SetInt("bad\uD800", 2));
+        Assert.Contains("lone surrogate", Assert.Throws<ArgumentException>(() => store.SetInt("bad\uD800", 2)).Message);
         Assert.Equal(["a"], Reopen().Keys);
     }
 

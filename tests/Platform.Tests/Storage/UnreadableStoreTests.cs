@@ -15,6 +15,7 @@ public sealed class UnreadableStoreTests
         public bool RefuseMove;
 
         public FileKind KindOf(string path) => disk.KindOf(path);
+        public bool IsLink(string path) => disk.IsLink(path);
         public string Resolve(string path) => disk.Resolve(path);
         public byte[]? ReadAll(string path, int limit) =>
             RefuseRead ? throw new IOException("Input/output error") : disk.ReadAll(path, limit);
@@ -66,7 +67,8 @@ public sealed class UnreadableStoreTests
 
         Assert.Equal(3, store.GetInt("HCLevel"));
         Assert.Contains(log.Recent, line => line.Contains("cannot be moved aside (Permission denied)"));
-        Assert.NotNull(store.SaveProblem);
+        Assert.Equal("the store file cannot be read or moved aside", store.SaveProblem);
+        Assert.False(store.Flush());
         Assert.Equal("""{"HCLevel":""", Encoding.UTF8.GetString(_disk.ReadAll(StorePath, 100)!));
     }
 }

@@ -217,4 +217,51 @@ public class UiEventTests
         Assert.False(button.IsPressed);
         Assert.Equal(button.NormalColor, button.CurrentTint);
     }
+
+    [Fact]
+    public void A_button_that_clicks_on_press_clicks_as_the_press_lands_and_its_release_clicks_nothing()
+    {
+        var ui = new UiFixture();
+        var (button, log) = ui.Button("play");
+        button.ClickOnPress = true;
+        var input = ui.Host.Input;
+
+        input.PressPointer(UiFixture.Screen(Vec2.Zero));
+        ui.Host.Step();
+        Assert.Equal(["play"], log);
+        Assert.False(button.IsPressed);
+        input.MovePointer(UiFixture.Screen(new Vec2(0, 700)));
+        ui.Host.Step();
+        input.MovePointer(UiFixture.Screen(Vec2.Zero));
+        input.ReleasePointer();
+        ui.Host.Step();
+        Assert.Equal(["play"], log);
+    }
+
+    [Fact]
+    public void Press_clicks_like_the_pointer_only_while_the_control_could_be_clicked_and_hover_is_announced_once_per_visit()
+    {
+        var ui = new UiFixture();
+        var (button, log) = ui.Button("a");
+        int entered = 0;
+        button.PointerEntered += () => entered++;
+
+        button.Press();
+        button.Interactable = false;
+        button.Press();
+        button.Interactable = true;
+        button.Object.SetActive(false);
+        button.Press();
+        button.Object.SetActive(true);
+        Assert.Equal(["a"], log);
+
+        var input = ui.Host.Input;
+        input.MovePointer(UiFixture.Screen(Vec2.Zero));
+        ui.Host.Run(3);
+        input.MovePointer(UiFixture.Screen(new Vec2(0, 700)));
+        ui.Host.Step();
+        input.MovePointer(UiFixture.Screen(Vec2.Zero));
+        ui.Host.Step();
+        Assert.Equal(2, entered);
+    }
 }

@@ -1,6 +1,5 @@
 using Platform;
 using Platform.Audio;
-using Platform.Input;
 using Platform.UI;
 using Zarn.Helper.Audio;
 
@@ -38,6 +37,12 @@ public sealed class AudioPoolDriver : Component
         Say("every hum stopped by name");
     }
 
+    public void Coin()
+    {
+        Pool!.PlayClipByName("Coin");
+        Say("Coin by name: an earlier coin stops first");
+    }
+
     public void StartLoop(bool jitter)
     {
         Pool!.PlayManualLoop(Tick!, TickDelay, pitchDiff: jitter, randomDelay: jitter, volume: 0.8f);
@@ -53,21 +58,9 @@ public sealed class AudioPoolDriver : Component
         Say($"{name} looping, stopped after {StopAfterSeconds} s");
     }
 
-    protected override void OnFirstFrame() => Say("press 1-6: each hum loops on the first free source");
+    protected override void OnFirstFrame() => Say("press H: each hum loops on the first free source");
 
-    protected override void OnFrame()
-    {
-        var input = Engine.Input;
-        for (int i = 0; i < Hums.Length; i++)
-            if (input.KeyPressed(Key.Digit1 + i)) PlayHum(i);
-        if (input.KeyPressed(Key.Digit0)) StopHums();
-        if (input.KeyPressed(Key.C)) Coin();
-        if (input.KeyPressed(Key.M)) StartLoop(jitter: false);
-        if (input.KeyPressed(Key.J)) StartLoop(jitter: true);
-        if (input.KeyPressed(Key.N)) StopLoop();
-        if (input.KeyPressed(Key.T)) HumForTwoSeconds();
-        ShowSlots();
-    }
+    protected override void OnFrame() => ShowSlots();
 
     private void PlayHum(int index)
     {
@@ -77,13 +70,7 @@ public sealed class AudioPoolDriver : Component
         Say(heard ? $"{name} looping" : $"{name} dropped: every source busy, not heard");
     }
 
-    private void Coin()
-    {
-        Pool!.PlayClipByName("Coin");
-        Say("Coin by name: an earlier coin stops first");
-    }
-
-    private void StopLoop()
+    public void StopLoop()
     {
         Pool!.StopManualLoop();
         Say("manual loop stopped; ticks already playing finish");

@@ -1,5 +1,4 @@
 using Platform;
-using Platform.Input;
 using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery.Drivers;
@@ -31,11 +30,6 @@ public sealed class BarsDriver : Component
 
     protected override void OnFrame()
     {
-        var input = Engine.Input;
-        if (input.KeyPressed(Key.Digit1)) SetInstantly();
-        if (input.KeyPressed(Key.Digit2)) Glide();
-        if (input.KeyPressed(Key.Digit0)) Empty();
-        if (input.KeyPressed(Key.F)) Fill();
         // The vertical bar shows the glide as it goes.
         if (Bar != null) Vertical?.SetRatio(Bar.GetRatio());
     }

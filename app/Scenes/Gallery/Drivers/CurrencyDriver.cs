@@ -1,6 +1,5 @@
 using System.Globalization;
 using Platform;
-using Platform.Input;
 using Platform.UI;
 using Zarn.Helper.UI;
 
@@ -47,10 +46,6 @@ public sealed class CurrencyDriver : Component
 
     protected override void OnFrame()
     {
-        var input = Engine.Input;
-        if (input.KeyPressed(Key.Space)) Add();
-        if (input.KeyPressed(Key.B)) Burst();
-        if (input.KeyPressed(Key.Digit0)) Reset();
         if (Landed == null || _landed == _shownLanded) return;
         _shownLanded = _landed;
         Landed.Value = "Coins landed: " + _landed.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Platform;
-using Platform.Input;
 using Platform.Sequences;
 using Platform.UI;
 using Zarn.Helper.UI.Dialogue;
@@ -9,8 +8,8 @@ namespace FortuneLane.Scenes.Gallery.Drivers;
 
 /// <summary>
 /// Runs the dialogue page's conversation round and round, as game code would: each step runs one of the
-/// manager's sequences to its end. Q (or the button) shows the question again while it waits; O (or the
-/// button) puts the reply over the question instead of after it.
+/// manager's sequences to its end. The page's controls show the question again while it waits, and put the
+/// reply over the question instead of after it.
 /// </summary>
 public sealed class DialogueDriver : Component
 {
@@ -29,7 +28,6 @@ public sealed class DialogueDriver : Component
     public Text? StepLabel;
     public Text? ScalesLabel;
     public Text? RunningLabel;
-    public Text? OverLabel;
 
     private bool _asking;
     private bool _lineOver;
@@ -42,11 +40,8 @@ public sealed class DialogueDriver : Component
         if (_asking) StartSequence(Manager!.ShowQuestion(QuestionText, CorrectChoice, Answers));
     }
 
-    public void ToggleLineOver()
-    {
-        _lineOver = !_lineOver;
-        if (OverLabel != null) OverLabel.Value = _lineOver ? "Over: on" : "Over: off";
-    }
+    /// <summary>Whether the reply goes over the question instead of after it.</summary>
+    public void SetLineOver(bool over) => _lineOver = over;
 
     protected override void OnFirstFrame()
     {
@@ -56,10 +51,6 @@ public sealed class DialogueDriver : Component
 
     protected override void OnFrame()
     {
-        var input = Engine.Input;
-        if (input.KeyPressed(Key.Q)) AskAgain();
-        if (input.KeyPressed(Key.O)) ToggleLineOver();
-
         int sequences = Engine.Sequences.RunningCount, tweens = Engine.Tweens.ActiveCount;
         if (RunningLabel == null || (sequences == _shownSequences && tweens == _shownTweens)) return;
         _shownSequences = sequences;

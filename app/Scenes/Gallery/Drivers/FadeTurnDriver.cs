@@ -1,5 +1,4 @@
 using Platform;
-using Platform.Input;
 using Platform.UI;
 using Zarn.Helper;
 using Zarn.Helper.UI;
@@ -36,9 +35,6 @@ public sealed class FadeTurnDriver : Component
 
     protected override void OnFrame()
     {
-        var input = Engine.Input;
-        if (input.KeyPressed(Key.F)) FadeTurn();
-        if (input.KeyPressed(Key.B)) LoadBadName();
         if (StateLabel == null) return;
         var image = FaderUI.Instance?.faderImage;
         StateLabel.Value = image == null

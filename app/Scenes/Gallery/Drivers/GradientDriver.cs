@@ -1,10 +1,9 @@
 using Platform;
-using Platform.Input;
 using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery.Drivers;
 
-/// <summary>Drives the effects page: G gives the gradients new colours, F makes them flat (both ends one colour).</summary>
+/// <summary>Drives the effects page: new colours for the gradients, or flat ones (both ends one colour).</summary>
 public sealed class GradientDriver : Component
 {
     private static readonly Vector4[] Colours =
@@ -29,11 +28,4 @@ public sealed class GradientDriver : Component
     }
 
     protected override void OnFirstFrame() => NewColours();
-
-    protected override void OnFrame()
-    {
-        var input = Engine.Input;
-        if (input.KeyPressed(Key.G)) NewColours();
-        if (input.KeyPressed(Key.F)) Flat();
-    }
 }

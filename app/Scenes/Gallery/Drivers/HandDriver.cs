@@ -1,11 +1,10 @@
 using Platform;
-using Platform.Input;
 using Platform.UI;
 using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery.Drivers;
 
-/// <summary>Drives the hand page: 1–5 (or the buttons) start each hint, S stops; the label names the button and the call running.</summary>
+/// <summary>Drives the hand page: each control starts a hint or stops it; the label names the button and the call running.</summary>
 public sealed class HandDriver : Component
 {
     private const float MoveSpeed = 700f;
@@ -29,17 +28,6 @@ public sealed class HandDriver : Component
     public void Stop() => Show("Stopped \u00b7 StopTutorial", h => h.StopTutorial());
 
     protected override void OnFirstFrame() => HorizontalSwipe();
-
-    protected override void OnFrame()
-    {
-        var input = Engine.Input;
-        if (input.KeyPressed(Key.Digit1)) Swipe();
-        if (input.KeyPressed(Key.Digit2)) DragDrop();
-        if (input.KeyPressed(Key.Digit3)) HorizontalSwipe();
-        if (input.KeyPressed(Key.Digit4)) SineDraw();
-        if (input.KeyPressed(Key.Digit5)) Click();
-        if (input.KeyPressed(Key.S)) Stop();
-    }
 
     private void Show(string name, Action<TutorialHandUI> start)
     {

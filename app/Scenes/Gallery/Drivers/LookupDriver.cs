@@ -1,5 +1,4 @@
 using Platform;
-using Platform.Input;
 using Platform.Rendering;
 using Platform.UI;
 using Zarn.Helper;
@@ -52,11 +51,6 @@ public sealed class LookupDriver : Component
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (input.KeyPressed(Key.G)) NextGroup();
-        if (input.KeyPressed(Key.Up)) StepIndex(1);
-        if (input.KeyPressed(Key.Down)) StepIndex(-1);
-        if (input.KeyPressed(Key.I)) PickByIndex();
-        if (input.KeyPressed(Key.R)) PickRandom();
         if (input.PointerPressed && !Engine.Ui.IsPointerOverUi() && FloorPoint(input.PointerPosition) is { } point)
         {
             var copy = Generator!.SpawnParticle(ParticleNames[_particle], point, ParticleLifetime);

@@ -1,12 +1,11 @@
 using Platform;
-using Platform.Input;
 using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery.Drivers;
 
 /// <summary>
-/// Drives the photo page: P takes a photo and shows the card with a flash, 2 shows it twice in quick
-/// succession, H hides it in the middle of a flash, Space deals the leaderboard new points, ranks its rows and highlights one.
+/// Drives the photo page: a photo shown on the card with a flash, shown twice in quick succession, hidden in
+/// the middle of a flash, and the leaderboard dealt new points, its rows ranked and one highlighted.
 /// </summary>
 public sealed class PhotoDriver : Component
 {
@@ -66,15 +65,6 @@ public sealed class PhotoDriver : Component
         if (Board == null) return;
         for (int i = 0; i < Board.GetInstanceCount(); i++) Board.Row(i)?.SetNameText(Names[i % Names.Length]);
         Shuffle();
-    }
-
-    protected override void OnFrame()
-    {
-        var input = Engine.Input;
-        if (input.KeyPressed(Key.P)) Photo();
-        if (input.KeyPressed(Key.Digit2)) ShowTwice();
-        if (input.KeyPressed(Key.H)) HideDuringFlash();
-        if (input.KeyPressed(Key.Space)) Shuffle();
     }
 
     private void ShowAgain() => Post?.Show();

@@ -1,13 +1,12 @@
 using Ornavel.Runner;
 using Platform;
-using Platform.Input;
 using Platform.UI;
 
 namespace FortuneLane.Scenes.Gallery.Drivers;
 
 /// <summary>
-/// Drives the runner page: the run starts on the first frame; 1–3 (or the style button) pick the run clip,
-/// H plays the hit reaction, Up/Down ease the speed up or down.
+/// Drives the runner page: the run starts on the first frame; the page's controls cycle the run clip, play the
+/// hit reaction and ease the speed up or down.
 /// </summary>
 public sealed class RunnerDriver : Component
 {
@@ -21,7 +20,7 @@ public sealed class RunnerDriver : Component
 
     public void NextStyle() => SetStyle((_style + 1) % StyleNames.Length);
 
-    public void SetStyle(int style)
+    private void SetStyle(int style)
     {
         _style = style;
         var runner = Runner!;
@@ -41,17 +40,6 @@ public sealed class RunnerDriver : Component
     {
         Runner!.StartToRun();
         if (StyleLabel != null) StyleLabel.Value = StyleLine(_style);
-    }
-
-    protected override void OnFrame()
-    {
-        var input = Engine.Input;
-        if (input.KeyPressed(Key.Digit1)) SetStyle(0);
-        if (input.KeyPressed(Key.Digit2)) SetStyle(1);
-        if (input.KeyPressed(Key.Digit3)) SetStyle(2);
-        if (input.KeyPressed(Key.H)) Hit();
-        if (input.KeyPressed(Key.Up)) Faster();
-        if (input.KeyPressed(Key.Down)) Slower();
     }
 
     private static string StyleLine(int style) => $"run style {style + 1}: {StyleNames[style]}";

@@ -1,5 +1,4 @@
 using Platform;
-using Platform.Input;
 using Platform.UI;
 
 namespace FortuneLane.Scenes.Gallery.Drivers;
@@ -21,7 +20,6 @@ public sealed class StallDriver : Component
 
     protected override void OnFrame()
     {
-        if (Engine.Input.KeyPressed(Key.S)) Stall();
         if (Rate != null)
         {
             double now = Time.UnscaledTime;

@@ -1,13 +1,12 @@
 using System.Globalization;
 using Platform;
-using Platform.Input;
 using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery.Drivers;
 
 /// <summary>
-/// Drives the timers page: C starts the countdown (ignored while one runs), T a 10-second timer, W changes the
-/// world text; the events are counted on the world text.
+/// Drives the timers page: the countdown (ignored while one runs), a 10-second timer, and the world text shown
+/// or hidden; the events are counted on the world text.
 /// </summary>
 public sealed class TimersDriver : Component
 {
@@ -15,7 +14,6 @@ public sealed class TimersDriver : Component
     public TimerUI? Timer;
     public TextPoint? Point;
     private int _events;
-    private bool _pointShown = true;
 
     public void StartCountdown() => Countdown?.StartCountdown();
 
@@ -25,11 +23,7 @@ public sealed class TimersDriver : Component
         Timer?.StartTimer();
     }
 
-    public void ToggleText()
-    {
-        _pointShown = !_pointShown;
-        Point?.SetTextActive(_pointShown);
-    }
+    public void ShowText(bool shown) => Point?.SetTextActive(shown);
 
     protected override void OnCreate()
     {
@@ -42,14 +36,6 @@ public sealed class TimersDriver : Component
         Point?.SetText("events: 0");
         StartCountdown();
         StartTimer();
-    }
-
-    protected override void OnFrame()
-    {
-        var input = Engine.Input;
-        if (input.KeyPressed(Key.C)) StartCountdown();
-        if (input.KeyPressed(Key.T)) StartTimer();
-        if (input.KeyPressed(Key.W)) ToggleText();
     }
 
     private void Count(string what)

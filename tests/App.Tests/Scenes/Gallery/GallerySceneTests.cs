@@ -11,14 +11,16 @@ namespace App.Tests.Scenes.Gallery;
 
 public sealed class GallerySceneTests
 {
-    private sealed class StubPage(string name) : IGalleryPage
+    private sealed class StubPage(string name, Action<GalleryStage>? build = null, string other = "") : IGalleryPage
     {
         public string Name => name;
         public string Title => "Page " + name;
         public IReadOnlyList<GalleryCaption> Captions => [new("Stub", "shows nothing")];
-        public string Controls => "none";
-        public void Build(GalleryStage stage) { }
+        public string OtherControls => other;
+        public void Build(GalleryStage stage) => build?.Invoke(stage);
     }
+
+    private readonly List<string> _ran = new();
 
     private readonly Engine _engine = new();
     private readonly HeadlessHost _host;
@@ -28,7 +30,12 @@ public sealed class GallerySceneTests
         _host = new HeadlessHost(_engine);
         _engine.Screen.Width = 540;
         _engine.Screen.Height = 960;
-        var selection = new GallerySelection([new StubPage("a"), new StubPage("b"), new StubPage("c")]);
+        var controls = new StubPage("a", stage =>
+        {
+            stage.AddControl(Key.G, "Go", () => _ran.Add("go"));
+            stage.AddToggle(Key.Digit7, "Lamp", on: true, on => _ran.Add(on ? "lamp on" : "lamp off"));
+        }, other: "drag steers");
+        var selection = new GallerySelection([controls, new StubPage("b"), new StubPage("c")]);
         _engine.Scenes.Register(GalleryScene.Name, e => GalleryScene.Build(e, selection));
         _engine.Scenes.LoadNow(GalleryScene.Name);
         _host.Step();
@@ -64,6 +71,24 @@ public sealed class GallerySceneTests
     }
 
     [Fact]
+    public void A_control_declared_once_gives_a_button_a_key_and_an_entry_in_the_controls_line_and_a_toggle_shows_its_state()
+    {
+        var keys = _engine.FindAll<Text>().Single(t => t.Name == "Keys");
+        Assert.Equal("G Go  \u00b7  7 Lamp  \u00b7  drag steers  \u00b7  \u2190 \u2192 pages", keys.Value);
+        var lamp = _engine.FindAll<Button>().Single(b => b.Node.Parent!.Object.Name == "Lamp");
+        var label = lamp.GetComponentInChildren<Text>()!;
+        Assert.Equal("Lamp: on", label.Value);
+
+        Press(Key.G);
+        Press(Key.Digit7);
+        Assert.Equal("Lamp: off", label.Value);
+        _host.Input.Tap(lamp.GetComponent<RectTransform>()!.ScreenPosition);
+        _host.Step();
+        Assert.Equal("Lamp: on", label.Value);
+        Assert.Equal(["go", "lamp off", "lamp on"], _ran);
+    }
+
+    [Fact]
     public void A_click_and_a_key_in_one_frame_turn_one_page()
     {
         _host.Input.PressKey(Key.Right);
@@ -85,8 +110,10 @@ public sealed class GallerySceneTests
         _host.Input.HoldKey(Key.Right, false);
         Press(Key.Left);
         Press(Key.Left);
-
         Assert.Equal("Page c", Title);
+        Press(Key.Right);
+
+        Assert.Equal("Page a", Title);
         Assert.Equal(0, fingersDown);
         Assert.Equal(bindings, _engine.Input.Bindings.Count);
     }

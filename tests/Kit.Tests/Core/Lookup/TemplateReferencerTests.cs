@@ -48,7 +48,8 @@ public class TemplateReferencerTests
         Assert.DoesNotContain(_engine.Log.Recent, l => l.Contains(TemplateReferencer.NoGroupWarning));
 
         Assert.Null(_referencer.GetTemplateByIndex("nowhere", 0));
-        Assert.Contains("warning: " + TemplateReferencer.NoGroupWarning, _engine.Log.Recent);
+        Assert.Contains(_engine.Log.Recent, l => l.StartsWith("warning: TemplateReferencer on ", StringComparison.Ordinal)
+            && l.EndsWith($"GetTemplateByIndex refused: {TemplateReferencer.NoGroupWarning} (\"nowhere\")", StringComparison.Ordinal));
     }
 
     [Fact]

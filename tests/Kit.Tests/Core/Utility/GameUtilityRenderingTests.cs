@@ -49,7 +49,7 @@ public class GameUtilityRenderingTests
 
         Assert.Null(GameUtility.GetCameraTexture(camera));
         Assert.Null(camera.TargetTexture);
-        Assert.StartsWith("warning: GetCameraTexture: the camera on 'Photo camera' is inactive or disabled", engine.Log.Recent[^1]);
+        Assert.StartsWith("warning: Camera on 'Photo camera': GetCameraTexture refused: the camera is inactive or disabled", engine.Log.Recent[^1]);
     }
 
     [Fact]
