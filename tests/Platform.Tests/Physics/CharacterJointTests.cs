@@ -220,18 +220,25 @@ public class CharacterJointTests
         var scene = new PhysicsScene();
         var (bob, joint) = Pendulum(scene, swingLimit: 180f);
         joint.EnableProjection = projection;
-        joint.ProjectionDistance = 0.01f;
+        joint.ProjectionDistance = 0.02f;
 
         bob.GetComponent<Rigidbody>()!.Velocity = new Vec3(60, 0, 0);
-        float stretch = 0f;
+        float stretch = 0f, squeeze = 0f;
         for (int i = 0; i < 20; i++)
         {
             scene.Steps(1);
-            stretch = MathF.Max(stretch, MathF.Abs(bob.Node.Position.Length() - 1f));
+            float length = bob.Node.Position.Length() - 1f;
+            stretch = MathF.Max(stretch, length);
+            squeeze = MathF.Max(squeeze, -length);
         }
 
-        if (projection) Assert.True(stretch < 0.02f, $"stretched by {stretch}");
-        else Assert.True(stretch > 0.03f, $"stretched only by {stretch}");
+        if (projection)
+        {
+            Assert.True(stretch < 0.03f, $"stretched by {stretch}");
+            // Pulled back to its distance, not past the pivot.
+            Assert.True(squeeze < 0.005f, $"pulled in by {squeeze}");
+        }
+        else Assert.True(stretch > 0.04f, $"stretched only by {stretch}");
     }
     /// <summary>Spins the bob about the rope at 360°/s (either way) and returns how far it turned about it within half a second.</summary>
     private static float WidestTwist(PhysicsScene scene, SceneObject bob, float direction)
@@ -310,12 +317,10 @@ public class CharacterJointTests
     public void Projection_leaves_a_kinematic_body_on_its_node()
     {
         var scene = new PhysicsScene();
-        var anchor = scene.Sphere("anchor", Vec3.Zero, gravity: false);
         var arm = scene.Runner(new Vec3(0, -1, 0));
         arm.AddComponent<CharacterJoint>(j =>
         {
-            j.ConnectedBody = anchor.GetComponent<Rigidbody>();
-            j.Anchor = new Vec3(0, 1, 0);
+            j.Anchor = new Vec3(0, 1, 0);   // to the world at the origin
             j.EnableProjection = true;
             j.ProjectionDistance = 0.01f;
         });

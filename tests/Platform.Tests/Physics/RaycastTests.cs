@@ -133,6 +133,15 @@ public class RaycastTests
         Assert.Empty(hits);
     }
 
+    [Fact]
+    public void Queries_of_a_world_with_nothing_in_it_find_nothing()
+    {
+        var engine = new Engine();
+        Assert.False(engine.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out _));
+        Assert.Equal(0, engine.Physics.OverlapSphere(Vec3.Zero, 5f, new List<Collider>()));
+        Assert.Equal(0, engine.Physics.RaycastAll(Vec3.Zero, Vec3.UnitZ, new List<RaycastHit>()));
+    }
+
     public static TheoryData<string, Vec3, float> ImpossibleRays => new()
     {
         { "no direction", Vec3.Zero, 100f },

@@ -325,6 +325,21 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_made_kinematic_stops_what_runs_into_it()
+    {
+        var scene = new PhysicsScene();
+        var wall = scene.Sphere("wall", new Vec3(2, 0, 0), gravity: false);
+        wall.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var ball = scene.Sphere("ball", Vec3.Zero, gravity: false).GetComponent<Rigidbody>()!;
+        ball.Velocity = new Vec3(5, 0, 0);
+
+        scene.Steps(30);
+
+        Assert.Equal(new Vec3(2, 0, 0), wall.Node.Position);
+        Assert.True(MathF.Abs(ball.Velocity.X) < 0.1f, $"ball at {ball.Velocity}");
+    }
+
+    [Fact]
     public void What_is_set_on_a_body_outside_the_world_waits_for_it()
     {
         var scene = new PhysicsScene();
@@ -332,19 +347,20 @@ public class RigidbodyTests
         o.Node.Position = new Vec3(2, 0, 0);
         o.SetActive(false);
         o.AddComponent<SphereCollider>();
-        var body = o.AddComponent<Rigidbody>(r => { r.UseGravity = false; r.AngularDrag = 0f; });
+        var body = o.AddComponent<Rigidbody>(r => { r.UseGravity = false; r.AngularDrag = 0f; r.Mass = 2f; });
         body.Velocity = new Vec3(0, 1, 0);
         body.AngularVelocity = new Vec3(0, 0, 45);
         body.AddImpulse(new Vec3(0, 0, 2));
-        body.AddExplosionForce(10f, Vec3.Zero, 4f);   // pushes along +x, half strength at 2 of 4
-        Assert.Equal(new Vec3(5, 1, 2), body.Velocity);
+        body.AddExplosionForce(10f, Vec3.Zero, 4f);   // an impulse of 5 along +x: half strength at 2 of 4
+        var expected = new Vec3(2.5f, 1, 1);
+        Assert.Equal(expected, body.Velocity);
         Assert.Equal(45f, body.AngularVelocity.Z);
         Assert.Null(o.GetComponent<SphereCollider>()!.AttachedRigidbody);
 
         o.SetActive(true);
         scene.Steps(1);
 
-        Assert.True(Vec3.Distance(new Vec3(5, 1, 2), body.Velocity) < 1e-3f, $"{body.Velocity}");
+        Assert.True(Vec3.Distance(expected, body.Velocity) < 1e-3f, $"{body.Velocity}");
         Assert.Equal(45f, body.AngularVelocity.Z, 2);
         Assert.Same(body, o.GetComponent<SphereCollider>()!.AttachedRigidbody);
     }
@@ -395,7 +411,8 @@ public class RigidbodyTests
         scene.Steps(1);
 
         Assert.Equal(speed, body.Velocity.X, 1);
-        Assert.True(scene.Physics.Raycast(new Vec3(distance, 10, 0), -WorldAxes.Up, out var hit));
+        // Near the far edge of its box: there only if it went the whole way.
+        Assert.True(scene.Physics.Raycast(new Vec3(distance + 0.45f, 10, 0), -WorldAxes.Up, out var hit));
         Assert.Equal(9.5f, hit.Distance, 3);
     }
 
@@ -418,21 +435,32 @@ public class RigidbodyTests
         Assert.Equal(0f, body.AngularVelocity.Y, 1);
     }
 
-    [Fact]
-    public void A_body_moved_under_a_body_that_joins_later_still_shows_where_its_own_body_is()
+    // The child's body joins at the root first; the parent's joins before the move, or after it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_moved_under_another_body_still_shows_where_its_own_body_is(bool parentJoinsFirst)
     {
         var scene = new PhysicsScene();
         var parent = scene.Engine.CreateObject("parent");
         parent.Node.Position = new Vec3(0, 10, 0);
         var child = scene.Sphere("child", new Vec3(3, 10, 0));
-        child.Node.SetParent(parent.Node);
         scene.Steps(1);
-        parent.AddComponent<SphereCollider>();
-        parent.AddComponent<Rigidbody>();
+        if (parentJoinsFirst)
+        {
+            parent.AddComponent<SphereCollider>();
+            parent.AddComponent<Rigidbody>();
+        }
+        child.Node.SetParent(parent.Node);
+        if (!parentJoinsFirst)
+        {
+            parent.AddComponent<SphereCollider>();
+            parent.AddComponent<Rigidbody>();
+        }
 
         scene.Steps(50);
 
-        // Both fall freely from rest, the child two steps ahead; its node shows where its body is, not that plus the parent's step.
+        // Both fall freely; the child's node is where its body is, not that plus the parent's step.
         Assert.InRange(10f - parent.Node.Position.Y, 4.4f, 5.1f);
         Assert.True(scene.Physics.Raycast(new Vec3(3, 20, 0), -WorldAxes.Up, out var hit));
         Assert.Equal(20f - (child.Node.Position.Y + 0.5f), hit.Distance, 3);
@@ -465,6 +493,8 @@ public class RigidbodyTests
     public void Gravity_changed_while_bodies_fall_takes_hold_at_once()
     {
         var scene = new PhysicsScene();
+        Assert.Contains("SubstepCount must be 1 or more", Assert.Throws<ArgumentOutOfRangeException>(() => scene.Physics.SubstepCount = 0).Message);
+        scene.Physics.SubstepCount = 1;
         var body = scene.Sphere("ball", Vec3.Zero).GetComponent<Rigidbody>()!;
         scene.Steps(5);
         scene.Physics.Gravity = new Vec3(0, 20, 0);

@@ -245,7 +245,7 @@ public class TriggerTests
     public void A_runner_walking_in_any_direction_meets_a_gate_it_started_far_from(Vec3 direction)
     {
         var scene = new PhysicsScene();
-        scene.Box("gate", direction * 8f, trigger: true);
+        scene.Box("gate", direction * 7f, trigger: true);
         var runner = scene.Runner(Vec3.Zero);
         var log = runner.AddComponent<ContactLog>();
         scene.Steps(3);
@@ -254,8 +254,8 @@ public class TriggerTests
         {
             runner.Node.Position = direction * (0.25f * i);
             scene.Steps(1);
-            if (i == 27) Assert.Empty(log.Events);   // 1.25 apart: not yet
-            if (i == 29) Assert.Equal(["enter gate"], log.Events);
+            if (i == 24) Assert.Empty(log.Events);   // touching edge to edge: not yet
+            if (i == 25) Assert.Equal(["enter gate"], log.Events);
         }
 
         Assert.Equal("exit gate", log.Events[^1]);
@@ -354,5 +354,54 @@ public class TriggerTests
 
         Assert.Equal(1, scene.Physics.ColliderCount);
         Assert.Equal(2, gate.Events.Count(e => e == "exit ball"));
+    }
+    private sealed class AddsALog : Component
+    {
+        public ContactLog? Added;
+        protected override void OnTriggerEnter(Collider other) => Added ??= Object.AddComponent<ContactLog>();
+    }
+
+    [Fact]
+    public void A_component_added_in_a_trigger_callback_hears_only_later_ones()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("gate", Vec3.Zero, trigger: true);
+        var runner = scene.Runner(new Vec3(0, 0, -5));
+        var adder = runner.AddComponent<AddsALog>();
+        runner.Node.Position = Vec3.Zero;
+        scene.Steps(2);
+        Assert.Equal(["stay gate"], adder.Added!.Events);
+    }
+
+    [Fact]
+    public void A_gate_switched_off_ends_only_its_own_contact()
+    {
+        var scene = new PhysicsScene();
+        var left = scene.Box("left", new Vec3(-0.4f, 0, 0), trigger: true);
+        scene.Box("right", new Vec3(0.4f, 0, 0), trigger: true);
+        var runner = scene.Runner(Vec3.Zero);
+        var log = runner.AddComponent<ContactLog>();
+        scene.Steps(2);
+        log.Events.Clear();
+
+        left.GetComponent<Collider>()!.Enabled = false;
+        scene.Steps(2);
+
+        Assert.Equal(["exit left", "stay right", "stay right"], log.Events);
+    }
+
+    [Fact]
+    public void Two_moving_triggers_meeting_hear_of_each_other_once()
+    {
+        var scene = new PhysicsScene();
+        var a = scene.Runner(new Vec3(0, 0, -5), trigger: true);
+        var b = scene.Runner(new Vec3(0, 0, 5), trigger: true);
+        var logA = a.AddComponent<ContactLog>();
+        var logB = b.AddComponent<ContactLog>();
+        a.Node.Position = new Vec3(0, 0, -0.2f);
+        b.Node.Position = new Vec3(0, 0, 0.2f);
+        scene.Steps(2);
+        Assert.Equal(["enter runner", "stay runner"], logA.Events);
+        Assert.Equal(["enter runner", "stay runner"], logB.Events);
     }
 }
