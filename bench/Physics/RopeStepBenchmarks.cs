@@ -77,7 +77,7 @@ public class RopeStepBenchmarks
 
     private void SetupBare()
     {
-        _bare = new World { SolveMode = SolveMode.Deterministic, SubstepCount = PhysicsWorld.JointSubstepCount };
+        _bare = new World { SolveMode = SolveMode.Deterministic, SubstepCount = PhysicsWorld.DefaultJointSubstepCount };
         _bareHead = Sphere(HeadAt(0));
         _bareHead.MotionType = MotionType.Kinematic;
         _bareHead.DeactivationTime = TimeSpan.MaxValue;
@@ -87,7 +87,9 @@ public class RopeStepBenchmarks
         {
             var body = Sphere(HeadAt(0) - new Vec3(0f, i * Spacing, 0f));
             var anchor = body.Position;
-            _bare.CreateConstraint<BallSocket>(above, body).Initialize(anchor);
+            var ball = _bare.CreateConstraint<BallSocket>(above, body);
+            ball.Initialize(anchor);
+            ball.Softness = 1e-4f;      // as the facility's joints
             _bare.CreateConstraint<ConeLimit>(above, body).Initialize(axis, AngularLimit.FromDegree(0f, 40f));
             _bare.CreateConstraint<TwistAngle>(above, body).Initialize(axis, axis, AngularLimit.FromDegree(-20f, 70f));
             above = body;

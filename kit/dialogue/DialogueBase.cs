@@ -19,13 +19,13 @@ public abstract class DialogueBase : Component
     [RunState] protected internal bool _interacted;
     [RunState] protected internal SequenceHandle _animateContentTextSequence;
 
-    // Set when the panel's object goes inactive or its hide has run, so the next show starts from a fresh answer.
+    // Set when the panel's object goes inactive or a hide begins, so the next show starts from a fresh answer.
     [RunState] private bool _hiddenSinceShow = true;
 
     public virtual void DialogueReset() => _interacted = false;
 
     /// <summary>Reveals the label's current text one character per <see cref="_letterDelayFrame"/> frames, stopping a
-    /// reveal started earlier.</summary>
+    /// reveal started earlier. Refused on a panel that is not active: the text then stands whole.</summary>
     public virtual void AnimateContentText()
     {
         StopReveal();
@@ -76,7 +76,8 @@ public abstract class DialogueBase : Component
         _hiddenSinceShow = false;
     }
 
-    protected void EndHide() => _hiddenSinceShow = true;
+    /// <summary>The first step of every hide: a show that overtakes it still asks for a new answer.</summary>
+    protected void BeginHide() => _hiddenSinceShow = true;
 
     protected override void OnDisable() => _hiddenSinceShow = true;
 

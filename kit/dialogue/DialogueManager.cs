@@ -17,6 +17,10 @@ public class DialogueManager : LocalSingleton<DialogueManager>
     [RunState] protected internal DialogueBase? _currentDialogue;
     [RunState] protected internal bool _activeForInteraction;
 
+    // Counts shows and hides: a show overtaken by a later call does not open the panel for answers, and a hide
+    // overtaken by a show does not reset or switch off the line now up.
+    [RunState] private int _turn;
+
     /// <summary>The panel shown last, or null before the first show or when it no longer exists.</summary>
     public DialogueBase? CurrentDialogue => Usable(_currentDialogue);
 
@@ -32,12 +36,13 @@ public class DialogueManager : LocalSingleton<DialogueManager>
             this.Refuse(nameof(ShowRaw), "_rawDialogue is not set or no longer exists");
             yield break;
         }
+        int turn = ++_turn;
         raw.Object.SetActive(true);
         _activeForInteraction = false;
         raw.SetContentText(content);
         _currentDialogue = raw;
         yield return Wait.Run(raw.Show());
-        _activeForInteraction = true;
+        if (turn == _turn) _activeForInteraction = true;
     }
 
     /// <summary>Shows the question panel with its text, the choices' texts by position and the correct choice's index;
@@ -50,6 +55,7 @@ public class DialogueManager : LocalSingleton<DialogueManager>
             this.Refuse(nameof(ShowQuestion), "_questionDialogue is not set or no longer exists");
             yield break;
         }
+        int turn = ++_turn;
         panel.Object.SetActive(true);
         _activeForInteraction = false;
         panel.SetContentText(question);
@@ -57,7 +63,7 @@ public class DialogueManager : LocalSingleton<DialogueManager>
         panel.SetChoicesTexts(choices);
         _currentDialogue = panel;
         yield return Wait.Run(panel.Show());
-        _activeForInteraction = true;
+        if (turn == _turn) _activeForInteraction = true;
     }
 
     /// <summary>Ends one frame after the player has answered the current panel.</summary>
@@ -73,7 +79,9 @@ public class DialogueManager : LocalSingleton<DialogueManager>
     {
         var current = Current(nameof(HideCurrentDialogue));
         if (current == null) yield break;
+        int turn = ++_turn;
         yield return Wait.Run(current.Hide());
+        if (turn != _turn) yield break;
         current.DialogueReset();
         DisableAllPanels();
     }

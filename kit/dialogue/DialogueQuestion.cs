@@ -40,6 +40,7 @@ public class DialogueQuestion : DialogueBase
     public override IEnumerator<Wait> Show()
     {
         BeginShow();
+        SubscribeChoices();
         int turn = ++_turn;
         if (_questionPanel != null)
         {
@@ -57,11 +58,11 @@ public class DialogueQuestion : DialogueBase
 
     public override IEnumerator<Wait> Hide()
     {
+        BeginHide();
         int turn = ++_turn;
         if (_questionPanel == null)
         {
             HideChoices();
-            EndHide();
             yield break;
         }
         var panel = _questionPanel.Node;
@@ -72,7 +73,6 @@ public class DialogueQuestion : DialogueBase
         if (turn != _turn) yield break;
         panel.Object.SetActive(false);
         panel.LocalScale = full;
-        EndHide();
     }
 
     /// <summary>Clears the tap, and every choice's, but keeps the last answer readable.</summary>
@@ -82,10 +82,14 @@ public class DialogueQuestion : DialogueBase
         foreach (var choice in _choices) choice.Reset();
     }
 
-    protected override void OnCreate()
+    protected override void OnCreate() => SubscribeChoices();
+
+    // Also at every show: choices given after the panel was created answer too, and none twice.
+    private void SubscribeChoices()
     {
         foreach (var choice in _choices)
         {
+            if (choice == null) continue;
             // A copy's choices arrive listening already: the copied handler is re-pointed to the copy.
             choice.OnClick -= DialogueQuestion_OnClick;
             choice.OnClick += DialogueQuestion_OnClick;

@@ -41,11 +41,11 @@ public class DialogueRaw : DialogueBase
 
     public override IEnumerator<Wait> Hide()
     {
+        BeginHide();
         int turn = ++_turn;
         if (_arrowButton != null) StopArrowPulse(_arrowButton.Node);
         if (_dialoguePanel == null)
         {
-            EndHide();
             yield break;
         }
         var panel = _dialoguePanel.Node;
@@ -56,7 +56,6 @@ public class DialogueRaw : DialogueBase
         if (turn != _turn) yield break;
         panel.Object.SetActive(false);
         panel.LocalScale = full;
-        EndHide();
     }
 
     /// <summary>The player goes on; accepted in any state.</summary>

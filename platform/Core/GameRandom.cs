@@ -44,8 +44,18 @@ public sealed class GameRandom
         return min + (int)((ulong)NextUInt() * (uint)(max - min) >> 32);
     }
 
-    /// <summary>A float in [min, max].</summary>
+    /// <summary>A float in [min, max).</summary>
     public float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public float RangeInclusive(float min, float max) => Between(min, max, NextUInt());
+
+    // Weighted from both ends, so the lowest draw gives min and the highest max exactly.
+    internal static float Between(float min, float max, uint bits)
+    {
+        float u = (bits >> 8) / 16777215f;
+        return min * (1f - u) + max * u;
+    }
 
     /// <summary>A point inside the unit sphere.</summary>
     public Vec3 InsideUnitSphere()

@@ -25,6 +25,7 @@ public sealed class CharacterJoint : Component
     internal JBody? BuiltBody1;
     internal JBody? BuiltBody2;
     internal bool IgnoresPair;
+    internal int ProjectionDepth;
     internal bool Dirty = true;
 
     /// <summary>The body this one hangs from; null joins it to the world.</summary>

@@ -34,6 +34,8 @@ public abstract class Collider : Component
     internal int Sequence;
     internal int StaticIndex = -1;
     internal Vec3 SyncedScale;
+    // Colliders this one never touches (PhysicsWorld.IgnoreCollision); a setting, kept across disable and enable.
+    internal List<Collider>? IgnoredColliders;
 
     internal bool IsRegistered => Shape != null && Shape.Owner == this;
 

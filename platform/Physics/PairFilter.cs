@@ -5,7 +5,8 @@ namespace Platform.Physics;
 
 /// <summary>
 /// Tells Jitter2 which shape pairs may touch: never a trigger (triggers are our own pass), never two layers
-/// the matrix keeps apart, never two bodies a joint keeps from colliding. Reads tables only.
+/// the matrix keeps apart, never two colliders told to ignore each other, never two bodies a joint keeps from
+/// colliding. Reads tables only.
 /// </summary>
 internal sealed class PairFilter : IBroadPhaseFilter
 {
@@ -19,8 +20,13 @@ internal sealed class PairFilter : IBroadPhaseFilter
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
         if (a.Owner.IsTrigger || b.Owner.IsTrigger) return false;
         if (!_layers.Touch(a.Owner.Object.Layer, b.Owner.Object.Layer)) return false;
+        if (Ignores(a.Owner, b.Owner)) return false;
         return _jointedPairs.Count == 0 || !_jointedPairs.ContainsKey(Key(a.RigidBody, b.RigidBody));
     }
+
+    // Both lists are read: a copied collider may list one outside its tree that does not list it back.
+    public static bool Ignores(Collider a, Collider b) =>
+        a.IgnoredColliders?.Contains(b) == true || b.IgnoredColliders?.Contains(a) == true;
 
     /// <summary>Colliders of these two bodies stop touching until <see cref="AllowPair"/> is called as often.</summary>
     public void IgnorePair(JBody a, JBody b)

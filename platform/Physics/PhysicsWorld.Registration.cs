@@ -206,6 +206,7 @@ public sealed partial class PhysicsWorld
 
         joint.Ball = world.CreateConstraint<BallSocket>(body1, body2);
         joint.Ball.Initialize(anchor);
+        joint.Ball.Softness = BallSoftness;
         joint.Cone = world.CreateConstraint<ConeLimit>(body1, body2);
         joint.Cone.Initialize(jAxis, AngularLimit.FromDegree(0f, MathF.Max(0f, joint.SwingLimit)));
         joint.Twist = world.CreateConstraint<TwistAngle>(body1, body2);
@@ -215,6 +216,7 @@ public sealed partial class PhysicsWorld
         joint.IgnoresPair = !joint.EnableCollision;
         if (joint.IgnoresPair) _filter.IgnorePair(body1, body2);
         joint.Dirty = false;
+        _projectionOrderStale = true;
     }
 
     private void TearDown(CharacterJoint joint)
@@ -226,6 +228,7 @@ public sealed partial class PhysicsWorld
             if (joint.Twist is { IsValid: true }) _world.Remove(joint.Twist);
         }
         if (joint.IgnoresPair) _filter.AllowPair(joint.BuiltBody1!, joint.BuiltBody2!);
+        if (joint.BuiltBody2 != null) _projectionOrderStale = true;
         joint.Ball = null;
         joint.Cone = null;
         joint.Twist = null;

@@ -31,12 +31,15 @@ public sealed partial class PhysicsWorld
         }
         RebuildQueued();
         SyncJoints();
-        _world!.SubstepCount = _joints.Count > 0 ? Math.Max(_substeps, JointSubstepCount) : _substeps;
+        // A body put somewhere carries its chain along whole: left to the solve, the gap would fling it.
+        if (_bodyPlaced) ProjectJoints(closeGap: true);
+        _bodyPlaced = false;
+        _world!.SubstepCount = _joints.Count > 0 ? Math.Max(_substeps, _jointSubsteps) : _substeps;
     }
 
     private void SyncAfterStep()
     {
-        ProjectJoints();
+        ProjectJoints(closeGap: false);
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -49,11 +52,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// A dynamic body moved only because its parent's node did, and that parent is a body too: the joints between
-    /// them carry the motion (a rope under a moving head swings instead of moving as one piece).
+    /// A jointed dynamic body moved only because its parent's node did, and that parent is a body too: the joints
+    /// carry the motion (a rope under a moving head swings instead of moving as one piece). A body no joint holds
+    /// goes with its parent, as a crate on a moving platform.
     /// </summary>
     private static bool IsCarriedByParentBody(Rigidbody rb) =>
-        !rb.IsKinematic && rb.Node.OwnPoseVersion == rb.SyncedOwnPoseVersion &&
+        !rb.IsKinematic && rb.Body!.Constraints.Count > 0 && rb.Node.OwnPoseVersion == rb.SyncedOwnPoseVersion &&
         rb.Node.Parent?.Object.GetComponent<Rigidbody>() is { IsRegistered: true };
 
     private static void StayOnBody(Rigidbody rb)
@@ -127,6 +131,7 @@ public sealed partial class PhysicsWorld
             body.Position = node.Position.ToJitter();
             body.Orientation = node.Rotation.ToJitter();
             body.SetActivationState(true);
+            _bodyPlaced = true;
         }
         rb.SyncedVersion = node.Version;
         rb.SyncedOwnPoseVersion = node.OwnPoseVersion;
@@ -135,7 +140,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Sets the velocities that carry a kinematic body onto its node's pose by the end of the step.</summary>
-    private static void DriveKinematic(Rigidbody rb, float dt)
+    private void DriveKinematic(Rigidbody rb, float dt)
     {
         var body = rb.Body!;
         var node = rb.Node;
@@ -149,6 +154,7 @@ public sealed partial class PhysicsWorld
             body.Orientation = targetRotation.ToJitter();
             body.Velocity = default;
             body.AngularVelocity = default;
+            _bodyPlaced = true;
             return;
         }
         body.Velocity = ((target - position) / dt).ToJitter();
@@ -181,19 +187,47 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Pulls a jointed body back toward its pivot when the soft solve let the two drift apart.</summary>
-    private void ProjectJoints()
+    /// <summary>Pulls a jointed body back toward its pivot when the soft solve, or a body put far away, left the two
+    /// more than the projection distance apart: to that distance, or with <paramref name="closeGap"/> onto the pivot.
+    /// Joints nearer the fixed end of a chain go first, so one pass carries a whole chain after a jump of its head.</summary>
+    private void ProjectJoints(bool closeGap)
     {
-        for (int i = 0; i < _joints.Count; i++)
+        if (_projectionOrderStale) OrderProjection();
+        for (int i = 0; i < _projectionOrder.Count; i++)
         {
-            var joint = _joints[i];
+            var joint = _projectionOrder[i];
             if (!joint.EnableProjection || !joint.IsBuilt) continue;
             var body = joint.BuiltBody2!;
             if (body.MotionType != MotionType.Dynamic) continue;
             var gap = joint.Ball!.Anchor1.ToVec3() - joint.Ball.Anchor2.ToVec3();
             float length = gap.Length();
             if (length <= joint.ProjectionDistance) continue;
-            body.Position = (body.Position.ToVec3() + gap * ((length - joint.ProjectionDistance) / length)).ToJitter();
+            float pull = closeGap ? 1f : (length - joint.ProjectionDistance) / length;
+            body.Position = (body.Position.ToVec3() + gap * pull).ToJitter();
+            body.SetActivationState(true);
         }
+    }
+
+    private void OrderProjection()
+    {
+        _projectionOrderStale = false;
+        _holderOf.Clear();
+        _projectionOrder.Clear();
+        foreach (var joint in _joints)
+        {
+            if (!joint.IsBuilt) continue;
+            _holderOf[joint.BuiltBody2!] = joint;
+            _projectionOrder.Add(joint);
+        }
+        foreach (var joint in _projectionOrder)
+        {
+            // Hops up to a body no joint holds; the cap ends a ring of joints.
+            int depth = 0;
+            for (var body = joint.BuiltBody1!; depth < _projectionOrder.Count && _holderOf.TryGetValue(body, out var above); body = above.BuiltBody1!)
+                depth++;
+            joint.ProjectionDepth = depth;
+        }
+        _projectionOrder.Sort(static (a, b) => a.ProjectionDepth.CompareTo(b.ProjectionDepth));
+        _holderOf.Clear();
     }
 }

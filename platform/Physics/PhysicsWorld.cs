@@ -11,8 +11,15 @@ namespace Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Substeps per physics step while a character joint is in the world: with one, joint limits stretch to about twice their angle.</summary>
-    public const int JointSubstepCount = 4;
+    /// <summary>The least substeps per physics step while a character joint is in the world, unless set otherwise: with
+    /// one, joint limits stretch to about twice their angle; with four, a chain of 30 light links shakes itself apart.</summary>
+    public const int DefaultJointSubstepCount = 8;
+
+    /// <summary>Solver iterations per substep unless set otherwise.</summary>
+    public const int DefaultSolverIterations = 6;
+
+    // Jitter2's stiffer default lets a long chain of light links blow up under its own weight.
+    private const float BallSoftness = 1e-4f;
 
     /// <summary>A kinematic body whose node jumps further than this between two steps is put there, not driven there.</summary>
     public const float KinematicTeleportDistance = 5f;
@@ -25,6 +32,10 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<StaticEntry> _statics = new();
     private readonly List<CharacterJoint> _joints = new();
+    private readonly List<CharacterJoint> _projectionOrder = new();
+    private readonly Dictionary<Jitter2.Dynamics.RigidBody, CharacterJoint> _holderOf = new();
+    private bool _projectionOrderStale;
+    private bool _bodyPlaced;
     private readonly List<Collider> _rebuild = new();
     private readonly List<SceneNode> _movedStaticNodes = new();
     private readonly List<int> _movedStatics = new();
@@ -32,6 +43,8 @@ public sealed partial class PhysicsWorld
     private World? _world;
     private Vec3 _gravity = new(0f, -9.81f, 0f);
     private int _substeps = 1;
+    private int _jointSubsteps = DefaultJointSubstepCount;
+    private int _solverIterations = DefaultSolverIterations;
     private int _nextSequence;
     // Bumped whenever a static collider comes, goes or moves: what the trigger pass gathered near a moving shape is then stale.
     private int _staticsVersion;
@@ -63,17 +76,55 @@ public sealed partial class PhysicsWorld
     public int SubstepCount
     {
         get => _substeps;
+        set => _substeps = AtLeastOne(value, nameof(SubstepCount));
+    }
+
+    /// <summary>The least substeps per physics step while a character joint is in the world (1 or more). A world
+    /// without joints keeps <see cref="SubstepCount"/>, so joints cost nothing where there are none.</summary>
+    public int JointSubstepCount
+    {
+        get => _jointSubsteps;
+        set => _jointSubsteps = AtLeastOne(value, nameof(JointSubstepCount));
+    }
+
+    /// <summary>Velocity iterations of the solver in each substep (1 or more): more hold stacks and chains stiffer, at a cost.</summary>
+    public int SolverIterations
+    {
+        get => _solverIterations;
         set
         {
-            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "PhysicsWorld.SubstepCount must be 1 or more.");
-            _substeps = value;
+            _solverIterations = AtLeastOne(value, nameof(SolverIterations));
+            if (_world != null) _world.SolverIterations = (value, _world.SolverIterations.relaxation);
         }
     }
+
+    private static int AtLeastOne(int value, string name) =>
+        value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"PhysicsWorld.{name} must be 1 or more.");
 
     /// <summary>Stops (or, with <paramref name="ignore"/> false, restarts) contacts and trigger reports between two layers.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _layers.Set(layerA, layerB, !ignore);
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !_layers.Get(layerA, layerB);
+
+    /// <summary>Stops (or, with <paramref name="ignore"/> false, restarts) contacts between two colliders, whatever
+    /// their layers; it holds while either is switched off and on again.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        if (a == b) return;
+        if (ignore)
+        {
+            if (GetIgnoreCollision(a, b)) return;
+            (a.IgnoredColliders ??= new()).Add(b);
+            (b.IgnoredColliders ??= new()).Add(a);
+        }
+        else
+        {
+            a.IgnoredColliders?.Remove(b);
+            b.IgnoredColliders?.Remove(a);
+        }
+    }
+
+    public bool GetIgnoreCollision(Collider a, Collider b) => PairFilter.Ignores(a, b);
 
     /// <summary>Colliders in the world, static and moving.</summary>
     public int ColliderCount { get; private set; }
@@ -81,12 +132,17 @@ public sealed partial class PhysicsWorld
     // Made on first use, so engines that never touch physics pay nothing for it.
     private World World => _world ??= CreateWorld();
 
-    private World CreateWorld() => new()
+    private World CreateWorld()
     {
-        SolveMode = SolveMode.Deterministic,
-        BroadPhaseFilter = _filter,
-        Gravity = _gravity.ToJitter(),
-    };
+        var world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            BroadPhaseFilter = _filter,
+            Gravity = _gravity.ToJitter(),
+        };
+        world.SolverIterations = (_solverIterations, world.SolverIterations.relaxation);
+        return world;
+    }
 
     /// <summary>One fixed step: bodies take their nodes' poses, the world steps, nodes take the bodies' poses,
     /// then trigger and collision callbacks run.</summary>

@@ -1,5 +1,6 @@
 using Platform;
 using Platform.Sequences;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Zarn.Helper.UI;
@@ -8,16 +9,26 @@ namespace Zarn.Helper.UI;
 /// A screen-covering image that closes (fades to opaque and swallows every touch) and opens (fades out and
 /// lets touches through). The first one registers itself and survives scene loads; later ones remove
 /// themselves. After every scene load it opens itself with <see cref="fadeTime"/> once the new scene's first
-/// frame has run, so no load is left behind a black screen that takes no input.
+/// frame has run, so no load is left behind a black screen that takes no input, unless
+/// <see cref="openAfterLoad"/> is off or the new scene has closed or opened the fader itself by then.
+/// A close ends any opening under way; an opening asked for by a caller ends the fader's own.
 /// Fades run on real time: a stopped game clock must not hold the screen shut.
 /// </summary>
 public class FaderUI : Component
 {
     public Image? faderImage;
     public float fadeTime = 0.25f;
+    /// <summary>Whether the fader opens itself after a scene load.</summary>
+    public bool openAfterLoad = true;
 
     [RunState] private int _loadsSeen;
     [RunState] private FaderKeyHold? _keyHold;
+    // Bumped by every close and by every opening a caller asks for: an opening that sees a later close ends
+    // without letting input through, and the fader's own opening gives way to a caller's.
+    [RunState] private int _closes, _callerOpens;
+    // The load count when the last close or caller's opening began: one since a load means that scene has its own plan.
+    [RunState] private int _plannedAtLoad = -1;
+    [RunState] private Tween _selfOpenTween;
 
     private sealed class Registration
     {
@@ -34,22 +45,39 @@ public class FaderUI : Component
         }
     }
 
-    /// <summary>Swallows touches at once, fades to opaque over <paramref name="time"/> seconds, then ends.</summary>
+    /// <summary>Ends any opening under way, swallows touches at once, fades to opaque over <paramref name="time"/> seconds, then ends.</summary>
     public IEnumerator<Wait> CloseTheater(float time)
     {
+        _closes++;
+        _plannedAtLoad = Engine.Scenes.LoadCount;
         if (faderImage != null)
         {
+            // An opening's fade would otherwise pull the alpha back down under this one.
+            Engine.Tweens.Kill(faderImage);
             faderImage.RaycastTarget = true;
             faderImage.FadeTo(1f, time).SetUpdate(unscaledTime: true);
         }
         yield return ForRealSeconds(time);
     }
 
-    /// <summary>Fades out over <paramref name="time"/> seconds after <paramref name="delay"/>, and lets touches through only when done.</summary>
-    public IEnumerator<Wait> OpenTheater(float time, float delay)
+    /// <summary>Fades out over <paramref name="time"/> seconds after <paramref name="delay"/>, and lets touches through only when
+    /// done; a close begun meanwhile ends it at once, touches still held.</summary>
+    public IEnumerator<Wait> OpenTheater(float time, float delay) => Open(time, delay, byCaller: true);
+
+    private IEnumerator<Wait> Open(float time, float delay, bool byCaller)
     {
-        faderImage?.FadeTo(0f, time).SetDelay(delay).SetUpdate(unscaledTime: true);
-        yield return ForRealSeconds(time + delay);
+        if (byCaller)
+        {
+            _callerOpens++;
+            _plannedAtLoad = Engine.Scenes.LoadCount;
+            _selfOpenTween.Kill();
+        }
+        int closes = _closes, callerOpens = _callerOpens;
+        var tween = faderImage != null ? faderImage.FadeTo(0f, time).SetDelay(delay).SetUpdate(unscaledTime: true) : default;
+        if (!byCaller) _selfOpenTween = tween;
+        bool Overtaken() => closes != _closes || (!byCaller && callerOpens != _callerOpens);
+        yield return ForRealSeconds(time + delay, Overtaken);
+        if (Overtaken()) yield break;
         if (faderImage != null) faderImage.RaycastTarget = false;
     }
 
@@ -84,14 +112,15 @@ public class FaderUI : Component
         int loads = Engine.Scenes.LoadCount;
         if (loads == _loadsSeen) return;
         _loadsSeen = loads;
-        if (faderImage != null && (faderImage.RaycastTarget || faderImage.Color.W > 0f)) StartSequence(OpenTheater(fadeTime, 0f));
+        if (!openAfterLoad || _plannedAtLoad == loads) return;
+        if (faderImage != null && (faderImage.RaycastTarget || faderImage.Color.W > 0f)) StartSequence(Open(fadeTime, 0f, byCaller: false));
     }
 
-    private Wait ForRealSeconds(float seconds)
+    private Wait ForRealSeconds(float seconds, Func<bool>? endsEarly = null)
     {
         var time = Time;
         // The same microsecond of slack as the splash's timer: frame times add up in floats.
         double end = time.UnscaledTime + seconds - 1e-6;
-        return Wait.Until(() => time.UnscaledTime >= end);
+        return endsEarly == null ? Wait.Until(() => time.UnscaledTime >= end) : Wait.Until(() => time.UnscaledTime >= end || endsEarly());
     }
 }

@@ -20,6 +20,7 @@ public class BarUI : Component
     public SceneNode? _target;
 
     private Action? _onGlide;
+    [RunState] private bool _hiddenEmpty;
 
     protected override void OnCreate() => OnFillChanged();
 
@@ -68,22 +69,27 @@ public class BarUI : Component
         Node.Position = position;
     }
 
-    // Colour first: the gradient's alpha would otherwise undo the hiding.
+    // The empty check, then the colour: the colour keeps the alpha of a bar hidden while empty at 0 and gives a
+    // shown one the gradient's own.
     private void OnFillChanged()
     {
-        Colour();
         if (_hideWhileEmpty) CheckForEmpty();
+        Colour();
     }
 
     private void Colour()
     {
-        if (_barImage != null && _gradient != null) _barImage.Color = _gradient.Evaluate(_barImage.FillAmount);
+        if (_barImage == null || _gradient == null) return;
+        var colour = _gradient.Evaluate(_barImage.FillAmount);
+        if (_hideWhileEmpty && _hiddenEmpty) colour.W = 0f;
+        _barImage.Color = colour;
     }
 
     private void CheckForEmpty()
     {
         if (_barImage == null) return;
-        float alpha = MathF.Abs(_barImage.FillAmount) < 1e-5f ? 0f : 1f;
+        _hiddenEmpty = MathF.Abs(_barImage.FillAmount) < 1e-5f;
+        float alpha = _hiddenEmpty ? 0f : 1f;
         if (GetComponent<Image>() is { } background) GameUtility.ChangeAlphaImage(background, alpha);
         GameUtility.ChangeAlphaImage(_barImage, alpha);
     }

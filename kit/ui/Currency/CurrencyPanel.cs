@@ -7,6 +7,7 @@ namespace Zarn.Helper.UI;
 /// <summary>
 /// A money read-out: the counter and the icon, punched as the amount counts, and a set of icon particles
 /// made on the first frame that fly from a given point to the canvas's top-right corner (moved by an offset).
+/// The corner follows the canvas as the window is resized.
 /// </summary>
 public class CurrencyPanel : Component
 {
@@ -21,6 +22,8 @@ public class CurrencyPanel : Component
     [RunState] public CurrencyParticle[]? _particles;
 
     private Action? _onArrived;
+    [RunState] private Canvas? _canvas;
+    [RunState] private Vec2 _target;
 
     /// <summary>Raised once for each particle that lands.</summary>
     public event Action? OnParticleArrived;
@@ -30,9 +33,8 @@ public class CurrencyPanel : Component
         if (!_particleEnabled) return;
         var parent = Node.Parent;
         var iconRect = _currencyIconImage?.GetComponent<RectTransform>();
-        var canvas = GetComponentInParent<Canvas>();
-        var canvasSize = canvas != null ? canvas.Size : Canvas.ReferenceResolution;
-        var target = new Vec2(canvasSize.X * 0.5f + _particleTargetOffset.X, canvasSize.Y * 0.5f + _particleTargetOffset.Y);
+        _canvas = GetComponentInParent<Canvas>();
+        _target = TargetPosition();
         _particles = new CurrencyParticle[Math.Max(0, _particleCount)];
         for (int i = 0; i < _particles.Length; i++)
         {
@@ -50,8 +52,18 @@ public class CurrencyPanel : Component
             _particles[i] = particle;
             particle.Init();
             particle.OnArrived += _onArrived ??= RaiseParticleArrived;
-            particle.SetTargetPosition(target);
+            particle.SetTargetPosition(_target);
         }
+    }
+
+    // A particle reads its target as its homing leg starts, so legs begun after a resize land on the new corner.
+    protected override void OnFrame()
+    {
+        if (_particles == null) return;
+        var target = TargetPosition();
+        if (target == _target) return;
+        _target = target;
+        foreach (var particle in _particles) particle.SetTargetPosition(target);
     }
 
     /// <summary>Shows <paramref name="amount"/>: at once, or counting with a punch of the icon and the text.</summary>
@@ -91,6 +103,12 @@ public class CurrencyPanel : Component
     {
         Engine.Tweens.Kill(node, complete: true);
         node.PunchScale(new Vec3(rate), duration, vibrato: 6, elasticity: 1f);
+    }
+
+    private Vec2 TargetPosition()
+    {
+        var size = _canvas != null ? _canvas.Size : Canvas.ReferenceResolution;
+        return new Vec2(size.X * 0.5f + _particleTargetOffset.X, size.Y * 0.5f + _particleTargetOffset.Y);
     }
 
     private void RaiseParticleArrived() => OnParticleArrived?.Invoke();

@@ -8,7 +8,7 @@ namespace Zarn.Helper.UI;
 /// <summary>
 /// A start countdown on its own text label: 3, 2, 1 and "GO!" a second each (by default), then
 /// <see cref="OnCountdownReached"/> and the label hides. A countdown cut short (its object deactivated or
-/// destroyed) raises nothing and leaves the component ready to count again.
+/// destroyed) raises nothing, hides its label and leaves the component ready to count again.
 /// </summary>
 public class CountdownText : Component
 {
@@ -48,11 +48,12 @@ public class CountdownText : Component
                 _counter--;
             }
             OnCountdownReached?.Invoke();
-            SetLabelVisible(false);
         }
         finally
         {
-            // Also when the sequence is stopped with its object, which would otherwise leave it running for ever.
+            // Also when the sequence is stopped with its object, which would otherwise leave it running for ever
+            // and its last number on screen once the object is back.
+            SetLabelVisible(false);
             _running = false;
         }
     }

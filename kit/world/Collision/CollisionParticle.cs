@@ -4,7 +4,8 @@ using Platform.Rendering;
 
 namespace Zarn.Helper.World;
 
-/// <summary>Plays its particle effects on an accepted contact; with <see cref="_oneTime"/>, only the first, and then switches <see cref="_collider"/> off.</summary>
+/// <summary>Plays its particle effects on an accepted contact; with <see cref="_oneTime"/>, only the first, and then
+/// switches <see cref="_collider"/> off. Switched on again (a pooled pickup put back), it is armed again.</summary>
 public sealed class CollisionParticle : Component
 {
     public ParticleEffect[] _particles = [];
@@ -13,7 +14,8 @@ public sealed class CollisionParticle : Component
     public string[] _tags = [];
     public bool _isTrigger = true;
 
-    // Contacts of one physics step all arrive before the switched-off collider leaves the world.
+    // Contacts of one physics step all arrive before the switched-off collider leaves the world; without a collider
+    // to switch off, once is once for good.
     [RunState] private bool _played;
 
     protected override void OnTriggerEnter(Collider other)
@@ -28,7 +30,7 @@ public sealed class CollisionParticle : Component
 
     private void Play()
     {
-        if (_oneTime && _played) return;
+        if (_oneTime && (_collider != null ? !_collider.Enabled : _played)) return;
         _played = true;
         foreach (var effect in _particles) effect?.Play();
         if (_oneTime && _collider != null) _collider.Enabled = false;

@@ -44,7 +44,8 @@ public sealed class BlinkEyeAnimationBlendShape : Component
     {
         while (true)
         {
-            yield return Wait.ForSeconds(Engine.Random.Range(1f, 3f));
+            // A face's blinks are presentation: they must not shift the game's seeded draws.
+            yield return Wait.ForSeconds(EffectRandom.Of(Engine).RangeInclusive(1f, 3f));
             CloseEyes();
             yield return Wait.ForSeconds(0.3f);
             OpenEyes();

@@ -1,11 +1,14 @@
+using System.Runtime.CompilerServices;
 using Platform;
 using Platform.IK;
 using Platform.Tweening;
+using Zarn.Helper;
 using Zarn.Helper.World;
 
 /// <summary>
 /// Poses a humanoid procedurally through its IK solvers' targets and weights: on create it makes one target per
 /// effector on its bone, so the IK first holds the current pose; every operation then tweens a target or a weight.
+/// Without a solver whose effectors all have bones it makes nothing, and its calls are refused.
 /// </summary>
 public sealed class FBIKAnimator : Component
 {
@@ -32,7 +35,12 @@ public sealed class FBIKAnimator : Component
 
     protected override void OnCreate()
     {
-        var fbik = _fbik ?? throw new InvalidOperationException($"FBIKAnimator on '{Name}': _fbik is not set.");
+        if (Problem() is { } problem)
+        {
+            this.Refuse("create", problem);
+            return;
+        }
+        var fbik = _fbik!;
         if (_lookAtIK?.Head is { } head)
             _aimTarget = Target("AimTarget", head.Position + 3f * _lookAtIK.WorldHeadForward, null);
         SpineTarget = Target("SpineTarget", BonePosition(fbik.Body), null);
@@ -95,23 +103,23 @@ public sealed class FBIKAnimator : Component
         Replace(IKChannel.AimWeight, Engine.Tweens.To(look, () => look.Weight, w => look.Weight = w, weight, duration));
     }
 
-    public void SetRightHandRotationWeight(float weight, float duration) => RotationWeight(IKChannel.RightHandRotationWeight, _fbik!.RightHand, weight, duration);
+    public void SetRightHandRotationWeight(float weight, float duration) => RotationWeight(IKChannel.RightHandRotationWeight, _fbik?.RightHand, weight, duration);
 
-    public void SetRightHandPositionWeight(float weight, float duration) => PositionWeight(IKChannel.RightHandPositionWeight, _fbik!.RightHand, weight, duration);
+    public void SetRightHandPositionWeight(float weight, float duration) => PositionWeight(IKChannel.RightHandPositionWeight, _fbik?.RightHand, weight, duration);
 
-    public void SetLeftHandRotationWeight(float weight, float duration) => RotationWeight(IKChannel.LeftHandRotationWeight, _fbik!.LeftHand, weight, duration);
+    public void SetLeftHandRotationWeight(float weight, float duration) => RotationWeight(IKChannel.LeftHandRotationWeight, _fbik?.LeftHand, weight, duration);
 
-    public void SetLeftHandPositionWeight(float weight, float duration) => PositionWeight(IKChannel.LeftHandPositionWeight, _fbik!.LeftHand, weight, duration);
+    public void SetLeftHandPositionWeight(float weight, float duration) => PositionWeight(IKChannel.LeftHandPositionWeight, _fbik?.LeftHand, weight, duration);
 
-    public void SetRightFootRotationWeight(float weight, float duration) => RotationWeight(IKChannel.RightFootRotationWeight, _fbik!.RightFoot, weight, duration);
+    public void SetRightFootRotationWeight(float weight, float duration) => RotationWeight(IKChannel.RightFootRotationWeight, _fbik?.RightFoot, weight, duration);
 
-    public void SetRightFootPositionWeight(float weight, float duration) => PositionWeight(IKChannel.RightFootPositionWeight, _fbik!.RightFoot, weight, duration);
+    public void SetRightFootPositionWeight(float weight, float duration) => PositionWeight(IKChannel.RightFootPositionWeight, _fbik?.RightFoot, weight, duration);
 
-    public void SetLeftFootRotationWeight(float weight, float duration) => RotationWeight(IKChannel.LeftFootRotationWeight, _fbik!.LeftFoot, weight, duration);
+    public void SetLeftFootRotationWeight(float weight, float duration) => RotationWeight(IKChannel.LeftFootRotationWeight, _fbik?.LeftFoot, weight, duration);
 
-    public void SetLeftFootPositionWeight(float weight, float duration) => PositionWeight(IKChannel.LeftFootPositionWeight, _fbik!.LeftFoot, weight, duration);
+    public void SetLeftFootPositionWeight(float weight, float duration) => PositionWeight(IKChannel.LeftFootPositionWeight, _fbik?.LeftFoot, weight, duration);
 
-    public void SetSpinePositionWeight(float weight, float duration) => PositionWeight(IKChannel.SpinePositionWeight, _fbik!.Body, weight, duration);
+    public void SetSpinePositionWeight(float weight, float duration) => PositionWeight(IKChannel.SpinePositionWeight, _fbik?.Body, weight, duration);
 
     /// <summary>Closes the right hand into its grip; the left hand is not driven.</summary>
     public void SqueezeHand(bool rightHand, float duration)
@@ -147,24 +155,43 @@ public sealed class FBIKAnimator : Component
         return node;
     }
 
-    private Vec3 BonePosition(IKEffector effector) =>
-        effector.Bone?.Position ?? throw new InvalidOperationException($"FBIKAnimator on '{Name}': an effector of '{_fbik!.Name}' has no bone.");
+    private static Vec3 BonePosition(IKEffector effector) => effector.Bone!.Position;
 
-    private void Move(IKChannel channel, SceneNode? target, Vec3 position, float duration, bool relative)
+    private string? Problem()
     {
-        if (target != null) Replace(channel, target.MoveLocalTo(position, duration).SetRelative(relative));
+        if (_fbik == null) return "_fbik is not set";
+        foreach (var effector in (IKEffector[])[_fbik.Body, _fbik.RightHand, _fbik.LeftHand, _fbik.LeftFoot, _fbik.RightFoot])
+            if (effector.Bone == null) return $"an effector of '{_fbik.Name}' has no bone";
+        return null;
     }
 
-    private void Turn(IKChannel channel, SceneNode? target, Quat rotation, float duration, bool relative)
+    /// <summary>False, with the refusal said once, when create made no targets.</summary>
+    private bool Ready(string call)
     {
-        if (target != null) Replace(channel, target.RotateLocalTo(rotation, duration).SetRelative(relative));
+        if (SpineTarget != null) return true;
+        this.Refuse(call, Problem() ?? "no IK targets were made");
+        return false;
     }
 
-    private void PositionWeight(IKChannel channel, IKEffector effector, float weight, float duration) =>
-        Replace(channel, Engine.Tweens.To(_fbik!, () => effector.PositionWeight, w => effector.PositionWeight = w, weight, duration));
+    private void Move(IKChannel channel, SceneNode? target, Vec3 position, float duration, bool relative, [CallerMemberName] string call = "")
+    {
+        if (Ready(call)) Replace(channel, target!.MoveLocalTo(position, duration).SetRelative(relative));
+    }
 
-    private void RotationWeight(IKChannel channel, IKEffector effector, float weight, float duration) =>
-        Replace(channel, Engine.Tweens.To(_fbik!, () => effector.RotationWeight, w => effector.RotationWeight = w, weight, duration));
+    private void Turn(IKChannel channel, SceneNode? target, Quat rotation, float duration, bool relative, [CallerMemberName] string call = "")
+    {
+        if (Ready(call)) Replace(channel, target!.RotateLocalTo(rotation, duration).SetRelative(relative));
+    }
+
+    private void PositionWeight(IKChannel channel, IKEffector? effector, float weight, float duration, [CallerMemberName] string call = "")
+    {
+        if (Ready(call)) Replace(channel, Engine.Tweens.To(_fbik!, () => effector!.PositionWeight, w => effector!.PositionWeight = w, weight, duration));
+    }
+
+    private void RotationWeight(IKChannel channel, IKEffector? effector, float weight, float duration, [CallerMemberName] string call = "")
+    {
+        if (Ready(call)) Replace(channel, Engine.Tweens.To(_fbik!, () => effector!.RotationWeight, w => effector!.RotationWeight = w, weight, duration));
+    }
 
     private void Grip(float weight, float duration)
     {

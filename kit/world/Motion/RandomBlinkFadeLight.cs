@@ -26,8 +26,9 @@ public sealed class RandomBlinkFadeLight : Component
 
     private IEnumerator<Wait> Blink()
     {
-        float fadeDuration = Engine.Random.Range(0.3f, 1f);
-        float waitDuration = Engine.Random.Range(0.3f, 1f);
+        var random = EffectRandom.Of(Engine);
+        float fadeDuration = random.RangeInclusive(0.3f, 1f);
+        float waitDuration = random.RangeInclusive(0.3f, 1f);
         yield return Wait.ForSeconds(waitDuration);
         while (true)
         {

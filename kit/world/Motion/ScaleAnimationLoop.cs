@@ -63,9 +63,11 @@ public sealed class ScaleAnimationLoop : Component
         while (true)
         {
             yield return Wait.ForSeconds(_preDelay);
-            _pulse = Node.ScaleTo(Node.LocalScale * _scaleMultiplier, _duration);
+            var before = Node.LocalScale;
+            _pulse = Node.ScaleTo(before * _scaleMultiplier, _duration);
             yield return _pulse;
-            _pulse = Node.ScaleTo(Node.LocalScale / _scaleMultiplier, _duration);
+            // A pulse down to nothing cannot be divided back up; it comes back to where it started.
+            _pulse = Node.ScaleTo(_scaleMultiplier != 0f ? Node.LocalScale / _scaleMultiplier : before, _duration);
             yield return _pulse;
         }
     }

@@ -58,17 +58,18 @@ public sealed class OrnavelRope : Component
 
     private void Build()
     {
+        var colliders = new List<SphereCollider>();
         CharacterJoint? below = null;
         Rigidbody body;
         for (var link = _tailNode!; ; link = link.Parent!)
         {
             var o = link.Object;
             body = o.GetComponent<Rigidbody>() ?? o.AddComponent<Rigidbody>(b => b.MadeAtRunTime = true);
-            o.AddComponent<SphereCollider>(c =>
+            colliders.Add(o.AddComponent<SphereCollider>(c =>
             {
                 c.Radius = LinkRadius;
                 c.MadeAtRunTime = true;
-            });
+            }));
             body.Mass = LinkMass;
             body.Drag = LinkDrag;
             body.AngularDrag = LinkAngularDrag;
@@ -77,9 +78,8 @@ public sealed class OrnavelRope : Component
             var pivot = link;
             below = o.AddComponent<CharacterJoint>(j =>
             {
-                // Neighbours closer than two radii would push each other apart for ever.
                 j.MadeAtRunTime = true;
-                j.EnableCollision = false;
+                j.EnableCollision = true;
                 j.EnableProjection = true;
                 // Twist about the rope's own length, so the swing cone is what limits a sway in every direction.
                 var up = pivot.InverseTransformDirection(pivot.Parent!.Position - pivot.Position);
@@ -88,5 +88,19 @@ public sealed class OrnavelRope : Component
         }
         body.IsKinematic = true;
         body.UseGravity = false;
+        KeepOverlappingLinksApart(colliders);
+    }
+
+    /// <summary>
+    /// Links that overlap where the rope was built would push each other apart for ever and stretch it, so those
+    /// pairs never touch; the others do, neighbours included, as the joints ask.
+    /// </summary>
+    private void KeepOverlappingLinksApart(List<SphereCollider> links)
+    {
+        const float touching = 2f * LinkRadius - 1e-4f;
+        for (int i = 0; i < links.Count; i++)
+            for (int j = i + 1; j < links.Count; j++)
+                if (Vec3.Distance(links[i].Node.Position, links[j].Node.Position) < touching)
+                    Engine.Physics.IgnoreCollision(links[i], links[j]);
     }
 }

@@ -99,6 +99,12 @@ public class DialogueChoiceTests
             still = moving ? 0 : still + 1;
         }
         Assert.Equal(3, pulses);
+
+        // Two shows in one frame: the first appear ends unfinished and starts no pulse of its own.
+        _choice.Show(0.3f);
+        _choice.Show(0.3f);
+        _f.Host.RunSeconds(0.4f);
+        Assert.Equal(1, _f.Engine.Sequences.RunningCount);
     }
 
     [Fact]
@@ -113,5 +119,18 @@ public class DialogueChoiceTests
         Assert.Equal(0, _f.Engine.Sequences.RunningCount);
         _choice.Show(0.3f);
         Assert.Equal(Rest * 0.5f, Scale, 1e-4f);
+    }
+
+    [Fact]
+    public void The_pulse_punches_by_a_tenth_over_0_4_s_with_six_swings_and_a_tap_by_a_fifth_over_0_2_s()
+    {
+        _choice.Show(0.3f);
+        _f.Host.Run(18);
+        Assert.True(FirstMoveWithin(2.1f) < 2.1f);
+        PunchCurve.Follows(_f.Host, () => Scale, Rest, 0.1f, 0.4f, vibrato: 6, framesRun: 1);
+
+        _f.Host.RunSeconds(0.5f);
+        _choice.OnChoiceClick();
+        PunchCurve.Follows(_f.Host, () => Scale, Rest, 0.2f, 0.2f, vibrato: 6);
     }
 }

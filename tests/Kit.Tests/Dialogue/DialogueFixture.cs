@@ -31,7 +31,9 @@ internal sealed class DialogueFixture
 
     public sealed class CallerComponent : Component { }
 
-    public DialogueFixture(bool withPanels = true)
+    /// <param name="withPanels">false: the manager is given no panels.</param>
+    /// <param name="choicesAfterCreate">true: the question is given its choices only after it was added.</param>
+    public DialogueFixture(bool withPanels = true, bool choicesAfterCreate = false)
     {
         Host = new HeadlessHost(Engine);
         var canvas = Engine.CreateObject("Canvas");
@@ -76,8 +78,9 @@ internal sealed class DialogueFixture
         {
             q._contentText = questionText;
             q._questionPanel = QuestionPanel;
-            q._choices = Choices;
+            if (!choicesAfterCreate) q._choices = Choices;
         });
+        if (choicesAfterCreate) Question._choices = Choices;
 
         Manager = Engine.CreateObject("DialogueManager").AddComponent<DialogueManager>(m =>
         {

@@ -12,7 +12,8 @@ public class DialogueKeyBindingTests
     public DialogueKeyBindingTests()
     {
         var bindings = _f.Engine.Input.Bindings;
-        bindings.Add(new DialogueKeyBinding(_f.Engine, [Key.Space, Key.Enter], [Key.Digit1, Key.Digit2, Key.Digit3]) { Priority = 1 });
+        // One choice key more than the fixture's question has choices.
+        bindings.Add(new DialogueKeyBinding(_f.Engine, [Key.Space, Key.Enter], [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4]) { Priority = 1 });
         bindings.Add(new KeyTapBinding(Key.Space, Key.Enter));
     }
 
@@ -26,7 +27,19 @@ public class DialogueKeyBindingTests
     [Fact]
     public void Space_goes_on_from_a_plain_line_without_tapping_the_screen()
     {
-        _f.RunToEnd(M.ShowRaw("Hi"));
+        var show = _f.Start(M.ShowRaw("Hi"));
+        while (_f.IsRunning(show))
+        {
+            Press(Key.Space);
+            Assert.False(_f.Raw._interacted, "a key went on before the line had appeared");
+        }
+        _f.Host.Run(10);
+        Assert.False(_f.Raw._interacted, "the line went on with no key pressed");
+        _f.Host.Input.PressKey(Key.Space);
+        _f.Host.Input.PressKey(Key.Enter);
+        _f.Host.Step();
+        Assert.True(_f.Raw._interacted, "both keys at once did not go on");
+        _f.Raw.DialogueReset();
         Press(Key.Space);
         Assert.True(_f.Raw._interacted);
         Assert.False(_tapped);
@@ -54,5 +67,30 @@ public class DialogueKeyBindingTests
         Assert.True(_f.Question._interacted);
         Assert.Equal(7, M.GetChoiceIndex());
         Assert.True(M.IsQuestionAnswerCorrect());
+
+        Press(Key.Digit4);                        // no fourth choice
+        Assert.Equal(0, _f.Engine.Faults.Count);
+        Assert.Equal(7, M.GetChoiceIndex());
+    }
+
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("question")]
+    public void A_line_shown_again_while_it_grows_takes_no_answer_until_its_own_appear_has_ended(string kind)
+    {
+        bool plain = kind == "plain";
+        DialogueBase panel = plain ? _f.Raw : _f.Question;
+        var key = plain ? Key.Space : Key.Digit1;
+        _f.Start(plain ? M.ShowRaw("Hi") : M.ShowQuestion("Which?", 0, ["a", "b", "c"]));
+        _f.Host.Run(5);
+        var again = _f.Start(plain ? M.ShowRaw("Hi again") : M.ShowQuestion("Which, really?", 0, ["a", "b", "c"]));
+        while (_f.IsRunning(again))
+        {
+            Press(key);
+            Assert.False(panel._interacted, "an answer got in while the panel was growing");
+        }
+        Assert.True(M.IsActiveForInteraction);
+        Press(key);
+        Assert.True(panel._interacted);
     }
 }

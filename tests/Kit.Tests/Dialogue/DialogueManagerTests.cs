@@ -39,16 +39,20 @@ public class DialogueManagerTests
         _f.Host.Step();
         Assert.False(_f.IsRunning(wait));
 
-        _f.RunToEnd(M.HideCurrentDialogue());
+        Assert.InRange(_f.RunToEnd(M.HideCurrentDialogue()), 9, 10);     // the panel's 0.15 s shrink
         Assert.False(_f.Raw.Object.ActiveSelf);
         Assert.False(_f.Question.Object.ActiveSelf);
         Assert.False(_f.Raw._interacted);
+
+        _f.Start(M.ShowRaw("Again"));
+        Assert.True(_f.Raw.Object.ActiveSelf && _f.RawPanel.Object.ActiveInHierarchy);
     }
 
     [Fact]
     public void The_answer_to_a_question_is_read_after_the_wait_and_still_after_the_hide()
     {
         AskAndAnswer(correct: 1, tapped: 1);
+        Assert.Equal("Which?", _f.Question._contentText!.Value);
         _f.RunToEnd(M.WaitForInteract());
         Assert.True(M.IsQuestionAnswerCorrect());
         Assert.Equal(1, M.GetChoiceIndex());
@@ -170,5 +174,60 @@ public class DialogueManagerTests
         M.SetContentFontSize(30);
         Assert.Equal(30f, _f.Question._contentText!.FontSize);
         Assert.Equal(48f, _f.Raw._contentText!.FontSize);
+    }
+
+    public static TheoryData<string> Kinds => ["plain", "question"];
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void A_hide_overtaken_by_the_next_line_leaves_that_line_up_waiting_for_its_own_tap(string kind)
+    {
+        bool plain = kind == "plain";
+        IEnumerator<Wait> Show(string text) => plain ? M.ShowRaw(text) : M.ShowQuestion(text, 0, Answers);
+        var panel = plain ? _f.RawPanel : _f.QuestionPanel;
+        var tapped = plain ? _f.ArrowRect : _f.ChoiceRect(1);
+
+        _f.RunToEnd(Show("First"));
+        _f.Host.RunSeconds(0.4f);
+        _f.Tap(tapped);
+        _f.RunToEnd(M.WaitForInteract());
+        var hide = _f.Start(M.HideCurrentDialogue());
+        _f.Host.Run(3);
+
+        _f.RunToEnd(Show("Second"));
+        _f.Host.RunSeconds(0.4f);
+        var wait = _f.Start(M.WaitForInteract());
+        _f.Host.Run(30);
+
+        Assert.False(_f.IsRunning(hide));
+        Assert.True(M.CurrentDialogue!.Object.ActiveInHierarchy && panel.Object.ActiveInHierarchy, "the second line's panel was switched off");
+        Assert.True(_f.IsRunning(wait), "the first line's tap answered the second");
+        _f.Tap(tapped);
+        _f.Host.Step();
+        Assert.False(_f.IsRunning(wait));
+    }
+
+    [Fact]
+    public void Choices_given_to_the_question_after_it_was_added_answer_it()
+    {
+        var f = new DialogueFixture(choicesAfterCreate: true);
+        f.RunToEnd(f.Manager.ShowQuestion("Which?", 2, Answers));
+        f.Host.RunSeconds(0.4f);
+        var wait = f.Start(f.Manager.WaitForInteract());
+        f.Tap(f.ChoiceRect(2));
+        f.Host.Step();
+
+        Assert.False(f.IsRunning(wait));
+        Assert.Equal(2, f.Manager.GetChoiceIndex());
+        Assert.True(f.Manager.IsQuestionAnswerCorrect());
+    }
+
+    [Fact]
+    public void A_tap_before_the_first_show_does_not_answer_it()
+    {
+        _f.Raw.OnArrowClick();
+        _f.RunToEnd(M.ShowRaw("Hi"));
+        var wait = _f.Start(M.WaitForInteract());
+        _f.Host.Run(10);
+        Assert.True(_f.IsRunning(wait));
     }
 }

@@ -1,3 +1,7 @@
+using Platform.UI;
+using Zarn.Helper.UI;
+using Zarn.Helper.UI.Dialogue;
+
 namespace Kit.Tests.Dialogue;
 
 public class DialoguePanelTests
@@ -10,41 +14,51 @@ public class DialoguePanelTests
     private static void Near(Vec3 expected, Vec3 actual) =>
         Assert.True(Vec3.Distance(expected, actual) < 1e-4f, $"expected {expected}, was {actual}");
 
-    [Fact]
-    public void The_plain_panel_grows_from_a_fifth_to_full_size_and_shrinks_to_three_tenths_before_it_goes()
-    {
-        var show = _f.Start(_f.Raw.Show());
-        Near(DialogueFixture.PanelRest * 0.2f, PanelScale);
-        Assert.True(_f.RawPanel.Object.ActiveSelf);
-        int frames = 0;
-        while (_f.IsRunning(show)) { _f.Host.Step(); frames++; }
-        Near(DialogueFixture.PanelRest, PanelScale);
-        Assert.InRange(frames, 18, 19);          // 0.3 s at 60 frames a second
+    public static TheoryData<string> Panels => ["plain", "question"];
 
-        float smallest = float.MaxValue;
-        var hide = _f.Start(_f.Raw.Hide());
-        while (_f.IsRunning(hide))
-        {
-            smallest = MathF.Min(smallest, PanelScale.X);
-            _f.Host.Step();
-        }
-        Assert.Equal(DialogueFixture.PanelRest.X * 0.3f, smallest, 0.02f);
-        Assert.False(_f.RawPanel.Object.ActiveSelf);
-        Near(DialogueFixture.PanelRest, PanelScale);
+    /// <summary>Grows from a fifth over 0.3 s and shrinks to three tenths over 0.15 s, both with the facility's
+    /// OutQuad: half-way through the growth the panel stands at 0.2 + 0.8 × 0.75 of its size.</summary>
+    [Theory, MemberData(nameof(Panels))]
+    public void A_panel_grows_from_a_fifth_in_0_3_s_and_shrinks_to_three_tenths_in_0_15_s_before_it_goes(string kind)
+    {
+        DialogueBase dialogue = kind == "plain" ? _f.Raw : _f.Question;
+        var panel = kind == "plain" ? _f.RawPanel : _f.QuestionPanel;
+        var rest = DialogueFixture.PanelRest;
+
+        var show = _f.Start(dialogue.Show());
+        Near(rest * 0.2f, panel.Node.LocalScale);
+        Assert.True(panel.Object.ActiveSelf);
+        _f.Host.Run(9);
+        Near(rest * 0.8f, panel.Node.LocalScale);
+        int frames = 9;
+        while (_f.IsRunning(show)) { _f.Host.Step(); frames++; }
+        Near(rest, panel.Node.LocalScale);
+        Assert.InRange(frames, 18, 19);
+
+        // Five frames of nine into the shrink: 1 − 0.7 × OutQuad(5/9).
+        var hide = _f.Start(dialogue.Hide());
+        _f.Host.Run(5);
+        Assert.Equal(rest.X * (1f - 0.7f * (1f - 4f / 9f * (4f / 9f))), panel.Node.LocalScale.X, 0.005f);
+        frames = 5;
+        while (_f.IsRunning(hide)) { _f.Host.Step(); frames++; }
+        Assert.InRange(frames, 9, 10);
+        Assert.False(panel.Object.ActiveSelf);
+        Near(rest, panel.Node.LocalScale);
     }
 
+    /// <summary>The arrow's pulse: out to 1.2 times its rest in 0.6 s with OutQuad, then back the same way, and again.</summary>
     [Fact]
-    public void The_arrow_pulses_up_to_a_fifth_larger_while_the_plain_panel_is_up()
+    public void The_arrow_pulses_to_a_fifth_larger_over_0_6_s_and_back_while_the_plain_panel_is_up()
     {
-        _f.RunToEnd(_f.Raw.Show());
-        float largest = 0f;
-        for (int i = 0; i < 120; i++)
+        (int Frame, float Factor)[] samples = [(9, 1.0875f), (36, 1.2f), (45, 1.1875f), (72, 1f), (81, 1.0875f)];
+        _f.Start(_f.Raw.Show());
+        int now = 0;
+        foreach (var (frame, factor) in samples)
         {
-            _f.Host.Step();
-            largest = MathF.Max(largest, ArrowScale.X);
-            Assert.InRange(ArrowScale.X, DialogueFixture.ArrowRest.X - 1e-4f, DialogueFixture.ArrowRest.X * 1.2f + 1e-4f);
+            _f.Host.Run(frame - now);
+            now = frame;
+            Assert.True(MathF.Abs(DialogueFixture.ArrowRest.X * factor - ArrowScale.X) < 2e-3f, $"{frame / 60f:0.00} s: {ArrowScale.X / DialogueFixture.ArrowRest.X:0.0000} times rest, expected {factor}");
         }
-        Assert.Equal(DialogueFixture.ArrowRest.X * 1.2f, largest, 0.01f);
     }
 
     /// <summary>Frames between the start of a show and the start of the hide, and between the hide and the next show:
@@ -105,6 +119,17 @@ public class DialoguePanelTests
         Near(DialogueFixture.PanelRest, _f.QuestionPanel.Node.LocalScale);
     }
 
+    [Theory, MemberData(nameof(Panels))]
+    public void A_hide_during_the_growth_shrinks_from_the_full_size(string kind)
+    {
+        DialogueBase dialogue = kind == "plain" ? _f.Raw : _f.Question;
+        var panel = kind == "plain" ? _f.RawPanel : _f.QuestionPanel;
+        _f.Start(dialogue.Show());
+        _f.Host.Run(5);
+        _f.Start(dialogue.Hide());
+        Near(DialogueFixture.PanelRest, panel.Node.LocalScale);
+    }
+
     [Fact]
     public void A_hide_during_the_question_panels_growth_keeps_the_choices_away()
     {
@@ -154,5 +179,45 @@ public class DialoguePanelTests
         Assert.Equal(0, _f.Question.GetChoicedIndex());
         _f.Choices[2].OnChoiceClick();
         Assert.True(_f.Question.IsAnswerCorrect());
+    }
+
+    [Theory, MemberData(nameof(Panels))]
+    public void A_panel_with_nothing_wired_shows_hides_and_reveals_without_a_fault(string kind)
+    {
+        var o = _f.Engine.CreateObject("Bare");
+        var choicePanel = UiParts.Rect(o.Node, "Choice", UiParts.Center, Vec2.Zero, new Vec2(100f, 50f)).GetComponent<RectTransform>()!;
+        DialogueBase bare = kind == "plain" ? o.AddComponent<DialogueRaw>() : o.AddComponent<DialogueQuestion>(q => q._choices = [o.AddComponent<DialogueChoice>(c => c._choicePanel = choicePanel)]);
+        bare.SetContentText("x");
+        bare.SetContentFontSize(20);
+        bare.AnimateContentText();
+        _f.RunToEnd(bare.Show());
+        _f.RunToEnd(bare.Hide());
+        Assert.Equal(0, _f.Engine.Faults.Count);
+        Assert.Equal(kind == "plain", choicePanel.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void Removing_the_plain_panel_ends_its_arrow_s_pulse()
+    {
+        _f.RunToEnd(_f.Raw.Show());
+        _f.Engine.Destroy(_f.Raw);
+        _f.Host.Step();
+        var scale = ArrowScale;
+        _f.Host.Run(10);
+        Assert.Equal(scale, ArrowScale);
+    }
+
+    [Fact]
+    public void Removing_a_choice_ends_the_animation_of_its_panel_kept_elsewhere()
+    {
+        var panel = UiParts.Rect(_f.QuestionPanel.Node, "Loose", UiParts.Center, Vec2.Zero, new Vec2(100f, 50f)).GetComponent<RectTransform>()!;
+        var choice = _f.Engine.CreateObject("Loose choice").AddComponent<DialogueChoice>(c => c._choicePanel = panel);
+        choice.Show(0.3f);
+        _f.Host.Run(3);
+        choice.Object.Destroy();
+        _f.Host.Step();
+        var scale = panel.Node.LocalScale;
+        _f.Host.Run(10);
+        Assert.Equal(scale, panel.Node.LocalScale);
     }
 }

@@ -40,7 +40,11 @@ public class DialogueRevealTests
     [Fact]
     public void The_reveal_ends_with_the_whole_text_and_at_once_for_an_empty_one()
     {
-        Reveal("Hi", 1, 2);
+        // It ends after the wait that follows the last character, not as that character shows.
+        Reveal("Hi", 1, 1);
+        Assert.Equal("Hi", Shown);
+        Assert.True(_f.Engine.Sequences.IsRunning(_f.Raw._animateContentTextSequence));
+        _f.Host.Step();
         Assert.False(_f.Engine.Sequences.IsRunning(_f.Raw._animateContentTextSequence));
         Assert.Equal(-1, _f.Raw._contentText!.VisibleLength);
 
@@ -87,5 +91,18 @@ public class DialogueRevealTests
         _f.Raw.Object.SetActive(true);
         _f.Raw.SetContentText("Next");
         Assert.Equal("Next", Shown);
+    }
+
+    /// <summary>The refusal itself (one warning, no fault) is in the kit's refusal table.</summary>
+    [Fact]
+    public void A_reveal_refused_on_a_hidden_panel_leaves_its_text_standing_whole()
+    {
+        _f.Raw.SetContentText("Hello");
+        _f.Raw.Object.SetActive(false);
+        _f.Raw.AnimateContentText();
+        _f.Raw.Object.SetActive(true);
+        _f.Host.Step();
+        Assert.Equal("Hello", Shown);
+        Assert.Equal(0, _f.Engine.Faults.Count);
     }
 }

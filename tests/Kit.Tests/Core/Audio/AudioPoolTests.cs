@@ -15,11 +15,12 @@ public class AudioPoolTests
 
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1000);
 
-    private AudioPool NewPool(int count = AudioPool.DefaultPoolCount) =>
+    /// <summary>A pool of the three clips; without <paramref name="count"/>, of its own default size.</summary>
+    private AudioPool NewPool(int? count = null) =>
         _engine.CreateObject("Audio").AddComponent<AudioPool>(p =>
         {
             p._clips = [_coin, _hit, _coinTwin];
-            p._poolCount = count;
+            if (count is { } n) p._poolCount = n;
         });
 
     /// <summary>What each source is doing, in pool order: its clip's name while playing, "-" when idle.</summary>
@@ -35,6 +36,7 @@ public class AudioPoolTests
         Assert.Equal(3, pool._audioSources!.Length);
         Assert.All(pool._audioSources, s => Assert.False(s.PlayOnCreate || s.IsPlaying));
         Assert.Equal(pool._audioSources, pool.Object.GetComponents<AudioSource>());
+        Assert.Equal(5, NewPool()._audioSources!.Length);
     }
 
     [Fact]
@@ -98,7 +100,11 @@ public class AudioPoolTests
         Assert.Equal(1, Playing(pool));
         Assert.Equal((false, 1f), (pool._audioSources![0].Loop, pool._audioSources[0].Pitch));
 
-        _host.RunSeconds(2.05f);
+        _host.Run(29);
+        Assert.Equal(1, Playing(pool));
+        _host.Step();                      // exactly 0.5 s: no jitter without a random delay
+        Assert.Equal(2, Playing(pool));
+        _host.RunSeconds(1.55f);
         Assert.Equal(5, Playing(pool));    // at 0, 0.5, 1, 1.5 and 2 s
 
         pool.StopManualLoop();
@@ -145,11 +151,12 @@ public class AudioPoolTests
             _host.Step();
         }
 
+        // Waits of 0.5 ± 0.3 s and pitches of 0.9 to 1.1, each range covered near both of its ends.
         var gaps = starts.Zip(starts.Skip(1), (a, b) => b - a).ToList();
         Assert.All(gaps, g => Assert.InRange(g, 0.2 - 0.02, 0.8 + 0.02));
-        Assert.True(gaps.Max() - gaps.Min() > 0.3, "waits should vary");
-        Assert.All(pitches, p => Assert.InRange(p, AudioPool.MinPitch, AudioPool.MaxPitch));
-        Assert.True(pitches.Count > 10, "pitches should vary");
+        Assert.True(gaps.Min() < 0.26 && gaps.Max() > 0.74, $"waits from {gaps.Min():0.00} to {gaps.Max():0.00} s");
+        Assert.All(pitches, p => Assert.InRange(p, 0.9f, 1.1f));
+        Assert.True(pitches.Min() < 0.92f && pitches.Max() > 1.08f, $"pitches from {pitches.Min():0.000} to {pitches.Max():0.000}");
     }
 
     [Fact]

@@ -45,11 +45,11 @@ public class TemplateReferencerTests
     {
         _referencer.GetTemplateByIndex("cars", 5);
         _referencer.GetRandomTemplate("nowhere");
-        Assert.DoesNotContain(_engine.Log.Recent, l => l.Contains(TemplateReferencer.NoGroupWarning));
+        Assert.DoesNotContain(_engine.Log.Recent, l => l.Contains("no group found"));
 
         Assert.Null(_referencer.GetTemplateByIndex("nowhere", 0));
         Assert.Contains(_engine.Log.Recent, l => l.StartsWith("warning: TemplateReferencer on ", StringComparison.Ordinal)
-            && l.EndsWith($"GetTemplateByIndex refused: {TemplateReferencer.NoGroupWarning} (\"nowhere\")", StringComparison.Ordinal));
+            && l.EndsWith("GetTemplateByIndex refused: no group found (\"nowhere\")", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 using Platform.Hosting;
 using Platform.UI;
@@ -46,7 +47,7 @@ public class FrameRateOverlayTests
         _host.Step();
         var label = DrawnLabel();
         Assert.Equal((0f, 0f, 1080f, 38f, 76), (label.X, label.Y, label.Width, label.Height, label.FontSize));
-        Assert.Equal(FramePerSecond.LabelColor, label.Color);
+        Assert.Equal(new Vector4(0f, 0f, 0.5f, 1f), label.Color);
         Assert.Equal(TextAlignment.TopLeft, label.Alignment);
     }
 
@@ -62,6 +63,31 @@ public class FrameRateOverlayTests
         _host.FrameSeconds = 1f / 60f;
         _host.Run(120);
         Assert.Equal(1f / 60f, _smoothed._deltaTime, 1e-3f);
+    }
+
+    [Fact]
+    public void The_whole_rate_drops_its_fraction()
+    {
+        _host.FrameSeconds = 0.15f;           // 6.67 frames a second
+        _host.Step();
+        Assert.Equal(6, _instant.intFPS);
+        Assert.Equal("6", _instant.fpsText!.Value);
+    }
+
+    [Fact]
+    public void The_label_writes_its_numbers_in_the_reader_s_locale()
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            _host.Run(180);
+            Assert.Equal("16,7 ms (60 fps)", DrawnLabel().Text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public class SceneLoaderTests
     private readonly HeadlessHost _host;
     private readonly List<string> _built = new();
     private float _coverAtLoad = -1f;
+    /// <summary>What a scene does in its first frame, by scene name.</summary>
+    private readonly Dictionary<string, Action> _onArrival = new();
 
     public SceneLoaderTests()
     {
@@ -21,10 +23,18 @@ public class SceneLoaderTests
             {
                 _built.Add(name);
                 _coverAtLoad = FaderUI.Instance?.faderImage?.Color.W ?? -1f;
-                e.CreateObject("Marker");
+                var marker = e.CreateObject("Marker");
+                if (_onArrival.TryGetValue(name, out var act)) marker.AddComponent<FirstFrameCall>(c => c.Act = act);
             });
         _engine.Scenes.LoadNow("menu");
         _built.Clear();
+    }
+
+    private sealed class FirstFrameCall : Component
+    {
+        public Action? Act;
+
+        protected override void OnFirstFrame() => Act?.Invoke();
     }
 
     /// <summary>A fader as a scene would place it: a canvas root that persists, with its covering image.</summary>
@@ -41,6 +51,13 @@ public class SceneLoaderTests
     }
 
     private static SceneLoader NewLoader(Engine engine) => engine.CreateObject("Loader").AddComponent<SceneLoader>();
+
+    /// <summary>Loads "level" through <paramref name="loader"/> and runs until it has been built.</summary>
+    private void ArriveAtLevel(SceneLoader loader)
+    {
+        loader.LoadScene("level");
+        _host.RunUntil(() => _built.Count == 1);
+    }
 
     [Fact]
     public void Load_closes_the_fader_then_loads_once_and_a_second_request_meanwhile_is_dropped()
@@ -70,8 +87,7 @@ public class SceneLoaderTests
         var fader = NewFader();
         fader.fadeTime = 0.5f;
         var loader = NewLoader(_engine);
-        loader.LoadScene("level");
-        _host.RunUntil(() => _built.Count == 1);
+        ArriveAtLevel(loader);
         Assert.True(fader.faderImage!.RaycastTarget);
 
         _host.RunSeconds(0.45f);
@@ -160,12 +176,21 @@ public class SceneLoaderTests
         var second = NewFader();
         Assert.False(second.Object.ActiveInHierarchy);
         Assert.Same(first, FaderUI.Instance);
+        _host.Step();
+        Assert.True(second.Object.IsDestroyed);
 
         _engine.Scenes.Load("level");
         _host.Step();
         Assert.True(second.Object.IsDestroyed);
         Assert.False(first.Object.IsDestroyed);
         Assert.Same(first, FaderUI.Instance);
+
+        // Once the registered one is gone, the next fader takes its place.
+        first.Object.Destroy();
+        _host.Step();
+        var third = NewFader();
+        Assert.True(third.Object.ActiveInHierarchy);
+        Assert.Same(third, FaderUI.Instance);
     }
 
     [Fact]
@@ -207,5 +232,196 @@ public class SceneLoaderTests
         using var close = fader.CloseTheater(0.25f);
         _host.Step();
         Assert.False(fader.faderImage!.RaycastTarget);
+    }
+
+    [Fact]
+    public void A_close_during_the_fader_s_own_opening_ends_it_and_the_next_scene_fades_up_from_shut()
+    {
+        var fader = NewFader();
+        fader.fadeTime = 0.8f;
+        var image = fader.faderImage!;
+        var loader = NewLoader(_engine);
+        ArriveAtLevel(loader);
+        _host.RunSeconds(0.3f);
+        Assert.InRange(image.Color.W, 0.1f, 0.9f);   // opening
+
+        loader.LoadScene("menu");
+        float last = image.Color.W;
+        while (_built.Count < 2)
+        {
+            _host.Step();
+            Assert.True(image.RaycastTarget, "input passed during the close");
+            Assert.True(image.Color.W >= last - 1e-6f, $"the cover fell from {last} to {image.Color.W} during the close");
+            last = image.Color.W;
+        }
+        Assert.Equal(1f, _coverAtLoad, 1e-3f);
+
+        // The new opening takes its whole 0.8 s from shut: half-way it is still half covered.
+        _host.RunSeconds(0.4f);
+        Assert.InRange(image.Color.W, 0.1f, 0.5f);
+        Assert.True(image.RaycastTarget);
+        _host.RunSeconds(0.45f);
+        Assert.Equal(0f, image.Color.W, 1e-3f);
+        Assert.False(image.RaycastTarget);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(14)]
+    public void A_second_load_soon_after_arriving_lets_no_input_through_its_close(int framesAfterArrival)
+    {
+        var fader = NewFader();
+        var image = fader.faderImage!;
+        var loader = NewLoader(_engine);
+        ArriveAtLevel(loader);
+        _host.Run(framesAfterArrival);
+
+        loader.LoadScene("menu");
+        while (_built.Count < 2)
+        {
+            Assert.True(image.RaycastTarget, "input passed during the close");
+            _host.Step();
+        }
+        Assert.Equal(1f, _coverAtLoad, 1e-3f);
+        _host.Step();
+        Assert.True(image.RaycastTarget);
+        _host.RunSeconds(0.3f);
+        Assert.False(image.RaycastTarget);
+    }
+
+    [Fact]
+    public void A_scene_that_loads_again_in_its_first_frame_lets_the_next_one_be_built_behind_the_shut_cover()
+    {
+        var fader = NewFader();
+        var loader = NewLoader(_engine);
+        _onArrival["level"] = () => loader.LoadScene("menu");
+
+        loader.LoadScene("level");
+        _host.RunUntil(() => _built.Count == 2, maxFrames: 120);
+
+        Assert.Equal(["level", "menu"], _built);
+        Assert.Equal(1f, _coverAtLoad, 1e-3f);
+        Assert.True(fader.faderImage!.RaycastTarget);
+    }
+
+    [Fact]
+    public void A_scene_s_own_opening_in_its_first_frame_is_kept_whole()
+    {
+        var fader = NewFader();
+        var image = fader.faderImage!;
+        var loader = NewLoader(_engine);
+        _onArrival["level"] = () => fader.StartSequence(fader.OpenTheater(0.5f, 1f));
+
+        ArriveAtLevel(loader);
+        _host.RunSeconds(0.95f);
+        Assert.Equal(1f, image.Color.W, 1e-3f);
+        _host.RunSeconds(0.5f);
+        Assert.True(image.RaycastTarget);
+        _host.RunSeconds(0.1f);
+        Assert.Equal(0f, image.Color.W, 1e-3f);
+        Assert.False(image.RaycastTarget);
+    }
+
+    [Fact]
+    public void A_caller_s_opening_after_the_fader_s_own_began_takes_over_from_it()
+    {
+        var fader = NewFader();
+        fader.fadeTime = 0.5f;
+        var image = fader.faderImage!;
+        var loader = NewLoader(_engine);
+        ArriveAtLevel(loader);
+        _host.Run(3);
+
+        fader.StartSequence(fader.OpenTheater(0.5f, 1f));
+        float held = image.Color.W;
+        _host.RunSeconds(0.9f);
+        Assert.Equal(held, image.Color.W, 1e-3f);
+        Assert.True(image.RaycastTarget);
+        _host.RunSeconds(0.65f);
+        Assert.Equal(0f, image.Color.W, 1e-3f);
+        Assert.False(image.RaycastTarget);
+    }
+
+    [Fact]
+    public void With_its_own_opening_switched_off_the_fader_stays_shut_after_a_load()
+    {
+        var fader = NewFader();
+        fader.openAfterLoad = false;
+        var loader = NewLoader(_engine);
+        ArriveAtLevel(loader);
+        _host.RunSeconds(2f);
+        Assert.Equal(1f, fader.faderImage!.Color.W, 1e-3f);
+        Assert.True(fader.faderImage.RaycastTarget);
+    }
+
+    [Fact]
+    public void A_load_cut_short_by_switching_the_loader_off_leaves_it_free_for_the_next()
+    {
+        NewFader();
+        var loader = NewLoader(_engine);
+        loader.LoadScene("level");
+        _host.RunSeconds(0.1f);
+        loader.Object.SetActive(false);
+        Assert.False(loader._passingScene);
+
+        loader.Object.SetActive(true);
+        loader.LoadScene("level");
+        _host.RunSeconds(0.3f);
+        Assert.Equal(["level"], _built);
+    }
+
+    [Fact]
+    public void Fades_run_on_real_time_while_the_game_clock_stands_still()
+    {
+        var fader = NewFader();
+        var image = fader.faderImage!;
+        _engine.Time.TimeScale = 0f;
+        _host.RunSeconds(1f);
+
+        var close = fader.StartSequence(fader.CloseTheater(0.25f));
+        _host.RunSeconds(0.2f);
+        Assert.True(_engine.Sequences.IsRunning(close));
+        _host.RunSeconds(0.05f);
+        Assert.Equal(1f, image.Color.W, 1e-3f);
+        Assert.False(_engine.Sequences.IsRunning(close));
+
+        var open = fader.StartSequence(fader.OpenTheater(0.25f, 0.25f));
+        _host.RunSeconds(0.5f);
+        Assert.Equal(0f, image.Color.W, 1e-3f);
+        Assert.False(image.RaycastTarget);
+        Assert.False(_engine.Sequences.IsRunning(open));
+    }
+
+    [Fact]
+    public void A_close_ends_a_caller_s_opening_at_once()
+    {
+        var fader = NewFader(alpha: 1f, hits: true);
+        var open = fader.StartSequence(fader.OpenTheater(0.5f, 0f));
+        _host.Run(10);
+        fader.StartSequence(fader.CloseTheater(0.25f));
+        _host.Step();
+        Assert.False(_engine.Sequences.IsRunning(open));
+        _host.RunSeconds(1f);
+        Assert.True(fader.faderImage!.RaycastTarget);
+        Assert.Equal(1f, fader.faderImage.Color.W, 1e-3f);
+    }
+
+    /// <summary>After a load by other means than the loader: a fader that shows anything or holds input opens, a clear one is left alone.</summary>
+    [Theory]
+    [InlineData(1f, true, true)]
+    [InlineData(0.5f, false, true)]
+    [InlineData(0f, true, true)]
+    [InlineData(0f, false, false)]
+    public void After_any_load_the_fader_opens_itself_only_if_it_covers_or_blocks(float alpha, bool hits, bool opens)
+    {
+        var fader = NewFader(alpha, hits);
+        _host.Step();
+        int running = _engine.Sequences.RunningCount;
+        _engine.Scenes.Load("level");
+        _host.Run(2);
+        Assert.Equal(opens ? running + 1 : running, _engine.Sequences.RunningCount);
+        _host.RunSeconds(0.3f);
+        Assert.Equal((0f, false), (fader.faderImage!.Color.W, fader.faderImage.RaycastTarget));
     }
 }

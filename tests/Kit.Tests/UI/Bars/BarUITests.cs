@@ -88,4 +88,58 @@ public class BarUITests : UiFixture
         Assert.Equal(at, rect.AnchoredPosition);
         Assert.Equal(0, Engine.Faults.Count);
     }
+
+    [Fact]
+    public void A_bar_hidden_while_empty_shows_the_gradient_s_own_alpha_once_filled_and_none_while_empty()
+    {
+        var halfRed = new Vector4(1f, 0f, 0f, 0.5f);
+        var halfGreen = new Vector4(0f, 1f, 0f, 0.5f);
+        var (bar, background, fill) = Bar(hideWhileEmpty: true);
+        bar._gradient = ColorGradient.TwoColor(halfRed, halfGreen);
+
+        bar.SetRatio(0f);
+        Assert.Equal((0f, 0f), (background.Color.W, fill.Color.W));
+        bar.SetRatio(1f);
+        Assert.Equal(halfGreen, fill.Color);
+        Assert.Equal(1f, background.Color.W);
+
+        bar.SetRatio(0f, 4f);
+        Seconds(0.1f);
+        Assert.Equal(0.5f, fill.Color.W, 1e-4f);
+        Seconds(0.2f);
+        Assert.Equal((0f, 0f), (background.Color.W, fill.Color.W));
+        bar.SetRatio(0.5f, 4f);
+        Seconds(0.2f);
+        Assert.Equal(new Vector4(0.5f, 0.5f, 0f, 0.5f), fill.Color);
+    }
+
+    [Fact]
+    public void An_instant_ratio_ends_a_glide_under_way()
+    {
+        var (bar, _, _) = Bar();
+        bar.SetRatio(1f, 1f);
+        Seconds(0.2f);
+        bar.SetRatio(0.1f);
+        Seconds(1f);
+        Assert.Equal(0.1f, bar.GetRatio());
+
+        // A quick glide ends a slow one.
+        bar.SetRatio(1f, 1f);
+        Seconds(0.2f);
+        bar.SetRatio(0f, 10f);
+        Seconds(1f);
+        Assert.Equal(0f, bar.GetRatio());
+    }
+
+    [Fact]
+    public void A_bar_without_a_gradient_still_hides_while_empty()
+    {
+        var (bar, background, fill) = Bar(hideWhileEmpty: true);
+        bar._gradient = null;
+        bar.SetRatio(0.3f);
+        Assert.Equal((1f, 1f), (background.Color.W, fill.Color.W));
+        bar.SetRatio(0f);
+        Assert.Equal((0f, 0f), (background.Color.W, fill.Color.W));
+        Assert.Equal(0, Engine.Faults.Count);
+    }
 }

@@ -6,25 +6,68 @@ namespace Kit.Tests.UI.Bars;
 
 public class CursorAndRatioTests : UiFixture
 {
-    [Fact]
-    public void A_bar_cursor_places_by_ratio_and_reports_the_ratio_asked_for_while_sliding()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bar_cursor_places_by_ratio_on_its_axis_and_reports_the_ratio_asked_for_while_sliding(bool horizontal)
     {
         var cursor = Rect("cursor", new Vec2(20f, 40f)).AddComponent<BarCursorUI>(c =>
         {
+            if (!horizontal) c._horizontal = false;
             c._min = -200f;
             c._max = 200f;
         });
+        var rect = cursor._rectTransform!;
+        rect.AnchoredPosition = new Vec2(7f, 7f);
+        float Along() => horizontal ? rect.AnchoredPosition.X : rect.AnchoredPosition.Y;
+        float Across() => horizontal ? rect.AnchoredPosition.Y : rect.AnchoredPosition.X;
         cursor.SetRatio(0.75f);
-        Assert.Equal(100f, cursor._rectTransform!.AnchoredPosition.X);
+        Assert.Equal((100f, 7f), (Along(), Across()));
 
+        // 300 units at 100 a second: 3 s with OutQuad, so 1 − (2/3)² of the way at 1 s.
         cursor.SetRatio(0f, 100f);
-        Frames(1);
+        Seconds(1f);
         Assert.Equal(0f, cursor.GetRatio());
-        Assert.InRange(cursor._rectTransform.AnchoredPosition.X, -199f, 99f);
+        Assert.Equal(100f - 300f * (1f - 4f / 9f), Along(), 0.5f);
+        Assert.Equal(7f, Across());
+
+        // An instant placing ends the slide.
+        cursor.SetRatio(1f);
+        Seconds(1.2f);
+        Assert.Equal(200f, Along());
+
+        // A quick slide ends a slow one.
+        cursor.SetRatio(-1f, 10f);
+        Seconds(0.2f);
+        cursor.SetRatio(0.5f, 1000f);
+        Seconds(1f);
+        Assert.Equal(0f, Along(), 0.01f);
 
         cursor.SetRatio(1.5f, 0f);
-        Assert.Equal(400f, cursor._rectTransform.AnchoredPosition.X);
+        Assert.Equal(400f, Along());
         Assert.Equal(0, Engine.Faults.Count);
+    }
+
+    [Fact]
+    public void A_loop_cursor_switched_off_and_on_restarts_one_sweep_from_its_start()
+    {
+        var o = Rect("loop", new Vec2(20f, 40f));
+        var loop = o.AddComponent<CursorLoopUI>(c =>
+        {
+            c._startPos = new Vec2(-100f, 0f);
+            c._endPos = new Vec2(100f, 0f);
+            c._speed = 200f;
+            c._ease = Platform.Tweening.Ease.Linear;
+        });
+        Seconds(0.5f);
+        o.SetActive(false);
+        o.SetActive(true);
+        Assert.Equal(0f, loop.GetRatioX());
+        // 200 units at 200 a second, linear: a quarter of the way in 0.25 s, then out and back once a second.
+        Seconds(0.25f);
+        Assert.Equal(0.25f, loop.GetRatioX(), 0.01f);
+        Seconds(1f);
+        Assert.Equal(0.75f, loop.GetRatioX(), 0.01f);
     }
 
     [Fact]
@@ -64,6 +107,7 @@ public class CursorAndRatioTests : UiFixture
     [InlineData(0.456f, "%45")]
     [InlineData(1f, "%100")]
     [InlineData(0f, "%0")]
+    [InlineData(0.01f, "%1")]
     public void A_vertical_ratio_bar_labels_its_fill_without_an_init_call(float fill, string expected)
     {
         var o = Rect("ratio", new Vec2(40f, 300f));
@@ -92,5 +136,7 @@ public class CursorAndRatioTests : UiFixture
         Assert.Equal(170f, o.GetComponent<RectTransform>()!.AnchoredPosition.Y);
         placer.SetImageActive(false);
         Assert.Equal(0f, placer._image!.Color.W);
+        placer.SetImageActive(true);
+        Assert.Equal(1f, placer._image.Color.W);
     }
 }

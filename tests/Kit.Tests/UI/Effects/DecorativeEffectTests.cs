@@ -60,4 +60,26 @@ public class DecorativeEffectTests : UiFixture
         Assert.Equal(grey, gradient.GetTopColor());
         Assert.Equal(raw.Texture!.Pixels![..4], raw.Texture.Pixels[4..]);
     }
+
+    /// <summary>Dark for 1 s, then up over 0.5 s and down over 0.5 s with OutQuad: three quarters lit half-way up.</summary>
+    [Fact]
+    public void A_fading_blink_rises_and_falls_over_its_fade_time_after_its_wait()
+    {
+        var o = Rect("light", new Vec2(50f, 50f));
+        var image = o.AddComponent<Image>();
+        o.AddComponent<RandomBlinkFadeLightUI>(b =>
+        {
+            b._randomized = false;
+            b._fadeDuration = 0.5f;
+            b._waitDuration = 1f;
+        });
+        (int Frame, float Alpha)[] samples = [(60, 0f), (76, 0.75f), (91, 1f), (106, 0.25f), (121, 0f), (150, 0f)];
+        int now = 0;
+        foreach (var (frame, alpha) in samples)
+        {
+            Frames(frame - now);
+            now = frame;
+            Assert.Equal((frame, alpha), (frame, MathF.Round(image.Color.W, 2)));
+        }
+    }
 }

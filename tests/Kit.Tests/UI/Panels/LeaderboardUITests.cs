@@ -75,4 +75,18 @@ public class LeaderboardUITests : UiFixture
         Assert.Null(board.Row(0));
         board.SetPoints(0, 1);
     }
+
+    [Fact]
+    public void Icons_and_names_go_to_the_row_asked_for()
+    {
+        var board = Board();
+        var row = board._instances[2];
+        row._image = Rect("icon", new Vec2(50f, 50f)).AddComponent<Image>();
+        row._nameText = Rect("name", new Vec2(200f, 50f)).AddComponent<Text>();
+        var sprite = new Sprite(new Platform.Rendering.Texture(8, 8));
+        board.SetIcon(2, sprite);
+        row.SetNameText("Ada");
+        Assert.Same(sprite, row._image.Sprite);
+        Assert.Equal("Ada", row._nameText.Value);
+    }
 }

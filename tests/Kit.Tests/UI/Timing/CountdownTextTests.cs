@@ -20,19 +20,32 @@ public class CountdownTextTests : UiFixture
     public void The_default_countdown_reads_3_2_1_GO_a_second_each_then_raises_and_hides()
     {
         var (countdown, label, events) = Countdown();
+        bool shownDuringEvent = false;
+        countdown.OnCountdownReached += () => shownDuringEvent = label.Enabled;
         countdown.StartCountdown();
-        var shown = new List<string> { label.Value };
-        for (int second = 0; second < 3; second++)
+        countdown.StartCountdown();
+
+        // Just before and just after each change: a number held 0.9 s, or 1.1 s, shows.
+        (float At, string Text)[] expected = [(0.95f, "3"), (1.05f, "2"), (1.95f, "2"), (2.05f, "1"), (2.95f, "1"), (3.05f, "GO!"), (3.95f, "GO!")];
+        float now = 0f;
+        foreach (var (at, text) in expected)
         {
-            Seconds(1f);
-            shown.Add(label.Value);
+            Seconds(at - now);
+            now = at;
+            Assert.True(label.Enabled, $"hidden at {at} s");
+            Assert.Equal((at, text), (at, label.Value));
         }
-        Assert.Equal(["3", "2", "1", "GO!"], shown);
         Assert.Empty(events);
-        Seconds(1.02f);
-        Assert.Single(events);
+        Seconds(0.1f);
+        Assert.Equal(4f, Assert.Single(events), 0.02f);
+        Assert.True(shownDuringEvent, "the label hid before the event");
         Assert.False(label.Enabled);
         Assert.False(countdown._running);
+
+        countdown.StartCountdown();
+        Assert.Equal((true, "3"), (label.Enabled, label.Value));
+        Seconds(4.1f);
+        Assert.Equal(2, events.Count);
     }
 
     [Fact]
@@ -51,15 +64,16 @@ public class CountdownTextTests : UiFixture
     }
 
     [Fact]
-    public void A_countdown_cut_short_by_deactivation_raises_nothing_and_can_start_again()
+    public void A_countdown_cut_short_by_deactivation_raises_nothing_leaves_no_number_and_can_start_again()
     {
-        var (countdown, _, events) = Countdown();
+        var (countdown, label, events) = Countdown();
         countdown.StartCountdown();
         countdown.StartCountdown();
         Seconds(1.5f);
         countdown.Object.SetActive(false);
         Assert.False(countdown._running);
         countdown.Object.SetActive(true);
+        Assert.False(label.Enabled, $"\"{label.Value}\" stayed on screen");
         Seconds(4f);
         Assert.Empty(events);
 

@@ -77,4 +77,14 @@ public class TimerUITests : UiFixture
         point.SetTextActive(true);
         Assert.True(text.Enabled);
     }
+
+    [Fact]
+    public void A_timer_under_two_seconds_shows_its_whole_second_on_the_first_frame()
+    {
+        var (timer, label, _) = Timer();
+        timer.SetTimer(1.5f);
+        timer.StartTimer();
+        Frames(1);
+        Assert.Equal("1", label.Value);
+    }
 }

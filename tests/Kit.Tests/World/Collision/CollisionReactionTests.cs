@@ -54,6 +54,45 @@ public class CollisionReactionTests
         Assert.Equal(["Player"], heard);
     }
 
+    /// <summary>A falling body tagged "Player" whose collider sits on a child tagged "Untagged".</summary>
+    private void PlayerWithUntaggedCollider()
+    {
+        var body = _scene.Engine.CreateObject("player body");
+        body.Tag = Tags.Player;
+        body.Node.Position = new Vec3(0f, 2f, 0f);
+        body.AddComponent<Rigidbody>();
+        var shape = _scene.Engine.CreateObject("player collider", body.Node);
+        shape.AddComponent<SphereCollider>(c => c.Radius = 0.25f);
+    }
+
+    [Theory]
+    [InlineData(false, "Player", "player collider")]    // solid: the body's tag, the collider's object sent
+    [InlineData(false, "Untagged", "")]
+    [InlineData(true, "Untagged", "player collider")]   // trigger: the collider's own tag
+    [InlineData(true, "Player", "")]
+    public void Notifier_tests_the_tag_of_the_body_on_a_collision_and_of_the_collider_on_a_trigger(bool trigger, string tag, string heard)
+    {
+        var names = new List<string>();
+        var notifier = Box<ColliderNotifier>(trigger, n => { n._isTrigger = trigger; n._requiredTags = [tag]; });
+        notifier.OnCollided += o => names.Add(o.Name);
+        PlayerWithUntaggedCollider();
+        _scene.Frames(60);
+        Assert.Equal(heard, string.Join(",", names));
+    }
+
+    [Theory]
+    [InlineData(false, "Untagged", 1)]                  // solid or trigger: the collider's own tag
+    [InlineData(false, "Player", 0)]
+    [InlineData(true, "Untagged", 1)]
+    [InlineData(true, "Player", 0)]
+    public void Particle_tests_the_tag_of_the_colliders_own_object(bool trigger, string tag, int bursts)
+    {
+        var effect = Effect();
+        Box<CollisionParticle>(trigger, p => { p._particles = [effect]; p._isTrigger = trigger; p._tags = [tag]; });
+        PlayerWithUntaggedCollider();
+        Assert.Equal(bursts, Bursts(effect, 60));
+    }
+
     private ParticleEffect Effect()
     {
         var o = _scene.Engine.CreateObject("sparks");
@@ -87,6 +126,22 @@ public class CollisionReactionTests
     }
 
     [Fact]
+    public void One_time_particle_arms_again_when_its_collider_is_switched_back_on()
+    {
+        var effect = Effect();
+        var particle = Box<CollisionParticle>(true, p => p._particles = [effect]);
+        particle._collider = particle.GetComponent<Collider>();
+        var first = Ball(Tags.Untagged);
+        Assert.Equal(1, Bursts(effect, 60));
+        first.Destroy();
+        particle._collider!.Enabled = true;                  // a pooled pickup put back on the track
+        Ball(Tags.Untagged);
+        Ball(Tags.Untagged, x: 0.5f, height: 5f);
+        Assert.Equal(1, Bursts(effect, 90));
+        Assert.False(particle._collider.Enabled);
+    }
+
+    [Fact]
     public void One_time_particle_plays_once_however_many_contacts_follow()
     {
         var effect = Effect();
@@ -100,7 +155,8 @@ public class CollisionReactionTests
     public void Repeating_solid_particle_plays_on_every_accepted_landing()
     {
         var effect = Effect();
-        Box<CollisionParticle>(false, p => { p._particles = [effect]; p._oneTime = false; p._isTrigger = false; p._tags = ["Dollar"]; });
+        var particle = Box<CollisionParticle>(false, p => { p._particles = [effect]; p._oneTime = false; p._isTrigger = false; p._tags = ["Dollar"]; });
+        particle._collider = particle.GetComponent<Collider>();    // left on: only a one-time particle switches it off
         Ball(Tags.Dollar, x: -0.5f, height: 2f);
         Ball(Tags.Untagged, x: 0f, height: 4f);
         Ball(Tags.Dollar, x: 0.5f, height: 6f);

@@ -16,6 +16,7 @@ public class ConstraintTests
     {
         _scene.Engine.Screen.Width = width;
         _scene.Engine.Screen.Height = height;
+        _scene.Camera.FieldOfView = 45f;                    // neither entry, so a choice that is not made shows
         _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c =>
         {
             c._camera = _scene.Camera;
@@ -28,9 +29,12 @@ public class ConstraintTests
     [Fact]
     public void Field_of_view_stays_when_the_lists_do_not_pair_up()
     {
+        _scene.Camera.FieldOfView = 45f;
         _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c => { c._camera = _scene.Camera; c._ratios = [0.5f]; c._fovs = [70f, 60f]; });
         _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c => c._camera = _scene.Camera);
-        Assert.Equal(60f, _scene.Camera.FieldOfView);
+        _scene.Engine.CreateObject("fit").AddComponent<CameraFOVAspectRatio>(c => { c._ratios = [0.5f]; c._fovs = [70f]; });
+        Assert.Equal(45f, _scene.Camera.FieldOfView);
+        Assert.Equal(0, _scene.Engine.Faults.Count);
     }
 
     [Theory]
@@ -55,6 +59,34 @@ public class ConstraintTests
         clamper.Active = true;
         _scene.Frames(1);
         Assert.Equal(new Vec3(1, -1, 0.5f), local ? ball.Node.LocalPosition : ball.Node.Position);
+
+        ball.Node.LocalPosition = new Vec3(0.5f, 0, 0);     // inside the box locally, at x 10.5 in the world
+        _scene.Frames(1);
+        Assert.Equal(local ? new Vec3(0.5f, 0, 0) : new Vec3(1, 0, 0), local ? ball.Node.LocalPosition : ball.Node.Position);
+    }
+
+    [Theory]
+    [InlineData(-9f, 9f, -2f, -1f, 4f, -2f)]         // below the lower corner in x, above the upper in y
+    [InlineData(9f, 0f, -9f, 3f, 2f, -5f)]           // above in x, below in y and z
+    [InlineData(0f, 3f, 9f, 0f, 3f, 0f)]             // inside in x and y, above in z
+    [InlineData(2f, 2f, -5f, 2f, 2f, -5f)]           // on the corners themselves: left alone
+    public void Clamper_uses_each_axis_of_each_corner(float x, float y, float z, float cx, float cy, float cz)
+    {
+        var ball = _scene.Engine.CreateObject("ball");
+        ball.Node.Position = new Vec3(x, y, z);
+        ball.AddComponent<PositionClamper>(c => { c._minPosition = new Vec3(-1, 2, -5); c._maxPosition = new Vec3(3, 4, 0); });
+        _scene.Frames(1);
+        Assert.Equal(new Vec3(cx, cy, cz), ball.Node.Position);
+    }
+
+    [Fact]
+    public void Clamper_with_crossed_corners_lets_the_lower_corner_win()
+    {
+        var ball = _scene.Engine.CreateObject("ball");
+        ball.Node.Position = new Vec3(1.5f, 5f, 0f);
+        ball.AddComponent<PositionClamper>(c => { c._minPosition = new Vec3(2, 0, 0); c._maxPosition = new Vec3(1, 1, 0); });
+        _scene.Frames(1);
+        Assert.Equal(new Vec3(2f, 1f, 0f), ball.Node.Position);
     }
 
     [Fact]

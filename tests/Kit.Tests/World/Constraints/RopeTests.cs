@@ -25,6 +25,24 @@ public class RopeTests
     private OrnavelRope Rope(SceneObject[] links) =>
         _scene.Engine.CreateObject("rope").AddComponent<OrnavelRope>(r => { r._headNode = links[0].Node; r._tailNode = links[^1].Node; });
 
+    /// <summary>The fastest any link moved, by its position, over the frames run.</summary>
+    private float TopSpeed(SceneObject[] links, int frames)
+    {
+        float top = 0f;
+        var before = links.Select(l => l.Node.Position).ToArray();
+        for (int f = 0; f < frames; f++)
+        {
+            _scene.Frames(1);
+            for (int i = 1; i < links.Length; i++)
+            {
+                var now = links[i].Node.Position;
+                top = MathF.Max(top, Vec3.Distance(now, before[i]) / Time.FixedDeltaTime);
+                before[i] = now;
+            }
+        }
+        return top;
+    }
+
     [Fact]
     public void Three_links_each_joint_to_the_one_above_and_the_head_holds_still()
     {
@@ -33,8 +51,10 @@ public class RopeTests
         Assert.Null(links[0].GetComponent<CharacterJoint>());
         Assert.Same(links[0].GetComponent<Rigidbody>(), links[1].GetComponent<CharacterJoint>()!.ConnectedBody);
         Assert.Same(links[1].GetComponent<Rigidbody>(), links[2].GetComponent<CharacterJoint>()!.ConnectedBody);
-        Assert.All(links, l => Assert.Equal(OrnavelRope.LinkRadius, l.GetComponent<SphereCollider>()!.Radius));
-        Assert.All(links, l => Assert.Equal(OrnavelRope.LinkMass, l.GetComponent<Rigidbody>()!.Mass));
+        Assert.All(links[1..], l => Assert.True(l.GetComponent<CharacterJoint>()!.EnableCollision));
+        Assert.All(links[1..], l => Assert.True(l.GetComponent<CharacterJoint>()!.EnableProjection));
+        Assert.All(links, l => Assert.Equal(0.1f, l.GetComponent<SphereCollider>()!.Radius));
+        Assert.All(links, l => Assert.Equal((0.1f, 0.2f, 0.2f), (l.GetComponent<Rigidbody>()!.Mass, l.GetComponent<Rigidbody>()!.Drag, l.GetComponent<Rigidbody>()!.AngularDrag)));
         Assert.True(links[0].GetComponent<Rigidbody>()!.IsKinematic);
         Assert.False(links[0].GetComponent<Rigidbody>()!.UseGravity);
 
@@ -53,6 +73,7 @@ public class RopeTests
     [InlineData("head below tail", "is not an ancestor")]
     [InlineData("second child", "is not the first child")]
     [InlineData("no head", "_headNode is not set")]
+    [InlineData("no tail", "_tailNode is not set")]
     public void Malformed_chain_warns_and_builds_nothing(string fault, string message)
     {
         var links = Chain(3, 0.5f, -WorldAxes.Up);
@@ -65,7 +86,7 @@ public class RopeTests
         rope.AddComponent<OrnavelRope>(r =>
         {
             r._headNode = fault switch { "head below tail" => links[2].Node, "no head" => null, _ => links[0].Node };
-            r._tailNode = fault == "head below tail" ? links[1].Node : links[^1].Node;
+            r._tailNode = fault switch { "head below tail" => links[1].Node, "no tail" => null, _ => links[^1].Node };
         });
         Assert.Contains(_scene.Engine.Log.Recent, l => l.Contains("OrnavelRope on 'rope'") && l.Contains(message));
         Assert.All(links, l => Assert.Null(l.GetComponent<Rigidbody>()));
@@ -85,6 +106,70 @@ public class RopeTests
             float speed = links[i].GetComponent<Rigidbody>()!.Velocity.Length();
             Assert.True(speed < 0.005f, $"link{i} still moves at {speed}");
         }
+    }
+
+    [Fact]
+    public void A_link_with_a_body_of_its_own_keeps_it_with_the_rope_s_values()
+    {
+        var links = Chain(3, 0.5f, -WorldAxes.Up);
+        var own = links[2].AddComponent<Rigidbody>(b => { b.Mass = 5f; b.Drag = 3f; });
+        Rope(links);
+        Assert.Same(own, Assert.Single(links[2].GetComponents<Rigidbody>()));
+        Assert.Equal((0.1f, 0.2f), (own.Mass, own.Drag));
+        Assert.Same(own, links[3].GetComponent<CharacterJoint>()!.ConnectedBody);
+    }
+
+    [Theory]
+    [InlineData(10, 0.05f)]
+    [InlineData(10, 0.2f)]
+    [InlineData(18, 0.05f)]
+    [InlineData(18, 0.2f)]
+    [InlineData(30, 0.05f)]
+    [InlineData(30, 0.2f)]
+    [InlineData(60, 0.05f)]
+    [InlineData(60, 0.2f)]
+    public void A_rope_left_hanging_is_at_rest_after_a_minute_at_its_length(int count, float spacing)
+    {
+        var links = Chain(count, spacing, -WorldAxes.Up);
+        Rope(links);
+        _scene.Frames(2950);
+        float top = TopSpeed(links, 50);
+        float length = Vec3.Distance(links[0].Node.Position, links[^1].Node.Position);
+        Assert.True(top < 0.05f, $"a link still moves at {top} m/s");
+        Assert.InRange(length, 0.98f * count * spacing, 1.02f * count * spacing);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 3)]     // 0.05, 0.10 and 0.15 apart: overlapping, never touching; 0.2 apart they touch
+    [InlineData(0.15f, 1)]
+    [InlineData(0.2f, 0)]      // just touching: neighbours collide, as the joints ask
+    public void Links_that_overlap_where_the_rope_is_built_never_collide_and_the_others_do(float spacing, int apartUpTo)
+    {
+        var links = Chain(6, spacing, -WorldAxes.Up);
+        Rope(links);
+        var physics = _scene.Engine.Physics;
+        for (int i = 0; i < links.Length; i++)
+            for (int j = i + 1; j < links.Length; j++)
+                Assert.Equal(j - i <= apartUpTo, physics.GetIgnoreCollision(links[i].GetComponent<SphereCollider>()!, links[j].GetComponent<SphereCollider>()!));
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(60)]
+    public void A_head_put_twenty_units_away_in_one_step_brings_its_rope_along_whole(int count)
+    {
+        var links = Chain(count, 0.2f, -WorldAxes.Up);
+        Rope(links);
+        _scene.Frames(100);
+        links[0].Node.Position += new Vec3(20, 0, 0);
+        _scene.Frames(1);
+        float worstGap = 0f;
+        for (int i = 1; i < links.Length; i++)
+            worstGap = MathF.Max(worstGap, MathF.Abs(Vec3.Distance(links[i - 1].Node.Position, links[i].Node.Position) - 0.2f));
+        Assert.True(worstGap < 0.01f, $"a joint opened by {worstGap}");
+        Assert.Equal(20f, links[^1].Node.Position.X, 1);
+        float top = TopSpeed(links, 50);
+        Assert.True(top < 1f, $"the jump threw a link at {top} m/s");
     }
 
     [Fact]

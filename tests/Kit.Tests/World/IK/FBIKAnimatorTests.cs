@@ -1,5 +1,6 @@
 using Platform;
 using Platform.IK;
+using Platform.Tweening;
 
 namespace Kit.Tests.World.IK;
 
@@ -92,6 +93,84 @@ public class FBIKAnimatorTests
         Assert.Equal(rest, hand.LocalPosition);
     }
 
+    [Theory]
+    [InlineData("left hand")]
+    [InlineData("right hand")]
+    [InlineData("left foot")]
+    [InlineData("right foot")]
+    [InlineData("left foot turn")]
+    [InlineData("right foot turn")]
+    public void Every_back_returns_its_target_to_the_rest_pose_after_relative_moves(string limb)
+    {
+        var animator = Animator(false);
+        var target = limb switch
+        {
+            "left hand" => _fbik.LeftHand.Target!,
+            "right hand" => _fbik.RightHand.Target!,
+            "left foot" or "left foot turn" => _fbik.LeftFoot.Target!,
+            _ => _fbik.RightFoot.Target!,
+        };
+        var (rest, restTurn) = (target.LocalPosition, target.LocalRotation);
+        var offset = new Vec3(0, 0.1f, 0);
+        var turn = Rotation.FromEuler(0, 30, 0);
+        for (int i = 0; i < 2; i++)
+        {
+            switch (limb)
+            {
+                case "left hand": animator.LocalMoveLeftHandTo(offset, 0.2f, true); break;
+                case "right hand": animator.LocalMoveRightHandTo(offset, 0.2f, true); break;
+                case "left foot": animator.LocalMoveLeftFootTo(offset, 0.2f, true); break;
+                case "right foot": animator.LocalMoveRightFootTo(offset, 0.2f, true); break;
+                case "left foot turn": animator.LocalRotateLeftFootTo(turn, 0.2f, true); break;
+                default: animator.LocalRotateRightFootTo(turn, 0.2f, true); break;
+            }
+            _scene.Frames(13);
+        }
+        Assert.True(Vec3.Distance(rest, target.LocalPosition) > 0.15f || Rotation.Angle(restTurn, target.LocalRotation) > 50f);
+        switch (limb)
+        {
+            case "left hand": animator.LocalMoveLeftHandBack(0.2f); break;
+            case "right hand": animator.LocalMoveRightHandBack(0.2f); break;
+            case "left foot": animator.LocalMoveLeftFootBack(0.2f); break;
+            case "right foot": animator.LocalMoveRightFootBack(0.2f); break;
+            case "left foot turn": animator.LocalRotateLeftFootBack(0.2f); break;
+            default: animator.LocalRotateRightFootBack(0.2f); break;
+        }
+        _scene.Frames(13);
+        Assert.True(Vec3.Distance(rest, target.LocalPosition) < 1e-4f, $"{limb} at {target.LocalPosition}, rest {rest}");
+        Assert.True(Rotation.Angle(restTurn, target.LocalRotation) < 0.01f);
+    }
+
+    [Fact]
+    public void Aim_moves_its_target_in_world_space_and_a_new_aim_stops_the_old_one()
+    {
+        var animator = Animator(true);
+        var aim = _look.Target!;
+        aim.MoveTo(new Vec3(5, 5, 5), 2f);                  // a tween of other code on the aim target
+        _scene.Frames(30);
+        animator.MoveAimTo(new Vec3(0, 2, 10), 0.5f, false);
+        animator.SetAimIKWeight(1f, 0.5f);
+        _scene.Frames(31);
+        Assert.True(Vec3.Distance(new Vec3(0, 2, 10), aim.Position) < 1e-4f, $"aim at {aim.Position}");
+        Assert.Equal(1f, _look.Weight);
+        _scene.Frames(60);
+        Assert.True(Vec3.Distance(new Vec3(0, 2, 10), aim.Position) < 1e-4f, $"the first aim went on to {aim.Position}");
+    }
+
+    [Fact]
+    public void An_animator_destroyed_mid_tween_leaves_its_weights_where_they_were()
+    {
+        var animator = Animator(false);
+        animator.SetRightFootPositionWeight(1f, 1f);
+        _scene.Frames(30);
+        _scene.Engine.Destroy(animator);
+        _scene.Frames(1);
+        float stopped = _fbik.RightFoot.PositionWeight;
+        _scene.Frames(60);
+        Assert.Equal(stopped, _fbik.RightFoot.PositionWeight);
+        Assert.Equal(0.75f, stopped, 1);
+    }
+
     [Fact]
     public void A_later_shorter_back_wins_over_a_longer_reach_still_running()
     {
@@ -114,12 +193,42 @@ public class FBIKAnimatorTests
         animator.SetLeftHandPositionWeight(1f, 1f);
         _scene.Frames(30);
         float halfway = _fbik.LeftHand.PositionWeight;
-        Assert.InRange(halfway, 0.4f, 0.9f);
+        Assert.Equal(0.75f, halfway, 2);                   // OutQuad, the default ease, half-way
         animator.SetLeftHandPositionWeight(0f, 1f);
         _scene.Frames(1);
         Assert.True(_fbik.LeftHand.PositionWeight < halfway);
         _scene.Frames(60);
         Assert.Equal(0f, _fbik.LeftHand.PositionWeight);
+    }
+
+    [Theory]
+    [InlineData("SetRightHandRotationWeight")]
+    [InlineData("SetRightHandPositionWeight")]
+    [InlineData("SetLeftHandRotationWeight")]
+    [InlineData("SetLeftHandPositionWeight")]
+    [InlineData("SetRightFootRotationWeight")]
+    [InlineData("SetRightFootPositionWeight")]
+    [InlineData("SetLeftFootRotationWeight")]
+    [InlineData("SetLeftFootPositionWeight")]
+    [InlineData("SetSpinePositionWeight")]
+    public void Each_weight_operation_tweens_its_own_weight_and_no_other(string operation)
+    {
+        var animator = Animator(false);
+        typeof(FBIKAnimator).GetMethod(operation)!.Invoke(animator, [0.6f, 0.5f]);
+        _scene.Frames(31);
+        var weights = new Dictionary<string, float>
+        {
+            ["SetRightHandRotationWeight"] = _fbik.RightHand.RotationWeight,
+            ["SetRightHandPositionWeight"] = _fbik.RightHand.PositionWeight,
+            ["SetLeftHandRotationWeight"] = _fbik.LeftHand.RotationWeight,
+            ["SetLeftHandPositionWeight"] = _fbik.LeftHand.PositionWeight,
+            ["SetRightFootRotationWeight"] = _fbik.RightFoot.RotationWeight,
+            ["SetRightFootPositionWeight"] = _fbik.RightFoot.PositionWeight,
+            ["SetLeftFootRotationWeight"] = _fbik.LeftFoot.RotationWeight,
+            ["SetLeftFootPositionWeight"] = _fbik.LeftFoot.PositionWeight,
+            ["SetSpinePositionWeight"] = _fbik.Body.PositionWeight,
+        };
+        foreach (var (name, weight) in weights) Assert.Equal(name == operation ? 0.6f : 0f, weight);
     }
 
     [Fact]
@@ -149,5 +258,30 @@ public class FBIKAnimatorTests
         _scene.Frames(20);
         Assert.Equal(0f, _look.Weight);
         Assert.Equal(0, _scene.Engine.Faults.Count);
+    }
+
+    [Theory]
+    [InlineData(false, "_fbik is not set")]
+    [InlineData(true, "an effector of 'puppet' has no bone")]
+    public void Without_a_solver_it_makes_nothing_and_refuses_each_call_once_without_throwing(bool solver, string reason)
+    {
+        if (solver) _fbik.LeftFoot.Bone = null;
+        var animator = _rig.AddComponent<FBIKAnimator>(a => a._fbik = solver ? _fbik : null);
+        for (int i = 0; i < 2; i++)
+        {
+            animator.SetRightHandPositionWeight(1f, 0.2f);
+            animator.SetSpinePositionWeight(1f, 0.2f);
+            animator.LocalMoveRightHandTo(Vec3.One, 0.2f, false);
+            animator.LocalRotateLeftFootBack(0.2f);
+        }
+        _scene.Frames(20);
+        Assert.Empty(TargetNames());
+        Assert.Null(animator.GetRightHandTargetTransform());
+        Assert.Equal(0f, _fbik.RightHand.PositionWeight);
+        Assert.Equal(0, _scene.Engine.Faults.Count);
+        Assert.True(animator.Enabled);
+        string[] calls = ["create", "SetRightHandPositionWeight", "SetSpinePositionWeight", "LocalMoveRightHandTo", "LocalRotateLeftFootBack"];
+        foreach (var call in calls)
+            Assert.Single(_scene.Engine.Log.Recent, l => l.Contains($"FBIKAnimator on 'puppet': {call} refused: {reason}"));
     }
 }

@@ -23,12 +23,23 @@ public class LoopingMotionTests
     {
         var o = Thing();
         var loop = o.AddComponent<ScaleAnimationLoop>(s => { s._startDelay = 0.5f; s._duration = 0.5f; });
-        _scene.Frames(25 + 25 + 2);                         // the delay, a full grow, into the shrink
-        Assert.InRange(o.Node.LocalScale.X, 1.05f, 1.1f);
+        var scales = new List<float>();
+        for (int i = 0; i < 76; i++)
+        {
+            _scene.Frames(1);
+            scales.Add(o.Node.LocalScale.X);
+        }
+        Assert.Equal(1f, scales[24], 3);                    // the delay
+        Assert.Equal(1.073f, scales[38], 3);                // OutQuad 0.24 s into a grow of 0.5 s: 1 + 0.1 × (1 − 0.52²)
+        Assert.Equal(1.1f, scales.Max(), 3);
+        Assert.Equal(1.027f, scales[63], 3);                // and into the shrink: 1.1 − 0.1 × (1 − 0.52²)
+        Assert.Equal(1f, scales[75], 3);
 
-        _scene.Frames(12);
+        _scene.Frames(36);
         loop.Enabled = false;
         Assert.Equal(Vec3.One, o.Node.LocalScale);
+        _scene.Frames(1);
+        Assert.Equal(Vec3.One, o.Node.LocalScale);          // its tween went with it
 
         loop.Enabled = true;
         _scene.Frames(20);                                   // still inside the start delay
@@ -58,6 +69,27 @@ public class LoopingMotionTests
     }
 
     [Fact]
+    public void Scale_loop_pauses_before_each_pulse()
+    {
+        var o = Thing();
+        o.AddComponent<ScaleAnimationLoop>(s => { s._preDelay = 0.3f; s._duration = 0.2f; s._scaleMultiplier = 2f; });
+        // Lengths of the spans at rest between growths.
+        var rests = new List<float>();
+        float restStart = 0f;
+        bool resting = true;
+        for (int i = 0; i < 100; i++)
+        {
+            _scene.Frames(1);
+            bool still = o.Node.LocalScale.X < 1.0001f;
+            if (resting && !still) rests.Add(Seconds - restStart);
+            if (!resting && still) restStart = Seconds;
+            resting = still;
+        }
+        Assert.True(rests.Count >= 2, $"{rests.Count} pulses");
+        Assert.All(rests, r => Assert.InRange(r, 0.3f, 0.3f + 0.061f));
+    }
+
+    [Fact]
     public void Move_loop_moves_at_its_speed_then_snaps_back_and_reports()
     {
         var o = Thing(new Vec3(0, 0, 1));
@@ -70,6 +102,27 @@ public class LoopingMotionTests
         Assert.Equal(2, steps.Count);
         Assert.Equal(0.5f, steps[1] - steps[0], 2);
         Assert.InRange(o.Node.Position.Z, 1f, 6f);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0f)]
+    [InlineData(false, 0.4f)]
+    public void Move_loop_waits_its_delay_and_moves_in_the_space_it_is_given(bool local, float delay)
+    {
+        // Five units ahead either way: (0, 0, 6) under a parent at x 100, or (100, 0, 6) in the world.
+        var parent = Thing(new Vec3(100, 0, 0));
+        var o = _scene.Engine.CreateObject("thing", parent.Node);
+        o.Node.LocalPosition = new Vec3(0, 0, 1);
+        var steps = new List<float>();
+        var move = o.AddComponent<SimpleMoveLoop1D>(m => { m._targetPosition = local ? new Vec3(0, 0, 6) : new Vec3(100, 0, 6); m._isLocalPos = local; m._delayDuration = delay; });
+        move.OnStepCompleted += () => steps.Add(Seconds);
+        _scene.Frames(1 + (int)(delay * 50) + 12);
+        Assert.Equal(100f, o.Node.Position.X, 3);
+        Assert.InRange(o.Node.Position.Z, 2f, 6f);
+        _scene.Frames(60);
+        Assert.Equal(delay + 0.5f, steps[0], 1);            // 5 units at 10 a second
+        Assert.Equal(0.5f, steps[1] - steps[0], 2);
     }
 
     [Theory]
@@ -111,6 +164,55 @@ public class LoopingMotionTests
         var facing = o.Node.Forward;
         Assert.Equal(Vec3.Normalize(new Vec3(10, 0, 10)).X, facing.X, 3);
         Assert.Equal(30f, o.Node.EulerAngles.Z, 3);
+
+        o.Node.EulerAngles = new Vec3(0, 0, 60);            // a new tilt set by other code is kept in turn
+        _scene.Frames(1);
+        Assert.Equal(60f, o.Node.EulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void Billboard_without_a_camera_stays_as_it_is()
+    {
+        _scene.Camera.Object.Destroy();
+        _scene.Frames(1);
+        var o = Thing(new Vec3(10, 0, 0));
+        o.Node.EulerAngles = new Vec3(0, 20, 30);
+        var billboard = o.AddComponent<LookAtEuler>();
+        _scene.Frames(3);
+        Assert.Equal(0f, Rotation.Angle(Rotation.FromEuler(0, 20, 30), o.Node.Rotation), 3);
+        Assert.True(billboard.Enabled);
+        Assert.Equal(0, _scene.Engine.Faults.Count);
+    }
+
+    [Fact]
+    public void Billboard_keeps_its_tilt_after_the_camera_has_been_straight_above_it()
+    {
+        var o = Thing(new Vec3(0, 0, 10));
+        o.Node.EulerAngles = new Vec3(0, 0, 30);
+        o.AddComponent<LookAtEuler>();
+        foreach (var at in (Vec3[])[new Vec3(0, 0, 0), new Vec3(0, 10, 10), new Vec3(5, 3, 0)])
+        {
+            _scene.Camera.Node.Position = at;
+            _scene.Frames(1);
+        }
+        Assert.Equal(30f, o.Node.EulerAngles.Z, 2);
+        Assert.Equal(Vec3.Normalize(new Vec3(-5, -3, 10)).X, o.Node.Forward.X, 3);
+    }
+
+    [Fact]
+    public void Scale_loop_with_a_multiplier_of_zero_shrinks_to_nothing_and_back_without_a_nan()
+    {
+        var o = Thing();
+        o.AddComponent<ScaleAnimationLoop>(s => { s._scaleMultiplier = 0f; s._duration = 0.5f; });
+        var scales = new List<float>();
+        for (int i = 0; i < 100; i++)
+        {
+            _scene.Frames(1);
+            scales.Add(o.Node.LocalScale.X);
+        }
+        Assert.DoesNotContain(scales, x => !float.IsFinite(x));
+        Assert.Equal(0f, scales.Min(), 3);
+        Assert.Equal(1f, scales.Max(), 3);
     }
 
     [Fact]
@@ -127,12 +229,12 @@ public class LoopingMotionTests
         tiled.Object.AddComponent<MaterialTiler>(t => t._scrollVelocity = new Vec2(1, -2));
         var shifted = Thing().AddComponent<MeshRenderer>(r => r.SharedMaterial = new Material(Vector4.One));
         shifted.Object.AddComponent<OffsetChanger>();
-        _scene.Frames(50);
+        _scene.Frames(75);                                   // 1.5 s: at 1 s a time divided in would look the same
 
-        Assert.Equal(0f, Rotation.Angle(world.Node.Rotation, Rotation.FromEuler(90, 90, 0)), 1);
-        Assert.Equal(0f, Rotation.Angle(self.Node.Rotation, Rotation.FromEuler(90, 0, 0) * Rotation.FromEuler(0, 90, 0)), 1);
-        Assert.Equal(new Vec2(1, -2), tiled.Material!.MainTextureOffset);
-        Assert.Equal(new Vec2(0.5f, 0), shifted.Material!.MainTextureOffset);
+        Assert.Equal(0f, Rotation.Angle(world.Node.Rotation, Rotation.FromEuler(90, 135, 0)), 1);
+        Assert.Equal(0f, Rotation.Angle(self.Node.Rotation, Rotation.FromEuler(90, 0, 0) * Rotation.FromEuler(0, 135, 0)), 1);
+        Assert.True(Vec2.Distance(new Vec2(1.5f, -3f), tiled.Material!.MainTextureOffset) < 1e-4f);
+        Assert.True(Vec2.Distance(new Vec2(0.75f, 0), shifted.Material!.MainTextureOffset) < 1e-4f);
         Assert.Equal(Vec2.Zero, shared.MainTextureOffset);
     }
 
@@ -150,6 +252,11 @@ public class LoopingMotionTests
         Assert.Equal(1f, heights.Min(), 2);
         Assert.Equal(2f, heights.Max(), 2);
         Assert.Equal(heights[30], heights[80], 3);
+        // Down at 0.5 and 1.5 s, up again at 1 and 2 s: it loops back and forth for ever.
+        Assert.Equal([1f, 2f, 1f, 2f], new[] { heights[24], heights[49], heights[74], heights[99] }.Select(h => MathF.Round(h, 2)));
+        // InSine: 1 − cos(t·π/2) of the dip, 0.1 and 0.24 s into a half-cycle of 0.5 s.
+        Assert.Equal(1.951f, heights[4], 3);
+        Assert.Equal(1.729f, heights[11], 3);
     }
 
     [Fact]
@@ -169,5 +276,54 @@ public class LoopingMotionTests
         // changes[0] is the first frame's switch to dark; after it, lit and dark spans alternate.
         for (int i = 4; i < changes.Count; i++)
             Assert.Equal(changes[i - 2] - changes[i - 3], changes[i] - changes[i - 1], 2);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Blinking_light_spans_last_from_0_3_to_1_s_drawn_from_the_presentation_stream(int effectSeed)
+    {
+        EffectRandom.Of(_scene.Engine).Reseed(effectSeed);
+        var sprite = Thing().AddComponent<SpriteRenderer>();
+        sprite.Object.AddComponent<RandomBlinkFadeLight>(b => b._instantChange = true);
+        var changes = new List<float>();
+        float last = 1f;
+        for (int i = 0; i < 250; i++)
+        {
+            _scene.Frames(1);
+            if (sprite.Color.W != last) changes.Add(Seconds);
+            last = sprite.Color.W;
+        }
+        Assert.Equal(0.02f, changes[0], 3);                 // dark from its first frame
+        float lit = changes[2] - changes[1], dark = changes[3] - changes[2];
+        Assert.InRange(lit, 0.3f - 0.021f, 1f + 0.021f);
+        Assert.InRange(dark, 0.3f - 0.021f, 1f + 0.021f);
+        Assert.InRange(changes[1] - changes[0] - dark, -0.021f, 0.021f);    // it starts dark for the same wait
+        Assert.Equal(new GameRandom(1).NextUInt(), _scene.Engine.Random.NextUInt());
+    }
+
+    [Fact]
+    public void Fading_light_rises_to_full_and_back_to_dark_over_its_fade()
+    {
+        var sprite = Thing().AddComponent<SpriteRenderer>();
+        sprite.Object.AddComponent<RandomBlinkFadeLight>();
+        var alphas = new List<float>();
+        for (int i = 0; i < 250; i++)
+        {
+            _scene.Frames(1);
+            alphas.Add(sprite.Color.W);
+        }
+        int full = alphas.IndexOf(1f), darkAgain = alphas.FindIndex(full, a => a == 0f);
+        Assert.True(full > 0 && darkAgain > full, "a whole fade in and out");
+        Assert.Contains(alphas, a => a > 0.2f && a < 0.8f);                // it fades, it does not switch
+        Assert.InRange((darkAgain - full) * 0.02f, 0.3f - 0.021f, 1f + 0.021f);
+        int litAgain = alphas.FindIndex(darkAgain, a => a > 0f);
+        Assert.InRange((litAgain - darkAgain) * 0.02f, 0.3f - 0.021f, 1f + 0.021f);   // then it waits, dark
+        Thing().AddComponent<RandomBlinkFadeLight>();                                 // no sprite: nothing to blink
+        _scene.Frames(5);
+        Assert.Equal(0, _scene.Engine.Faults.Count);
     }
 }

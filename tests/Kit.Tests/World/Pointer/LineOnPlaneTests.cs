@@ -43,11 +43,22 @@ public class LineOnPlaneTests
     public void First_point_is_the_reference_and_near_points_are_skipped()
     {
         Assert.Empty(_line.GetPositions());
+        Assert.Empty(_scene.Engine.CreateObject("bare").AddComponent<LineOnPlane>().GetPositions());
         _line.SetActive(true);
         Feed(1f, 1.05f, 1.2f);
         var only = Assert.Single(_line.GetPositions());
         Assert.Equal(1.2f, only.X, 3);
         Assert.Equal(10f - 1f, only.Z, 2);                 // the offset is added
+        Assert.Equal(0, _scene.Engine.Faults.Count);
+    }
+
+    [Fact]
+    public void A_point_exactly_the_threshold_away_adds_no_vertex()
+    {
+        _line._distanceThreshold = 0.5f;
+        _line.SetActive(true);
+        Feed(1f, 1.5f, 2.25f);
+        Assert.Equal([2.25f], Xs());
     }
 
     [Fact]
@@ -65,14 +76,20 @@ public class LineOnPlaneTests
     }
 
     [Fact]
-    public void Paused_drawing_keeps_its_vertices_and_a_destroyed_line_stops_listening()
+    public void Paused_drawing_keeps_its_vertices()
     {
         _line.SetActive(true);
         Feed(1f, 2f);
         _line.SetActive(false);
         Feed(3f);
         Assert.Equal([2f], Xs());
+    }
 
+    [Fact]
+    public void A_line_destroyed_while_drawing_stops_listening()
+    {
+        _line.SetActive(true);
+        Feed(1f, 2f);
         _line.Object.Destroy();
         _scene.Frames(1);
         _renderer.PositionCount = 0;

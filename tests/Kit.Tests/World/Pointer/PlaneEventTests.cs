@@ -33,6 +33,25 @@ public class PlaneEventTests
         Assert.Equal(["down 10", "update 10", "update 10", "up 10"], events);
     }
 
+    [Fact]
+    public void Mouse_on_a_plane_of_the_first_layer_by_name()
+    {
+        var (scene, mouse, events) = Mouse(new Vec3(0, 0, 10), Layers.Default);
+        mouse._planeLayerName = LayerNames.Default;
+        scene.Input.PressPointer(WorldScene.Centre);
+        scene.Frames(1);
+        Assert.Equal(["down 10", "update 10"], events);
+    }
+
+    [Fact]
+    public void Without_a_hold_required_hovering_over_the_plane_updates()
+    {
+        var (scene, _, events) = Mouse(new Vec3(0, 0, 10), holdRequired: false);
+        scene.Input.MovePointer(WorldScene.Centre);
+        scene.Frames(2);
+        Assert.Equal(["update 10", "update 10"], events);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -99,6 +118,10 @@ public class PlaneEventTests
         touch._holdRequired = false;
         scene.Frames(1);
         touch._layers = [LayerNames.Water];
+        scene.Frames(1);
+        Assert.Equal(["update"], events);
+        touch._layers = [LayerNames.Default];
+        touch._activated = false;
         scene.Frames(1);
         Assert.Equal(["update"], events);
     }
