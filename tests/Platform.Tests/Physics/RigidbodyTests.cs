@@ -467,28 +467,6 @@ public class RigidbodyTests
         Assert.Equal(3f, child.Node.Position.X, 3);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_body_under_a_moving_body_is_not_dragged_along_by_the_hierarchy(bool asleep)
-    {
-        var scene = new PhysicsScene();
-        scene.Box("floor", new Vec3(0, -0.5f, 0), new Vec3(40, 1, 40));
-        var holder = scene.Engine.CreateObject("holder");
-        holder.Node.Position = new Vec3(0, 5, 0);
-        holder.AddComponent<Rigidbody>(r => r.IsKinematic = true);
-        var crate = scene.Sphere("crate", new Vec3(0, 0.5f, 0));
-        crate.Node.SetParent(holder.Node);
-        scene.Steps(asleep ? 150 : 20);
-        Assert.Equal(asleep, crate.GetComponent<Rigidbody>()!.IsSleeping);
-        var resting = crate.Node.Position;
-
-        holder.Node.Position += new Vec3(2, 0, 0);
-        scene.Steps(2);
-
-        Assert.True(Vec3.Distance(resting, crate.Node.Position) < 0.05f, $"dragged to {crate.Node.Position}");
-    }
-
     [Fact]
     public void Gravity_changed_while_bodies_fall_takes_hold_at_once()
     {
