@@ -103,9 +103,7 @@ public sealed class SequenceScheduler
             int i = list.Count - 1;
             while (i >= 0 && _slots[list[i].Slot].Start > startedBefore) i--;
             if (i < 0) return;
-            var handle = list[i];
-            list.RemoveAt(i);
-            Stop(handle);
+            Stop(list[i]);
         }
     }
 
