@@ -292,4 +292,100 @@ public class InputBindingsTests
         _host.Step();
         Assert.Equal(["down 0", "update 0"], _events);
     }
+    /// <summary>Notes its name each time it runs; may hold finger 0 moving, or take a key as held.</summary>
+    private sealed class Probe(List<string> log) : InputBinding
+    {
+        public Vec2 Hold;
+        public Key Takes = Key.None;
+
+        protected internal override void Apply(BindingInput input)
+        {
+            log.Add(Name);
+            if (Hold != Vec2.Zero) input.HoldFinger(Hold);
+            if (Takes != Key.None) input.ConsumeHeld(Takes);
+        }
+    }
+
+    [Fact]
+    public void Bindings_of_one_priority_run_in_the_order_they_came_after_every_higher_one()
+    {
+        var ran = new List<string>();
+        Table.Add(new Probe(ran) { Name = "game 1", Priority = InputPriority.Game });
+        Table.Add(new Probe(ran) { Name = "cards 1", Priority = InputPriority.Cards });
+        Table.Add(new Probe(ran) { Name = "game 2", Priority = InputPriority.Game });
+        Table.Add(new Probe(ran) { Name = "cards 2", Priority = InputPriority.Cards });
+        Table.Add(new Probe(ran) { Name = "host", Priority = InputPriority.Host });
+
+        _host.Step();
+
+        Assert.Equal(["host", "cards 1", "cards 2", "game 1", "game 2"], ran);
+        Assert.Equal(["host", "cards 1", "cards 2", "game 1", "game 2"], Table.All.Select(b => b.Name));
+    }
+
+    [Fact]
+    public void A_removed_binding_is_gone_from_the_table_and_put_back_acts_once_a_frame()
+    {
+        var ran = new List<string>();
+        var probe = new Probe(ran) { Name = "probe" };
+        Table.Add(probe);
+        _host.Step();
+
+        Assert.True(Table.Remove(probe));
+        Assert.False(Table.Remove(probe));
+        Assert.Equal((0, false), (Table.Count, probe.IsBound));
+        Assert.Empty(Table.All);
+        _host.Step();
+        Assert.Equal(["probe"], ran);
+
+        Table.Add(probe);
+        _host.Run(2);
+        Assert.Equal(["probe", "probe", "probe"], ran);
+        Assert.Equal(1, Table.Count);
+    }
+
+    [Fact]
+    public void A_key_a_higher_binding_takes_as_held_steers_nothing_below_it()
+    {
+        InstallKeyboard();
+        var ran = new List<string>();
+        Table.Add(new Probe(ran) { Name = "dialogue", Priority = InputPriority.Dialogue, Takes = Key.Left });
+        _host.Input.HoldKey(Key.Left);
+        _host.Run(3);
+        Assert.False(_engine.Input.Gestures.AnyFingerDown);
+        Assert.False(_engine.Input.KeyHeld(Key.Left));
+
+        _host.Input.HoldKey(Key.A);
+        _host.Step();
+        Assert.True(_engine.Input.Gestures.AnyFingerDown);
+        Assert.True(_scaledX[^1] < 0f);
+    }
+
+    [Fact]
+    public void Two_tap_keys_in_one_frame_are_one_tap()
+    {
+        InstallKeyboard();
+        _host.Input.PressKey(Key.Space);
+        _host.Input.PressKey(Key.Enter);
+        _host.Step();
+
+        Assert.True(_engine.Input.PointerPressed);
+        Assert.True(_engine.Input.PointerReleased);
+        Assert.Equal(["down 0", "update 0", "up 0"], _events);
+    }
+
+    [Fact]
+    public void A_binding_holding_the_finger_moving_up_drags_it_up_at_the_reference_speed()
+    {
+        _engine.Screen.Dpi = 400f;
+        var ups = new List<(Vec2 Scaled, Vec2 Screen)>();
+        _engine.Input.Gestures.FingerUpdate += f => ups.Add((f.ScaledDelta, f.ScreenDelta));
+        Table.Add(new Probe(new List<string>()) { Name = "lift", Hold = new Vec2(30f, 600f) });
+
+        _host.Run(3);
+
+        // 600 reference pixels a second is 10 a frame, 20 screen pixels at twice the reference density.
+        Assert.Equal(0.5f, ups[^1].Scaled.X, 4);
+        Assert.Equal(10f, ups[^1].Scaled.Y, 4);
+        Assert.Equal(20f, ups[^1].Screen.Y, 4);
+    }
 }
