@@ -145,4 +145,31 @@ public class GesturesTests
         Assert.Equal(1f / 60f, _engine.Input.Gestures.Fingers[0].Age, 5);
         Assert.Equal("finger 0 at <5, 5>", _engine.Input.Gestures.Fingers[0].ToString());
     }
+    [Fact]
+    public void A_lifted_finger_no_longer_counts_as_down_and_is_handed_out_again_for_the_next_touch()
+    {
+        var lifting = new List<bool>();
+        _engine.Input.Gestures.FingerUp += _ => lifting.Add(_engine.Input.Gestures.AnyFingerDown);
+        _host.Input.Touch(1, new Vec2(10, 10));
+        _host.Step();
+        var finger = _engine.Input.Gestures.Fingers.Single();
+        _host.Input.Lift(1);
+        _host.Step();
+        Assert.Equal([false], lifting);
+        Assert.Empty(_engine.Input.Gestures.Fingers);
+
+        _host.Input.Touch(2, new Vec2(50, 50));
+        _host.Step();
+        Assert.Same(finger, _engine.Input.Gestures.Fingers.Single());
+        Assert.Equal((1, new Vec2(50, 50), 0f), (finger.Index, finger.StartScreenPosition, finger.Age));
+    }
+
+    [Fact]
+    public void Without_a_reference_density_deltas_are_screen_pixels()
+    {
+        _engine.Input.Gestures.ReferenceDpi = 0f;
+        _host.Input.SetScreenDpi(400f);
+        _host.Step();
+        Assert.Equal(1f, _engine.Input.Gestures.ScaleFactor);
+    }
 }

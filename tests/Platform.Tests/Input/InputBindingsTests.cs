@@ -193,7 +193,10 @@ public class InputBindingsTests
         Assert.Equal(["first", "first", "late"], ran);
         Assert.False(failing.IsBound);
         Assert.Equal(1, _engine.Faults.Count);
-        Assert.Contains("bad binding", Assert.Single(_engine.Log.Recent));
+        var line = Assert.Single(_engine.Log.Recent);
+        Assert.Contains("bad binding", line);
+        Assert.Contains("The input binding ActionBinding", line);
+        Assert.Contains("it was taken out of the table", line);
         Assert.Throws<InvalidOperationException>(() => Table.Add(late!));
     }
 
@@ -292,6 +295,7 @@ public class InputBindingsTests
         _host.Step();
         Assert.Equal(["down 0", "update 0"], _events);
     }
+
     /// <summary>Notes its name each time it runs; may hold finger 0 moving, or take a key as held.</summary>
     private sealed class Probe(List<string> log) : InputBinding
     {
@@ -387,5 +391,69 @@ public class InputBindingsTests
         Assert.Equal(0.5f, ups[^1].Scaled.X, 4);
         Assert.Equal(10f, ups[^1].Scaled.Y, 4);
         Assert.Equal(20f, ups[^1].Screen.Y, 4);
+    }
+    [Fact]
+    public void Keys_of_one_action_or_of_the_pause_key_pressed_together_act_once_and_none_pressed_act_not_at_all()
+    {
+        int actions = 0;
+        Table.Add(new KeyActionBinding([Key.Left, Key.A], () => actions++) { Priority = InputPriority.Page });
+        Table.Add(new PauseKeyBinding(_engine));
+        _host.Step();
+        Assert.Equal((0, false), (actions, _engine.Paused));
+
+        _host.Input.PressKey(Key.Left);
+        _host.Input.PressKey(Key.A);
+        _host.Input.PressKey(Key.Escape);
+        _host.Input.ConnectPad();
+        _host.Input.PressPad(PadButton.Start);
+        _host.Step();
+
+        Assert.Equal((1, true), (actions, _engine.Paused));
+        Assert.Same(Table.All[0], _engine.Input.ClaimedBy(Key.Escape));
+        Assert.Equal("pause", Table.All[0].Name);
+    }
+
+    [Fact]
+    public void A_long_table_runs_every_binding()
+    {
+        var ran = new List<string>();
+        for (int i = 0; i < 20; i++) Table.Add(new Probe(ran) { Name = $"{i}" });
+        _host.Step();
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => $"{i}"), ran);
+    }
+
+    [Fact]
+    public void The_first_binding_to_claim_everything_is_named_as_the_claimer()
+    {
+        var first = new ActionBinding(input => input.ConsumeAll()) { Priority = InputPriority.Fader, Name = "first" };
+        Table.Add(first);
+        Table.Add(new ActionBinding(input => input.ConsumeAll()) { Priority = InputPriority.Dialogue, Name = "second" });
+        _host.Input.PressKey(Key.Q);
+        _host.Step();
+        Assert.Same(first, _engine.Input.ClaimedBy(Key.Q));
+        Assert.Same(first, _engine.Input.ClaimedBy(PadButton.South));
+    }
+
+    [Fact]
+    public void The_stick_steers_only_a_drag_that_asks_for_it_and_not_once_a_higher_binding_took_it()
+    {
+        var keysOnly = new KeyDragBinding([Key.Left], [Key.Right], speed: 600f);
+        Table.Add(keysOnly);
+        _host.Input.ConnectPad();
+        _host.Input.MoveStick(new Vec2(1f, 0f));
+        _host.Step();
+        Assert.Empty(_events);
+
+        Table.Remove(keysOnly);
+        Table.Add(new KeyDragBinding([Key.Left], [Key.Right], speed: 600f) { Stick = true });
+        var taker = new ActionBinding(input => input.ConsumeStick()) { Priority = InputPriority.Dialogue };
+        Table.Add(taker);
+        _host.Step();
+        Assert.Empty(_events);
+        Assert.Equal(Vec2.Zero, _engine.Input.PadStick);
+
+        Table.Remove(taker);
+        _host.Step();
+        Assert.Equal(["down 0", "update 0"], _events);
     }
 }
