@@ -332,4 +332,20 @@ public class CharacterJointTests
         Assert.True(scene.Physics.Raycast(new Vec3(0, -10, 0), WorldAxes.Up, out var hit, layerMask: 1 << Layers.Player));
         Assert.Equal(7.5f, hit.Distance, 3);
     }
+    [Fact]
+    public void A_jointed_body_under_its_holder_moved_by_its_own_node_goes_there()
+    {
+        var scene = new PhysicsScene();
+        var holder = scene.Engine.CreateObject("holder");
+        holder.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        var bob = scene.Sphere("bob", new Vec3(0, -1, 0));
+        bob.Node.SetParent(holder.Node);
+        bob.AddComponent<CharacterJoint>(j => { j.ConnectedBody = holder.GetComponent<Rigidbody>(); j.Anchor = new Vec3(0, 1, 0); j.SwingLimit = 180f; });
+        scene.Steps(5);
+
+        bob.Node.Position = new Vec3(0.6f, -0.8f, 0);
+        scene.Steps(1);
+
+        Assert.True(bob.Node.Position.X > 0.4f, $"bob at {bob.Node.Position}");
+    }
 }
