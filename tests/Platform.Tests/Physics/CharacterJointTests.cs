@@ -348,4 +348,25 @@ public class CharacterJointTests
 
         Assert.True(bob.Node.Position.X > 0.4f, $"bob at {bob.Node.Position}");
     }
+    [Theory]
+    [InlineData("head jumps")]
+    [InlineData("link put far away")]
+    public void A_chain_whose_head_jumps_or_whose_link_is_put_far_away_comes_along_whole(string how)
+    {
+        var scene = new PhysicsScene();
+        var (head, links) = Chain(scene);
+        scene.Steps(20);
+
+        if (how == "head jumps") head.Node.Position += new Vec3(20, 0, 0);
+        else links[0].Node.Position += new Vec3(20, 0, 0);
+        scene.Steps(1);
+
+        var above = how == "head jumps" ? head.Node.Position : links[0].Node.Position;
+        foreach (var link in how == "head jumps" ? links : links[1..])
+        {
+            Assert.True(MathF.Abs(Vec3.Distance(above, link.Node.Position) - Link) < 0.1f, $"{link.Name} at {link.Node.Position}, {above} above it");
+            above = link.Node.Position;
+        }
+        Assert.True(links[^1].GetComponent<Rigidbody>()!.Velocity.Length() < 5f, "the chain was flung");
+    }
 }
