@@ -197,7 +197,8 @@ public class InputBindingsTests
         Assert.Contains("bad binding", line);
         Assert.Contains("The input binding ActionBinding", line);
         Assert.Contains("it was taken out of the table", line);
-        Assert.Throws<InvalidOperationException>(() => Table.Add(late!));
+        Assert.Contains("The input binding ActionBinding is already in a table; remove it first.",
+            Assert.Throws<InvalidOperationException>(() => Table.Add(late!)).Message);
     }
 
     private static readonly Key[] SteerKeys = [Key.Left, Key.A, Key.Right, Key.D];

@@ -22,6 +22,8 @@ public class InputSystemTests
         var engine = new Engine();
         var source = new OnceSource();
         engine.Input.Source = source;
+        engine.RunFrame(1f / 60f);
+        Assert.False(engine.Input.PadConnected);
         source.Next = f =>
         {
             f.PointerPressed = f.PointerReleased = true;
@@ -33,8 +35,11 @@ public class InputSystemTests
         engine.RunFrame(1f / 60f);
         Assert.True(engine.Input.PointerPressed && engine.Input.KeyPressed(Key.Q) && engine.Input.PadPressed(PadButton.South) && engine.Input.PadHeld(PadButton.East));
 
+        // The pad is still there, with nothing pressed or held.
+        source.Next = f => f.PadConnected = true;
         engine.RunFrame(1f / 60f);
 
+        Assert.True(engine.Input.PadConnected);
         Assert.False(engine.Input.PointerPressed || engine.Input.PointerReleased);
         Assert.False(engine.Input.KeyPressed(Key.Q));
         Assert.False(engine.Input.PadPressed(PadButton.South) || engine.Input.PadHeld(PadButton.East));
