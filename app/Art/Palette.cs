@@ -45,6 +45,9 @@ public static class Palette
     public static readonly Vector4 Retry = Rgb(240, 120, 40);
     public static readonly Vector4 Pill = Rgb(20, 30, 60, 150);
 
+    /// <summary>The screen fader's cover, open: a deep blue the scenes fade through.</summary>
+    public static readonly Vector4 FaderCover = Rgb(14, 18, 32, 0);
+
     /// <summary>A colour from 0..255 channels.</summary>
     public static Vector4 Rgb(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 

@@ -11,6 +11,8 @@ namespace FortuneLane.Autoplay;
 /// starts the run with a press, steers by holding the Left and Right keys toward the lane the
 /// <see cref="LaneChooser"/> picks, presses the multiplier while the arrow is over the best band, and
 /// continues. It reads the game's state but never writes it. Input from <c>inner</c> still comes through.
+/// Its <see cref="AutoplaySkill"/> makes it act late and stray off its lane, from its own random stream, so
+/// the game's stream is the same whatever the skill.
 /// </summary>
 public sealed class AutoplayPlayer : IInputSource
 {
@@ -25,6 +27,12 @@ public sealed class AutoplayPlayer : IInputSource
 
     private readonly Engine _engine;
     private readonly IInputSource? _inner;
+    private readonly AutoplaySkill _skill;
+    private readonly GameRandom _noise;
+    private readonly float[] _lanesSeen;
+    private int _steerFrames;
+    private float _stray;
+    private int _pressAt = -1;
     private readonly LaneChooser _lanes = new() { GunOffset = PlayerRig.RackPosition.X };
     private readonly List<TrackMarker> _markers = new();
     private AheadThing[] _ahead = new AheadThing[64];
@@ -32,11 +40,16 @@ public sealed class AutoplayPlayer : IInputSource
     private int _screenFrames;
     private SceneObject? _tryAgain;
 
-    public AutoplayPlayer(Engine engine, IInputSource? inner)
+    public AutoplayPlayer(Engine engine, IInputSource? inner, AutoplaySkill? skill = null, int seed = 1)
     {
         _engine = engine;
         _inner = inner;
+        _skill = skill ?? AutoplaySkill.Perfect;
+        _noise = new GameRandom(seed);
+        _lanesSeen = new float[_skill.ReactionFrames + 1];
     }
+
+    public AutoplaySkill Skill => _skill;
 
     public void Poll(InputFrame frame)
     {
@@ -49,6 +62,8 @@ public sealed class AutoplayPlayer : IInputSource
         {
             _screen = screen;
             _screenFrames = 0;
+            _steerFrames = 0;
+            _pressAt = -1;
         }
         _screenFrames++;
         switch (screen)
@@ -72,7 +87,8 @@ public sealed class AutoplayPlayer : IInputSource
         float z = ui.arrowImage?.Node.EulerAngles.Z ?? 0f;
         // The 4X band is 270°–315°; the press freezes the arrow where it was drawn last.
         bool best = z > 275f && z < 310f;
-        if (best || _screenFrames > PatienceFrames) Tap(frame, button.Object);
+        if (best && _pressAt < 0) _pressAt = _screenFrames + _skill.ReactionFrames;
+        if ((_pressAt >= 0 && _screenFrames >= _pressAt) || _screenFrames > PatienceFrames) Tap(frame, button.Object);
     }
 
     private void Run(InputFrame frame)
@@ -87,9 +103,28 @@ public sealed class AutoplayPlayer : IInputSource
         }
         if (!runner._running || runner.GetLocalMoverTarget() is not { } target) return;
         float current = target.LocalPosition.X;
-        float lane = _lanes.Choose(Ahead(runner._distance), current, runner.GetForwardSpeed(), Gun());
+        _steerFrames++;
+        float lane = Late(_lanes.Choose(Ahead(runner._distance), current, runner.GetForwardSpeed(), Gun()), current) + Stray();
         if (lane > current + SteerDeadZone) frame.KeysHeld.Add(Key.Right);
         else if (lane < current - SteerDeadZone) frame.KeysHeld.Add(Key.Left);
+    }
+
+    /// <summary>The lane chosen <see cref="AutoplaySkill.ReactionFrames"/> frames ago; before the player has seen
+    /// that far back, where the runner is (<paramref name="current"/>).</summary>
+    private float Late(float lane, float current)
+    {
+        if (_skill.ReactionFrames == 0) return lane;
+        int n = _lanesSeen.Length;
+        _lanesSeen[(_steerFrames - 1) % n] = lane;
+        return _steerFrames < n ? current : _lanesSeen[_steerFrames % n];
+    }
+
+    /// <summary>How far off its lane the player means to be: a new draw every <see cref="AutoplaySkill.NoiseFrames"/> steering frames.</summary>
+    private float Stray()
+    {
+        if (_skill.SteerNoise == 0f) return 0f;
+        if ((_steerFrames - 1) % AutoplaySkill.NoiseFrames == 0) _stray = (_noise.Value * 2f - 1f) * _skill.SteerNoise;
+        return _stray;
     }
 
     private ReadOnlySpan<AheadThing> Ahead(float distance)

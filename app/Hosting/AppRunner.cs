@@ -1,8 +1,10 @@
 using FortuneLane.Autoplay;
+using FortuneLane.Balance;
 using FortuneLane.Fuzzing;
 using FortuneLane.Input;
 using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Watching;
 using Platform;
 using Platform.Hosting;
 using Platform.Input;
@@ -50,16 +52,19 @@ public static class AppRunner
             return Success;
         }
 
+        string levelsShown = ContentFiles.Display(options.LevelsFolder ?? levelsFolder);
         IReadOnlyList<LevelData> levels;
         try
         {
-            levels = LevelLoader.LoadAll(ContentFiles.Display(levelsFolder));
+            levels = LevelLoader.LoadAll(levelsShown);
         }
         catch (LevelFileException e)
         {
             stderr.WriteLine($"fortune-lane: {e.Message}");
             return Failure;
         }
+        // Plays in memory: no data folder is read or written.
+        if (options.Balance) return BalanceMode.Run(levels, options, stdout, stderr);
 
         string dataDir = options.DataDir ?? DataLocation.DefaultDirectory();
         string? unsavable = DataLocation.SaveProblem(dataDir);
@@ -103,7 +108,8 @@ public static class AppRunner
 
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         engine.StageTimes = stats?.Stages;
-        var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null, signals);
+        var liveLevels = options.WatchLevels ? new LiveLevels(engine, content, new LevelFolderWatch(levelsShown, levels), stderr, WallClock()) : null;
+        var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null, signals, liveLevels);
         long frames = 0;
         int status = options.Headless ? RunHeadless(engine, options, stats, watch, ref frames) : RunDesktop(engine, options, stats, watch, stderr, ref frames);
         bool ran = status == Success;
@@ -158,7 +164,7 @@ public static class AppRunner
     {
         var source = hostInput;
         if (options.FuzzInput) source = new RandomInputPlayer(engine, source, options.Seed);
-        if (options.Autoplay) source = new AutoplayPlayer(engine, source);
+        if (options.Autoplay) source = new AutoplayPlayer(engine, source, options.Skill, options.Seed);
         return source;
     }
 
@@ -177,7 +183,7 @@ public static class AppRunner
         DesktopHost host;
         try
         {
-            host = new DesktopHost(engine);
+            host = new DesktopHost(engine, GameWindow.Options());
         }
         catch (InvalidOperationException e)
         {
@@ -203,6 +209,13 @@ public static class AppRunner
             }
         }
         return Success;
+    }
+
+    /// <summary>Seconds since this call, from the machine's clock: files are saved in real time, whatever the frame rate.</summary>
+    private static Func<double> WallClock()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        return () => System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     private static int UsageFailure(TextWriter stderr, string message)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FortuneLane.Autoplay;
 using FortuneLane.Scenes.Gallery;
 using Platform;
 
@@ -25,6 +26,14 @@ public static class CommandLine
           --stats             print frame-time percentiles, the slowest frame, the time of each
                               frame stage and managed bytes allocated per frame
           --page NAME         with --scene gallery: open that page of the kit gallery
+          --watch-levels [DIR]  rebuild a level as soon as its file in app/levels (or DIR) is saved;
+                              a bad edit shows its error and the last good version plays on
+          --balance           play every level (or --level N) many times with the built-in player,
+                              engines side by side on all cores; print a table per level, check
+                              the balance rules of app/levels/README.md (exit 1 when one breaks)
+          --runs N            with --balance: plays per level, from seeds --seed on (default 50)
+          --balance-out DIR   with --balance: also write the results as CSV and a chart per level
+          --autoplay-skill S  the built-in player's skill: perfect (default), good or casual
           --help              show this help
 
         When it stops on --frames, the last line on standard output is a JSON summary of the run.
@@ -51,6 +60,11 @@ public static class CommandLine
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--stats" => options with { Stats = true },
                 "--page" => options with { Page = Value(args, ref i) },
+                "--watch-levels" => options with { WatchLevels = true, LevelsFolder = OptionalValue(args, ref i) },
+                "--balance" => options with { Balance = true },
+                "--runs" => options with { Runs = Number(args, ref i, minimum: 1) },
+                "--balance-out" => options with { BalanceOut = Value(args, ref i) },
+                "--autoplay-skill" => options with { Skill = Skill(args, ref i) },
                 "--help" or "-h" => options with { Help = true },
                 _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {OneLine.Of(arg)}"),
                 _ => throw new CommandLineException($"unexpected argument \"{OneLine.Of(arg)}\" (options start with --)"),
@@ -58,6 +72,12 @@ public static class CommandLine
         }
         if (options.Headless && options.ScreenshotPath != null)
             throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
+        if (options.Runs != null && !options.Balance) throw new CommandLineException("--runs needs --balance");
+        if (options.BalanceOut != null && !options.Balance) throw new CommandLineException("--balance-out needs --balance");
+        if (options.Skill != AutoplaySkill.Perfect && !options.Balance && !options.Autoplay)
+            throw new CommandLineException("--autoplay-skill sets the built-in player's skill and needs --autoplay or --balance");
+        if (options.Balance && (options.WatchLevels || options.FuzzInput || options.ScreenshotPath != null || options.Frames != null))
+            throw new CommandLineException("--balance plays on its own, without a window, and cannot be used with --watch-levels, --fuzz-input, --screenshot or --frames");
         if (options.Page is { } page)
         {
             if (options.Scene != GalleryScene.Name)
@@ -76,6 +96,20 @@ public static class CommandLine
         string value = args[++i];
         if (value.Length == 0) throw new CommandLineException($"{option}: the value is empty");
         return value;
+    }
+
+    /// <summary>The value after an option whose value may be left out: the next argument unless it is another option.</summary>
+    private static string? OptionalValue(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+        return Value(args, ref i);
+    }
+
+    private static AutoplaySkill Skill(IReadOnlyList<string> args, ref int i)
+    {
+        string name = Value(args, ref i);
+        return AutoplaySkill.Named(name)
+            ?? throw new CommandLineException($"--autoplay-skill: unknown skill \"{OneLine.Of(name)}\" (expected one of {string.Join(", ", AutoplaySkill.All.Select(s => s.Name))})");
     }
 
     private static int Number(IReadOnlyList<string> args, ref int i, int minimum)

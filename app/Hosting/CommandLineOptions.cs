@@ -1,3 +1,5 @@
+using FortuneLane.Autoplay;
+
 namespace FortuneLane.Hosting;
 
 /// <summary>What the command line asked for; every field has the value used when its option is absent.</summary>
@@ -25,5 +27,24 @@ public sealed record CommandLineOptions
 
     /// <summary>The kit gallery page to open; null for the first.</summary>
     public string? Page { get; init; }
+
+    /// <summary>Saved level files rebuild their level while the game runs.</summary>
+    public bool WatchLevels { get; init; }
+
+    /// <summary>The folder of level files given on the command line; null for the game's own.</summary>
+    public string? LevelsFolder { get; init; }
+
+    /// <summary>Play the levels many times with the built-in player instead of running the game.</summary>
+    public bool Balance { get; init; }
+
+    public const int DefaultRuns = 50;
+
+    /// <summary>With <see cref="Balance"/>: plays per level; null for <see cref="DefaultRuns"/>.</summary>
+    public int? Runs { get; init; }
+
+    /// <summary>With <see cref="Balance"/>: the folder for the CSV files and charts; null writes none.</summary>
+    public string? BalanceOut { get; init; }
+
+    public AutoplaySkill Skill { get; init; } = AutoplaySkill.Perfect;
     public bool Help { get; init; }
 }

@@ -20,13 +20,11 @@ public static class KeyboardControls
     public static readonly IReadOnlyList<InputControl> RightKeys = [Key.Right, Key.D, PadButton.DPadRight];
     public static readonly IReadOnlyList<InputControl> TapKeys = [Key.Space, Key.Enter, PadButton.South];
 
-    private static readonly InputControl[] ChoiceKeys =
-        [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
-
     public static void Install(Engine engine)
     {
         var bindings = engine.Input.Bindings;
-        bindings.Add(new DialogueKeyBinding(engine, TapKeys, ChoiceKeys) { Name = "dialogue" });
+        // The kit's dialogue keys are the game's: Space, Enter and pad A go on, 1–9 answer.
+        DialogueKeyBinding.Install(engine);
         bindings.Add(new KeyDragBinding(LeftKeys, RightKeys, SteerSpeed) { Stick = true, Priority = InputPriority.Game, Name = "steering" });
         bindings.Add(new KeyTapBinding([.. TapKeys]) { Priority = InputPriority.Game, Name = "tap" });
     }

@@ -92,7 +92,10 @@ internal readonly struct JsonEntry
     public int Integer()
     {
         if (_value.ValueKind != JsonValueKind.Number) throw Error($"expected a whole number, found {Describe(_value)}");
-        return _value.TryGetInt32(out int number) ? number : throw Error($"expected a whole number, found {Quoted(_value)}");
+        if (_value.TryGetInt32(out int number)) return number;
+        // 2.0 and 1e2 are whole numbers too, as JSON schemas count them.
+        if (_value.TryGetDouble(out double value) && value == Math.Floor(value) && value is >= int.MinValue and <= int.MaxValue) return (int)value;
+        throw Error($"expected a whole number, found {Quoted(_value)}");
     }
 
     /// <summary>A list of three numbers [x, y, z].</summary>

@@ -13,18 +13,33 @@ public static class LevelLoader
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    /// <summary>Every <c>*.json</c> file of <paramref name="folder"/>, in ordinal order of their names
-    /// (so level02 comes before level10 only when numbers are zero-padded).</summary>
+    /// <summary>The schema that editors check level files against; it sits among them but is no level.</summary>
+    public const string SchemaFileName = "level.schema.json";
+
+    /// <summary>Every level file of <paramref name="folder"/> (see <see cref="IsLevelFile"/>), in ordinal order of
+    /// their names (so level02 comes before level10 only when numbers are zero-padded).</summary>
     public static IReadOnlyList<LevelData> LoadAll(string folder)
     {
         if (!Directory.Exists(folder)) throw new LevelFileException(folder, "", "no such folder");
-        var files = Directory.EnumerateFiles(folder)
-            .Where(f => string.Equals(Path.GetExtension(f), ".json", StringComparison.OrdinalIgnoreCase))
-            .OrderBy(Path.GetFileName, StringComparer.Ordinal)
-            .ToList();
+        var files = LevelFiles(folder);
         if (files.Count == 0) throw new LevelFileException(folder, "", "no level files (*.json) in this folder");
         return files.Select(Load).ToList();
     }
+
+    /// <summary>The level files of <paramref name="folder"/> in load order; throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when the folder cannot be listed.</summary>
+    public static List<string> LevelFiles(string folder) =>
+        Directory.EnumerateFiles(folder)
+            .Where(f => IsLevelFile(Path.GetFileName(f)))
+            .OrderBy(Path.GetFileName, StringComparer.Ordinal)
+            .ToList();
+
+    /// <summary>A <c>*.json</c> name that is not a schema (<c>*.schema.json</c>) and not hidden: editors keep
+    /// their locks and temporary copies under names starting with a dot.</summary>
+    public static bool IsLevelFile(string name) =>
+        name.EndsWith(".json", StringComparison.OrdinalIgnoreCase)
+        && !name.EndsWith(".schema.json", StringComparison.OrdinalIgnoreCase)
+        && !name.StartsWith('.');
 
     public static LevelData Load(string file)
     {
@@ -38,6 +53,7 @@ public static class LevelLoader
             long length = new FileInfo(file).Length;
             if (length > LevelLimits.MaxFileBytes)
                 throw new LevelFileException(file, "", $"is {length} bytes long (a level file holds at most {LevelLimits.MaxFileBytes})");
+            if (length == 0) throw new LevelFileException(file, "", "is empty");
             // Reads UTF-8 with or without a byte-order mark, and UTF-16 or UTF-32 with one.
             json = File.ReadAllText(file);
         }

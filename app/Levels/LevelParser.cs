@@ -24,12 +24,16 @@ internal sealed class LevelParser
 
     public static LevelData Parse(JsonEntry root)
     {
-        root.Object("name", "speed", "path", "objects", "stones", "stickmen", "bulletSpawners", "finish");
+        root.Object("$schema", "name", "speed", "path", "objects", "stones", "stickmen", "bulletSpawners", "finish");
+        // Names the schema for editors; the game has nothing to take from it.
+        root.Optional("$schema")?.String();
 
         var nameEntry = root.Required("name");
         string name = nameEntry.String().Trim();
         if (name.Length == 0) throw nameEntry.Error("must not be empty");
-        if (name.Length > LevelLimits.MaxNameLength) throw nameEntry.Error($"{name.Length} characters (at most {LevelLimits.MaxNameLength})");
+        // Characters, not UTF-16 units: an emoji is one.
+        int characters = name.EnumerateRunes().Count();
+        if (characters > LevelLimits.MaxNameLength) throw nameEntry.Error($"{characters} characters (at most {LevelLimits.MaxNameLength})");
 
         float speed = LevelLimits.DefaultSpeed;
         if (root.Optional("speed") is { } speedEntry)

@@ -7,11 +7,13 @@ namespace FortuneLane.Scenes;
 
 /// <summary>
 /// Everything the game scene is made from that outlives one load of it: the checked levels and their
-/// templates (built once per engine), the shared templates, the attribution settings, the level asked
-/// for on the command line and the record of the run.
+/// templates (built once per engine and level), the shared templates, the attribution settings, the level
+/// asked for on the command line and the record of the run.
 /// </summary>
 public sealed class GameContent
 {
+    private readonly Dictionary<LevelData, SceneObject> _built = new(ReferenceEqualityComparer.Instance);
+    private LevelBuilder? _builder;
     private List<SceneObject>? _templates;
     private SceneObject? _freshStickman;
     private SceneObject[]? _bursts;
@@ -24,7 +26,7 @@ public sealed class GameContent
         StartLevel = startLevel;
     }
 
-    public IReadOnlyList<LevelData> Levels { get; }
+    public IReadOnlyList<LevelData> Levels { get; private set; }
     public AttributionSettings? Attribution { get; }
 
     /// <summary>1-based level to start at; used by the first load of the game scene only.</summary>
@@ -42,10 +44,26 @@ public sealed class GameContent
     public List<SceneObject> Templates(Engine engine)
     {
         if (_templates != null) return _templates;
-        var builder = new LevelBuilder(engine);
+        var builder = _builder ??= new LevelBuilder(engine);
         _templates = new List<SceneObject>(Levels.Count);
-        for (int i = 0; i < Levels.Count; i++) _templates.Add(builder.Build(Levels[i], i + 1));
+        for (int i = 0; i < Levels.Count; i++)
+        {
+            var level = Levels[i];
+            if (!_built.TryGetValue(level, out var template)) _built[level] = template = builder.Build(level, i + 1);
+            _templates.Add(template);
+        }
         return _templates;
+    }
+
+    /// <summary>Takes the levels of a changed folder: a level kept from before keeps its template, a new or
+    /// changed one is built when the templates are next asked for.</summary>
+    public void ReplaceLevels(IReadOnlyList<LevelData> levels)
+    {
+        if (levels.Count == 0) throw new ArgumentException("The game needs at least one level.", nameof(levels));
+        Levels = levels;
+        _templates = null;
+        var kept = new HashSet<LevelData>(levels, ReferenceEqualityComparer.Instance);
+        foreach (var gone in _built.Keys.Where(l => !kept.Contains(l)).ToList()) _built.Remove(gone);
     }
 
     /// <summary>The running stickman a broken crowd starts again from.</summary>

@@ -33,7 +33,7 @@ public static class GameScene
         SeedPreferences(engine);
         BuildWorld(engine);
         BuildAudio(engine);
-        ScreenFader.Build(engine);
+        ScreenFader.Build(engine, Palette.FaderCover);
 
         // Creation order is first-frame order: the level manager builds the level before the others look for it.
         var levels = engine.CreateObject("LevelManager");

@@ -40,6 +40,7 @@ public static class PlayerRig
             Clips = RunnerClips.All,
             DressModel = model => looks = CharacterLooks.Build(model.Node, HumanBones.Build(model.Node)),
             ConfigureClips = c => c._fadeDuration = 0.15f,
+            Hitbox = new RunnerHitbox { Size = new Vec3(0.6f, 1.6f, 0.6f), Center = new Vec3(0f, 0.8f, 0f), Layer = GameLayers.Player },
             ConfigureRunner = r =>
             {
                 r._startDistance = LevelLimits.StartDistance;
@@ -52,20 +53,6 @@ public static class PlayerRig
         });
         rig.Root.AddComponent<SwerveFrameScale>(s => s.swerve = rig.Swerve);
         var burstPoint = Parts.Group(rig.Mover, "BurstPoint");
-
-        var hitbox = Parts.Group(rig.Mover, "Body");
-        hitbox.Layer = GameLayers.Player;
-        hitbox.AddComponent<Rigidbody>(b =>
-        {
-            b.IsKinematic = true;
-            b.UseGravity = false;
-        });
-        hitbox.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = new Vec3(0.6f, 1.6f, 0.6f);
-            c.Center = new Vec3(0f, 0.8f, 0f);
-        });
 
         BuildGuns(rig.Mover);
         BuildCrowd(rig.Mover, freshStickman);

@@ -36,7 +36,7 @@ public static class SplashScene
         UiParts.Label(canvas.Node, "Loading", "Loading\u2026", 44f, Palette.Rgb(220, 245, 230), position: new Vec2(0f, -760f), size: new Vec2(600f, 70f));
 
         // Persists into the game scene, so the change runs behind it.
-        ScreenFader.Build(engine);
+        ScreenFader.Build(engine, Palette.FaderCover);
         engine.CreateObject("Splash").AddComponent<SplashManager>();
     }
 

@@ -7,7 +7,7 @@ namespace Zarn.Helper.UI.Dialogue;
 /// Keys for the dialogue that is up: a go-on key answers a plain dialogue, the n-th choice key taps the n-th
 /// choice of a question. While a dialogue is up these keys are consumed, so the bindings after this one (a
 /// key that taps the screen, say) never see them; once it is down they pass through untouched. Keys act only
-/// after the panel has finished appearing.
+/// after the panel has finished appearing. <see cref="Install"/> gives a game the usual keys in one call.
 /// </summary>
 public sealed class DialogueKeyBinding : InputBinding
 {
@@ -23,6 +23,27 @@ public sealed class DialogueKeyBinding : InputBinding
         ChoiceKeys = choiceKeys;
         _claims = [.. goOnKeys, .. choiceKeys];
         Priority = InputPriority.Dialogue;
+    }
+
+    /// <summary>The go-on keys <see cref="Install"/> binds: Space, Enter and the pad's A.</summary>
+    public static IReadOnlyList<InputControl> DefaultGoOnKeys => [Key.Space, Key.Enter, PadButton.South];
+
+    /// <summary>The choice keys <see cref="Install"/> binds: 1 to 9, for the first to the ninth choice.</summary>
+    public static IReadOnlyList<InputControl> DefaultChoiceKeys =>
+        [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
+
+    /// <summary>
+    /// Gives the engine's dialogues their keys, <see cref="DefaultGoOnKeys"/> and <see cref="DefaultChoiceKeys"/>, on
+    /// the dialogue's level of the binding table. Without a binding like this no key ever reaches a dialogue. An
+    /// engine that has a dialogue binding already keeps it: the one in its table is returned.
+    /// </summary>
+    public static DialogueKeyBinding Install(Engine engine)
+    {
+        foreach (var bound in engine.Input.Bindings.All)
+            if (bound is DialogueKeyBinding dialogue) return dialogue;
+        var binding = new DialogueKeyBinding(engine, DefaultGoOnKeys, DefaultChoiceKeys) { Name = "dialogue" };
+        engine.Input.Bindings.Add(binding);
+        return binding;
     }
 
     public IReadOnlyList<InputControl> GoOnKeys { get; }

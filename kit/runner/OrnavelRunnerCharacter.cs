@@ -12,6 +12,7 @@ namespace Ornavel.Runner;
 /// Moves the player's character along the level's path: this node rides the path by travelled distance,
 /// <see cref="_localMover"/> carries the sideways offset and follows <see cref="_localMoverTarget"/>, which the
 /// swerve input moves, and the model turns toward where it is heading. Also plays the character's named clips.
+/// Past the path's end it starts the path again; <see cref="OnPathEnd"/> says when, so a game can stop there.
 /// </summary>
 public class OrnavelRunnerCharacter : Component, ILevelRunner
 {
@@ -53,6 +54,14 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     [RunState] public bool _running;
     [RunState] public bool _canSwerve = true;
     [RunState] public Tween _forwardSpeedTweeen;
+    [RunState] private float _stoppedAtEnd = -1f;
+
+    /// <summary>Raised in the frame the runner's advance carries it past the end of its path (each time round: the
+    /// path loops). A handler that stops the run there (<c>_running = false</c>) leaves the runner standing at the end.</summary>
+    public event Action? OnPathEnd;
+
+    /// <summary>The distance travelled along the path, in world units; past the end it counts on (the path loops).</summary>
+    public float Distance => _distance;
 
     /// <summary>Binds the runner to the first active path in the loaded scenes.</summary>
     public void Init() => _pathSource = Engine.FindFirstActive<SplinePath>();
@@ -192,7 +201,7 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
         float dt = Time.DeltaTime;
 
         // Advance
-        if (_enabled && _running) _distance += _forwardSpeed * dt;
+        if (_enabled && _running) Advance(dt);
 
         // Follow
         if (_canSwerve)
@@ -210,12 +219,28 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
         if (_enabled)
         {
             var path = _pathSource!;
-            Node.Position = path.GetPointAtDistance(_distance, EndOfPathBehaviour.Loop);
-            Node.EulerAngles = Rotation.ToEuler(path.GetRotationAtDistance(_distance, EndOfPathBehaviour.Loop));
+            // Stopped on the path's end, the runner stands there rather than where the loop would wrap it: the start.
+            var end = _distance == _stoppedAtEnd ? EndOfPathBehaviour.Stop : EndOfPathBehaviour.Loop;
+            Node.Position = path.GetPointAtDistance(_distance, end);
+            Node.EulerAngles = Rotation.ToEuler(path.GetRotationAtDistance(_distance, end));
         }
 
         // Record
         _oldPosition = _localMover!.Position;
+    }
+
+    private void Advance(float dt)
+    {
+        float before = _distance;
+        _distance += _forwardSpeed * dt;
+        float length = _pathSource?.Length ?? 0f;
+        if (!(length > 0f)) return;
+        float lapEnd = MathF.Floor(_distance / length) * length;
+        if (lapEnd <= before || lapEnd <= 0f) return;
+        OnPathEnd?.Invoke();
+        if (_running && _enabled) return;
+        _distance = lapEnd;
+        _stoppedAtEnd = lapEnd;
     }
 
     private void TurnModel(float dt)

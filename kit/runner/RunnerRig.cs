@@ -1,13 +1,14 @@
 using Ornavel.Animation;
 using Platform;
 using Platform.Animation;
+using Platform.Physics;
 
 namespace Ornavel.Runner;
 
 /// <summary>
 /// A runner character wired as the runner expects it: the root rides the path and holds the swerve, the clip
 /// player and the runner; under it the mover carries the sideways offset and the model, and the mover target
-/// is what the swerve moves.
+/// is what the swerve moves. With <see cref="RunnerRigOptions.Hitbox"/>, a pickup hitbox rides the mover.
 /// </summary>
 public sealed record RunnerRig(
     SceneObject Root,
@@ -48,6 +49,31 @@ public sealed record RunnerRig(
             r._playerSwerve = swerve;
             options.ConfigureRunner?.Invoke(r);
         });
-        return new RunnerRig(root, mover, target, model, playback, swerve, clips, runner);
+        var hitbox = options.Hitbox is { } box ? BuildHitbox(engine, mover, options.Tag, box) : null;
+        return new RunnerRig(root, mover, target, model, playback, swerve, clips, runner) { Hitbox = hitbox };
+    }
+
+    /// <summary>The pickup hitbox on the mover (<see cref="RunnerRigOptions.Hitbox"/>), or none.</summary>
+    public SceneObject? Hitbox { get; init; }
+
+    private static SceneObject BuildHitbox(Engine engine, SceneNode mover, string tag, RunnerHitbox box)
+    {
+        var hitbox = engine.CreateObject("Hitbox", mover);
+        // Trigger contacts are told by this object's own tag, not the rig's: it must carry the tag pickups listen for.
+        hitbox.Tag = tag;
+        hitbox.Layer = box.Layer;
+        // Kinematic: it rides the mover and reports contacts without being pushed by them.
+        hitbox.AddComponent<Rigidbody>(b =>
+        {
+            b.IsKinematic = true;
+            b.UseGravity = false;
+        });
+        hitbox.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = box.Size;
+            c.Center = box.Center;
+        });
+        return hitbox;
     }
 }

@@ -29,4 +29,7 @@ public sealed class RunnerRigOptions
 
     /// <summary>Sets the runner's fields (speeds, limits, path) before it is created.</summary>
     public Action<OrnavelRunnerCharacter>? ConfigureRunner { get; init; }
+
+    /// <summary>A pickup hitbox on the mover, tagged as the rig (<see cref="Tag"/>); none when not given.</summary>
+    public RunnerHitbox? Hitbox { get; init; }
 }

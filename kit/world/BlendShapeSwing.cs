@@ -8,7 +8,7 @@ public sealed class BlendShapeSwing : Component
 {
     private SkinnedMeshRenderer? _mesh;
 
-    protected override void OnCreate() => _mesh = GetComponent<SkinnedMeshRenderer>();
+    protected override void OnCreate() => _mesh = this.TakeSibling<SkinnedMeshRenderer>();
 
     protected override void OnFrame() => _mesh?.SetBlendShapeWeight(0, 50f + 50f * MathF.Sin((float)Time.GameTime * 3f));
 }

@@ -8,7 +8,7 @@ public sealed class BurstRepeater : Component
 {
     private ParticleEffect? _effect;
 
-    protected override void OnCreate() => _effect = GetComponent<ParticleEffect>();
+    protected override void OnCreate() => _effect = this.TakeSibling<ParticleEffect>();
 
     protected override void OnFrame()
     {

@@ -11,7 +11,7 @@ public sealed class TextureScroller : Component
 
     private Renderer? _renderer;
 
-    protected override void OnCreate() => _renderer = GetComponent<Renderer>();
+    protected override void OnCreate() => _renderer = this.TakeSibling<Renderer>();
 
     protected override void OnFrame() => _renderer?.Material?.SetTextureOffset(Material.MainTextureName, _velocity * (float)Time.GameTime);
 }

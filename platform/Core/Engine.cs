@@ -25,7 +25,7 @@ public sealed partial class Engine
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        Log = options.Log ?? Log.Silent;
+        Log = options.Log ?? Log.StandardError;
         Faults = new Faults(Log);
         Store = options.Store ?? SettingsStore.InMemory();
         Random = new GameRandom(options.Seed);

@@ -11,6 +11,7 @@ public sealed class EngineOptions
     /// <summary>The persistent store; an in-memory one when not given.</summary>
     public SettingsStore? Store { get; init; }
 
-    /// <summary>The log; one that writes nowhere when not given.</summary>
+    /// <summary>The log. When not given, one that writes to standard error, so a fault caught in a hook (with the
+    /// object, the hook and the stack) and every warning are seen; pass <see cref="Platform.Log.Silent"/> to keep quiet.</summary>
     public Log? Log { get; init; }
 }

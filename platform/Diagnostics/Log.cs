@@ -51,6 +51,9 @@ public sealed class Log : IDisposable
     /// <summary>A log that writes nowhere but still keeps the last lines for tests.</summary>
     public static Log Silent => new(null);
 
+    /// <summary>A log that writes to standard error: what an engine made without a log of its own uses.</summary>
+    public static Log StandardError => new(Console.Error);
+
     /// <summary>The lines written so far (the last 200), newest last.</summary>
     public IReadOnlyList<string> Recent
     {

@@ -47,6 +47,8 @@ public sealed class DialoguePage : IGalleryPage
             m._rawDialogue = raw;
             m._questionDialogue = question;
         });
+        // Space and 1–9 reach the panels through the kit's dialogue keys (a game that installed them already keeps its own).
+        DialogueKeyBinding.Install(engine);
         // Both panels start put away; the manager brings each up when it is shown.
         raw.Object.SetActive(false);
         question.Object.SetActive(false);

@@ -14,7 +14,7 @@ public class BarCursorUI : Component
     [RunState] public Tween _moveTween;
     [RunState] public float _ratio;
 
-    protected override void OnCreate() => _rectTransform = GetComponent<RectTransform>();
+    protected override void OnCreate() => _rectTransform = this.TakeSibling<RectTransform>();
 
     public void SetRatio(float newRatio)
     {

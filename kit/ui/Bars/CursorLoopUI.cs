@@ -16,7 +16,7 @@ public class CursorLoopUI : Component
     public Ease _ease = Ease.Linear;
     public RectTransform? _rectTransform;
 
-    protected override void OnCreate() => _rectTransform = GetComponent<RectTransform>();
+    protected override void OnCreate() => _rectTransform = this.TakeSibling<RectTransform>();
 
     protected override void OnEnable()
     {

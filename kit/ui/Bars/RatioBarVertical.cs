@@ -15,7 +15,7 @@ public class RatioBarVertical : Component
     // Bound on create as well, since nothing else is sure to call Init before the first frame.
     protected override void OnCreate() => Init();
 
-    public void Init() => _image = GetComponent<Image>();
+    public void Init() => _image = this.TakeSibling<Image>();
 
     protected override void OnFrame()
     {

@@ -16,7 +16,7 @@ public class RatioPlacerUI : Component
     protected override void OnCreate()
     {
         _image = GetComponent<Image>();
-        _rect = GetComponent<RectTransform>();
+        _rect = this.TakeSibling<RectTransform>();
     }
 
     protected override void OnFrame()

@@ -7,7 +7,8 @@ namespace Zarn.Helper.UI;
 /// <summary>
 /// A money read-out: the counter and the icon, punched as the amount counts, and a set of icon particles
 /// made on the first frame that fly from a given point to the canvas's top-right corner (moved by an offset).
-/// The corner follows the canvas as the window is resized.
+/// The corner follows the canvas as the window is resized. They show the icon's picture; an icon without one
+/// says so once, and the kit's coin flies instead.
 /// </summary>
 public class CurrencyPanel : Component
 {
@@ -35,6 +36,14 @@ public class CurrencyPanel : Component
         var iconRect = _currencyIconImage?.GetComponent<RectTransform>();
         _canvas = GetComponentInParent<Canvas>();
         _target = TargetPosition();
+        var picture = _currencyIconImage?.Sprite;
+        if (picture == null)
+        {
+            // Without a picture every flying coin would be a plain square.
+            picture = CoinPicture.Of(Engine);
+            this.WarnOnce("icon picture", (_currencyIconImage == null ? "_currencyIconImage is not set" : "_currencyIconImage has no Sprite")
+                + "; its flying coins show the kit's coin (CoinPicture.Of(engine)) instead");
+        }
         _particles = new CurrencyParticle[Math.Max(0, _particleCount)];
         for (int i = 0; i < _particles.Length; i++)
         {
@@ -45,7 +54,7 @@ public class CurrencyPanel : Component
             o.Node.LocalScale = _particleScale;
             o.AddComponent<Image>(image =>
             {
-                image.Sprite = _currencyIconImage?.Sprite;
+                image.Sprite = picture;
                 image.RaycastTarget = false;
             });
             var particle = o.AddComponent<CurrencyParticle>();

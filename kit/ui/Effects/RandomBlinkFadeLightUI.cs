@@ -18,7 +18,7 @@ public class RandomBlinkFadeLightUI : Component
 
     protected override void OnFirstFrame()
     {
-        _image = GetComponent<Graphic>();
+        _image = this.TakeSibling<Graphic>();
         if (_image == null) return;
         GameUtility.ChangeAlphaMaskableGraphic(_image, 0f);
         StartSequence(BlinkProcess(_image));

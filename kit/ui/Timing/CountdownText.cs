@@ -21,7 +21,7 @@ public class CountdownText : Component
     /// <summary>Raised once at the end of each countdown that runs to its end.</summary>
     public event Action? OnCountdownReached;
 
-    protected override void OnCreate() => _textComponent = GetComponent<Text>();
+    protected override void OnCreate() => _textComponent = this.TakeSibling<Text>();
 
     /// <summary>Starts a countdown unless one runs or the object is inactive; its first number shows inside the call.</summary>
     public void StartCountdown()

@@ -8,7 +8,7 @@ public class TextPoint : Component
 {
     public WorldText? _textComponent;
 
-    protected override void OnCreate() => _textComponent = GetComponent<WorldText>();
+    protected override void OnCreate() => _textComponent = this.TakeSibling<WorldText>();
 
     public void SetText(string text)
     {

@@ -13,7 +13,7 @@ public sealed class MaterialTiler : Component
 
     public void SetScrollVelocity(Vec2 velocity) => _scrollVelocity = velocity;
 
-    protected override void OnFirstFrame() => rend = GetComponent<Renderer>();
+    protected override void OnFirstFrame() => rend = this.TakeSibling<Renderer>();
 
     protected override void OnFrame() =>
         rend?.Material?.SetTextureOffset(Material.MainTextureName, _scrollVelocity * (float)Time.GameTime);

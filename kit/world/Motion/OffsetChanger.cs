@@ -11,7 +11,7 @@ public sealed class OffsetChanger : Component
 
     private Renderer? _renderer;
 
-    protected override void OnFirstFrame() => _renderer = GetComponent<Renderer>();
+    protected override void OnFirstFrame() => _renderer = this.TakeSibling<Renderer>();
 
     protected override void OnFrame() =>
         _renderer?.Material?.SetTextureOffset(Material.MainTextureName, new Vec2((float)Time.GameTime * _scrollSpeed, 0f));

@@ -16,7 +16,7 @@ public sealed class RandomBlinkFadeLight : Component
 
     protected override void OnFirstFrame()
     {
-        _spriteRenderer = GetComponent<SpriteRenderer>();
+        _spriteRenderer = this.TakeSibling<SpriteRenderer>();
         if (_spriteRenderer == null) return;
         _getAlpha = () => _spriteRenderer.Color.W;
         _setAlpha = a => GameUtility.ChangeAlphaSprite(_spriteRenderer, a);

@@ -30,6 +30,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _ui = new UiPass(fonts, _gpu);
     }
 
+    /// <summary>Whether a paused frame with no pause menu of the game up gets the host's veil.</summary>
+    public bool PauseOverlay { get; init; } = true;
+
+    /// <summary>The veil's second line, which says how to resume.</summary>
+    public string ResumeHint { get; init; } = "Press Esc to resume";
+
     /// <summary>Where the next rendered frame is saved as a PNG; cleared once it is.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -52,7 +58,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         _ui.Draw(engine);
         DrawGuiLabels(engine);
-        if (engine.Paused && !engine.PauseMenuShown) DrawPauseOverlay();
+        if (PauseOverlay && engine.Paused && !engine.PauseMenuShown) DrawPauseOverlay();
         if (ScreenshotPath != null) SaveScreenshot(engine, ScreenshotPath);
         RL.EndDrawing();
     }
@@ -107,7 +113,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         float big = MathF.Max(32f, h / 12f), small = MathF.Max(16f, h / 36f);
         var center = new Vec2(w * 0.5f, h * 0.5f);
         _text.DrawCentered(_fonts.Get((int)big), "Paused", center - new Vec2(0, big * 0.6f), big, Color.White);
-        _text.DrawCentered(_fonts.Get((int)small), "Press Esc to resume", center + new Vec2(0, small * 1.2f), small, Color.White);
+        _text.DrawCentered(_fonts.Get((int)small), ResumeHint, center + new Vec2(0, small * 1.2f), small, Color.White);
     }
 
     private void SaveScreenshot(Engine engine, string path)

@@ -10,24 +10,21 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib.Hosting;
 
 /// <summary>
-/// Runs an engine in a desktop window on the real clock: input from the mouse and keyboard, the frame
-/// drawn by Raylib, the audio device updated after each frame. Its keys are bindings of the host's
-/// priority that also run while paused: Escape (or a pad's Start) pauses the whole game, F11 switches
-/// fullscreen. <see cref="Screen"/> follows the window; a size set there by the game resizes it.
+/// Runs an engine in a desktop window on the real clock: input from the mouse, keyboard and pads, the frame
+/// drawn by Raylib, the audio device updated after each frame. The title, icon, first size, the pause and
+/// fullscreen keys and the frame cap are the caller's (<see cref="DesktopHostOptions"/>); the keys are bindings
+/// of the host's priority that also run while paused. <see cref="Screen"/> follows the window; a size set
+/// there by the game resizes it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    public const string Title = "Fortune Lane";
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
-
     private readonly Engine _engine;
     private readonly FontLibrary _fonts;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInput _input = new();
     private readonly RaylibAudio _audio;
-    private readonly PauseKeyBinding _pause;
-    private readonly KeyActionBinding _fullscreen;
+    private readonly PauseKeyBinding? _pause;
+    private readonly KeyActionBinding? _fullscreen;
     private bool _fullscreenAsked;
     private int _appliedFrameRate = -1;
     private int _knownWidth, _knownHeight;
@@ -44,29 +41,41 @@ public sealed class DesktopHost : IDisposable
                "Run with --headless, or under a virtual screen: xvfb-run -a -s \"-screen 0 1280x1024x24\" fortune-lane";
     }
 
-    /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> with a readable message when it cannot.</summary>
-    public DesktopHost(Engine engine, int width = DefaultWidth, int height = DefaultHeight)
+    /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> with a readable message when it cannot,
+    /// and <see cref="ArgumentOutOfRangeException"/> for a size below one pixel.</summary>
+    public DesktopHost(Engine engine, DesktopHostOptions? options = null)
     {
+        options ??= new DesktopHostOptions();
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.Width, 1, nameof(options.Width));
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.Height, 1, nameof(options.Height));
         if (MissingDisplayReason() is { } reason) throw new InvalidOperationException(reason);
         _engine = engine;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Synced to the display where the driver allows; the frame cap still holds where it does not.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(width, height, Title);
+        RL.InitWindow(options.Width, options.Height, options.Title ?? ProgramName());
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (see the messages above).");
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 180);
+        if (options.Icon != null) SetIcon(options.Icon);
 
         _fonts = new FontLibrary(log: engine.Log);
-        _renderer = new RaylibRenderer(_fonts);
+        _renderer = new RaylibRenderer(_fonts) { PauseOverlay = options.PauseOverlay && options.PauseKeys.Count > 0, ResumeHint = $"Press {KeyLabel(options.PauseKeys)} to resume" };
         _audio = new RaylibAudio(engine);
         engine.Renderer = _renderer;
         engine.Input.Source = _input;
-        _pause = new PauseKeyBinding(engine);
-        // Switched after the frame, so the frame is drawn at the size it was laid out for.
-        _fullscreen = new KeyActionBinding(Key.F11, () => _fullscreenAsked = true) { Priority = InputPriority.Host, RunsWhilePaused = true, Name = "fullscreen" };
-        engine.Input.Bindings.Add(_pause);
-        engine.Input.Bindings.Add(_fullscreen);
+        engine.Application.TargetFrameRate = options.FrameCap;
+        if (options.PauseKeys.Count > 0)
+        {
+            _pause = new PauseKeyBinding(engine, options.PauseKeys, withoutMenu: options.PauseOverlay);
+            engine.Input.Bindings.Add(_pause);
+        }
+        if (options.FullscreenKeys.Count > 0)
+        {
+            // Switched after the frame, so the frame is drawn at the size it was laid out for.
+            _fullscreen = new KeyActionBinding(options.FullscreenKeys, () => _fullscreenAsked = true) { Priority = InputPriority.Host, RunsWhilePaused = true, Name = "fullscreen" };
+            engine.Input.Bindings.Add(_fullscreen);
+        }
         SyncScreen();
     }
 
@@ -149,14 +158,29 @@ public sealed class DesktopHost : IDisposable
         if (screen.Dpi == 0) screen.Dpi = 96f;
     }
 
+    private static string ProgramName() => System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "Game";
+
+    // As the overlay names it: the first pause key, Escape written the way keyboards print it.
+    private static string KeyLabel(IReadOnlyList<InputControl> keys) =>
+        keys.Count == 0 ? "" : keys[0] == Key.Escape ? "Esc" : keys[0].ToString();
+
+    private static unsafe void SetIcon(Rendering.Texture icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            // The window system copies the pixels, so they need to stay put only for the call.
+            RL.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
         _engine.Renderer = null;
         if (_engine.Input.Source == _input) _engine.Input.Source = null;
-        _engine.Input.Bindings.Remove(_pause);
-        _engine.Input.Bindings.Remove(_fullscreen);
+        if (_pause != null) _engine.Input.Bindings.Remove(_pause);
+        if (_fullscreen != null) _engine.Input.Bindings.Remove(_fullscreen);
         _audio.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();

@@ -45,6 +45,8 @@ public sealed class AppRunnerTests : IDisposable
     [Theory]
     [InlineData("--scene|nowhere", "--scene: unknown scene \"nowhere\" (expected one of splash, game, gallery, backend-test")]
     [InlineData("--frames|-1", "--frames: -1 is too small")]
+    [InlineData("--balance|--runs|0", "--runs: 0 is too small (at least 1)")]
+    [InlineData("--autoplay|--autoplay-skill|expert", "--autoplay-skill: unknown skill \"expert\"")]
     public void UsageErrorsExitWithTwoAndNoStackTrace(string joined, string expected)
     {
         Assert.Equal(2, Run(joined.Split('|')));
@@ -76,7 +78,7 @@ public sealed class AppRunnerTests : IDisposable
     public void HelpPrintsTheUsage()
     {
         Assert.Equal(0, Run("--help"));
-        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--page", "--help"])
+        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--page", "--watch-levels", "--balance", "--runs", "--balance-out", "--autoplay-skill", "--help"])
             Assert.Contains(option, _out.ToString());
     }
 }

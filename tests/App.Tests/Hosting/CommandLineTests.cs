@@ -1,3 +1,4 @@
+using FortuneLane.Autoplay;
 using FortuneLane.Hosting;
 
 namespace App.Tests.Hosting;
@@ -27,6 +28,16 @@ public sealed class CommandLineTests
         Assert.Equal("runner", CommandLine.Parse(["--page", "runner", "--scene", "gallery"]).Page);
     }
 
+    [Fact]
+    public void TheDesignersOptionsAreRead()
+    {
+        Assert.Equal(new CommandLineOptions { Balance = true, Runs = 10, BalanceOut = "out", Skill = AutoplaySkill.Casual, Level = 2 },
+            CommandLine.Parse(["--balance", "--runs", "10", "--balance-out", "out", "--autoplay-skill", "casual", "--level", "2"]));
+        Assert.Equal(AutoplaySkill.Good, CommandLine.Parse(["--autoplay", "--autoplay-skill", "good"]).Skill);
+        Assert.True(CommandLine.Parse(["--watch-levels", "--headless"]) is { WatchLevels: true, LevelsFolder: null, Headless: true });
+        Assert.Equal("my/levels", CommandLine.Parse(["--watch-levels", "my/levels", "--headless"]).LevelsFolder);
+    }
+
     [Theory]
     [InlineData("--frames|0", "--frames: 0 is too small (at least 1)")]
     [InlineData("--frames|ten", "--frames: \"ten\" is not a whole number")]
@@ -42,6 +53,15 @@ public sealed class CommandLineTests
     [InlineData("--scene|game|--page|runner", "--page opens a page of the kit gallery and needs --scene gallery")]
     [InlineData("--scene|gallery|--page|Runner", "--page: unknown page \"Runner\" (expected one of runner, ")]
     [InlineData("--scene|gallery|--page", "--page needs a value")]
+    [InlineData("--balance|--runs|0", "--runs: 0 is too small (at least 1)")]
+    [InlineData("--balance|--runs|-3", "--runs: -3 is too small (at least 1)")]
+    [InlineData("--balance|--runs|lots", "--runs: \"lots\" is not a whole number")]
+    [InlineData("--runs|5", "--runs needs --balance")]
+    [InlineData("--balance-out|charts", "--balance-out needs --balance")]
+    [InlineData("--balance|--autoplay-skill|expert", "--autoplay-skill: unknown skill \"expert\" (expected one of perfect, good, casual)")]
+    [InlineData("--autoplay-skill|good", "--autoplay-skill sets the built-in player's skill and needs --autoplay or --balance")]
+    [InlineData("--balance|--watch-levels", "--balance plays on its own, without a window, and cannot be used with --watch-levels")]
+    [InlineData("--balance|--frames|10", "--balance plays on its own")]
     public void WrongValuesNameTheOptionAndTheValue(string joined, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(joined.Split('|')));

@@ -14,7 +14,7 @@ public sealed class LevelMutationTests(ITestOutputHelper output) : IDisposable
 {
     private const int CasesPerFamily = 150;
 
-    private static readonly string[] Shipped = Directory.GetFiles(ContentFiles.LevelsFolder(), "*.json").Order(StringComparer.Ordinal).Select(File.ReadAllText).ToArray();
+    private static readonly string[] Shipped = LevelLoader.LevelFiles(ContentFiles.LevelsFolder()).Select(File.ReadAllText).ToArray();
 
     private readonly string _root = Directory.CreateTempSubdirectory("fortune-lane-mutants-").FullName;
 

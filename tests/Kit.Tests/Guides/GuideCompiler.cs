@@ -7,7 +7,9 @@ namespace Kit.Tests.Guides;
 
 /// <summary>
 /// Builds a guide example as its own program against the kit assemblies this test runs with, with the usings a
-/// game made from the template has, and runs it. Its <c>Console</c> calls go to <see cref="GuideConsole"/>.
+/// game made from the template has, and runs it as a game maker would without a window: with <c>--headless</c>
+/// (examples that take no arguments ignore it). Then it runs the example's xunit facts, if it has any, as its
+/// tests would. Its <c>Console</c> calls go to <see cref="GuideConsole"/>.
 /// </summary>
 internal static class GuideCompiler
 {
@@ -30,6 +32,7 @@ internal static class GuideCompiler
             public static void WriteLine() => Kit.Tests.Guides.GuideConsole.Out.WriteLine();
             public static void WriteLine(string? value) => Kit.Tests.Guides.GuideConsole.Out.WriteLine(value);
             public static void WriteLine(object? value) => Kit.Tests.Guides.GuideConsole.Out.WriteLine(value);
+            public static System.IO.TextWriter Error => System.Console.Error;
         }
         """;
 
@@ -47,7 +50,7 @@ internal static class GuideCompiler
         var compilation = CSharpCompilation.Create(
             "GuideExample",
             [
-                CSharpSyntaxTree.ParseText(example.Code, options, path: example.Guide),
+                .. example.Sources.Select(s => CSharpSyntaxTree.ParseText(s.Code, options, path: s.File ?? example.Guide)),
                 CSharpSyntaxTree.ParseText(Usings, options),
                 CSharpSyntaxTree.ParseText(ConsoleShim, options),
             ],
@@ -57,16 +60,19 @@ internal static class GuideCompiler
         var result = compilation.Emit(image);
         if (!result.Success)
             return [.. result.Diagnostics.Where(d => d.Severity == DiagnosticSeverity.Error)
-                .Select(d => $"{example.Guide}:{example.Line + d.Location.GetLineSpan().StartLinePosition.Line}: {d.GetMessage()}")];
+                .Select(d => $"{example.Guide}:{LineInGuide(example, d.Location)}: {d.GetMessage()}")];
 
         image.Position = 0;
         var context = new AssemblyLoadContext(example.ToString(), isCollectible: true);
         try
         {
-            var entry = context.LoadFromStream(image).EntryPoint!;
+            var assembly = context.LoadFromStream(image);
+            var entry = assembly.EntryPoint!;
             try
             {
-                entry.Invoke(null, entry.GetParameters().Length == 0 ? null : [Array.Empty<string>()]);
+                var exit = entry.Invoke(null, entry.GetParameters().Length == 0 ? null : [new[] { "--headless" }]);
+                if (exit is int status && status != 0) throw new InvalidOperationException($"{example} exited with {status}");
+                RunFacts(assembly);
             }
             catch (TargetInvocationException e) when (e.InnerException != null)
             {
@@ -78,5 +84,30 @@ internal static class GuideCompiler
             context.Unload();
         }
         return [];
+    }
+
+    private static int LineInGuide(GuideExample example, Location location)
+    {
+        var span = location.GetLineSpan();
+        var source = example.Sources.FirstOrDefault(s => (s.File ?? example.Guide) == span.Path) ?? example.Sources[0];
+        return source.Line + 1 + span.StartLinePosition.Line;
+    }
+
+    // The example's tests, as xunit would run them: a fresh instance per fact, disposed after it.
+    private static void RunFacts(Assembly assembly)
+    {
+        foreach (var type in assembly.GetTypes().Where(t => t.IsPublic && !t.IsAbstract))
+            foreach (var fact in type.GetMethods().Where(m => m.GetCustomAttributes().Any(a => a.GetType().FullName == "Xunit.FactAttribute")))
+            {
+                var instance = Activator.CreateInstance(type);
+                try
+                {
+                    fact.Invoke(instance, null);
+                }
+                finally
+                {
+                    (instance as IDisposable)?.Dispose();
+                }
+            }
     }
 }

@@ -29,9 +29,9 @@ public class GuideExampleTests
         if (CurrentEngine() is { } engine && engine != before)
         {
             Assert.Equal(0, engine.Faults.Count);
-            // An example that shows a refusal prints it; any other refusal means the example no longer wires the kit right.
-            var refused = engine.Log.Recent.Where(l => l.Contains(" refused: ", StringComparison.Ordinal) && !printed.Contains(l, StringComparison.Ordinal)).ToList();
-            Assert.True(refused.Count == 0, string.Join('\n', refused));
+            // An example that shows a warning (a refusal, a trap) prints it; any other means it no longer wires the kit right.
+            var warned = engine.Log.Recent.Where(l => l.StartsWith("warning: ", StringComparison.Ordinal) && !printed.Contains(l, StringComparison.Ordinal)).ToList();
+            Assert.True(warned.Count == 0, string.Join('\n', warned));
         }
     }
 

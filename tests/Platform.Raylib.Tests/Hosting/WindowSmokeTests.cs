@@ -7,7 +7,8 @@ namespace Platform.Raylib.Tests.Hosting;
 
 /// <summary>
 /// Opens the real window: the game runs the backend test scene as a child process (under a virtual
-/// screen when there is no display), saves a screenshot, and the picture is checked where things should be.
+/// screen when there is no display), saves a screenshot, and the picture is checked where things should be;
+/// a bare probe checks that the host takes its title, icon and pause choice from the caller.
 /// </summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
@@ -55,35 +56,89 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.True(text.Count > 100, $"UI text: {text.Count} dark pixels in the lower half");
     }
 
+    /// <summary>
+    /// The host as a game maker sets it up: a bare scene in a window with a title, an icon and a pause choice of
+    /// its own. The window system is asked for the window by its title and for its icon, Escape is pressed on it,
+    /// and the last frame shows the host's veil only where the caller chose to pause under it.
+    /// </summary>
+    [DrivenWindowTheory]
+    [InlineData("overlay", true)]
+    [InlineData("none", false)]
+    public void TheHostTakesItsTitleIconAndPauseChoiceFromTheCaller(string pause, bool pauses)
+    {
+        string title = $"Probe with pause {pause}";
+        string screenshot = Path.Combine(_folder, "probe.png");
+        string driver = Path.Combine(_folder, "drive.sh");
+        // Finds the window by its title, prints what the window system holds of it, then presses Escape on it.
+        File.WriteAllText(driver, """
+            title="$1"; shift
+            "$@" &
+            program=$!
+            window=$(timeout 60 xdotool search --sync --name "^${title}\$" | head -1)
+            xprop -id "$window" WM_NAME _NET_WM_ICON | head -c 200; echo
+            sleep 0.5
+            xdotool windowfocus --sync "$window" mousemove --window "$window" 20 20
+            xdotool keydown Escape; sleep 0.15; xdotool keyup Escape
+            wait $program
+            """.ReplaceLineEndings("\n"));
+        string probe = Metadata("ProbeAssembly");
+        var (stdout, stderr) = RunUnderScreen(["bash", driver, title, "dotnet", probe, "--title", title, "--pause", pause, "--frames", "180", "--screenshot", screenshot]);
+
+        Assert.Contains($"WM_NAME(STRING) = \"{title}\"", stdout, StringComparison.Ordinal);
+        Assert.Contains("Icon (16 x 16)", stdout, StringComparison.Ordinal);
+        Assert.Contains($"paused {pauses}", stdout, StringComparison.Ordinal);
+        var shot = Screenshot.Load(screenshot);
+        int all = shot.Width * shot.Height;
+        int yellow = shot.Find(c => c.R > 230 && c.G > 190 && c.B < 90, 0, 0, shot.Width, shot.Height).Count;
+        int veiled = shot.Find(c => c.R is > 70 and < 150 && c.G is > 55 and < 130 && c.B < 60, 0, 0, shot.Width, shot.Height).Count;
+        int white = shot.Find(c => c.R > 220 && c.G > 220 && c.B > 220, 0, 0, shot.Width, shot.Height).Count;
+        if (pauses)
+        {
+            Assert.True(veiled > all * 0.8, $"veil: {veiled} of {all} pixels darkened");
+            Assert.True(white > 100, $"veil: {white} white pixels of its words");
+        }
+        else Assert.True(yellow == all, $"no veil: {yellow} of {all} pixels show the scene as it is");
+    }
+
+    private static string Metadata(string key) =>
+        typeof(WindowSmokeTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == key).Value!;
+
     private string RunGame(string? windowSize)
     {
-        var game = typeof(WindowSmokeTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameAssembly").Value!;
+        var game = Metadata("GameAssembly");
         Assert.True(File.Exists(game), $"the game is not built at {game}");
         string screenshot = Path.Combine(_folder, "shot.png");
-        string[] gameArgs = [game, "--scene", "backend-test", "--frames", "30", "--screenshot", screenshot, "--data-dir", _folder];
+        var environment = new Dictionary<string, string>();
+        if (windowSize != null) environment["FORTUNE_LANE_TEST_WINDOW_SIZE"] = windowSize;
+        RunUnderScreen(["dotnet", game, "--scene", "backend-test", "--frames", "30", "--screenshot", screenshot, "--data-dir", _folder], environment);
+        Assert.True(File.Exists(screenshot), "no screenshot was written");
+        return screenshot;
+    }
 
+    /// <summary>Runs the command on the display, or under a virtual screen when there is none; it must exit with 0.</summary>
+    private (string Stdout, string Stderr) RunUnderScreen(string[] command, Dictionary<string, string>? environment = null)
+    {
         bool hasDisplay = WindowTheoryAttribute.HasDisplay;
-        var start = new ProcessStartInfo(hasDisplay ? "dotnet" : "xvfb-run")
+        var start = new ProcessStartInfo(hasDisplay ? command[0] : "xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (!hasDisplay) foreach (var a in (string[])["-a", "-s", "-screen 0 1920x1200x24", "dotnet"]) start.ArgumentList.Add(a);
-        foreach (var a in gameArgs) start.ArgumentList.Add(a);
-        if (windowSize != null) start.Environment["FORTUNE_LANE_TEST_WINDOW_SIZE"] = windowSize;
+        if (!hasDisplay) foreach (var a in (string[])["-a", "-s", "-screen 0 1920x1200x24", command[0]]) start.ArgumentList.Add(a);
+        foreach (var a in command[1..]) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {command[0]}");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not stop within two minutes");
+            Assert.Fail($"{string.Join(' ', command)} did not stop within two minutes");
         }
         output.WriteLine(stdout.Result);
         output.WriteLine(stderr.Result);
-        Assert.True(process.ExitCode == 0, $"the game exited with {process.ExitCode}: {stderr.Result}");
-        Assert.True(File.Exists(screenshot), "no screenshot was written");
-        return screenshot;
+        Assert.True(process.ExitCode == 0, $"{command[0]} exited with {process.ExitCode}: {stderr.Result}");
+        return (stdout.Result, stderr.Result);
     }
 }

@@ -18,7 +18,7 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 
     private static bool CanRunVirtualScreen => OnPath("xvfb-run") && OnPath("Xvfb");
 
-    private static bool OnPath(string program) =>
+    public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, program)));
 }

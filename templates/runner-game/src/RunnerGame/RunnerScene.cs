@@ -2,15 +2,19 @@ using Ornavel.Runner;
 using Platform;
 using Platform.Animation;
 using Platform.Paths;
+using Platform.Physics;
 using Platform.Rendering;
 using Zarn.Helper.TPS;
 using Zarn.Helper.World;
 
 namespace RunnerGame;
 
-/// <summary>The game's one scene: a lit track along the level's path, the kit's runner rig on it, coins and a follow camera.</summary>
+/// <summary>The game's one scene: a lit track along the level's path, the kit's runner rig on it, coins it picks
+/// up, and a follow camera. The run ends where the path does.</summary>
 public sealed class RunnerScene
 {
+    public const string Name = "run";
+
     private static readonly Vector4 Track = new(0.93f, 0.9f, 0.84f, 1f), Skin = new(0.95f, 0.7f, 0.55f, 1f), Gold = new(1f, 0.8f, 0.15f, 1f);
 
     private RunnerScene(OrnavelRunnerCharacter runner) => Runner = runner;
@@ -19,6 +23,9 @@ public sealed class RunnerScene
 
     /// <summary>Coins picked up so far.</summary>
     public int Coins { get; private set; }
+
+    /// <summary>Whether the runner has reached the end of the path.</summary>
+    public bool Finished { get; private set; }
 
     public static RunnerScene Build(Engine engine, Level level)
     {
@@ -31,6 +38,7 @@ public sealed class RunnerScene
         {
             Position = path.GetPointAtDistance(start),
             Rotation = path.GetRotationAtDistance(start),
+            // StartToRun plays the run clip by its name.
             Clips = [new Clip("Injured Walking", 0.6f, true, (pose, t) => pose.RotateFromRest("Body", new Vec3(0f, 0f, 8f * MathF.Sin(t * MathF.Tau))))],
             DressModel = model =>
             {
@@ -42,6 +50,8 @@ public sealed class RunnerScene
                     r.SharedMaterial = new Material(Skin);
                 });
             },
+            // A trigger box on the mover, tagged "Player" like the rig: what the coins listen for.
+            Hitbox = new RunnerHitbox(),
             ConfigureRunner = r =>
             {
                 r._pathSource = path;
@@ -65,8 +75,28 @@ public sealed class RunnerScene
                 r.SharedMaterial = coinLook;
             });
             coin.AddComponent<Rotator>(r => r._rotateVelocity = new Vec3(0f, 120f, 0f));
-            coin.AddComponent<Coin>(c => c._runner = rig.Model.Node).OnPicked += () => scene.Coins++;
+            coin.AddComponent<SphereCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Radius = 0.5f;
+            });
+            coin.AddComponent<ColliderNotifier>(n =>
+            {
+                n._isTrigger = true;
+                n._requiredTags = [Tags.Player];
+            }).OnCollided += _ =>
+            {
+                scene.Coins++;
+                coin.Destroy();
+            };
         }
+
+        // The end of the road: the runner would loop round; this run stops there instead.
+        rig.Runner.OnPathEnd += () =>
+        {
+            rig.Runner._running = false;
+            scene.Finished = true;
+        };
 
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = Tags.MainCamera;
@@ -82,7 +112,7 @@ public sealed class RunnerScene
             t._smoothSpeed = 6f;
         });
 
-        // A runner runs by itself; dragging sideways steers it.
+        // A runner runs by itself; dragging sideways steers it (and Left / Right, bound in Program.cs).
         rig.Runner.StartToRun();
         return scene;
     }

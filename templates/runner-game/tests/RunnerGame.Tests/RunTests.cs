@@ -1,24 +1,24 @@
 using Platform;
 using Platform.Hosting;
+using Xunit;
 
 namespace RunnerGame.Tests;
 
 public class RunTests
 {
-    private static Level LevelOne() => Level.Load(Path.Combine(AppContext.BaseDirectory, "levels", "level01.json"));
-
     [Fact]
-    public void Five_seconds_of_running_cover_the_level_speed_and_pick_up_the_coins_on_the_middle_line()
+    public void The_runner_picks_up_the_coins_on_its_line_and_stops_at_the_end_of_the_path()
     {
-        var level = LevelOne();
+        // From the start distance of 5, at 10 units a second: the end of the 40-unit path after 3.5 s.
+        var level = new Level(10f, [Vec3.Zero, new Vec3(0f, 0f, 40f)], [new(0f, 0.6f, 15f), new(0f, 0.6f, 25f), new(3f, 0.6f, 30f)]);
         var engine = new Engine();
         var scene = RunnerScene.Build(engine, level);
 
-        new HeadlessHost(engine).Run(300);
+        new HeadlessHost(engine).RunSeconds(5f);
 
-        // 300 frames of 1/60 s at the level's speed, from the start distance of 5.
-        Assert.Equal(5f + 5f * level.Speed, scene.Runner._distance, 0.01f);
-        Assert.Equal(3, scene.Coins);
+        Assert.Equal(2, scene.Coins);                // the third stands off the runner's line
+        Assert.True(scene.Finished);
+        Assert.Equal(40f, scene.Runner.Distance, 0.001f);
         Assert.Equal(0, engine.Faults.Count);
     }
 
