@@ -7,8 +7,9 @@ public class CharacterJointTests
     private const float Link = 0.5f;
     private const float Swing = 30f;
 
-    /// <summary>Head ← a ← b ← c, each link a child of the one above, hanging straight down.</summary>
-    private static (SceneObject Head, SceneObject[] Links) Chain(PhysicsScene scene)
+    /// <summary>Head ← a ← b ← c, each link a child of the one above, hanging straight down; the joints go on
+    /// head first, or with <paramref name="jointsFromTheTail"/> tail first.</summary>
+    private static (SceneObject Head, SceneObject[] Links) Chain(PhysicsScene scene, bool jointsFromTheTail = false)
     {
         var head = scene.Engine.CreateObject("head");
         head.Node.Position = new Vec3(0, 5, 0);
@@ -23,17 +24,21 @@ public class CharacterJointTests
             link.Node.LocalPosition = new Vec3(0, -Link, 0);
             link.AddComponent<SphereCollider>(c => c.Radius = 0.1f);
             var body = link.AddComponent<Rigidbody>(r => { r.Mass = 0.1f; r.Drag = 0.2f; r.AngularDrag = 0.2f; });
-            link.AddComponent<CharacterJoint>(j =>
+            links[i] = link;
+            parent = link;
+            parentBody = body;
+        }
+        foreach (int i in jointsFromTheTail ? Enumerable.Range(0, links.Length).Reverse() : Enumerable.Range(0, links.Length))
+        {
+            var holder = i == 0 ? headBody : links[i - 1].GetComponent<Rigidbody>();
+            links[i].AddComponent<CharacterJoint>(j =>
             {
-                j.ConnectedBody = parentBody;
+                j.ConnectedBody = holder;
                 j.Anchor = new Vec3(0, Link, 0);   // the parent's centre
                 j.Axis = -WorldAxes.Up;
                 j.SwingLimit = Swing;
                 j.EnableProjection = true;
             });
-            links[i] = link;
-            parent = link;
-            parentBody = body;
         }
         return (head, links);
     }
@@ -349,12 +354,13 @@ public class CharacterJointTests
         Assert.True(bob.Node.Position.X > 0.4f, $"bob at {bob.Node.Position}");
     }
     [Theory]
-    [InlineData("head jumps")]
-    [InlineData("link put far away")]
-    public void A_chain_whose_head_jumps_or_whose_link_is_put_far_away_comes_along_whole(string how)
+    [InlineData("head jumps", false)]
+    [InlineData("head jumps", true)]
+    [InlineData("link put far away", false)]
+    public void A_chain_whose_head_jumps_or_whose_link_is_put_far_away_comes_along_whole(string how, bool jointsFromTheTail)
     {
         var scene = new PhysicsScene();
-        var (head, links) = Chain(scene);
+        var (head, links) = Chain(scene, jointsFromTheTail);
         scene.Steps(20);
 
         if (how == "head jumps") head.Node.Position += new Vec3(20, 0, 0);
@@ -364,9 +370,9 @@ public class CharacterJointTests
         var above = how == "head jumps" ? head.Node.Position : links[0].Node.Position;
         foreach (var link in how == "head jumps" ? links : links[1..])
         {
-            Assert.True(MathF.Abs(Vec3.Distance(above, link.Node.Position) - Link) < 0.1f, $"{link.Name} at {link.Node.Position}, {above} above it");
+            Assert.True(MathF.Abs(Vec3.Distance(above, link.Node.Position) - Link) < 0.05f, $"{link.Name} at {link.Node.Position}, {above} above it");
             above = link.Node.Position;
         }
-        Assert.True(links[^1].GetComponent<Rigidbody>()!.Velocity.Length() < 5f, "the chain was flung");
+        Assert.True(links[^1].GetComponent<Rigidbody>()!.Velocity.Length() < 1f, "the chain was flung");
     }
 }
