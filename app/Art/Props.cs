@@ -41,7 +41,8 @@ public static class Props
 
     public static void Die(SceneNode node)
     {
-        Parts.Mesh(node, "Die", DieMesh, Materials.Of(ProceduralTextures.DieFaces), new Vec3(0f, 0.45f, 0f), new Vec3(0.85f), new Vec3(8f, 25f, 0f), shadow: true);
+        // Turned just enough to show two faces, and no further than its trigger reaches.
+        Parts.Mesh(node, "Die", DieMesh, Materials.Of(ProceduralTextures.DieFaces), new Vec3(0f, 0.45f, 0f), new Vec3(0.85f), new Vec3(4f, 12f, 0f), shadow: true);
     }
 
     public static void CashMachine(SceneNode node)
@@ -84,9 +85,10 @@ public static class Props
     {
         var rock = Materials.Of(Palette.Stone);
         var dark = Materials.Of(Palette.StoneDark);
-        Parts.Mesh(node, "Rock", Shapes.Rock, rock, new Vec3(0f, 0.62f * size, 0f), new Vec3(1.45f, 1.3f, 1.3f) * size, new Vec3(0f, 20f, 8f), shadow: true);
-        Parts.Mesh(node, "Chip", Shapes.Rock, dark, new Vec3(0.55f, 0.2f, -0.45f) * size, new Vec3(0.45f) * size, new Vec3(30f, 40f, 0f));
-        Parts.Mesh(node, "Chip", Shapes.Rock, dark, new Vec3(-0.6f, 0.18f, -0.35f) * size, new Vec3(0.35f) * size, new Vec3(10f, 70f, 20f));
+        Parts.Mesh(node, "Rock", Shapes.Rock, rock, new Vec3(0f, 0.62f * size, 0f), new Vec3(1.4f, 1.3f, 1.3f) * size, new Vec3(0f, 20f, 8f), shadow: true);
+        // The chips stay inside the rock's trigger: a stone is as wide as it hits.
+        Parts.Mesh(node, "Chip", Shapes.Rock, dark, new Vec3(0.45f, 0.2f, -0.45f) * size, new Vec3(0.45f) * size, new Vec3(30f, 40f, 0f));
+        Parts.Mesh(node, "Chip", Shapes.Rock, dark, new Vec3(-0.5f, 0.18f, -0.35f) * size, new Vec3(0.35f) * size, new Vec3(10f, 70f, 20f));
     }
 
     /// <summary>A gun pickup: the gun of rack <paramref name="rack"/> turning over a glowing disc.</summary>
@@ -96,9 +98,18 @@ public static class Props
         var holder = Parts.Group(node, "Gun", new Vec3(0f, 0.6f, 0f), new Vec3(0f, 90f, 0f));
         holder.AddComponent<Spinner>(s => s._degreesPerSecond = new Vec3(0f, 120f, 0f));
         var gun = GunModel(holder.Node, rack);
-        gun.Node.LocalScale = new Vec3(1.6f);
+        // Turning about its middle and never reaching past the disc, which is as wide as the pickup's trigger.
+        var (back, front) = GunReach(rack);
+        float scale = MathF.Min(1.6f, 0.85f / (front - back));
+        gun.Node.LocalScale = new Vec3(scale);
+        gun.Node.LocalPosition = new Vec3(0f, 0f, -(back + front) * 0.5f * scale);
         foreach (var r in gun.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadows = true;
     }
+
+    private static float GunLength(int rack) => rack switch { 0 => 0.34f, 1 => 0.46f, 2 => 0.7f, _ => 0.62f };
+
+    /// <summary>How far gun <paramref name="rack"/>'s model reaches behind its grip (negative) and in front of it, along z.</summary>
+    private static (float Back, float Front) GunReach(int rack) => (rack >= 2 ? -0.22f : -0.05f, GunLength(rack) * 1.025f);
 
     /// <summary>
     /// One gun model, pointing along +z from its grip: first child the muzzle point, then the kicking parts.
@@ -106,12 +117,13 @@ public static class Props
     /// </summary>
     public static SceneObject GunModel(SceneNode parent, int rack)
     {
-        var (body, length, extra) = rack switch
+        float length = GunLength(rack);
+        var (body, extra) = rack switch
         {
-            0 => (Palette.DarkGrey, 0.34f, Palette.Black),
-            1 => (Palette.Black, 0.46f, Palette.DarkGrey),
-            2 => (Palette.Rgb(120, 80, 45), 0.7f, Palette.Black),
-            _ => (Palette.Gold, 0.62f, Palette.Teal),
+            0 => (Palette.DarkGrey, Palette.Black),
+            1 => (Palette.Black, Palette.DarkGrey),
+            2 => (Palette.Rgb(120, 80, 45), Palette.Black),
+            _ => (Palette.Gold, Palette.Teal),
         };
         var gun = Parts.Group(parent, $"Gun{rack + 1}Model");
         Parts.Group(gun.Node, "Muzzle", new Vec3(0f, 0.05f, length + 0.05f));

@@ -1,5 +1,5 @@
 using FortuneLane.Art;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Animation;
@@ -40,7 +40,9 @@ public static class PlayerRig
             Clips = RunnerClips.All,
             DressModel = model => looks = CharacterLooks.Build(model.Node, HumanBones.Build(model.Node)),
             ConfigureClips = c => c._fadeDuration = 0.15f,
-            Hitbox = new RunnerHitbox { Size = new Vec3(0.6f, 1.6f, 0.6f), Center = new Vec3(0f, 0.8f, 0f), Layer = GameLayers.Player },
+            // As wide and deep as the figure on foot. The car looks keep this body: the shipped walls of three
+            // stones leave no way through for a car-wide one.
+            Hitbox = new RunnerHitbox { Size = new Vec3(0.6f, 1.6f, 0.45f), Center = new Vec3(0f, 0.8f, 0f), Layer = GameLayers.Player },
             ConfigureRunner = r =>
             {
                 r._startDistance = LevelLimits.StartDistance;
@@ -53,6 +55,7 @@ public static class PlayerRig
         });
         rig.Root.AddComponent<SwerveFrameScale>(s => s.swerve = rig.Swerve);
         var burstPoint = Parts.Group(rig.Mover, "BurstPoint");
+        rig.Hitbox!.AddComponent<TrackSounds>();
 
         BuildGuns(rig.Mover);
         BuildCrowd(rig.Mover, freshStickman);
@@ -146,6 +149,7 @@ public static class PlayerRig
             c.Size = new Vec3(0.6f, 1.6f, 0.8f);
             c.Center = new Vec3(0f, 0.8f, 0f);
         });
+        crowd.AddComponent<CrowdSounds>();
         crowd.AddComponent<StickmanMerger>(m =>
         {
             m.pistol = pistol;

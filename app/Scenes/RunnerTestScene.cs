@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.RunnerTest;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Paths;

@@ -2,17 +2,19 @@ using FortuneLane.Art;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
+using Zarn.Helper.Audio;
 using Zarn.Helper.UI;
 using Zarn.Helper.World;
 
 namespace FortuneLane.Scenes;
 
-/// <summary>The splash scene (build index 0): the title over a spinning stack of coins, then the game after five seconds.</summary>
+/// <summary>The splash scene (build index 0): the title over a spinning stack of coins with a chime, then the game after five seconds or at a click or key.</summary>
 public static class SplashScene
 {
     public const string Name = "splash";
 
-    public static void Build(Engine engine)
+    /// <param name="content">What the game scene is made from: built while the splash shows.</param>
+    public static void Build(Engine engine, GameContent? content = null)
     {
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = Tags.MainCamera;
@@ -37,7 +39,17 @@ public static class SplashScene
 
         // Persists into the game scene, so the change runs behind it.
         ScreenFader.Build(engine, Palette.FaderCover);
-        engine.CreateObject("Splash").AddComponent<SplashManager>();
+        // The game scene seeds the preference on a first start; until then the sound is on.
+        if (engine.Store.HasKey(UIManager.SoundKey)) engine.Audio.Muted = engine.Store.GetInt(UIManager.SoundKey) == 0;
+        engine.CreateObject("AudioPool").AddComponent<AudioPool>(p =>
+        {
+            p._clips = [SoundBank.Splash];
+            p._poolCount = 1;
+        });
+        var splash = engine.CreateObject("Splash");
+        splash.AddComponent<SplashManager>();
+        splash.AddComponent<SplashIntro>();
+        if (content != null) splash.AddComponent<ContentPreparer>(p => p.content = content);
     }
 
     /// <summary>A stack of gold coins turning on a green bill, with one coin standing on its edge in front.</summary>

@@ -50,6 +50,8 @@ public partial class UIManager : SceneSingleton<UIManager>
     /// <summary>A screen is up.</summary>
     public bool isPaused;
 
+    private bool _timeHeld;
+
     protected override void OnCreate()
     {
         // An absent preference reads 0, so a first launch switches both toggles off.
@@ -135,7 +137,15 @@ public partial class UIManager : SceneSingleton<UIManager>
     public void SetTotalMoney()
     {
         if (totalMoneyText == null) return;
-        totalMoneyText.Value = Engine.Store.GetInt(TotalMoneyKey).ToString(CultureInfo.InvariantCulture) + "$";
+        totalMoneyText.SetValue(WithDollar(Engine.Store.GetInt(TotalMoneyKey), stackalloc char[16]));
+    }
+
+    // Formatted into the caller's buffer and kept by the label, so a payout makes no strings.
+    private static ReadOnlySpan<char> WithDollar(int amount, Span<char> buffer)
+    {
+        amount.TryFormat(buffer, out int written, default, CultureInfo.InvariantCulture);
+        buffer[written++] = '$';
+        return buffer[..written];
     }
 
     public void SetProgress(float progress)
@@ -143,16 +153,17 @@ public partial class UIManager : SceneSingleton<UIManager>
         if (progressBarImage != null) progressBarImage.FillAmount = progress;
     }
 
-    /// <summary>Shows the status label of standing <paramref name="status"/> and colours the bar; at 4 the whole bar hides.</summary>
+    /// <summary>Shows the status label of standing <paramref name="status"/> and colours the bar. The top standing keeps
+    /// the bar with its own label, so the display has no hole where the bar was.</summary>
     public void ChangeStatusText(int status)
     {
         if (status is < 0 or > 4) return;
-        progressionBar?.SetActive(status != 4);
+        progressionBar?.SetActive(true);
         poorText?.SetActive(status == 0);
         avarageText?.SetActive(status == 1);
         richText?.SetActive(status == 2);
         car3?.SetActive(status == 3);
-        car4?.SetActive(false);
+        car4?.SetActive(status == 4);
         if (progressBarImage != null)
             progressBarImage.Color = status switch
             {
@@ -162,8 +173,17 @@ public partial class UIManager : SceneSingleton<UIManager>
             };
     }
 
-    /// <summary>Reloads the active scene by its name through the scene loader, behind the fader when one is registered.</summary>
-    public void RestartScene() => SceneLoader.Instance.LoadScene(Engine.Scenes.ActiveScene.Name);
+    /// <summary>
+    /// Reloads the active scene by its name through the scene loader, behind the fader when one is registered.
+    /// From the choice until the scene goes, game time stands still: nothing the player no longer sees can
+    /// crash the runner, open a card or move the bank.
+    /// </summary>
+    public void RestartScene()
+    {
+        var loader = SceneLoader.Instance;
+        loader.LoadScene(Engine.Scenes.ActiveScene.Name);
+        if (loader._passingScene) HoldTime();
+    }
 
     public void UIVibrationToggle(bool checkOnOff)
     {
@@ -177,7 +197,24 @@ public partial class UIManager : SceneSingleton<UIManager>
         Engine.Store.SetInt(SoundKey, checkOnOff ? 1 : 0);
     }
 
-    public void UIQuitGame() => Engine.Application.Quit();
+    /// <summary>Ends the application; the world stands still until it has gone.</summary>
+    public void UIQuitGame()
+    {
+        HoldTime();
+        Engine.Application.Quit();
+    }
+
+    // The scene that held time still gives it back as it goes, so the next one starts at full speed.
+    protected override void OnDestroy()
+    {
+        if (_timeHeld) Engine.Time.TimeScale = 1f;
+    }
+
+    private void HoldTime()
+    {
+        _timeHeld = true;
+        Engine.Time.TimeScale = 0f;
+    }
 
     private void StopRunner()
     {

@@ -6,6 +6,7 @@ namespace Platform.Audio;
 /// </summary>
 public static class ClipSynth
 {
+    /// <summary>Samples per second of every clip made here.</summary>
     public const int SampleRate = 44100;
     private const float Peak = 0.8f;
 
@@ -114,8 +115,80 @@ public static class ClipSynth
         return Finish("Click", s);
     }
 
+    /// <summary>A heavy thud with a crunch on top: running into something that does not give.</summary>
+    public static AudioClip Crash()
+    {
+        var s = new float[Samples(0.6f)];
+        var noise = new Noise(0xC2A5);
+        Sweep(s, 0f, 0.5f, 130f, 38f, 1f, 0.14f);
+        NoiseBurst(s, 0f, 0.25f, 0.7f, 0.05f, smoothing: 0.9f, ref noise);
+        Clack(s, 0.01f, 0.05f, 0.35f, ref noise);
+        return Finish("Crash", s);
+    }
+
+    /// <summary>Two metal clicks and a bright ring: a gun taken up and cocked.</summary>
+    public static AudioClip GunPickup()
+    {
+        var s = new float[Samples(0.42f)];
+        var noise = new Noise(0x6A1B);
+        Clack(s, 0f, 0.04f, 0.7f, ref noise);
+        Clack(s, 0.09f, 0.05f, 0.9f, ref noise);
+        Tone(s, 0.1f, 0.3f, 2350f, 0.3f, 0.08f, overtone: 0f);
+        Tone(s, 0.1f, 0.3f, 3520f * 1.01f, 0.15f, 0.06f, overtone: 0f);
+        return Finish("GunPickup", s);
+    }
+
+    /// <summary>A quick upward pop: someone joins.</summary>
+    public static AudioClip Join()
+    {
+        var s = new float[Samples(0.22f)];
+        Sweep(s, 0f, 0.12f, 520f, 980f, 0.8f, 0.06f);
+        Tone(s, 0.08f, 0.14f, 1175f, 0.5f, 0.05f, overtone: 0.2f);
+        return Finish("Join", s);
+    }
+
+    /// <summary>A short falling whistle: someone is lost.</summary>
+    public static AudioClip Scatter()
+    {
+        var s = new float[Samples(0.3f)];
+        Sweep(s, 0f, 0.28f, 880f, 330f, 0.8f, 0.12f);
+        return Finish("Scatter", s);
+    }
+
+    /// <summary>Two rising notes over a soft whoosh: money gained through a gate.</summary>
+    public static AudioClip Gain()
+    {
+        var s = new float[Samples(0.4f)];
+        var noise = new Noise(0x6A17);
+        NoiseBurst(s, 0f, 0.2f, 0.25f, 0.08f, smoothing: 0.7f, ref noise);
+        Tone(s, 0f, 0.14f, 659.25f, 0.6f, 0.07f, overtone: 0.25f);
+        Tone(s, 0.09f, 0.3f, 987.77f, 0.7f, 0.12f, overtone: 0.25f);
+        return Finish("Gain", s);
+    }
+
+    /// <summary>A round, woody tap for a button pressed.</summary>
+    public static AudioClip Press()
+    {
+        var s = new float[Samples(0.09f)];
+        Tone(s, 0f, 0.09f, 880f, 0.8f, 0.02f, overtone: 0.4f);
+        Sweep(s, 0f, 0.05f, 300f, 160f, 0.4f, 0.015f);
+        return Finish("Press", s);
+    }
+
+    /// <summary>A shimmer of coins climbing to a held chord: the title comes up.</summary>
+    public static AudioClip Splash()
+    {
+        var s = new float[Samples(1.4f)];
+        float[] notes = [783.99f, 987.77f, 1174.66f, 1567.98f];
+        for (int i = 0; i < notes.Length; i++)
+            Tone(s, i * 0.09f, 1.3f - i * 0.09f, notes[i], 0.45f, i == notes.Length - 1 ? 0.45f : 0.25f, overtone: 0.2f);
+        Tone(s, 0.36f, 1f, 392f, 0.35f, 0.4f, overtone: 0.3f);
+        return Finish("Splash", s);
+    }
+
     /// <summary>Every clip above, in the order listed.</summary>
-    public static AudioClip[] All() => [Coin(), DiceRoll(), CashRegister(), UpgradeFanfare(), Shot(), StoneBreak(), Hit(), Loss(), Click()];
+    public static AudioClip[] All() =>
+        [Coin(), DiceRoll(), CashRegister(), UpgradeFanfare(), Shot(), StoneBreak(), Hit(), Loss(), Click(), Crash(), GunPickup(), Join(), Scatter(), Gain(), Press(), Splash()];
 
     private static int Samples(float seconds) => (int)(seconds * SampleRate);
 

@@ -20,6 +20,7 @@ public sealed class DelayedCalls
 
     internal DelayedCalls(Engine engine) => _engine = engine;
 
+    /// <summary>Calls scheduled and not yet run or removed; cancelled calls count until the next run of due calls.</summary>
     public int Count => _entries.Count;
 
     internal void Schedule(Component owner, Action method, float seconds, float repeat)

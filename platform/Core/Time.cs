@@ -32,6 +32,7 @@ public sealed class Time
     /// overlay, never for moving things.</summary>
     public float RealDeltaTime { get; private set; }
 
+    /// <summary>Unscaled seconds since start, advanced once per frame by <see cref="UnscaledDeltaTime"/>.</summary>
     public double UnscaledTime { get; private set; }
 
     /// <summary>Scaled seconds of simulated physics since start.</summary>
@@ -40,6 +41,7 @@ public sealed class Time
     /// <summary>Frames begun since start; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Whether the physics step (its hooks, its sequences and the world step) is running now.</summary>
     public bool InPhysicsStep { get; internal set; }
 
     /// <summary>Multiplies the frame time; 0 stops scaled time (physics, tweens and sequence waits in seconds).</summary>

@@ -60,6 +60,9 @@ public sealed class SequenceScheduler
     /// <summary>Sequences started and not yet ended.</summary>
     public int RunningCount { get; private set; }
 
+    /// <summary>Starts <paramref name="routine"/> for <paramref name="owner"/>, running its first step now; it ends
+    /// with the owner's object. Throws <see cref="InvalidOperationException"/> unless
+    /// <see cref="Component.CanStartSequences"/>.</summary>
     public SequenceHandle Start(Component owner, IEnumerator<Wait> routine)
     {
         if (!owner.CanStartSequences)
@@ -77,6 +80,7 @@ public sealed class SequenceScheduler
         return handle;
     }
 
+    /// <summary>Whether the sequence is still running; false for an empty handle or one whose sequence has ended.</summary>
     public bool IsRunning(SequenceHandle handle)
     {
         if (handle.Generation == 0 || (uint)handle.Slot >= (uint)_slotCount) return false;
@@ -84,6 +88,7 @@ public sealed class SequenceScheduler
         return slot.Running && slot.Generation == handle.Generation;
     }
 
+    /// <summary>Ends the sequence where it waits; an ended or empty handle is ignored.</summary>
     public void Stop(SequenceHandle handle)
     {
         if (IsRunning(handle)) End(handle.Slot);

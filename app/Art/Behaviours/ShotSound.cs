@@ -1,6 +1,5 @@
 using Platform;
 using Platform.Rendering;
-using Zarn.Helper.Audio;
 
 namespace FortuneLane.Art;
 
@@ -17,7 +16,7 @@ public sealed class ShotSound : Component
     protected override void OnLateFrame()
     {
         bool lit = _line is { Enabled: true };
-        if (lit && !_wasLit) AudioPool.Instance.PlayClipByName(clipName, false, volume);
+        if (lit && !_wasLit) SoundCue.Play(Engine, clipName, volume);
         _wasLit = lit;
     }
 }

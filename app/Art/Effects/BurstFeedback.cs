@@ -1,13 +1,11 @@
 using Platform;
 using Platform.Services;
-using Zarn.Helper.Audio;
 
 namespace FortuneLane.Art;
 
 /// <summary>
 /// Plays a pooled burst's sound through the scene's audio pool each time the burst is switched on and,
-/// while the player wants vibration, gives a short pulse. The sound toggle mutes the whole mix, so this
-/// component does not ask about sound.
+/// while the player wants vibration, gives a short pulse.
 /// </summary>
 public sealed class BurstFeedback : Component
 {
@@ -17,7 +15,7 @@ public sealed class BurstFeedback : Component
 
     protected override void OnEnable()
     {
-        if (clipName.Length > 0) AudioPool.Instance.PlayClipByName(clipName, false, volume);
+        SoundCue.Play(Engine, clipName, volume);
         if (pulse && Engine.Store.GetInt(UIManager.VibrationKey) != 0) Engine.Services.Haptics.Pulse();
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Platform;
 using Platform.Rendering;
-using Zarn.Helper.Audio;
 
 namespace FortuneLane.Art;
 
@@ -30,6 +29,7 @@ public sealed class MoneyPopups : Component
     private readonly SpriteRenderer[] _backings = new SpriteRenderer[Slots];
     private readonly float[] _age = new float[Slots];
     private PlayerManagement? _player;
+    private Camera? _camera;
     private int _next;
 
     protected override void OnCreate()
@@ -71,12 +71,30 @@ public sealed class MoneyPopups : Component
         // Side by side when several come at once, so a row of pickups stays readable.
         label.Node.LocalPosition = new Vec3((slot % 3 - 1) * 0.9f, 0f, 0f);
         _next = (_next + 1) % Slots;
-        string digits = Math.Abs((long)amount).ToString(CultureInfo.InvariantCulture);
-        label.Text = amount > 0 ? "+" + digits : "\u2212" + digits;
-        _backings[slot].Size = new Vec2(0.35f + 0.26f * label.Text.Length, 0.6f);
+        Span<char> text = stackalloc char[24];
+        text[0] = amount > 0 ? '+' : '\u2212';
+        Math.Abs((long)amount).TryFormat(text[1..], out int digits, default, CultureInfo.InvariantCulture);
+        label.SetText(text[..(digits + 1)]);
+        _backings[slot].Size = new Vec2(0.35f + 0.26f * (digits + 1), 0.6f);
         label.Color = amount > 0 ? GainColor : LossColor;
         label.Object.SetActive(true);
-        if (amount < 0 && lossClip.Length > 0) AudioPool.Instance.PlayClipByName(lossClip, false, lossVolume);
+        if (amount < 0) SoundCue.Play(Engine, lossClip, lossVolume);
+    }
+
+    /// <summary>Slides a pop-up sideways until its backing is inside the window: at the road's edge it would be cut off.</summary>
+    private void KeepInside(WorldText label, float halfWidth)
+    {
+        _camera ??= Camera.Main(Engine);
+        if (_camera == null || _camera.PixelWidth <= 0) return;
+        var node = label.Node;
+        var centre = _camera.WorldToScreenPoint(node.Position);
+        if (centre.Z <= 0.1f) return;
+        float halfPixels = MathF.Abs(_camera.WorldToScreenPoint(node.Position + _camera.Node.Right * halfWidth).X - centre.X);
+        float margin = _camera.PixelWidth * 0.02f;
+        float low = margin + halfPixels, high = _camera.PixelWidth - margin - halfPixels;
+        float shift = centre.X < low ? low - centre.X : centre.X > high ? high - centre.X : 0f;
+        if (shift == 0f || halfPixels <= 0f) return;
+        node.Position += _camera.Node.Right * (shift / halfPixels * halfWidth);
     }
 
     protected override void OnLateFrame()
@@ -96,6 +114,7 @@ public sealed class MoneyPopups : Component
             }
             var at = label.Node.LocalPosition;
             label.Node.LocalPosition = at with { Y = Rise * t };
+            KeepInside(label, _backings[i].Size.X * 0.5f);
             float alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
             label.Color = label.Color with { W = alpha };
             _backings[i].Color = BackingColor with { W = BackingColor.W * alpha };

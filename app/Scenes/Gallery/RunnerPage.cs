@@ -1,9 +1,10 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.Gallery.Drivers;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform.Input;
-using Zarn.Helper.UI;
 using Zarn.Helper.TPS;
+using Zarn.Helper.UI;
 
 namespace FortuneLane.Scenes.Gallery;
 

@@ -6,7 +6,7 @@ namespace FortuneLane.Scenes.Hud;
 
 /// <summary>
 /// Ticks through the audio pool's manual loop while the multiplier arrow sweeps, and falls silent as soon
-/// as it stops (pressed, or the next-level screen gone).
+/// as it stops (pressed, the next-level screen gone, or the sound switched off).
 /// </summary>
 public sealed class ArrowTicks : Component
 {
@@ -18,7 +18,7 @@ public sealed class ArrowTicks : Component
 
     protected override void OnFrame()
     {
-        bool sweeping = ui is { IsArrowSweeping: true, arrowImage.Object.ActiveInHierarchy: true };
+        bool sweeping = ui is { IsArrowSweeping: true, arrowImage.Object.ActiveInHierarchy: true } && !Engine.Audio.Muted;
         if (sweeping == _ticking || tick == null) return;
         _ticking = sweeping;
         var pool = AudioPool.Instance;

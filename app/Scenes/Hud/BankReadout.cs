@@ -7,7 +7,8 @@ namespace FortuneLane.Scenes.Hud;
 /// <summary>
 /// Shows the stored bank on its currency panel. A payout on the next-level screen sends the panel's coins
 /// from <see cref="payoutSource"/> into the bank, which counts up a share with each coin that lands; any
-/// other change of the bank counts at once.
+/// other change of the bank counts at once. Leaving the card ("Continue") lands the coins still in the air
+/// at once, so the next level never shows a pile of coins or a bank below the stored one.
 /// </summary>
 public class BankReadout : Component
 {
@@ -19,6 +20,7 @@ public class BankReadout : Component
     private int _bank;
     private int _flightFrom;
     private int _landed;
+    private bool _flying;
 
     protected override void OnCreate()
     {
@@ -28,6 +30,7 @@ public class BankReadout : Component
     protected override void OnFrame()
     {
         if (panel == null) return;
+        if (_flying && ui?.nextLvMenuUI is not { ActiveInHierarchy: true }) LandAll();
         int bank = Engine.Store.GetInt(UIManager.TotalMoneyKey);
         if (_shown && bank == _bank) return;
         int from = ShownAmount;
@@ -37,6 +40,7 @@ public class BankReadout : Component
         {
             _flightFrom = from;
             _landed = 0;
+            _flying = true;
             panel.GenerateCurrencyParticles(CanvasPosition(payoutSource));
         }
         else panel.SetCurrencyAmount(bank, instantly: false);
@@ -50,8 +54,21 @@ public class BankReadout : Component
     {
         if (panel?._particles is not { Length: > 0 } particles) return;
         _landed = Math.Min(_landed + 1, particles.Length);
+        _flying = _landed < particles.Length;
         int amount = (int)(_flightFrom + (long)(_bank - _flightFrom) * _landed / particles.Length);
         panel.SetCurrencyAmount(amount, instantly: false);
+    }
+
+    private void LandAll()
+    {
+        _flying = false;
+        foreach (var particle in panel!._particles!)
+        {
+            particle.StopSequence(particle._travelSequence);
+            particle._travelSequence = default;
+            if (particle._image != null) particle._image.Enabled = false;
+        }
+        panel.SetCurrencyAmount(_bank, instantly: true);
     }
 
     // Particles are placed from the centre of the canvas, in canvas units.

@@ -49,7 +49,8 @@ public static class MultiplierDial
                 new Vec2(MathF.Cos(mid) * r, MathF.Sin(mid) * r), new Vec2(110f, 70f));
         }
 
-        var arrow = UiParts.Rect(dial.Node, "Arrow", UiParts.Center, UiParts.Center, new Vec2(0.5f, 0f), Vec2.Zero, new Vec2(28f, Radius - 20f));
+        // The needle stops short of the ring, so its head never hides the label of the band it points at.
+        var arrow = UiParts.Rect(dial.Node, "Arrow", UiParts.Center, UiParts.Center, new Vec2(0.5f, 0f), Vec2.Zero, new Vec2(28f, inner - 14f));
         UiParts.Paint(arrow, Palette.Ink, 14f);
         UiParts.Panel(arrow.Node, "Tip", UiParts.Top, new Vec2(0f, -6f), new Vec2(56f, 56f), Palette.Ink, 14f).Object.Node.LocalEulerAngles = new Vec3(0f, 0f, 45f);
         UiParts.Panel(dial.Node, "Hub", UiParts.Center, Vec2.Zero, new Vec2(80f, 80f), Palette.Ink, 40f);

@@ -2,13 +2,12 @@ using System.Globalization;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
-using Zarn.Helper.Audio;
 
 namespace FortuneLane.Scenes.Hud;
 
 /// <summary>
-/// The next-level card's moment: confetti and a fanfare at the finish, and once the multiplier has paid,
-/// the sum it made ("120$ × 3 = 360$") with the till's ring.
+/// The next-level card's moment: confetti and a fanfare at the finish; while the arrow sweeps, the sum the band
+/// under it would pay ("120$ × 3 = 360$"), and once the multiplier has paid, the sum it made with the till's ring.
 /// </summary>
 public sealed class NextLevelCardDetail : Component
 {
@@ -25,11 +24,13 @@ public sealed class NextLevelCardDetail : Component
 
     private int _collected;
     private bool _shown;
+    private int _offered = -1;
 
     protected override void OnEnable()
     {
         _collected = PlayerManagement.Instance?.currentLvMoneyAmount ?? 0;
         _shown = false;
+        _offered = -1;
         if (sum != null) sum.Value = "";
         Play(fanfare);
         if (confetti == null) return;
@@ -41,18 +42,28 @@ public sealed class NextLevelCardDetail : Component
 
     protected override void OnFrame()
     {
-        if (_shown || ui is not { nextLevelButton.ActiveSelf: true }) return;
+        if (_shown || ui == null) return;
+        if (ui.nextLevelButton is not { ActiveSelf: true })
+        {
+            // The offer follows the band as the arrow sweeps; the label is rewritten only when the band changes.
+            if (!ui.IsArrowSweeping || ui.multiplier == _offered) return;
+            _offered = ui.multiplier;
+            ShowSum(_collected * (long)_offered);
+            return;
+        }
         _shown = true;
-        int won = PlayerManagement.Instance?.currentLvMoneyAmount ?? 0;
-        if (sum != null)
-            sum.Value = Money(_collected) + " \u00d7 " + ui.multiplier.ToString(CultureInfo.InvariantCulture) + " = " + Money(won);
+        ShowSum(PlayerManagement.Instance?.currentLvMoneyAmount ?? 0);
         Play(till);
     }
 
-    private static void Play(string clipName)
+    private void ShowSum(long total)
     {
-        if (clipName.Length > 0) AudioPool.Instance.PlayClipByName(clipName);
+        if (ui == null || sum == null) return;
+        // Into the label's own buffer: the sweep rewrites it with every band it crosses.
+        Span<char> text = stackalloc char[80];
+        if (text.TryWrite(CultureInfo.InvariantCulture, $"{_collected}$ \u00d7 {ui.multiplier} = {total}$", out int written))
+            sum.SetValue(text[..written]);
     }
 
-    private static string Money(int amount) => amount.ToString(CultureInfo.InvariantCulture) + "$";
+    private void Play(string clipName) => FortuneLane.Art.SoundCue.Play(Engine, clipName);
 }

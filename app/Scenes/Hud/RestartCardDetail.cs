@@ -6,7 +6,7 @@ using Platform.UI;
 namespace FortuneLane.Scenes.Hud;
 
 /// <summary>
-/// The restart card's moment: a red flash and a short beat for the crash before the card springs up, and
+/// The restart card's moment: the crash's thud, a red flash and a short beat before the card springs up, and
 /// the money that "Try again" puts in the bank written on it.
 /// </summary>
 public sealed class RestartCardDetail : Component
@@ -19,12 +19,16 @@ public sealed class RestartCardDetail : Component
     public SceneObject? shadow;
     public Image? flash;
     public Text? amount;
+    /// <summary>Name of the scene audio pool's clip for the crash; none when empty.</summary>
+    public string crash = "";
 
     private int _shown = -1;
+    private bool _crashHeard;
 
     protected override void OnEnable()
     {
         _shown = -1;
+        _crashHeard = false;
         ShowAmount();
         if (flash != null)
         {
@@ -37,7 +41,13 @@ public sealed class RestartCardDetail : Component
     }
 
     // Pickups the crash still touches count too: the card always says what "Try again" will bank.
-    protected override void OnFrame() => ShowAmount();
+    protected override void OnFrame()
+    {
+        // Heard from the card's first frame on, not from its enabling: the card is also enabled once as the scene is built.
+        if (!_crashHeard) FortuneLane.Art.SoundCue.Play(Engine, crash);
+        _crashHeard = true;
+        ShowAmount();
+    }
 
     private void ShowAmount()
     {

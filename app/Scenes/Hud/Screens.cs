@@ -59,11 +59,12 @@ public static class Screens
         ui.multiplierButtonText = multiplier.Label;
         ui.multiplierImage = multiplier.Face;
 
-        var next = UiParts.Button(card.Node, "NextLevelButton", "Continue", new Vec2(0f, -370f), new Vec2(620f, 150f), Palette.Play);
+        var next = UiParts.Button(card.Node, "NextLevelButton", "Continue", new Vec2(0f, -440f), new Vec2(620f, 150f), Palette.Play);
         next.Control.OnClick += ui.PlayResButton;
         next.Root.SetActive(false);
         ui.nextLevelButton = next.Root;
-        var sum = UiParts.Label(card.Node, "Sum", "", 60f, Palette.Ink, bold: true, new Vec2(0f, -40f), new Vec2(740f, 80f));
+        // Under the button: what the band under the arrow would pay, then what it paid.
+        var sum = UiParts.Label(card.Node, "Sum", "", 60f, Palette.Ink, bold: true, new Vec2(0f, -295f), new Vec2(740f, 80f));
         screen.AddComponent<NextLevelCardDetail>(d =>
         {
             d.ui = ui;
@@ -91,6 +92,7 @@ public static class Screens
             d.shadow = screen.Node.Find("CardShadow")?.Object;
             d.flash = flash;
             d.amount = amount;
+            d.crash = SoundBank.Crash.Name;
         });
         screen.SetActive(false);
         return screen;

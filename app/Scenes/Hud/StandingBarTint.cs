@@ -7,6 +7,7 @@ namespace FortuneLane.Scenes.Hud;
 /// <summary>
 /// Gives the standing's bar a colour of its own per standing: the groove behind the fill takes the
 /// standing's tint, so the first car's bar does not look like the poor one's although both fill red.
+/// At the top standing the bar stays full under a "MAX" mark: there is no further standing to fill toward.
 /// </summary>
 public sealed class StandingBarTint : Component
 {
@@ -20,11 +21,16 @@ public sealed class StandingBarTint : Component
     ];
 
     public Image? groove;
+    public Image? fill;
+    public SceneObject? maxBadge;
 
     protected override void OnLateFrame()
     {
         if (groove == null || PlayerManagement.Instance is not { } player) return;
         int status = Math.Clamp(player.status, 0, Tints.Length - 1);
         groove.Color = Tints[status];
+        bool top = status == Tints.Length - 1;
+        if (top && fill != null) fill.FillAmount = 1f;
+        if (maxBadge != null && maxBadge.ActiveSelf != top) maxBadge.SetActive(top);
     }
 }

@@ -5,9 +5,12 @@ using Platform.UI;
 /// <summary>Writes the frame rate of the last frame, as a whole number, into a text label of the scene.</summary>
 public class FPS : Component
 {
+    /// <summary>The label written every frame; none writes nothing. May change any time.</summary>
     public Text? fpsText;
+    /// <summary>The last frame's rate in whole frames per second of real time. Run-time state.</summary>
     [RunState] public int intFPS;
 
+    /// <summary>Measures the frame and writes the label.</summary>
     protected override void OnFrame()
     {
         float frame = Time.RealDeltaTime;

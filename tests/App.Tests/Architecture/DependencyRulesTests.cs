@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using NetArchTest.Rules;
 
 namespace App.Tests.Architecture;
@@ -34,6 +35,17 @@ public sealed class DependencyRulesTests
         var used = Assembly.Load(assembly).GetReferencedAssemblies().Select(a => a.Name!).Where(Ours.Contains);
         Assert.Empty(used.Except(allowed));
     }
+
+    [Theory]
+    [MemberData(nameof(Assemblies))]
+    public void An_assembly_grants_its_internals_to_tests_and_benchmarks_only(string assembly)
+    {
+        // Internals shared between two areas would make them one area in two projects.
+        var granted = Assembly.Load(assembly).GetCustomAttributes<InternalsVisibleToAttribute>().Select(a => a.AssemblyName);
+        Assert.All(granted, name => Assert.True(name.EndsWith(".Tests", StringComparison.Ordinal) || name == "Bench", $"{assembly} grants its internals to {name}"));
+    }
+
+    public static TheoryData<string> Assemblies => new(Ours);
 
     [Theory]
     [InlineData("Raylib_cs", "Platform.Raylib")]

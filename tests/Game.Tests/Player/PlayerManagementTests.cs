@@ -16,7 +16,7 @@ public class PlayerManagementTests
     [InlineData(2, 50f, 0, 101, 101, 51f, 3, Upper, 1, 0.51f, 3)]
     [InlineData(3, 20f, 150, -100, 0, 0f, 2, Upper, 1, 0.00f, 2)]     // 150 − 2 × 100 < 0
     [InlineData(4, 50f, 250, -100, 150, 0f, 2, Upper, 1, 0.00f, 2)]   // two steps down
-    [InlineData(4, 60f, 0, 20, 20, 100f, 4, Upper, 0, 0.80f, -1)]     // capped at 100, bar shows the sum
+    [InlineData(4, 60f, 0, 20, 20, 100f, 4, Upper, 0, 0.80f, 4)]      // capped at 100, bar shows the sum
     public void AddMoney_moves_money_progress_and_standing(int standing, float progress, int money, int amount,
         int moneyAfter, float progressAfter, int standingAfter, string clip, int bursts, float bar, int label)
     {

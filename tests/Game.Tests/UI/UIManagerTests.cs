@@ -188,7 +188,8 @@ public class UIManagerTests
         { 1, 1, true, new Vector4(1f, 0.64f, 0f, 1f) },
         { 2, 2, true, new Vector4(0f, 1f, 0f, 1f) },
         { 3, 3, true, new Vector4(1f, 0f, 0f, 1f) },
-        { 4, -1, false, new Vector4(1f, 0.64f, 0f, 1f) },
+        // The top standing keeps its bar and names itself: no hole in the display.
+        { 4, 4, true, new Vector4(1f, 0.64f, 0f, 1f) },
     };
 
     [Theory]

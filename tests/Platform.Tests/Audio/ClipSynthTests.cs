@@ -8,7 +8,7 @@ public class ClipSynthTests
     public void Every_clip_is_short_audible_unclipped_and_ends_in_silence()
     {
         var clips = ClipSynth.All();
-        Assert.Equal(9, clips.Select(c => c.Name).Distinct().Count());
+        Assert.Equal(16, clips.Select(c => c.Name).Distinct().Count());
         foreach (var clip in clips)
         {
             var s = clip.Samples;

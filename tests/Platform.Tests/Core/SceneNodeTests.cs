@@ -60,6 +60,17 @@ public class SceneNodeTests
 
     [Theory]
     [MemberData(nameof(ParentPoses))]
+    public void Translate_moves_by_a_world_delta_whatever_the_parent(string _, Vec3 position, Vec3 euler, Vec3 scale)
+    {
+        var (_, _, child) = Chain(position, euler, scale);
+        child.LocalPosition = new Vec3(1, 2, 3);
+        var before = child.Position;
+        child.Translate(new Vec3(0.5f, -1, 2));
+        Near(before + new Vec3(0.5f, -1, 2), child.Position);
+    }
+
+    [Theory]
+    [MemberData(nameof(ParentPoses))]
     public void Reparenting_keeps_the_world_pose_or_the_local_one_as_asked(string _, Vec3 position, Vec3 euler, Vec3 scale)
     {
         var (grand, parent, _) = Chain(position, euler, scale);

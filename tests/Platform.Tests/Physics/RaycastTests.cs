@@ -79,6 +79,36 @@ public class RaycastTests
         Assert.True(scene.Physics.Raycast(new Vec3(-10, 0, 20), Vec3.UnitX, out _));
     }
 
+    [Fact]
+    public void A_static_moved_every_step_is_met_where_its_node_is_and_stays_put_once_its_node_stops()
+    {
+        var scene = new PhysicsScene();
+        var gate = scene.Box("gate", new Vec3(0, 0, 8), trigger: true, layer: Layers.IgnoreRaycast);
+        var runner = scene.Runner(new Vec3(0, 0, 0));
+        var log = runner.AddComponent<ContactLog>();
+        var results = new List<Collider>();
+        const int gateLayer = 1 << Layers.IgnoreRaycast;
+
+        for (int step = 1; step <= 8; step++)
+        {
+            gate.Node.Position = new Vec3(0, 0, 8 - step);
+            gate.Node.Rotation = Rotation.FromEuler(0, step * 20f, 0);
+            // A query that leaves the gate's layer out leaves it to the step, which carries it there.
+            Assert.False(scene.Physics.Raycast(new Vec3(0, 0, 30), -Vec3.UnitZ, out _, maxDistance: 27.5f));
+            scene.Steps(1);
+            Assert.Equal(1, scene.Physics.OverlapSphere(new Vec3(0, 0, 8 - step), 0.1f, results, gateLayer));
+            Assert.Equal(step >= 7 ? 1 : 0, log.Events.Count(e => e == "enter gate"));
+        }
+
+        // Moved and met by a query on its layer before any step: seen where its node is now.
+        gate.Node.Position = new Vec3(0, 0, 0.5f);
+        Assert.Equal(1, scene.Physics.OverlapSphere(new Vec3(0, 0, 0.9f), 0.1f, results, gateLayer));
+        scene.Steps(20);
+        Assert.Equal(1, scene.Physics.OverlapSphere(new Vec3(0, 0, 0.9f), 0.1f, results, gateLayer));
+        Assert.Equal(0, scene.Physics.OverlapSphere(new Vec3(0, 0, -0.4f), 0.1f, results, gateLayer));
+        Assert.DoesNotContain("exit gate", log.Events);
+    }
+
     [Theory]
     [InlineData(CapsuleDirection.Y, 0, 2, 0)]
     [InlineData(CapsuleDirection.X, 2, 0, 0)]
