@@ -298,7 +298,7 @@ public class TemplateClonerTests
         {
             c.Numbers = [3, 1, 2];
             c.Names = ["b", "a"];
-            c.Points = [Vec3.UnitX, Vec3.UnitY];
+            c.Points = [Vec3.UnitX, WorldAxes.Up];
             c.Parts = [outside, inner, null, inner];
             c.Undo.Push(1);
             c.Undo.Push(2);
@@ -315,7 +315,7 @@ public class TemplateClonerTests
 
         Assert.Equal([3, 1, 2], copy.Numbers);
         Assert.Equal(["b", "a"], copy.Names);
-        Assert.Equal([Vec3.UnitX, Vec3.UnitY], copy.Points);
+        Assert.Equal([Vec3.UnitX, WorldAxes.Up], copy.Points);
         Assert.Equal([outside, copiedInner, null, copiedInner], copy.Parts);
         Assert.Empty(copy.Empty);
         Assert.Equal(3, copy.Undo.Pop());
@@ -383,7 +383,7 @@ public class TemplateClonerTests
         var copiedInner = copy.Node.Find("inner")!.Object.GetComponent<Part>()!;
         copy.CountUp!();
         copy.Knock!();
-        copy.Move!(Vec3.UnitY);
+        copy.Move!(WorldAxes.Up);
         copy.Outside!();
 
         Assert.Equal((1, 0), (copy.Data.Count, original.Data.Count));
