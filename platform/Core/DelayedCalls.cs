@@ -59,7 +59,7 @@ public sealed class DelayedCalls
         for (int i = 0; i < count; i++)
         {
             var e = _entries[i];
-            if (e.Cancelled || e.DueAt > now + 1e-9) continue;
+            if (e.Cancelled || e.DueAt > now + Time.DueSlack) continue;
             if (e.Repeat > 0f)
             {
                 e.DueAt += e.Repeat;

@@ -43,7 +43,8 @@ public sealed class GameRandom
     public int Range(int min, int max)
     {
         if (max <= min) return min;
-        return min + (int)((ulong)NextUInt() * (ulong)(max - min) >> 32);
+        // The width as unsigned: wider than int.MaxValue it would wrap negative as an int.
+        return min + (int)((ulong)NextUInt() * (uint)(max - min) >> 32);
     }
 
     /// <summary>A float in [min, max).</summary>

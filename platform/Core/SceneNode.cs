@@ -310,9 +310,19 @@ public sealed class SceneNode
             _worldPosition = _localToWorld.Translation;
             _worldRotation = Quat.Normalize(_parent._worldRotation * _localRotation);
             _lossyScale = _parent._lossyScale * _localScale;
+            if (_localRotation != Quat.Identity && !IsUniform(_parent._lossyScale)) _lossyScale = AxisLengths(_localToWorld, _lossyScale);
         }
         _worldDirty = false;
     }
+
+    private static bool IsUniform(Vec3 s) => s.X == s.Y && s.Y == s.Z;
+
+    // Turned under an uneven scale, this node's axes are stretched by other parent axes than their own: the
+    // lengths of its world axes say by how much. The plain product's signs keep a mirror.
+    private static Vec3 AxisLengths(in Matrix4x4 m, Vec3 product) => new(
+        MathF.CopySign(new Vec3(m.M11, m.M12, m.M13).Length(), product.X),
+        MathF.CopySign(new Vec3(m.M21, m.M22, m.M23).Length(), product.Y),
+        MathF.CopySign(new Vec3(m.M31, m.M32, m.M33).Length(), product.Z));
 
     /// <summary>Copies the local pose of <paramref name="source"/>; used when a template is copied.</summary>
     internal void CopyLocalPose(SceneNode source)

@@ -240,6 +240,7 @@ public sealed class SceneObject
         var parent = Node.Parent;
         var scene = parent != null ? parent.Object.Scene : Scene ?? Engine.Scenes.ActiveScene;
         if (scene != Scene) SetSceneRecursive(scene);
+        Engine.Physics.NodeReparented(Node);
         Engine.Lifecycle.RefreshActivity(this);
     }
 

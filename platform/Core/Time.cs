@@ -12,6 +12,10 @@ public sealed class Time
     /// <summary>The physics step in seconds.</summary>
     public const float FixedDeltaTime = 0.02f;
 
+    /// <summary>How near game time must come to a due time for it to count as reached: frame times and waits are float
+    /// seconds summed in a double, so three frames of 0.1 s fall a few billionths short of a 0.3 s wait.</summary>
+    internal const double DueSlack = 1e-5;
+
     private float _frameDelta;
     private float _timeScale = 1f;
 

@@ -30,9 +30,9 @@ public partial class LoopingMotionTests
             scales.Add(o.Node.LocalScale.X);
         }
         Assert.Equal(1f, scales[24], 3);                    // the delay
-        Assert.Equal(1.073f, scales[38], 3);                // OutQuad 0.24 s into a grow of 0.5 s: 1 + 0.1 × (1 − 0.52²)
+        Assert.Equal(1.077f, scales[38], 3);                // OutQuad 0.26 s into a grow of 0.5 s: 1 + 0.1 × (1 − 0.48²)
         Assert.Equal(1.1f, scales.Max(), 3);
-        Assert.Equal(1.027f, scales[63], 3);                // and into the shrink: 1.1 − 0.1 × (1 − 0.52²)
+        Assert.Equal(1.023f, scales[63], 3);                // and into the shrink: 1.1 − 0.1 × (1 − 0.48²)
         Assert.Equal(1f, scales[75], 3);
 
         _scene.Frames(36);
