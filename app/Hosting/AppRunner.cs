@@ -5,6 +5,7 @@ using FortuneLane.Fuzzing;
 using FortuneLane.Input;
 using FortuneLane.Replays;
 using FortuneLane.Scenes;
+using FortuneLane.Gallery;
 using FortuneLane.Track;
 using FortuneLane.Watching;
 using Platform;
@@ -141,7 +142,10 @@ public static class AppRunner
         using var heldLock = folderLock;
         var store = dataDir == null ? SettingsStore.InMemory() : DataLocation.OpenStore(dataDir, log);
         TellSaveFailures(store, stderr, alreadyTold: unsavable != null);
-        var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = store, Log = log });
+        // The gallery plays with the kit's level manager, which stores its level: it gets a store of its own, in
+        // memory, so nothing it does ever reaches the player's progress.
+        var engineStore = options.Scene == GalleryScene.Name ? SettingsStore.InMemory() : store;
+        var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = engineStore, Log = log });
         KeyboardControls.Install(engine);
         var attribution = AttributionSettings.Load(ContentFiles.Display(ContentFiles.AttributionFile()), Environment.GetEnvironmentVariable, out var problem);
         if (problem != null) log.Warning($"{problem}; attribution stays off");
@@ -324,6 +328,11 @@ public static class AppRunner
             stderr.WriteLine($"fortune-lane: --screenshot {OneLine.Of(shot)}: {unwritable}");
             return UsageError;
         }
+        if (options.TourFolder is { } tourFolder && GalleryTour.FolderProblem(tourFolder) is { } unusable)
+        {
+            stderr.WriteLine($"fortune-lane: --tour {OneLine.Of(tourFolder)}: {unusable}");
+            return UsageError;
+        }
         if (DesktopHost.MissingDisplayReason() is { } reason)
         {
             stderr.WriteLine($"fortune-lane: {reason}");
@@ -332,10 +341,10 @@ public static class AppRunner
         DesktopHost host;
         try
         {
-            // A replay opens the window at the size it was played in.
+            // A replay opens the window at the size it was played in; the kit gallery opens landscape.
             host = new DesktopHost(engine, watch.Tape.Replay?.Header is { Width: > 0, Height: > 0 } recorded
                 ? GameWindow.Options(recorded.Width, recorded.Height)
-                : GameWindow.Options());
+                : options.Scene == GalleryScene.Name ? GameWindow.Options(GameWindow.GalleryWidth, GameWindow.GalleryHeight) : GameWindow.Options());
         }
         catch (InvalidOperationException e)
         {
@@ -356,11 +365,17 @@ public static class AppRunner
             host.Feed = watch.Tape.Player;
             // The splash's five seconds are time enough to compile the game scene's code beside it.
             if (options.Scene == SplashScene.Name) CodeWarmUp.Start(levels);
+            var tour = options.TourFolder is { } folder ? new GalleryTour(engine, host, folder, stderr) : null;
             engine.Scenes.LoadNow(options.Scene);
             frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);
             if (options.ScreenshotPath != null && host.ScreenshotSaved != true)
             {
                 stderr.WriteLine($"fortune-lane: --screenshot: could not save \"{OneLine.Of(options.ScreenshotPath)}\": {host.ScreenshotProblem ?? "no frame was drawn"}");
+                return Failure;
+            }
+            if (tour is { Done: false })
+            {
+                if (tour.Problem == null) stderr.WriteLine("fortune-lane: --tour: the run ended before the last page was taken");
                 return Failure;
             }
         }

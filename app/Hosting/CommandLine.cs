@@ -1,6 +1,6 @@
 using System.Globalization;
 using FortuneLane.Autoplay;
-using FortuneLane.Scenes.Gallery;
+using FortuneLane.Gallery;
 using Platform;
 
 namespace FortuneLane.Hosting;
@@ -26,6 +26,8 @@ public static class CommandLine
           --stats             print frame-time percentiles, the slowest frame, the time of each
                               frame stage and managed bytes allocated per frame
           --page NAME         with --scene gallery: open that page of the kit gallery
+          --tour DIR          with --scene gallery: visit every page, two seconds each, write a PNG
+                              of each and contact-sheet.png into DIR, then stop
           --record FILE       write every frame's time step and input to FILE, to play back with --replay
           --replay FILE       play a recorded run back exactly: in the window as it was played (Escape
                               leaves), or as fast as it goes with --headless; the player's own progress
@@ -70,6 +72,7 @@ public static class CommandLine
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--stats" => options with { Stats = true },
                 "--page" => options with { Page = Value(args, ref i) },
+                "--tour" => options with { TourFolder = Value(args, ref i) },
                 "--record" => options with { RecordPath = Value(args, ref i) },
                 "--replay" => options with { ReplayPath = Value(args, ref i) },
                 "--replay-anyway" => options with { ReplayAnyway = true },
@@ -102,6 +105,13 @@ public static class CommandLine
         // A level edited while the run goes on is in no recording, so the run would not play back.
         if (options.WatchLevels && (options.RecordPath != null || options.ReplayPath != null))
             throw new CommandLineException($"--watch-levels cannot be used with {(options.RecordPath != null ? "--record" : "--replay")}: a level edited during the run is in no recording");
+        if (options.TourFolder != null)
+        {
+            if (options.Scene != GalleryScene.Name)
+                throw new CommandLineException($"--tour visits the pages of the kit gallery and needs --scene {GalleryScene.Name}");
+            if (options.Headless || options.Frames != null || options.ScreenshotPath != null || options.RecordPath != null || options.ReplayPath != null)
+                throw new CommandLineException("--tour takes its pictures in the window and ends by itself: leave out --headless, --frames, --screenshot, --record and --replay");
+        }
         if (options.Page is { } page)
         {
             if (options.Scene != GalleryScene.Name)

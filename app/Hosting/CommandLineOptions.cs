@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
     /// <summary>The kit gallery page to open; null for the first.</summary>
     public string? Page { get; init; }
 
+    /// <summary>With the gallery: the folder the tour writes a picture of every page into; null for no tour.</summary>
+    public string? TourFolder { get; init; }
+
     /// <summary>Where to write the run as a replay file; null records nothing.</summary>
     public string? RecordPath { get; init; }
 

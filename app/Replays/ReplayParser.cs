@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using FortuneLane.Scenes;
-using FortuneLane.Scenes.Gallery;
+using FortuneLane.Gallery;
 using Platform.Input;
 
 namespace FortuneLane.Replays;

@@ -1,6 +1,5 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes.RunnerTest;
-using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Paths;

@@ -1,4 +1,4 @@
-using FortuneLane.Scenes.Gallery;
+using FortuneLane.Gallery;
 using Platform;
 
 namespace FortuneLane.Scenes;

@@ -32,7 +32,7 @@ public static class LevelLimits
     /// <summary>Sideways gap between the stickmen of one group.</summary>
     public const float StickmanSpacing = 0.8f;
 
-    /// <summary>Longest path: each road strip is one mesh with two vertices per <see cref="RoadMesh.Step"/>, well within <see cref="Mesh.MaxVertices"/>.</summary>
+    /// <summary>Longest path: each road strip is one mesh with two vertices per <see cref="Art.RoadMesh.Step"/>, well within <see cref="Mesh.MaxVertices"/>.</summary>
     public const float MaxPathLength = 10_000f;
 
     public const int MaxPathPoints = 1_000;

@@ -93,6 +93,14 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Why the screenshot was not written, when it was not.</summary>
     public string? ScreenshotProblem => _renderer.ScreenshotProblem;
 
+    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>; <see cref="ScreenshotSaved"/> and
+    /// <see cref="ScreenshotProblem"/> tell how it went once that frame has run.</summary>
+    public void SaveNextFrame(string path) => _renderer.ScreenshotPath = path;
+
+    /// <summary>Puts <paramref name="pictures"/> (PNG files, each with the name to write under it) small on one sheet,
+    /// in rows, and saves it at <paramref name="path"/> as a PNG. Returns null when it was written, otherwise why not.</summary>
+    public string? SaveContactSheet(IReadOnlyList<(string Label, string Path)> pictures, string path) => ContactSheet.Write(_fonts, pictures, path);
+
     /// <summary>
     /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> frames
     /// have run (0: no limit). With <paramref name="screenshotPath"/>, the last frame is saved there as a PNG.

@@ -27,6 +27,7 @@ public sealed class CommandLineTests
         Assert.Equal(new CommandLineOptions(), CommandLine.Parse([]));
         Assert.True(CommandLine.Parse(["--headless", "--help"]) is { Headless: true, Help: true });
         Assert.Equal("runner", CommandLine.Parse(["--page", "runner", "--scene", "gallery"]).Page);
+        Assert.Equal("shots", CommandLine.Parse(["--scene", "gallery", "--tour", "shots"]).TourFolder);
         Assert.True(CommandLine.Parse(["--replay", "a.replay", "--replay-anyway", "--record", "a.replay", "--headless", "--data-dir", "/tmp/d"])
             is { ReplayPath: "a.replay", ReplayAnyway: true, RecordPath: "a.replay", Headless: true });
         Assert.True(CommandLine.Parse(["--version", "--crash-test", "30", "--write-icons", "icons"]) is { Version: true, CrashTestFrame: 30, WriteIcons: "icons" });
@@ -55,8 +56,12 @@ public sealed class CommandLineTests
     [InlineData("--headless|--screenshot|a.png", "--screenshot needs a window and cannot be used with --headless")]
     [InlineData("--page|runner", "--page opens a page of the kit gallery and needs --scene gallery")]
     [InlineData("--scene|game|--page|runner", "--page opens a page of the kit gallery and needs --scene gallery")]
-    [InlineData("--scene|gallery|--page|Runner", "--page: unknown page \"Runner\" (expected one of runner, ")]
+    [InlineData("--scene|gallery|--page|Runner", "--page: unknown page \"Runner\" (expected one of index, runner, ")]
     [InlineData("--scene|gallery|--page", "--page needs a value")]
+    [InlineData("--tour|shots", "--tour visits the pages of the kit gallery and needs --scene gallery")]
+    [InlineData("--scene|gallery|--tour", "--tour needs a value")]
+    [InlineData("--scene|gallery|--tour|shots|--headless", "--tour takes its pictures in the window and ends by itself: leave out --headless, --frames,")]
+    [InlineData("--scene|gallery|--tour|shots|--frames|60", "--tour takes its pictures in the window and ends by itself")]
     [InlineData("--record", "--record needs a value")]
     [InlineData("--replay|--headless", "--replay needs a value")]
     [InlineData("--replay|a.replay|--scene|game", "--replay plays the recorded run's own scene, page, level, seed and input; leave out --scene")]

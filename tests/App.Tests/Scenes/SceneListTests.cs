@@ -44,6 +44,24 @@ public sealed class SceneListTests
         Assert.Same(built[0], engine.FindFirstActive<Zarn.Helper.HCLevelManager>()!._levelTemplates[0]);
     }
 
+    [Fact]
+    public void On_the_gallery_s_frame_rate_page_F3_shows_and_hides_the_page_s_own_read_out_and_adds_no_second_one()
+    {
+        var engine = new Engine(new EngineOptions { Store = SettingsStore.InMemory(), Log = Log.Silent });
+        SceneList.Register(engine, new GameContent([GameHarness.MoneyAndFinish()]), galleryPage: "fps");
+        var host = new HeadlessHost(engine);
+        engine.Scenes.LoadNow(FortuneLane.Gallery.GalleryScene.Name);
+        host.Run(3);
+        var readOut = Assert.Single(engine.FindAll<Zarn.Helper.FramePerSecond>());
+        Assert.True(readOut.Enabled);
+        host.Input.PressKey(Platform.Input.Key.F3);
+        host.Step();
+        Assert.False(readOut.Enabled);
+        host.Input.PressKey(Platform.Input.Key.F3);
+        host.Step();
+        Assert.True(readOut.Enabled);
+    }
+
     private static Engine NewEngine()
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Store = SettingsStore.InMemory(), Log = Log.Silent });
