@@ -82,7 +82,8 @@ public abstract class Component
     public bool CanStartSequences => Object.ActiveInHierarchy && !Object.IsMarkedForDestruction;
 
     /// <summary>Runs the first step of <paramref name="routine"/> now and the rest as its waits allow.
-    /// The sequence ends when this object is deactivated or destroyed. Refused unless <see cref="CanStartSequences"/>.</summary>
+    /// The sequence ends when this object is deactivated or destroyed. Throws <see cref="InvalidOperationException"/>
+    /// unless <see cref="CanStartSequences"/> (the kit's components check it and refuse with a warning instead).</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine);
 
     /// <summary>Stops a sequence of this component; a finished or empty handle is ignored.</summary>
