@@ -1,4 +1,5 @@
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Input;

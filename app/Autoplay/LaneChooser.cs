@@ -1,3 +1,5 @@
+using FortuneLane.Track;
+
 namespace FortuneLane.Autoplay;
 
 /// <summary>
@@ -120,17 +122,6 @@ public sealed class LaneChooser
         return -1000f;
     }
 
-    private static float Value(in AheadThing thing) => thing.Kind == MarkerKind.Stickman ? 12f : thing.Type switch
-    {
-        CollidableObjects.ObjectType.Money => 10f,
-        CollidableObjects.ObjectType.BuffGate => 20f,
-        CollidableObjects.ObjectType.DebuffGate => -25f,
-        CollidableObjects.ObjectType.Dice => -12f,
-        CollidableObjects.ObjectType.Atm => -20f,
-        CollidableObjects.ObjectType.UpgradeCar => 60f,
-        CollidableObjects.ObjectType.DowngradeCar => -80f,
-        CollidableObjects.ObjectType.Gun1 or CollidableObjects.ObjectType.Gun2 => 25f,
-        CollidableObjects.ObjectType.Gun3 or CollidableObjects.ObjectType.Gun4 => 15f,
-        _ => 0f,
-    };
+    private static float Value(in AheadThing thing) =>
+        thing.Kind == MarkerKind.Stickman ? 12f : TrackObjectKinds.Of(thing.Type).Player.Worth;
 }

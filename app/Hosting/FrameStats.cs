@@ -24,7 +24,9 @@ public sealed class FrameStats
     /// <param name="buildsContent">The frame loaded a scene or built a level: counted in every figure but the steady allocation.</param>
     public void Record(double seconds, long allocatedBytes, bool buildsContent = false)
     {
-        (Count < _warmUpFrames ? _warmUp : _steady).Add(seconds * 1000.0, allocatedBytes, buildsContent);
+        double milliseconds = seconds * 1000.0;
+        (Count < _warmUpFrames ? _warmUp : _steady).Add(milliseconds, allocatedBytes, buildsContent);
+        if (Count > 0 && milliseconds > MaxMillisecondsAfterFirst) MaxMillisecondsAfterFirst = milliseconds;
         Count++;
     }
 
@@ -33,6 +35,9 @@ public sealed class FrameStats
 
     /// <summary>The <paramref name="percentile"/> (0..100) frame time in milliseconds, nearest rank to half a percent; 100 is the exact slowest; 0 without frames.</summary>
     public double FrameMilliseconds(double percentile) => Shown.Times.Percentile(percentile);
+
+    /// <summary>The slowest frame of the whole run but its first (which opens the window and builds the first scene), warm-up included; 0 with fewer than two frames.</summary>
+    public double MaxMillisecondsAfterFirst { get; private set; }
 
     /// <summary>Mean managed bytes allocated per steady frame.</summary>
     public double AllocatedBytesPerFrame => Shown.Times.Count == 0 ? 0 : (double)Shown.AllocatedBytes / Shown.Times.Count;

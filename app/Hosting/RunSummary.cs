@@ -36,6 +36,8 @@ public sealed class RunSummary
     public double? AllocBytesPerFrame { get; init; }
     /// <summary>As <see cref="AllocBytesPerFrame"/>, leaving out frames that loaded a scene or built a level.</summary>
     public double? AllocBytesPerPlayFrame { get; init; }
+    /// <summary>The slowest frame of the whole run but its first: the warm-up tenth that <see cref="FrameMsMax"/> leaves out is counted.</summary>
+    public double? FrameMsMaxAfterFirst { get; init; }
 
     /// <summary>Mean milliseconds per frame in each stage of the frame, keyed by stage name, over every frame.</summary>
     public Dictionary<string, double>? StageMs { get; init; }
@@ -72,6 +74,7 @@ public sealed class RunSummary
             FrameMsMax = stats == null ? null : Math.Round(stats.FrameMilliseconds(100), 3),
             AllocBytesPerFrame = stats == null ? null : Math.Round(stats.AllocatedBytesPerFrame, 1),
             AllocBytesPerPlayFrame = stats == null ? null : Math.Round(stats.AllocatedBytesPerPlayFrame, 1),
+            FrameMsMaxAfterFirst = stats == null ? null : Math.Round(stats.MaxMillisecondsAfterFirst, 3),
             StageMs = stats == null ? null : StageMilliseconds(stats.Stages),
             Errors = engine.Faults.Count,
             Live = live?.Summary(),

@@ -1,6 +1,5 @@
 using FortuneLane.Art;
-using FortuneLane.Hosting;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Platform;
 
 namespace FortuneLane.Scenes;
@@ -40,20 +39,39 @@ public sealed class GameContent
     /// <summary>The player has been told that progress is not saved; a reloaded scene says it no more.</summary>
     public bool SaveNoticeShown { get; set; }
 
+    /// <summary>How many level templates are built so far.</summary>
+    public int BuiltTemplates => _templates?.Count ?? 0;
+
     /// <summary>The level templates, in file order.</summary>
     public List<SceneObject> Templates(Engine engine)
     {
-        if (_templates != null) return _templates;
-        var builder = _builder ??= new LevelBuilder(engine);
-        _templates = new List<SceneObject>(Levels.Count);
-        for (int i = 0; i < Levels.Count; i++)
-        {
-            var level = Levels[i];
-            if (!_built.TryGetValue(level, out var template)) _built[level] = template = builder.Build(level, i + 1);
-            _templates.Add(template);
-        }
-        return _templates;
+        while (PrepareNext(engine) != null) { }
+        return _templates!;
     }
+
+    /// <summary>
+    /// Builds one more piece of what the game scene is made from (each level template, then the fresh stickman)
+    /// and returns it; null once everything is built. Lets a splash spread the work over frames.
+    /// </summary>
+    public SceneObject? PrepareNext(Engine engine)
+    {
+        _templates ??= new List<SceneObject>(Levels.Count);
+        if (_templates.Count < Levels.Count)
+        {
+            int i = _templates.Count;
+            var level = Levels[i];
+            if (!_built.TryGetValue(level, out var template)) _built[level] = template = Builder(engine).Build(level, i + 1);
+            _templates.Add(template);
+            return template;
+        }
+        if (_freshStickman == null) return FreshStickman(engine);
+        return null;
+    }
+
+    /// <summary>The bullet template the levels' bullet zones fire, for the scene's pool.</summary>
+    public SceneObject Bullet(Engine engine) => Builder(engine).Bullet;
+
+    private LevelBuilder Builder(Engine engine) => _builder ??= new LevelBuilder(engine);
 
     /// <summary>Takes the levels of a changed folder: a level kept from before keeps its template, a new or
     /// changed one is built when the templates are next asked for.</summary>

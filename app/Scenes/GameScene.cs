@@ -1,7 +1,6 @@
-using com.velmora.core;
 using FortuneLane.Art;
-using FortuneLane.Levels;
 using FortuneLane.Scenes.Hud;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Rendering;
@@ -10,6 +9,7 @@ using Zarn.Helper;
 using Zarn.Helper.Audio;
 using Zarn.Helper.TPS;
 using Zarn.Helper.UI;
+using com.velmora.core;
 
 namespace FortuneLane.Scenes;
 
@@ -23,6 +23,12 @@ public static class GameScene
 
     /// <summary>Pooled copies made up front per burst kind; more are made when a burst is busy.</summary>
     public const int BurstsPerKind = 4;
+
+    /// <summary>Pooled cash bursts made up front: a row of stacks taken at speed keeps more than that many going at once.</summary>
+    public const int MoneyBursts = 16;
+
+    /// <summary>Pooled bullets made up front: more than a gun fires in a bullet's lifetime, so shots make no objects.</summary>
+    public const int PooledBullets = 16;
 
     /// <summary>Sources of the scene's audio pool: one per sound that can overlap the others, and a spare.</summary>
     public const int AudioSources = 8;
@@ -197,7 +203,8 @@ public static class GameScene
         {
             p.pooledObjectHolder = holder;
             foreach (var template in content.Bursts(engine))
-                p.itemsToPool.Add(new ObjectPooledItem { amountToPool = BurstsPerKind, objectToPool = template, shouldExpand = true });
+                p.itemsToPool.Add(new ObjectPooledItem { amountToPool = template.Tag == Tags.MoneyParticle ? MoneyBursts : BurstsPerKind, objectToPool = template, shouldExpand = true });
+            p.itemsToPool.Add(new ObjectPooledItem { amountToPool = PooledBullets, objectToPool = content.Bullet(engine), shouldExpand = true });
         });
     }
 

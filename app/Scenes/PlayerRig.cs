@@ -1,5 +1,5 @@
 using FortuneLane.Art;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Animation;

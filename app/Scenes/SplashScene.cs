@@ -13,7 +13,8 @@ public static class SplashScene
 {
     public const string Name = "splash";
 
-    public static void Build(Engine engine)
+    /// <param name="content">What the game scene is made from: built while the splash shows.</param>
+    public static void Build(Engine engine, GameContent? content = null)
     {
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = Tags.MainCamera;
@@ -48,6 +49,7 @@ public static class SplashScene
         var splash = engine.CreateObject("Splash");
         splash.AddComponent<SplashManager>();
         splash.AddComponent<SplashIntro>();
+        if (content != null) splash.AddComponent<ContentPreparer>(p => p.content = content);
     }
 
     /// <summary>A stack of gold coins turning on a green bill, with one coin standing on its edge in front.</summary>

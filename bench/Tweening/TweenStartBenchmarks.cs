@@ -2,9 +2,10 @@ using BenchmarkDotNet.Attributes;
 
 namespace Bench.Tweening;
 
-/// <summary>A full life without updates: start 64,000 tweens on distinct targets, kill them all, and let the next
-/// update free their slots; figures are per tween. After the first round the storage is warm and nothing is allocated.
-/// <see cref="TweenStartOnlyBenchmarks"/> times the starts alone. Fifteen iterations, as three swing widely on a busy machine.</summary>
+/// <summary>A full life without updates: start a tween on every target, kill them all, and let the next update
+/// free their slots, round after round; figures are per tween. After the first round the storage is warm and
+/// nothing is allocated. <see cref="TweenStartOnlyBenchmarks"/> times the starts alone. Fifteen iterations, as
+/// three swing widely on a busy machine.</summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
 public class TweenStartBenchmarks : TweenStartTargets
@@ -16,33 +17,56 @@ public class TweenStartBenchmarks : TweenStartTargets
         StartFloatTweens();
         StartComponentFloats();
         StartNodeMoves();
+        StartKitComponentTweens();
     }
 
-    [Benchmark(Baseline = true, OperationsPerInvoke = Count)]
+    [Benchmark(Baseline = true, OperationsPerInvoke = Starts)]
     public void BareStartAndClear()
     {
-        StartBare();
-        FreeBare();
+        for (int round = 0; round < Rounds; round++)
+        {
+            StartBare();
+            FreeBare();
+        }
     }
 
-    [Benchmark(OperationsPerInvoke = Count)]
+    [Benchmark(OperationsPerInvoke = Starts)]
     public void StartFloatTweens()
     {
-        StartOnKeys();
-        FreeAllTweens();
+        for (int round = 0; round < Rounds; round++)
+        {
+            StartOnKeys();
+            FreeAllTweens();
+        }
     }
 
-    [Benchmark(OperationsPerInvoke = Count)]
+    [Benchmark(OperationsPerInvoke = Starts)]
     public void StartComponentFloats()
     {
-        StartOnComponents();
-        FreeAllTweens();
+        for (int round = 0; round < Rounds; round++)
+        {
+            StartOnComponents();
+            FreeAllTweens();
+        }
     }
 
-    [Benchmark(OperationsPerInvoke = Count)]
+    [Benchmark(OperationsPerInvoke = Starts)]
     public void StartNodeMoves()
     {
-        StartOnNodes();
-        FreeAllTweens();
+        for (int round = 0; round < Rounds; round++)
+        {
+            StartOnNodes();
+            FreeAllTweens();
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Starts)]
+    public void StartKitComponentTweens()
+    {
+        for (int round = 0; round < Rounds; round++)
+        {
+            StartOnKitComponents();
+            FreeAllTweens();
+        }
     }
 }

@@ -4,18 +4,24 @@ using Platform.Tweening;
 
 namespace Bench.Tweening;
 
-/// <summary>One frame's tween update with 64,000 float tweens running; figures are per tween. The bare loops are the
-/// floor: per value one clock step, one evaluation of its own ease (data, as in a tween) and one store, into an array or through the same setter.</summary>
+/// <summary>Frames of tween updates with float tweens running, 64,000 tween steps a call (one frame of 64,000 tweens,
+/// or sixteen of 4,000); figures are per tween. The bare loops are the floor: per value one clock step, one
+/// evaluation of its own ease (data, as in a tween) and one store, into an array or through the same setter.</summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
 public class TweenUpdateBenchmarks
 {
-    public const int Count = 64_000;
+    public const int Steps = 64_000;
     private const float Dt = 1f / 60f;
 
     private static float _sink;
     private static readonly Func<float> Get = static () => _sink;
     private static readonly Action<float> Set = static v => _sink = v;
+
+    [Params(4_000, 64_000)]
+    public int Count { get; set; }
+
+    private int Rounds => Steps / Count;
 
     private Engine _engine = null!;
     private float[] _time = null!;
@@ -50,11 +56,25 @@ public class TweenUpdateBenchmarks
         }
     }
 
-    [Benchmark(OperationsPerInvoke = Count)]
-    public void UpdateFloatTweens() => _engine.Tweens.Update();
+    [Benchmark(OperationsPerInvoke = Steps)]
+    public void UpdateFloatTweens()
+    {
+        for (int round = 0; round < Rounds; round++) _engine.Tweens.Update();
+    }
 
-    [Benchmark(Baseline = true, OperationsPerInvoke = Count)]
+    [Benchmark(Baseline = true, OperationsPerInvoke = Steps)]
     public void BareEaseAndStore()
+    {
+        for (int round = 0; round < Rounds; round++) EaseAndStore();
+    }
+
+    [Benchmark(OperationsPerInvoke = Steps)]
+    public void BareEaseAndSetter()
+    {
+        for (int round = 0; round < Rounds; round++) EaseAndSetter();
+    }
+
+    private void EaseAndStore()
     {
         var time = _time;
         var duration = _duration;
@@ -71,8 +91,7 @@ public class TweenUpdateBenchmarks
         }
     }
 
-    [Benchmark(OperationsPerInvoke = Count)]
-    public void BareEaseAndSetter()
+    private void EaseAndSetter()
     {
         var time = _time;
         var duration = _duration;

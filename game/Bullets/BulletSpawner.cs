@@ -3,7 +3,8 @@ using Platform.Physics;
 
 /// <summary>
 /// While a stone is inside its zone, drops copies of a bullet at its own position at the rate of the gun
-/// the stickman crowd carries. It only creates them; how they move is up to the bullet template.
+/// the stickman crowd carries. It only places and switches them on; how they move, and when they switch
+/// off again, is up to the bullet template. Copies come from the scene's pool when it lends them.
 /// </summary>
 public class BulletSpawner : Component
 {
@@ -35,7 +36,15 @@ public class BulletSpawner : Component
         timer -= Time.DeltaTime;
         // Float steps leave a crumb (0.2 - 10 x 0.02 is just above 0) that would cost a whole extra step.
         if (timer > TimerTolerance) return;
-        if (bulletTemplate != null) Engine.Instantiate(bulletTemplate, Node.Position, Quat.Identity);
+        if (bulletTemplate != null) Fire(bulletTemplate);
         timer = gunDelay;
+    }
+
+    private void Fire(SceneObject template)
+    {
+        // A pooled copy makes no new object per shot; without a pool (or one that cannot lend) a copy is made.
+        var bullet = ObjectPooler.Instance?.GetPooledObject(template.Tag) ?? Engine.Instantiate(template);
+        bullet.Node.SetPositionAndRotation(Node.Position, Quat.Identity);
+        bullet.SetActive(true);
     }
 }

@@ -46,6 +46,9 @@ public class Stone : Obstacle, IDamageable
 
     private void ShowHealth()
     {
-        if (healthText != null) healthText.Text = health.ToString(CultureInfo.InvariantCulture);
+        if (healthText == null) return;
+        Span<char> digits = stackalloc char[12];
+        health.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+        healthText.SetText(digits[..written]);
     }
 }

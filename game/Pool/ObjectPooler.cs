@@ -58,5 +58,8 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
         return null;
     }
 
+    /// <summary>Whether <paramref name="copy"/> is one of the pool's copies (which go back by switching off, never by being destroyed).</summary>
+    public bool Owns(SceneObject copy) => pooledObjects.Contains(copy);
+
     private void Hold(SceneObject copy) => copy.Node.SetParent(pooledObjectHolder?.Node, keepWorldPose: true);
 }

@@ -1,9 +1,18 @@
 using Platform;
+using Platform.Rendering;
 
-/// <summary>Spins a money object and bobs it between its start point and half a unit above.</summary>
+/// <summary>
+/// Spins a money object and bobs it between its start point and half a unit above. Further than
+/// <see cref="StillDistance"/> from the main camera a stack spinning about one axis holds still and counts
+/// the time it misses; coming near, it turns by all of it at once, so it stands as if it had never stopped.
+/// A long level's far stacks then cost a check a frame and move nothing.
+/// </summary>
 public class MoneyRotator : Component
 {
     private static readonly Vec3 BobHeight = new(0f, 0.5f, 0f);
+
+    /// <summary>World units from the main camera beyond which a stack holds still: a few pixels tall in the haze.</summary>
+    public const float StillDistance = 90f;
 
     /// <summary>Spin in degrees per second about x, y and z.</summary>
     public Vec3 _rotateVelocity;
@@ -15,6 +24,9 @@ public class MoneyRotator : Component
     public Vec3 minHeight;
     public Vec3 maxHeight;
 
+    private Camera? _camera;
+    private float _missedSeconds;
+
     protected override void OnFirstFrame()
     {
         minHeight = Node.Position;
@@ -23,7 +35,14 @@ public class MoneyRotator : Component
 
     protected override void OnFrame()
     {
-        var spin = Rotation.FromEuler(_rotateVelocity * Time.DeltaTime);
+        if (HoldsStill())
+        {
+            _missedSeconds += Time.DeltaTime;
+            return;
+        }
+        // Turns about one axis add up exactly, so the time missed far away is made up in one turn.
+        var spin = Rotation.FromEuler(_rotateVelocity * (Time.DeltaTime + _missedSeconds));
+        _missedSeconds = 0f;
         if (_rotateSpace == RotationSpace.Self) Node.LocalRotation *= spin;
         else Node.Rotation = spin * Node.Rotation;
 
@@ -31,4 +50,14 @@ public class MoneyRotator : Component
         float t = Math.Clamp((MathF.Sin(speed * (float)Time.GameTime) + 1f) * 0.5f, 0f, 1f);
         Node.Position = minHeight + (maxHeight - minHeight) * t;
     }
+
+    private bool HoldsStill()
+    {
+        if (_camera is not { IsActiveAndEnabled: true }) _camera = Camera.Main(Engine);
+        if (_camera == null || !SpinsAboutOneAxis) return false;
+        return Vec3.DistanceSquared(Node.Position, _camera.Node.Position) > StillDistance * StillDistance;
+    }
+
+    private bool SpinsAboutOneAxis =>
+        (_rotateVelocity.X != 0f ? 1 : 0) + (_rotateVelocity.Y != 0f ? 1 : 0) + (_rotateVelocity.Z != 0f ? 1 : 0) <= 1;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform;
 using Platform.Sequences;
 using Platform.Tweening;
@@ -78,7 +77,7 @@ public partial class UIManager
         var player = PlayerManagement.Instance;
         int won = player != null ? (int)Math.Clamp((long)player.currentLvMoneyAmount * multiplier, 0L, int.MaxValue) : 0;
         if (multiplierGameText != null) multiplierGameText.Value = YouWonText;
-        if (multiplierButtonText != null) multiplierButtonText.Value = won.ToString(CultureInfo.InvariantCulture) + "$";
+        if (multiplierButtonText != null) multiplierButtonText.SetValue(WithDollar(won, stackalloc char[16]));
         if (player != null) player.currentLvMoneyAmount = won;
         nextLevelButton?.SetActive(true);
         AddToBank(won);

@@ -137,7 +137,15 @@ public partial class UIManager : SceneSingleton<UIManager>
     public void SetTotalMoney()
     {
         if (totalMoneyText == null) return;
-        totalMoneyText.Value = Engine.Store.GetInt(TotalMoneyKey).ToString(CultureInfo.InvariantCulture) + "$";
+        totalMoneyText.SetValue(WithDollar(Engine.Store.GetInt(TotalMoneyKey), stackalloc char[16]));
+    }
+
+    // Formatted into the caller's buffer and kept by the label, so a payout makes no strings.
+    private static ReadOnlySpan<char> WithDollar(int amount, Span<char> buffer)
+    {
+        amount.TryFormat(buffer, out int written, default, CultureInfo.InvariantCulture);
+        buffer[written++] = '$';
+        return buffer[..written];
     }
 
     public void SetProgress(float progress)

@@ -10,12 +10,14 @@ public sealed class ClipPlayback : Component
     [RunState] private readonly List<ClipState> _states = new();
     [RunState] private long _evaluatedFrame = -1;
 
+    /// <summary>The bones below this node, captured on create.</summary>
     public Rig Rig { get; private set; } = null!;
 
     /// <summary>The state played last, or null before any play.</summary>
     [field: RunState]
     public ClipState? CurrentState { get; private set; }
 
+    /// <summary>Every state played here so far, faded out or not, in the order first played.</summary>
     public IReadOnlyList<ClipState> States => _states;
 
     /// <summary>
@@ -67,11 +69,10 @@ public sealed class ClipPlayback : Component
         CurrentState = null;
     }
 
-    /// <summary>Captures the rig again, for when the model below this node was replaced.</summary>
-    public void RebuildRig() => Rig = new Rig(Node);
-
+    /// <inheritdoc/>
     protected override void OnCreate() => Rig = new Rig(Node);
 
+    /// <inheritdoc/>
     protected override void OnLateFrame() => EvaluateFrame();
 
     /// <summary>Advances and writes the pose once per frame; later calls in the same frame do nothing

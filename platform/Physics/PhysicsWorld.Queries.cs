@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
         float length = direction.Length();
         if (_world == null || !(maxDistance > 0f) || !(length > 1e-12f) || float.IsInfinity(length)) return false;
         var unit = direction / length;
-        SyncStatics();
+        SyncStatics(layerMask: layerMask);
         _rayMask = (uint)layerMask;
         _rayHitTriggers = hitTriggers;
         var jOrigin = origin.ToJitter();
@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
     {
         results.Clear();
         if (_world == null || !(radius >= 0f) || float.IsInfinity(radius)) return 0;
-        SyncStatics();
+        SyncStatics(layerMask: layerMask);
         _probe.Radius = MathF.Max(radius, 1e-4f);
         var c = centre.ToJitter();
         var extent = new JVector(_probe.Radius);

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Platform.Physics;
 
@@ -8,7 +9,7 @@ public sealed partial class PhysicsWorld
 {
     private void SyncBeforeStep(float dt)
     {
-        SyncStatics();
+        SyncStatics(dt);
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -80,18 +81,32 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Static colliders follow nodes that moved since they were last placed: only the nodes that said
-    /// so are looked at, in the order of the static list, as a scan of the whole list would meet them.</summary>
-    private void SyncStatics()
+    /// so are looked at, in the order of the static list, as a scan of the whole list would meet them.
+    /// A moving static body is driven there by velocity, as a kinematic one: Jitter2 then keeps its place in
+    /// the broad phase while it moves a little, where placing it would take it out and put it back each step.
+    /// Without <paramref name="dt"/> (a query between steps, which must see them where they are now) they are
+    /// placed, but only those on a layer of <paramref name="layerMask"/>: the query sees no other, and the rest
+    /// wait to be driven at the next step.</summary>
+    private void SyncStatics(float? dt = null, int layerMask = ~0)
     {
-        foreach (var moved in _movedStaticNodes)
+        int waiting = 0;
+        for (int m = 0; m < _movedStaticNodes.Count; m++)
         {
+            var moved = _movedStaticNodes[m];
+            if ((layerMask & (1 << moved.Object.Layer)) == 0)
+            {
+                _movedStaticNodes[waiting++] = moved;
+                continue;
+            }
             moved.StaticMoveQueued = false;
             var components = moved.Object.Components;
             for (int k = 0; k < components.Count; k++)
                 if (components[k] is Collider { StaticBody: not null } c && c.Node == moved) _movedStatics.Add(c.StaticIndex);
         }
-        _movedStaticNodes.Clear();
+        _movedStaticNodes.RemoveRange(waiting, _movedStaticNodes.Count - waiting);
         _movedStatics.Sort();
+        // Placed or driven again below; the rest stand still from now on.
+        StopDrivenStatics();
         var statics = CollectionsMarshal.AsSpan(_statics);
         foreach (int i in _movedStatics)
         {
@@ -105,13 +120,34 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var body = c.StaticBody!;
-            body.Position = node.Position.ToJitter();
-            body.Orientation = node.Rotation.ToJitter();
+            if (dt is { } step)
+            {
+                if (body.MotionType == MotionType.Static) body.MotionType = MotionType.Kinematic;
+                Drive(body, node.Position, node.Rotation, step);
+                _drivenStatics.Add(c);
+            }
+            else
+            {
+                body.Position = node.Position.ToJitter();
+                body.Orientation = node.Rotation.ToJitter();
+            }
             entry.Version = node.Version;
             _staticsVersion++;
         }
         _movedStatics.Clear();
         RebuildQueued();
+    }
+
+    /// <summary>Static bodies driven last step stop where they are; those that move again are driven anew.</summary>
+    private void StopDrivenStatics()
+    {
+        foreach (var c in _drivenStatics)
+        {
+            if (c.StaticBody is not { MotionType: MotionType.Kinematic } body) continue;
+            body.Velocity = default;
+            body.AngularVelocity = default;
+        }
+        _drivenStatics.Clear();
     }
 
     private void RebuildQueued()
@@ -142,10 +178,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Sets the velocities that carry a kinematic body onto its node's pose by the end of the step.</summary>
     private void DriveKinematic(Rigidbody rb, float dt)
     {
-        var body = rb.Body!;
-        var node = rb.Node;
-        var target = node.Position;
-        var targetRotation = node.Rotation;
+        if (Drive(rb.Body!, rb.Node.Position, rb.Node.Rotation, dt)) _bodyPlaced = true;
+    }
+
+    /// <summary>Sets the velocities that carry a non-dynamic body onto a pose by the end of the step; true when
+    /// the pose was too far to travel and the body was put there instead.</summary>
+    private static bool Drive(JBody body, Vec3 target, Quat targetRotation, float dt)
+    {
         var position = body.Position.ToVec3();
         if (Vec3.DistanceSquared(target, position) > KinematicTeleportDistance * KinematicTeleportDistance)
         {
@@ -154,8 +193,7 @@ public sealed partial class PhysicsWorld
             body.Orientation = targetRotation.ToJitter();
             body.Velocity = default;
             body.AngularVelocity = default;
-            _bodyPlaced = true;
-            return;
+            return true;
         }
         body.Velocity = ((target - position) / dt).ToJitter();
         var delta = targetRotation * Quat.Conjugate(body.Orientation.ToQuat());
@@ -165,6 +203,7 @@ public sealed partial class PhysicsWorld
         body.AngularVelocity = sinHalf < 1e-7f
             ? default
             : (axis / sinHalf * (2f * MathF.Atan2(sinHalf, delta.W) / dt)).ToJitter();
+        return false;
     }
 
     private void SyncJoints()

@@ -3,5 +3,7 @@ namespace Platform.Rendering;
 /// <summary>Draws <see cref="Mesh"/> with the renderer's material at its node's world pose.</summary>
 public sealed class MeshRenderer : Renderer
 {
+    /// <summary>The mesh drawn; nothing is drawn while it is null. Meshes are shared: changing
+    /// one changes every renderer that holds it.</summary>
     public Mesh? Mesh;
 }

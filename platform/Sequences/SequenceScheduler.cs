@@ -24,6 +24,8 @@ public sealed class SequenceScheduler
         public Func<bool>? Condition;
         public Tween Tween;
         public SequenceHandle Sequence;
+        // Which start this was, counting every start: tells the sequences a stop-all found from those started during it.
+        public long Start;
     }
 
     // The handles of the sequences waiting on one stage, in the order they queued.
@@ -43,6 +45,7 @@ public sealed class SequenceScheduler
     private Slot[] _slots = new Slot[256];
     private int _slotCount;
     private readonly Stack<int> _free = new();
+    private long _starts;
 
     // Waiting lists by stage. Entries of ended sequences are dropped lazily; the generation tells them
     // apart from a newer sequence that took over the same slot.
@@ -57,6 +60,9 @@ public sealed class SequenceScheduler
     /// <summary>Sequences started and not yet ended.</summary>
     public int RunningCount { get; private set; }
 
+    /// <summary>Starts <paramref name="routine"/> for <paramref name="owner"/>, running its first step now; it ends
+    /// with the owner's object. Throws <see cref="InvalidOperationException"/> unless
+    /// <see cref="Component.CanStartSequences"/>.</summary>
     public SequenceHandle Start(Component owner, IEnumerator<Wait> routine)
     {
         if (!owner.CanStartSequences)
@@ -66,6 +72,7 @@ public sealed class SequenceScheduler
         slot.Routine = routine;
         slot.Owner = owner;
         slot.Running = true;
+        slot.Start = ++_starts;
         RunningCount++;
         var handle = new SequenceHandle(index, slot.Generation);
         (owner.RunningSequences ??= new List<SequenceHandle>()).Add(handle);
@@ -73,6 +80,7 @@ public sealed class SequenceScheduler
         return handle;
     }
 
+    /// <summary>Whether the sequence is still running; false for an empty handle or one whose sequence has ended.</summary>
     public bool IsRunning(SequenceHandle handle)
     {
         if (handle.Generation == 0 || (uint)handle.Slot >= (uint)_slotCount) return false;
@@ -80,18 +88,28 @@ public sealed class SequenceScheduler
         return slot.Running && slot.Generation == handle.Generation;
     }
 
+    /// <summary>Ends the sequence where it waits; an ended or empty handle is ignored.</summary>
     public void Stop(SequenceHandle handle)
     {
         if (IsRunning(handle)) End(handle.Slot);
     }
 
+    /// <summary>Stops every sequence <paramref name="owner"/> is running, newest first. A routine's cleanup may stop others
+    /// of the owner on the way; a sequence it starts runs on, the owner's like any other.</summary>
     public void StopAll(Component owner)
     {
         var list = owner.RunningSequences;
         if (list == null) return;
-        for (int i = list.Count - 1; i >= 0; i--)
-            if (i < list.Count) Stop(list[i]);
-        list.Clear();
+        long startedBefore = _starts;
+        // Each turn takes one that ran before the stop off the list (and perhaps others its cleanup stops), so the
+        // count on entry bounds the turns.
+        for (int turns = list.Count; turns > 0; turns--)
+        {
+            int i = list.Count - 1;
+            while (i >= 0 && _slots[list[i].Slot].Start > startedBefore) i--;
+            if (i < 0) return;
+            Stop(list[i]);
+        }
     }
 
     internal void ResumePhysicsStep() => ResumeAll(ref _physicsWaiters);
@@ -113,7 +131,7 @@ public sealed class SequenceScheduler
             // Every frame wait lasts at least until the next frame, so a loop of zero waits cannot stall one.
             bool over = slot.WaitFrame < frame && slot.Kind switch
             {
-                WaitKind.Seconds => now >= slot.ResumeAt - 1e-9,
+                WaitKind.Seconds => now >= slot.ResumeAt - Time.DueSlack,
                 WaitKind.While or WaitKind.Until => IsConditionMet(waiter, slot.Condition!, slot.Kind == WaitKind.Until),
                 WaitKind.Tween => !_engine.Tweens.IsActive(slot.Tween),
                 WaitKind.Sequence => !IsRunning(slot.Sequence),

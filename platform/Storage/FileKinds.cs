@@ -16,6 +16,8 @@ public static class FileKinds
     private const int RegularType = 0x8000;
     private const int FolderType = 0x4000;
 
+    /// <summary>What <paramref name="path"/> names, links followed, found without opening it;
+    /// <see cref="FileKind.Missing"/> for nothing there.</summary>
     public static FileKind Of(string path)
     {
         if (OperatingSystem.IsLinux() && LinuxKind(path) is { } kind) return kind;

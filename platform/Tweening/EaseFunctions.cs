@@ -83,6 +83,7 @@ public static class EaseFunctions
             ? ease
             : throw new FormatException($"unknown ease \"{name}\" (expected one of {string.Join(", ", ByName.Keys)})");
 
+    /// <summary>The ease with exactly this name, or false for any other text.</summary>
     public static bool TryParse(string? name, out Ease ease) => ByName.TryGetValue(name ?? "", out ease);
 
     private static float Pow(float x, int n)

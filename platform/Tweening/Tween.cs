@@ -13,8 +13,13 @@ public readonly record struct Tween
         Generation = generation;
     }
 
+    /// <summary>The engine that runs the tween; null for the default handle.</summary>
     public TweenEngine? Engine { get; }
+
+    /// <summary>Where the tween lives in its engine's storage; reused once it has ended.</summary>
     public int Slot { get; }
+
+    /// <summary>Tells this tween from later ones in the same slot; 0 for the default handle.</summary>
     public int Generation { get; }
 
     /// <summary>True for the default handle, which never referred to a tween.</summary>
@@ -26,6 +31,7 @@ public readonly record struct Tween
     /// <summary>Ends the tween. Completing jumps the value to its end and fires on-complete once; otherwise the value stays and nothing fires.</summary>
     public void Kill(bool complete = false) => Engine?.Kill(this, complete);
 
+    /// <summary>Sets the ease; the Back eases overshoot by a tenth.</summary>
     public Tween SetEase(Ease ease)
     {
         Engine?.SetEase(this, ease, EaseFunctions.DefaultOvershoot);

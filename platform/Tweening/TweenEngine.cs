@@ -5,7 +5,8 @@ namespace Platform.Tweening;
 /// handles and advance once per frame in <see cref="Update"/> (stage 5, after the per-frame hooks).
 /// Each tween is filed under its target, so killing a target's tweens is cheap, and a tween dies
 /// silently with its target's object. Two tweens on the same value both run until one is killed.
-/// What a tween animates is its <see cref="TweenProperty"/>; the start methods of each kind live with the type they animate.
+/// What a tween animates is its <see cref="TweenProperty"/>; the start methods of each kind live with the type they
+/// animate, and kit or game code adds a kind with a property of its own and <see cref="Start(TweenProperty, Component, Vector4, float)"/>.
 /// </summary>
 public sealed class TweenEngine
 {
@@ -93,29 +94,55 @@ public sealed class TweenEngine
     /// <summary>Advances every tween by this frame's time; run by the frame at stage 5.</summary>
     internal void Update() => _player.Update();
 
-    /// <summary>Starts a tween of <paramref name="property"/> on a node: filed under the node, ending with its object.</summary>
-    internal Tween Start(TweenProperty property, SceneNode node, Vector4 end, float duration)
+    /// <summary>Room in bytes a tween keeps for its kind's own settings; see <see cref="ArgsOf{T}"/>.</summary>
+    public const int MaxArgsBytes = TweenArgs.Size;
+
+    /// <summary>Starts a tween of <paramref name="property"/> on a node, to <paramref name="end"/> over
+    /// <paramref name="duration"/> seconds: filed under the node (killing the node's or its object's tweens ends it)
+    /// and ending silently with its object. This is how a new kind on nodes starts; settings chain on the handle.</summary>
+    public Tween Start(TweenProperty property, SceneNode node, Vector4 end, float duration)
     {
+        ArgumentNullException.ThrowIfNull(property);
+        ArgumentNullException.ThrowIfNull(node);
         int slot = Take(property, node, end, duration);
         _store.Refs[slot].Owner = node.Object;
         _targets.Link(slot, node);
         return Handle(slot);
     }
 
-    /// <summary>Starts a tween of <paramref name="property"/> on a component: filed under it (or its alias), ending with it or its object.</summary>
-    internal Tween Start(TweenProperty property, Component component, Vector4 end, float duration)
+    /// <summary>Starts a tween of <paramref name="property"/> on a component, to <paramref name="end"/> over
+    /// <paramref name="duration"/> seconds: the component is the subject the property reads and writes, the tween is
+    /// filed under it (a rectangle's under its node) and ends silently when the component or its object is destroyed.</summary>
+    public Tween Start(TweenProperty property, Component component, Vector4 end, float duration) =>
+        Start(property, component, component, end, duration);
+
+    /// <summary>As <see cref="Start(TweenProperty, Component, Vector4, float)"/>, for a value that lives in an object
+    /// the component owns (an effector of a solver): the property reads and writes <paramref name="subject"/>, while the
+    /// tween is filed under <paramref name="owner"/> and ends with it.</summary>
+    public Tween Start(TweenProperty property, Component owner, object subject, Vector4 end, float duration)
     {
-        int slot = Take(property, component, end, duration);
-        BindComponent(slot, component);
+        ArgumentNullException.ThrowIfNull(property);
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(subject);
+        int slot = Take(property, subject, end, duration);
+        BindComponent(slot, owner);
         return Handle(slot);
     }
 
-    /// <summary>The kind's own settings of a tween that was just started, zeroed; see <see cref="TweenStore.FreshArgs{T}"/>.</summary>
-    internal ref T ArgsOf<T>(Tween fresh) where T : unmanaged => ref _store.FreshArgs<T>(fresh.Slot);
+    /// <summary>The kind's own settings of a tween <paramref name="fresh"/> from a start, zeroed, for the start method to
+    /// fill before the tween's first frame; the kind reads them back through <see cref="TweenSlot.Args{T}"/>.
+    /// <typeparamref name="T"/> is a struct of at most <see cref="MaxArgsBytes"/> bytes.</summary>
+    /// <exception cref="ArgumentException">The handle is not a live tween of this engine.</exception>
+    public ref T ArgsOf<T>(Tween fresh) where T : unmanaged
+    {
+        int slot = Resolve(fresh);
+        if (slot < 0) throw new ArgumentException("The settings of a kind are set on a live tween of this engine, right after its start.", nameof(fresh));
+        return ref _store.FreshArgs<T>(slot);
+    }
 
     internal void SetEase(Tween tween, Ease ease, float overshoot)
     {
-        int slot = Resolve(tween);
+        int slot = ResolveForChange(tween);
         if (slot < 0) return;
         if ((int)ease >= EaseCount) throw new ArgumentOutOfRangeException(nameof(ease), ease, "Unknown ease.");
         _store.State[slot].Ease = ease;
@@ -124,7 +151,7 @@ public sealed class TweenEngine
 
     internal void SetDelay(Tween tween, float seconds)
     {
-        int slot = Resolve(tween);
+        int slot = ResolveForChange(tween);
         if (slot < 0) return;
         if (!(seconds >= 0f) || float.IsPositiveInfinity(seconds))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A tween's delay must be a finite number of seconds, 0 or more.");
@@ -133,7 +160,7 @@ public sealed class TweenEngine
 
     internal void SetLoops(Tween tween, int count, LoopType type)
     {
-        int slot = Resolve(tween);
+        int slot = ResolveForChange(tween);
         if (slot < 0) return;
         if ((int)type >= LoopTypeCount) throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown loop type.");
         _store.State[slot].Loops = count < 0 ? -1 : Math.Max(count, 1);
@@ -142,7 +169,7 @@ public sealed class TweenEngine
 
     internal void SetSpeedBased(Tween tween, bool speedBased)
     {
-        int slot = Resolve(tween);
+        int slot = ResolveForChange(tween);
         if (slot < 0) return;
         ref var s = ref _store.State[slot];
         if (speedBased && !s.Started && !(s.Duration > 0f))
@@ -152,7 +179,7 @@ public sealed class TweenEngine
 
     internal void SetFlag(Tween tween, TweenFlag flag, bool on)
     {
-        int slot = Resolve(tween);
+        int slot = ResolveForChange(tween);
         if (slot < 0) return;
         if (flag == TweenFlag.Relative) _store.Settings[slot].Relative = on;
         else _store.State[slot].Unscaled = on;
@@ -160,7 +187,7 @@ public sealed class TweenEngine
 
     internal void SetOnUpdate(Tween tween, Action callback)
     {
-        int slot = Resolve(tween);
+        int slot = ResolveForChange(tween);
         if (slot < 0) return;
         _store.Hooks[slot].OnUpdate = callback;
         _store.State[slot].HasOnUpdate = callback != null;
@@ -168,7 +195,7 @@ public sealed class TweenEngine
 
     internal void SetOnComplete(Tween tween, Action callback)
     {
-        int slot = Resolve(tween);
+        int slot = ResolveForChange(tween);
         if (slot >= 0) _store.Hooks[slot].OnComplete = callback;
     }
 
@@ -226,6 +253,15 @@ public sealed class TweenEngine
     /// <summary>The slot of a live tween, or -1.</summary>
     private int Resolve(Tween tween) =>
         tween.Engine == this && tween.Generation != 0 && _store.IsLive(tween.Slot, tween.Generation) ? tween.Slot : -1;
+
+    /// <summary>As <see cref="Resolve"/>, taking the tween out of the float lane first, so its slot holds its whole
+    /// state while it changes; the next frame's general step lets it in again.</summary>
+    private int ResolveForChange(Tween tween)
+    {
+        int slot = Resolve(tween);
+        if (slot >= 0) _store.Lane.Leave(slot);
+        return slot;
+    }
 
     private static object KeyOf(object target) => target is ITweenAlias alias ? alias.TweenKey : target;
 

@@ -7,29 +7,38 @@ public static class TweenExtensions
     /// <summary>World position to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween MoveTo(this SceneNode node, Vec3 end, float duration) => Start(node, NodePositionProperty.World, end, duration);
 
+    /// <summary>Local position (in the parent's space) to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween MoveLocalTo(this SceneNode node, Vec3 end, float duration) => Start(node, NodePositionProperty.Local, end, duration);
 
     /// <summary>World x only; the other axes stay free for other code and tweens.</summary>
     public static Tween MoveXTo(this SceneNode node, float end, float duration) => Start(node, NodeAxisProperty.WorldX, end, duration);
+    /// <summary>World y only.</summary>
     public static Tween MoveYTo(this SceneNode node, float end, float duration) => Start(node, NodeAxisProperty.WorldY, end, duration);
+    /// <summary>World z only.</summary>
     public static Tween MoveZTo(this SceneNode node, float end, float duration) => Start(node, NodeAxisProperty.WorldZ, end, duration);
+    /// <summary>Local x only.</summary>
     public static Tween MoveLocalXTo(this SceneNode node, float end, float duration) => Start(node, NodeAxisProperty.LocalX, end, duration);
+    /// <summary>Local y only.</summary>
     public static Tween MoveLocalYTo(this SceneNode node, float end, float duration) => Start(node, NodeAxisProperty.LocalY, end, duration);
+    /// <summary>Local z only.</summary>
     public static Tween MoveLocalZTo(this SceneNode node, float end, float duration) => Start(node, NodeAxisProperty.LocalZ, end, duration);
 
     /// <summary>World rotation to Euler angles in degrees, each angle the short way round (relative: spins as far as given).</summary>
     public static Tween RotateTo(this SceneNode node, Vec3 euler, float duration) => Start(node, NodeEulerProperty.World, euler, duration);
 
+    /// <summary>Local rotation to Euler angles in degrees, as <see cref="RotateTo(SceneNode, Vec3, float)"/> in the parent's space.</summary>
     public static Tween RotateLocalTo(this SceneNode node, Vec3 euler, float duration) => Start(node, NodeEulerProperty.Local, euler, duration);
 
     /// <summary>World rotation to <paramref name="rotation"/> along the shortest arc (relative: turned by it about the node's own axes).</summary>
     public static Tween RotateTo(this SceneNode node, Quat rotation, float duration) => Start(node, NodeRotationProperty.World, rotation, duration);
 
+    /// <summary>Local rotation along the shortest arc, as <see cref="RotateTo(SceneNode, Quat, float)"/> in the parent's space.</summary>
     public static Tween RotateLocalTo(this SceneNode node, Quat rotation, float duration) => Start(node, NodeRotationProperty.Local, rotation, duration);
 
     /// <summary>Local scale to <paramref name="end"/>.</summary>
     public static Tween ScaleTo(this SceneNode node, Vec3 end, float duration) => Start(node, NodeScaleProperty.Instance, end, duration);
 
+    /// <summary>Local scale to <paramref name="end"/> on every axis.</summary>
     public static Tween ScaleTo(this SceneNode node, float end, float duration) => Start(node, NodeScaleProperty.Instance, new Vec3(end), duration);
 
     /// <summary>Punches the local scale toward rest + <paramref name="punch"/> and back with <paramref name="vibrato"/> swings;

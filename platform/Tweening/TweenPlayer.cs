@@ -50,31 +50,63 @@ internal sealed class TweenPlayer
     private void Run(int from, int count)
     {
         var store = _store;
+        var lane = store.Lane;
         float scaled = _engine.Time.DeltaTime;
         float unscaled = _engine.Time.UnscaledDeltaTime;
         for (int i = from; i < count; i++)
         {
             _cursor = i;
             int slot = store.ActiveAt(i);
+            // The lane's arrays are read afresh for each tween: a setter may have started tweens and grown them.
+            byte mode = FloatLane.At(lane.Mode, slot);
+            if (mode != 0)
+            {
+                float laneDt = (mode & FloatLane.Unscaled) != 0 ? unscaled : scaled;
+                ref var e = ref FloatLane.At(lane.Entries, slot);
+                float laneTime = e.Time + laneDt;
+                if (laneTime < e.Duration && ((mode & FloatLane.Bound) == 0 || !IsTargetGone(ref store.RefsAt(slot))))
+                {
+                    e.Time = laneTime;
+                    lane.Write(ref e, slot, mode, laneTime / e.Duration);
+                }
+                else StepOutOfLane(slot, laneDt);
+                continue;
+            }
             ref var s = ref store.StateAt(slot);
             if (!s.Alive) continue;
             float dt = s.Unscaled ? unscaled : scaled;
             float time = s.Time + dt;
             ref var r = ref store.RefsAt(slot);
             // Most steps fall inside a turn of a started tween with no per-frame callback: only the value changes.
-            // Everything else takes the general step, out of line so that this loop keeps its locals in registers.
-            if (s.Started && time < s.Duration && !s.HasOnUpdate && !IsTargetGone(ref r))
+            // Everything else takes the general step, out of line so that this loop keeps its locals in registers;
+            // so does a float tween outside the lane, which the general step lets in.
+            if (s.Started && time < s.Duration && !s.HasOnUpdate && !ReferenceEquals(r.Property, FloatProperty.Instance) && !IsTargetGone(ref r))
             {
                 s.Time = time;
                 Write(ref s, ref r, slot, time / s.Duration);
             }
-            else Step(slot, dt);
+            else
+            {
+                Step(slot, dt);
+                lane.TryEnter(slot);
+            }
         }
+    }
+
+    /// <summary>The general step of a tween from the lane: the end of a turn, or of its target.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void StepOutOfLane(int slot, float dt)
+    {
+        var lane = _store.Lane;
+        lane.Leave(slot);
+        Step(slot, dt);
+        lane.TryEnter(slot);
     }
 
     /// <summary>Ends a live tween: completing writes its end and fires its callbacks; otherwise it stops silently.</summary>
     public void End(int slot, bool complete)
     {
+        // A tween in the float lane needs no leaving: its release takes it out, and finishing sets its clock.
         if (!complete) Retire(slot);
         else if (_store.State[slot].Started || StartUp(slot)) Finish(slot);
     }

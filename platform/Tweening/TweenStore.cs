@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Platform.Tweening;
 
 /// <summary>
-/// The slots tweens live in: one slot spread over four arrays (hot and cold, values and references) and a fifth
-/// for the settings of kinds that have their own (see <see cref="FreshArgs{T}"/>), reused
+/// The slots tweens live in: one slot spread over four arrays (hot and cold, values and references), a fifth
+/// for the settings of kinds that have their own (see <see cref="FreshArgs{T}"/>) and the float lane, reused
 /// through a free list, with a generation that makes old handles stale. Slots stay in start order in the active
 /// list; ended ones stay there too until <see cref="Compact"/>, so the update may walk it while callbacks end tweens.
 /// </summary>
@@ -13,7 +13,11 @@ internal sealed class TweenStore
 {
     private const int InitialCapacity = 256;
 
-    public TweenStore(Engine engine) => Engine = engine;
+    public TweenStore(Engine engine)
+    {
+        Engine = engine;
+        Lane = new FloatLane(this, InitialCapacity);
+    }
 
     private int _slotCount;
     private int[] _free = new int[InitialCapacity];
@@ -29,6 +33,9 @@ internal sealed class TweenStore
     public TweenSettings[] Settings { get; private set; } = new TweenSettings[InitialCapacity];
     public TweenHooks[] Hooks { get; private set; } = new TweenHooks[InitialCapacity];
     private TweenArgs[] _args = new TweenArgs[InitialCapacity];
+
+    /// <summary>The running state of started float get/set tweens; see <see cref="FloatLane"/>.</summary>
+    public FloatLane Lane { get; }
 
     /// <summary>Tweens started and not yet ended.</summary>
     public int LiveCount { get; private set; }
@@ -63,6 +70,7 @@ internal sealed class TweenStore
     public void Release(int slot)
     {
         State[slot].Alive = false;
+        Lane.Release(slot);
         ref var x = ref Settings[slot];
         x.Generation = x.Generation == int.MaxValue ? 1 : x.Generation + 1;
         LiveCount--;
@@ -126,6 +134,7 @@ internal sealed class TweenStore
             Settings = Grown(Settings, size);
             Hooks = Grown(Hooks, size);
             _args = Grown(_args, size);
+            Lane.Grow(size);
             Array.Resize(ref _active, size);
             Array.Resize(ref _free, size);
         }

@@ -6,18 +6,35 @@ namespace Platform.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    /// <summary>A black label that takes no pointer hits.</summary>
     public Text()
     {
         Color = new Vector4(0f, 0f, 0f, 1f);
         RaycastTarget = false;
     }
 
-    public string Value = "";
+    private readonly ReusableText _text = new();
+
+    /// <summary>The text shown. After <see cref="SetValue(ReadOnlySpan{char})"/> its string is made on the first read.</summary>
+    public string Value
+    {
+        get => _text.Value;
+        set => _text.Value = value;
+    }
+
+    /// <summary>The text shown, without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _text.Chars;
+
+    /// <summary>Shows <paramref name="chars"/>, copied into a buffer the label keeps: steady updates allocate nothing.</summary>
+    public void SetValue(ReadOnlySpan<char> chars) => _text.Set(chars);
+
     /// <summary>Font size in canvas units.</summary>
     public float FontSize = 48f;
+    /// <summary>Where the text sits in its rectangle.</summary>
     public TextAlignment Alignment = TextAlignment.Center;
     /// <summary>Breaks lines at spaces to fit the rectangle's width; explicit newlines always break.</summary>
     public bool Wrap = true;
+    /// <summary>Draws the bold face of the font.</summary>
     public bool Bold;
 
     /// <summary>How many UTF-16 units of <see cref="Value"/> are drawn, from the start; negative draws all. The text
@@ -25,5 +42,5 @@ public sealed class Text : Graphic
     public int VisibleLength = -1;
 
     /// <summary>The part of <see cref="Value"/> that is drawn.</summary>
-    public ReadOnlySpan<char> VisibleText => VisibleLength < 0 || VisibleLength >= Value.Length ? Value : Value.AsSpan(0, VisibleLength);
+    public ReadOnlySpan<char> VisibleText => VisibleLength < 0 || VisibleLength >= Chars.Length ? Chars : Chars[..VisibleLength];
 }

@@ -2,7 +2,8 @@ using Platform;
 
 namespace FortuneLane.Art;
 
-/// <summary>How a bullet copy moves: it flies off in a short arc and is gone after <see cref="Lifetime"/> seconds.</summary>
+/// <summary>How a bullet copy moves: each time it is switched on it flies off in a short arc, and after
+/// <see cref="Lifetime"/> seconds it is gone: switched off when the pool lent it, destroyed otherwise.</summary>
 public sealed class BulletFlight : Component
 {
     public const float DefaultSpeed = 6f;
@@ -12,8 +13,9 @@ public sealed class BulletFlight : Component
     private Vec3 _velocity;
     private float _age;
 
-    protected override void OnCreate()
+    protected override void OnEnable()
     {
+        _age = 0f;
         var r = Engine.Random;
         _velocity = new Vec3(r.Range(-2f, 2f), r.Range(2.5f, 4.5f), r.Range(-1f, DefaultSpeed * 0.5f));
     }
@@ -24,11 +26,12 @@ public sealed class BulletFlight : Component
         _age += dt;
         if (_age >= Lifetime)
         {
-            Object.Destroy();
+            if (ObjectPooler.Instance is { } pool && pool.Owns(Object)) Object.SetActive(false);
+            else Object.Destroy();
             return;
         }
         _velocity.Y -= Gravity * dt;
-        Node.Position += _velocity * dt;
+        Node.Translate(_velocity * dt);
         Node.Rotate(new Vec3(720f * dt, 0f, 0f));
     }
 }

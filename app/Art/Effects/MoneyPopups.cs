@@ -71,9 +71,11 @@ public sealed class MoneyPopups : Component
         // Side by side when several come at once, so a row of pickups stays readable.
         label.Node.LocalPosition = new Vec3((slot % 3 - 1) * 0.9f, 0f, 0f);
         _next = (_next + 1) % Slots;
-        string digits = Math.Abs((long)amount).ToString(CultureInfo.InvariantCulture);
-        label.Text = amount > 0 ? "+" + digits : "\u2212" + digits;
-        _backings[slot].Size = new Vec2(0.35f + 0.26f * label.Text.Length, 0.6f);
+        Span<char> text = stackalloc char[24];
+        text[0] = amount > 0 ? '+' : '\u2212';
+        Math.Abs((long)amount).TryFormat(text[1..], out int digits, default, CultureInfo.InvariantCulture);
+        label.SetText(text[..(digits + 1)]);
+        _backings[slot].Size = new Vec2(0.35f + 0.26f * (digits + 1), 0.6f);
         label.Color = amount > 0 ? GainColor : LossColor;
         label.Object.SetActive(true);
         if (amount < 0) SoundCue.Play(Engine, lossClip, lossVolume);

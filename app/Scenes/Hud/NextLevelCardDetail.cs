@@ -59,10 +59,11 @@ public sealed class NextLevelCardDetail : Component
     private void ShowSum(long total)
     {
         if (ui == null || sum == null) return;
-        sum.Value = Money(_collected) + " \u00d7 " + ui.multiplier.ToString(CultureInfo.InvariantCulture) + " = " + Money(total);
+        // Into the label's own buffer: the sweep rewrites it with every band it crosses.
+        Span<char> text = stackalloc char[80];
+        if (text.TryWrite(CultureInfo.InvariantCulture, $"{_collected}$ \u00d7 {ui.multiplier} = {total}$", out int written))
+            sum.SetValue(text[..written]);
     }
 
     private void Play(string clipName) => FortuneLane.Art.SoundCue.Play(Engine, clipName);
-
-    private static string Money(long amount) => amount.ToString(CultureInfo.InvariantCulture) + "$";
 }

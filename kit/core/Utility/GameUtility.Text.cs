@@ -13,24 +13,46 @@ public static partial class GameUtility
     /// </summary>
     public static string FormatFloatToReadableString(float value)
     {
+        Span<char> text = stackalloc char[ReadableStringMaxLength];
+        return new string(text[..FormatFloatToReadableString(value, text)]);
+    }
+
+    /// <summary>The longest text <see cref="FormatFloatToReadableString(float)"/> gives (the integer part of −3.4E+38).</summary>
+    public const int ReadableStringMaxLength = 48;
+
+    /// <summary>As <see cref="FormatFloatToReadableString(float)"/>, written into <paramref name="destination"/> (at least
+    /// <see cref="ReadableStringMaxLength"/> long) without making a string; returns the characters written.</summary>
+    public static int FormatFloatToReadableString(float value, Span<char> destination)
+    {
+        int written;
         // Infinity would never reduce below 1000, and NaN has no digits.
-        if (!float.IsFinite(value)) return value.ToString(CultureInfo.InvariantCulture);
-        if (value < 1000f) return new BigInteger(value).ToString(CultureInfo.InvariantCulture);
+        if (!float.IsFinite(value)) return value.TryFormat(destination, out written, default, CultureInfo.InvariantCulture) ? written : 0;
+        if (value < 1000f)
+        {
+            // Truncated toward zero; a long holds all but the largest negatives.
+            bool formatted = value > -9e18f
+                ? ((long)value).TryFormat(destination, out written, default, CultureInfo.InvariantCulture)
+                : new BigInteger(value).TryFormat(destination, out written, default, CultureInfo.InvariantCulture);
+            return formatted ? written : 0;
+        }
 
         // Seven significant digits, so a carry from the seventh reaches the leading three (as 9.999999E+005 would not).
-        var scientific = value.ToString("E6", CultureInfo.InvariantCulture);
-        var digits = string.Concat(scientific[0], scientific[2], scientific[3]);
+        Span<char> scientific = stackalloc char[16];
+        value.TryFormat(scientific, out _, "E6", CultureInfo.InvariantCulture);
+        char first = scientific[0], second = scientific[2], third = scientific[3];
 
         float reduced = value / 1000f;
         while (reduced >= 1000f) reduced /= 1000f;
 
-        string suffix = value >= 1e15f ? "Q" : value >= 1e12f ? "T" : value >= 1e9f ? "B" : value >= 1e6f ? "M" : "K";
-        return (int)reduced switch
-        {
-            < 10 => $"{digits[0]}.{digits[1..]}{suffix}",
-            < 100 => $"{digits[..2]}.{digits[2]}{suffix}",
-            _ => digits + suffix,
-        };
+        char suffix = value >= 1e15f ? 'Q' : value >= 1e12f ? 'T' : value >= 1e9f ? 'B' : value >= 1e6f ? 'M' : 'K';
+        written = 0;
+        destination[written++] = first;
+        if ((int)reduced < 10) destination[written++] = '.';
+        destination[written++] = second;
+        if ((int)reduced is >= 10 and < 100) destination[written++] = '.';
+        destination[written++] = third;
+        destination[written++] = suffix;
+        return written;
     }
 
     /// <summary>x, y and z joined by single spaces, each in general format with seven significant digits ("0.5 12 -3.25").</summary>

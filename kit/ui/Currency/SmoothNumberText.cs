@@ -6,16 +6,23 @@ namespace Zarn.Helper.UI;
 
 /// <summary>
 /// Shows an integer on the text label of its own object and counts to a new value over time. The label is
-/// rewritten only when the shown value changes, so a count that stands still makes no strings.
+/// rewritten only when the shown value changes, into the label's own buffer, so a count makes no strings.
 /// </summary>
 public class SmoothNumberText : Component
 {
     /// <summary>When true, <see cref="_speed"/> is points per second; otherwise it is the count's duration in seconds.</summary>
     public bool _isSpeedBased;
+    /// <summary>The count's duration in seconds, or its rate in points per second with <see cref="_isSpeedBased"/>; 0
+    /// or less shows the end at once. Read at each <see cref="SetPoints"/>.</summary>
     public float _speed = 1f;
+    /// <summary>The value the last count was asked to reach.</summary>
     public int _targetPoints;
+    /// <summary>The value the count stands at, shown on the label; a count starts from it.</summary>
     public int _points;
+    /// <summary>The count under way, if any. Run-time state.</summary>
     [RunState] public Tween _smoothTween;
+    /// <summary>The label the value is written on; when none is set, the <see cref="Text"/>
+    /// of its own object, taken at the first count.</summary>
     public Text? _textComponent;
 
     private bool _shown;
@@ -58,7 +65,8 @@ public class SmoothNumberText : Component
     private void UpdateText()
     {
         if (_textComponent == null || (_shown && _shownPoints == _points)) return;
-        _textComponent.Value = GameUtility.FormatFloatToReadableString(_points);
+        Span<char> text = stackalloc char[GameUtility.ReadableStringMaxLength];
+        _textComponent.SetValue(text[..GameUtility.FormatFloatToReadableString(_points, text)]);
         _shown = true;
         _shownPoints = _points;
     }

@@ -29,14 +29,16 @@ public sealed class BSFaceAnimator : Component
         }
         if (index >= _tweenBSArray.Length) Array.Resize(ref _tweenBSArray, smr.BlendShapeCount);
         _tweenBSArray[index].Kill();
-        _tweenBSArray[index] = Engine.Tweens.To(smr, () => smr.GetBlendShapeWeight(index), w => smr.SetBlendShapeWeight(index, w), value, duration);
+        _tweenBSArray[index] = smr.BlendShapeWeightTo(index, value, duration);
     }
 
+    /// <summary>Takes the skinned mesh of its own object, unless an earlier call has.</summary>
     protected override void OnFirstFrame()
     {
         if (_smr == null) TakeMesh();
     }
 
+    /// <summary>Ends every shape's tween.</summary>
     protected override void OnDestroy()
     {
         foreach (var tween in _tweenBSArray) tween.Kill();

@@ -1,6 +1,7 @@
 using Platform;
 using Platform.Rendering;
 using Platform.Sequences;
+using Platform.Tweening;
 
 namespace Zarn.Helper.World;
 
@@ -11,15 +12,13 @@ public sealed class RandomBlinkFadeLight : Component
     public bool _instantChange;
 
     private SpriteRenderer? _spriteRenderer;
-    private Func<float>? _getAlpha;
-    private Action<float>? _setAlpha;
 
+    /// <summary>Takes the sprite of its own object (warning once when there
+    /// is none), makes it clear and starts blinking.</summary>
     protected override void OnFirstFrame()
     {
         _spriteRenderer = this.TakeSibling<SpriteRenderer>();
         if (_spriteRenderer == null) return;
-        _getAlpha = () => _spriteRenderer.Color.W;
-        _setAlpha = a => GameUtility.ChangeAlphaSprite(_spriteRenderer, a);
         GameUtility.ChangeAlphaSprite(_spriteRenderer, 0f);
         StartSequence(Blink());
     }
@@ -34,15 +33,19 @@ public sealed class RandomBlinkFadeLight : Component
         {
             if (_instantChange)
             {
-                _setAlpha!(1f);
+                GameUtility.ChangeAlphaSprite(_spriteRenderer!, 1f);
                 yield return Wait.ForSeconds(fadeDuration);
-                _setAlpha!(0f);
+                GameUtility.ChangeAlphaSprite(_spriteRenderer!, 0f);
                 yield return Wait.ForSeconds(waitDuration);
                 continue;
             }
-            yield return Engine.Tweens.To(this, _getAlpha!, _setAlpha!, 1f, fadeDuration);
-            yield return Engine.Tweens.To(this, _getAlpha!, _setAlpha!, 0f, fadeDuration);
+            yield return Fade(1f, fadeDuration);
+            yield return Fade(0f, fadeDuration);
             yield return Wait.ForSeconds(waitDuration);
         }
     }
+
+    // Filed under this component, so the blink's tweens end with it rather than with the sprite.
+    private Tween Fade(float alpha, float duration) =>
+        Engine.Tweens.Start(SpriteAlphaProperty.Instance, this, _spriteRenderer!, new Vector4(alpha, 0f, 0f, 0f), duration);
 }

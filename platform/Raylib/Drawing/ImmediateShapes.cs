@@ -17,6 +17,8 @@ internal sealed class ImmediateShapes
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<LineRenderer> _lines = new();
     private readonly List<WorldText> _texts = new();
+    private readonly List<WorldBounds> _shownCasters = new();
+    private readonly List<WorldBounds> _grounds = new();
 
     public ImmediateShapes(GpuResources gpu, FontLibrary fonts)
     {
@@ -36,22 +38,41 @@ internal sealed class ImmediateShapes
         engine.FindAllActive(_texts);
     }
 
-    /// <summary>A dark disc on the highest surface under each shadow caster.</summary>
-    public void DrawShadows(List<WorldBounds> casters, List<WorldBounds> receivers)
+    /// <summary>A dark disc on the highest surface under each shadow caster whose disc can be in view.</summary>
+    public void DrawShadows(List<WorldBounds> casters, List<WorldBounds> receivers, in ViewFrustum frustum, Vec3 eye)
     {
-        if (casters.Count == 0) return;
+        if (casters.Count == 0 || receivers.Count == 0) return;
+        // Only casters whose disc can be in view are placed, and only against the surfaces below them: the
+        // search then costs what is in view, not every caster of the level times every mesh.
+        float lowestGround = float.PositiveInfinity;
+        foreach (var r in receivers) lowestGround = MathF.Min(lowestGround, r.Max.Y);
+        _shownCasters.Clear();
+        Vec3 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        foreach (var caster in casters)
+        {
+            var reach = ShadowReach(caster, lowestGround);
+            if (Vec3.DistanceSquared((caster.Min + caster.Max) * 0.5f, eye) > ShadowDistance * ShadowDistance || !frustum.MayShow(reach)) continue;
+            _shownCasters.Add(caster);
+            min = Vec3.Min(min, reach.Min);
+            max = Vec3.Max(max, reach.Max);
+        }
+        if (_shownCasters.Count == 0) return;
+        _grounds.Clear();
+        foreach (var r in receivers)
+            if (r.Min.X <= max.X && r.Max.X >= min.X && r.Min.Z <= max.Z && r.Max.Z >= min.Z && r.Max.Y <= max.Y) _grounds.Add(r);
+
         Rlgl.SetTexture(_gpu.ShadowBlob.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(0, 0, 0, 90);
-        foreach (var caster in casters)
+        foreach (var caster in _shownCasters)
         {
             var center = (caster.Min + caster.Max) * 0.5f;
             float bottom = caster.Min.Y;
             float? ground = null;
-            foreach (var r in receivers)
+            foreach (var r in _grounds)
                 if (r.Max.Y <= bottom + 0.05f && r.ContainsXZ(center) && (ground == null || r.Max.Y > ground)) ground = r.Max.Y;
             if (ground is not { } y) continue;
-            float radius = MathF.Max(caster.Max.X - caster.Min.X, caster.Max.Z - caster.Min.Z) * 0.75f;
+            float radius = ShadowRadius(caster);
             // Fades as the caster rises above the ground.
             float fade = Math.Clamp(1f - (bottom - y) / 4f, 0.25f, 1f);
             Rlgl.Color4ub(0, 0, 0, (byte)(110 * fade));
@@ -60,6 +81,20 @@ internal sealed class ImmediateShapes
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>How far from the eye discs are drawn: beyond it one is a few pixels in the fog.</summary>
+    public const float ShadowDistance = 120f;
+
+    private static float ShadowRadius(in WorldBounds caster) => MathF.Max(caster.Max.X - caster.Min.X, caster.Max.Z - caster.Min.Z) * 0.75f;
+
+    /// <summary>Where a caster's disc can lie: around it, down to the lowest surface there is.</summary>
+    private static WorldBounds ShadowReach(in WorldBounds caster, float lowestGround)
+    {
+        float radius = ShadowRadius(caster);
+        return new WorldBounds(
+            new Vec3(caster.Min.X - radius, MathF.Min(lowestGround, caster.Min.Y), caster.Min.Z - radius),
+            new Vec3(caster.Max.X + radius, caster.Max.Y + 0.05f, caster.Max.Z + radius));
     }
 
     public void DrawParticles(in CameraFrame camera)
@@ -137,13 +172,13 @@ internal sealed class ImmediateShapes
     {
         foreach (var text in _texts)
         {
-            if (string.IsNullOrEmpty(text.Text) || text.Size <= 0) continue;
+            if (text.Chars.IsEmpty || text.Size <= 0) continue;
             var node = text.Node;
             var right = text.FaceCamera ? camera.Right : node.Right;
             var up = text.FaceCamera ? camera.Up : node.Up;
             float scale = node.LossyScale.Y;
             int pixels = Math.Clamp((int)MathF.Round(text.Size * scale * camera.PixelsPerUnitAt(node.Position)), 8, 128);
-            WorldGlyphs.Draw(_fonts.Get(pixels, text.Bold), text.Text, node.Position, right, up, text.Size * scale, ColorConvert.ToColor(text.Color));
+            WorldGlyphs.Draw(_fonts.Get(pixels, text.Bold), text.Chars, node.Position, right, up, text.Size * scale, ColorConvert.ToColor(text.Color));
         }
     }
 

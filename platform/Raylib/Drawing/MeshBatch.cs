@@ -46,19 +46,17 @@ internal sealed class MeshBatch
         Bounds[Count++] = bounds;
     }
 
-    /// <summary>The transforms to draw for a camera: all of them, none, or the seen ones copied into <see cref="Visible"/>.</summary>
+    /// <summary>The transforms to draw for a camera: all of them, none, or the seen ones copied into <see cref="Visible"/>.
+    /// Objects out of view are left out, and so are those too far away to cover more than a speck.</summary>
     public ReadOnlySpan<Matrix4x4> Seen(in ViewFrustum frustum)
     {
         if (!Cullable) return Transforms.AsSpan(0, Count);
-        switch (frustum.Classify(All))
-        {
-            case ViewFrustum.Containment.Outside: return default;
-            case ViewFrustum.Containment.Inside: return Transforms.AsSpan(0, Count);
-        }
+        var all = frustum.Classify(All);
+        if (all == ViewFrustum.Containment.Outside || frustum.TooSmall(All)) return default;
         if (Visible.Length < Count) Visible = new Matrix4x4[Transforms.Length];
         int seen = 0;
         for (int i = 0; i < Count; i++)
-            if (frustum.MayShow(Bounds[i])) Visible[seen++] = Transforms[i];
+            if ((all == ViewFrustum.Containment.Inside || frustum.MayShow(Bounds[i])) && !frustum.TooSmall(Bounds[i])) Visible[seen++] = Transforms[i];
         return seen == Count ? Transforms.AsSpan(0, Count) : Visible.AsSpan(0, seen);
     }
 }

@@ -63,6 +63,39 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         RL.EndDrawing();
     }
 
+    public void Prepare(SceneObject root)
+    {
+        // UI text at its size in this window: a label scaled by its rectangles loads its own size when drawn.
+        float canvasScale = Canvas.ScaleFor(RL.GetScreenWidth(), RL.GetScreenHeight());
+        PrepareTree(root, canvasScale);
+    }
+
+    private void PrepareTree(SceneObject o, float canvasScale)
+    {
+        var components = o.Components;
+        for (int c = 0; c < components.Count; c++)
+        {
+            switch (components[c])
+            {
+                case MeshRenderer { Mesh: { VertexCount: > 0 } mesh } meshRenderer:
+                    _gpu.Mesh(mesh);
+                    if (meshRenderer.SharedMaterial?.MainTexture is { } texture) _gpu.Texture(texture);
+                    break;
+                case SpriteRenderer { Sprite: { } sprite }:
+                    _gpu.Texture(sprite);
+                    break;
+                case Platform.UI.Image { Sprite: { } picture }:
+                    _gpu.Texture(picture.Texture);
+                    break;
+                case Platform.UI.Text text:
+                    _fonts.Get(Math.Max(1, (int)MathF.Round(text.FontSize * canvasScale)), text.Bold);
+                    break;
+            }
+        }
+        var children = o.Node.Children;
+        for (int i = 0; i < children.Count; i++) PrepareTree(children[i].Object, canvasScale);
+    }
+
     private Camera? FirstScreenCamera()
     {
         foreach (var c in _cameras)

@@ -5,7 +5,8 @@ namespace Platform.Raylib.Drawing;
 /// <summary>
 /// The volume a perspective camera sees, as six planes built from its own axes (so the same test holds
 /// whatever the handedness of the backend). A box counts as outside only when it lies wholly beyond one
-/// plane: boxes near a corner may be kept although unseen, but nothing seen is ever dropped.
+/// plane: boxes near a corner may be kept although unseen, but nothing seen is ever dropped. Given the
+/// picture's height in pixels, it also tells boxes too far away to cover more than a pixel or two.
 /// </summary>
 internal readonly struct ViewFrustum
 {
@@ -13,12 +14,18 @@ internal readonly struct ViewFrustum
     private readonly Vec3 _origin;
     private readonly Vec3 _near, _far, _left, _right, _bottom, _top;
     private readonly float _nearDistance, _farDistance;
+    // Pixels a unit spans at unit distance; 0 when the picture's size is unknown, which keeps every box.
+    private readonly float _unitPixels;
 
-    public ViewFrustum(Vec3 position, Vec3 forward, Vec3 right, Vec3 up, float fieldOfView, float aspect, float near, float far)
+    /// <summary>Boxes whose whole extent spans fewer pixels than this are not drawn.</summary>
+    public const float MinimumPixels = 2f;
+
+    public ViewFrustum(Vec3 position, Vec3 forward, Vec3 right, Vec3 up, float fieldOfView, float aspect, float near, float far, int pixelHeight = 0)
     {
         _origin = position;
         float tanY = MathF.Tan(fieldOfView * 0.5f * Rotation.Deg2Rad);
         float tanX = tanY * aspect;
+        _unitPixels = pixelHeight / (2f * tanY);
         _near = -forward;
         _far = forward;
         _nearDistance = near;
@@ -31,7 +38,7 @@ internal readonly struct ViewFrustum
 
     public static ViewFrustum Of(Camera camera, in CameraFrame frame) =>
         new(frame.Position, frame.Forward, frame.Right, frame.Up, camera.FieldOfView,
-            frame.PixelHeight == 0 ? 1f : (float)frame.PixelWidth / frame.PixelHeight, camera.NearClip, camera.FarClip);
+            frame.PixelHeight == 0 ? 1f : (float)frame.PixelWidth / frame.PixelHeight, camera.NearClip, camera.FarClip, frame.PixelHeight);
 
     public Containment Classify(in WorldBounds box)
     {
@@ -49,6 +56,15 @@ internal readonly struct ViewFrustum
     }
 
     public bool MayShow(in WorldBounds box) => Classify(box) != Containment.Outside;
+
+    /// <summary>True when the box, seen from its nearest possible point, spans fewer than <see cref="MinimumPixels"/>: drawn, it would add a speck.</summary>
+    public bool TooSmall(in WorldBounds box)
+    {
+        if (_unitPixels <= 0f) return false;
+        float size = Vec3.Distance(box.Min, box.Max);
+        float distance = Vec3.Distance((box.Min + box.Max) * 0.5f, _origin) - size * 0.5f;
+        return distance > 0f && size * _unitPixels < MinimumPixels * distance;
+    }
 
     /// <summary>True when the box is wholly beyond the plane dot(n, p) = offset; notes a box the plane cuts.</summary>
     private static bool Against(Vec3 n, float offset, Vec3 center, Vec3 extent, ref bool straddles)

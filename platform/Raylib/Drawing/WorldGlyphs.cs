@@ -8,7 +8,7 @@ namespace Platform.Raylib.Drawing;
 internal static class WorldGlyphs
 {
     /// <summary>Draws <paramref name="text"/> with lines <paramref name="lineHeight"/> world units tall, spanned by the unit vectors <paramref name="right"/> and <paramref name="up"/>.</summary>
-    public static unsafe void Draw(Font font, string text, Vec3 center, Vec3 right, Vec3 up, float lineHeight, Color color)
+    public static unsafe void Draw(Font font, ReadOnlySpan<char> text, Vec3 center, Vec3 right, Vec3 up, float lineHeight, Color color)
     {
         float scale = lineHeight / font.BaseSize;
         // In the font's own pixels; the whole layout is scaled by lineHeight / BaseSize.
@@ -24,8 +24,8 @@ internal static class WorldGlyphs
         int start = 0;
         for (int line = 0; line < lines; line++)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
+            int end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
             float width = 0;
             for (int i = start; i < end; i++) width += FontLibrary.Advance(font, text[i]) + spacing;
             if (end > start) width -= spacing;

@@ -50,7 +50,7 @@ internal sealed class WorldPass : IDisposable
         _shapes.DrawLines(frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        _shapes.DrawShadows(_meshes.Casters, _meshes.Receivers);
+        _shapes.DrawShadows(_meshes.Casters, _meshes.Receivers, frustum, frame.Position);
         _shapes.DrawSprites(frame);
         _shapes.DrawTexts(frame);
         Rlgl.DrawRenderBatchActive();

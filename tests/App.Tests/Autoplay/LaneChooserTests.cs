@@ -1,4 +1,5 @@
 using FortuneLane.Autoplay;
+using FortuneLane.Track;
 using static CollidableObjects;
 
 namespace App.Tests.Autoplay;

@@ -22,7 +22,7 @@ public sealed class AppRunnerTests : IDisposable
         var root = json.RootElement;
         Assert.Equal(12, root.GetProperty("frames").GetInt32());
         Assert.Equal("backend-test", root.GetProperty("scene").GetString());
-        foreach (var field in (string[])["level", "screen", "bank", "levelMoney", "standing", "levelsCompleted", "fails", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytesPerFrame", "allocBytesPerPlayFrame"])
+        foreach (var field in (string[])["level", "screen", "bank", "levelMoney", "standing", "levelsCompleted", "fails", "frameMsP50", "frameMsP99", "frameMsMax", "allocBytesPerFrame", "allocBytesPerPlayFrame", "frameMsMaxAfterFirst"])
             Assert.True(root.TryGetProperty(field, out _), $"the summary has no \"{field}\"");
         Assert.True(root.GetProperty("frameMsMax").GetDouble() >= root.GetProperty("frameMsP99").GetDouble());
         var stages = root.GetProperty("stageMs").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble());
@@ -78,7 +78,7 @@ public sealed class AppRunnerTests : IDisposable
     public void HelpPrintsTheUsage()
     {
         Assert.Equal(0, Run("--help"));
-        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--page", "--watch-levels", "--balance", "--runs", "--balance-out", "--autoplay-skill", "--help"])
+        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--page", "--record", "--replay", "--replay-anyway", "--watch-levels", "--balance", "--runs", "--balance-out", "--autoplay-skill", "--help"])
             Assert.Contains(option, _out.ToString());
     }
 }

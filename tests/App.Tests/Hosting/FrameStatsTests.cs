@@ -49,4 +49,18 @@ public sealed class FrameStatsTests
         Assert.Equal(200, stats.AllocatedBytesPerFrame, 0.001);
         Assert.Equal((44 * 100 + 45 * 300) / 89.0, stats.AllocatedBytesPerPlayFrame, 0.001);
     }
+
+    [Fact]
+    public void The_slowest_after_the_first_counts_the_warm_up_but_not_the_first_frame()
+    {
+        var stats = new FrameStats(expectedFrames: 100);
+        Assert.Equal(0, stats.MaxMillisecondsAfterFirst);
+        stats.Record(0.9, 0);
+        Assert.Equal(0, stats.MaxMillisecondsAfterFirst);
+        stats.Record(0.001, 0);
+        stats.Record(0.102, 0, buildsContent: true); // a scene switch inside the warm-up tenth
+        for (int i = 0; i < 97; i++) stats.Record(0.016, 0);
+        Assert.Equal(102, stats.MaxMillisecondsAfterFirst, 1e-9);
+        Assert.Equal(16, stats.FrameMilliseconds(100), 1e-9);
+    }
 }

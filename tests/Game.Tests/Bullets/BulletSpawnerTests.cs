@@ -51,4 +51,49 @@ public class BulletSpawnerTests
             Assert.Null(copy.Node.Parent);
         }
     }
+
+    [Fact]
+    public void Shots_switch_on_the_pools_copies_instead_of_making_new_ones()
+    {
+        var engine = new Engine();
+        var host = new HeadlessHost(engine, Time.FixedDeltaTime);
+        engine.CreateObject("crowd").AddComponent<StickmanMerger>().Object.Tag = "Pistol";
+        var bullet = engine.CreateTemplate("bullet");
+        bullet.Tag = "Bullet";
+        bullet.SetActive(false);
+        bullet.AddComponent<Bullet>();
+        var holder = engine.CreateObject("held");
+        engine.CreateObject("pool").AddComponent<ObjectPooler>(p =>
+        {
+            p.pooledObjectHolder = holder;
+            p.itemsToPool.Add(new ObjectPooledItem { amountToPool = 2, objectToPool = bullet, shouldExpand = true });
+        });
+        var zone = engine.CreateObject("spawner");
+        zone.Node.Position = new Vec3(1f, 2f, 3f);
+        zone.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vec3(4f); });
+        zone.AddComponent<BulletSpawner>(s => { s.bulletTemplate = bullet; s.pistolDelay = 0.2f; });
+        var stone = engine.CreateObject("stone");
+        stone.Tag = "Stone";
+        stone.Node.Position = zone.Node.Position;
+        stone.AddComponent<BoxCollider>(c => c.Size = new Vec3(0.4f));
+        stone.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+
+        // Shots at frames 2, 12, 22 and 32; each copy is switched off (as a bullet's flight does) before the next.
+        var shot = new List<SceneObject>();
+        for (int frame = 1; frame <= 35; frame++)
+        {
+            host.Step();
+            foreach (var copy in engine.FindAll<Bullet>())
+            {
+                if (!copy.Object.ActiveSelf) continue;
+                Assert.Equal(zone.Node.Position, copy.Node.Position);
+                shot.Add(copy.Object);
+                copy.Object.SetActive(false);
+            }
+        }
+
+        Assert.Equal(4, shot.Count);
+        Assert.Equal(2, engine.FindAll<Bullet>().Count);
+        Assert.All(shot, copy => Assert.Same(holder.Node, copy.Node.Parent));
+    }
 }

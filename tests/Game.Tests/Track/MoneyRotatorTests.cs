@@ -45,4 +45,29 @@ public class MoneyRotatorTests
         var expected = Rotation.FromEuler(0f, 0f, 90f) * Rotation.FromEuler(0f, 60f, 0f);
         Assert.True(Rotation.Angle(expected, cash.Node.Rotation) < 0.1f);
     }
+
+    [Fact]
+    public void A_far_stack_holds_still_and_comes_near_turned_and_bobbed_as_one_that_never_stopped()
+    {
+        var engine = new Engine();
+        var host = new HeadlessHost(engine, 1f / 60f);
+        var camera = engine.CreateObject("camera");
+        camera.Tag = Tags.MainCamera;
+        camera.AddComponent<Platform.Rendering.Camera>();
+        var near = engine.CreateObject("near");
+        near.Node.Position = new Vec3(0f, 0f, 60f);
+        near.AddComponent<MoneyRotator>(m => m._rotateVelocity = new Vec3(0f, 120f, 0f));
+        var far = engine.CreateObject("far");
+        far.Node.Position = new Vec3(0f, 0f, 200f);
+        far.AddComponent<MoneyRotator>(m => m._rotateVelocity = new Vec3(0f, 120f, 0f));
+
+        host.Run(50);
+        Assert.Equal(new Vec3(0f, 0f, 200f), far.Node.Position);
+        Assert.Equal(Quat.Identity, far.Node.Rotation);
+
+        camera.Node.Position = new Vec3(0f, 0f, 130f);   // both within reach now
+        host.Run(1);
+        Assert.True(Rotation.Angle(near.Node.Rotation, far.Node.Rotation) < 0.01f, $"{Rotation.Angle(near.Node.Rotation, far.Node.Rotation)} degrees apart");
+        Assert.Equal(near.Node.Position.Y, far.Node.Position.Y, 5);
+    }
 }

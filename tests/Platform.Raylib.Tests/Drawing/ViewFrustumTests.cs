@@ -72,4 +72,27 @@ public class ViewFrustumTests
         // A floor under the camera reaching out of the picture on every side.
         Assert.Equal(ViewFrustum.Containment.Partly, frustum.Classify(new WorldBounds(new Vec3(-500, -2, -500), new Vec3(500, -1, 500))));
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Only_boxes_that_span_under_two_pixels_wherever_they_turn_count_as_too_small(int width, int height)
+    {
+        var (camera, frustum) = TurnedCamera(width, height);
+        var forward = camera.Node.Forward;
+        foreach (float size in (float[])[0.1f, 1f, 5f])
+            for (float distance = 1f; distance < 2000f; distance *= 1.3f)
+            {
+                var center = camera.Node.Position + forward * distance;
+                var box = new WorldBounds(center - new Vec3(size * 0.5f), center + new Vec3(size * 0.5f));
+                // The box's height on screen, face on, in pixels: what the projection itself gives.
+                var top = camera.WorldToViewportPoint(center + camera.Node.Up * (size * 0.5f));
+                var bottom = camera.WorldToViewportPoint(center - camera.Node.Up * (size * 0.5f));
+                float pixels = MathF.Abs(top.Y - bottom.Y) * height;
+                if (frustum.TooSmall(box)) Assert.True(pixels < 2f, $"dropped a {size} box {distance} away that spans {pixels} px");
+                if (pixels < 1f / MathF.Sqrt(3f)) Assert.True(frustum.TooSmall(box), $"kept a {size} box {distance} away that spans {pixels} px");
+            }
+        var round = new WorldBounds(camera.Node.Position - Vec3.One, camera.Node.Position + Vec3.One);
+        Assert.False(frustum.TooSmall(round));
+    }
 }

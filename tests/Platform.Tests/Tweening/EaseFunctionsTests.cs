@@ -57,5 +57,7 @@ public class EaseFunctionsTests
         var error = Assert.Throws<FormatException>(() => EaseFunctions.Parse("OutQaud"));
         Assert.Contains("\"OutQaud\"", error.Message);
         Assert.Contains("OutQuad", error.Message);
+        Assert.Equal(Enum.GetValues<Ease>().Length - 1, error.Message.Split(", ").Length - 1);
+        Assert.Contains("Unknown ease", Assert.Throws<ArgumentOutOfRangeException>(() => EaseFunctions.Evaluate((Ease)200, 0.5f)).Message);
     }
 }

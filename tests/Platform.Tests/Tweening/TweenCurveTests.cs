@@ -31,6 +31,26 @@ public class TweenCurveTests
         Assert.Equal(new Vec3(1f, 2f, 1f), node.LocalScale);
     }
 
+    [Theory]
+    [InlineData(Ease.InBack)]
+    [InlineData(Ease.OutBack)]
+    public void A_punch_eased_past_its_ends_rests_there(Ease ease)
+    {
+        // The Back eases run below 0 early on (In) or above 1 late (Out): the punch holds the rest scale there.
+        _f.Host.FrameSeconds = 0.05f;
+        var node = _f.Node();
+        node.PunchScale(new Vec3(1f), 1f, vibrato: 3).SetEase(ease);
+        var outside = ease == Ease.InBack ? Enumerable.Range(1, 6) : Enumerable.Range(14, 6);
+        for (int frame = 1; frame <= 20; frame++)
+        {
+            _f.Run(1);
+            float t = EaseFunctions.Evaluate(ease, frame * 0.05f);
+            if (t < 0f || t > 1f) Assert.Equal(Vec3.One, node.LocalScale);
+            else if (frame < 20) Assert.NotEqual(Vec3.One, node.LocalScale);
+        }
+        Assert.All(outside, frame => Assert.True(EaseFunctions.Evaluate(ease, frame * 0.05f) is < 0f or > 1f));
+    }
+
     /// <summary>The shake's offset from rest in Euler degrees, each in (−180, 180].</summary>
     private static Vec3 Offset(SceneNode node)
     {
@@ -84,6 +104,48 @@ public class TweenCurveTests
         var between = swings.Zip(swings.Skip(1), (a, b) => MathF.Acos(Math.Clamp(Vec3.Dot(a, b), -1f, 1f)) * Rotation.Rad2Deg).ToArray();
         Assert.All(between, angle => Assert.InRange(angle, 140f, 180f));
         Assert.Contains(between, angle => angle < 179f);
+    }
+
+    /// <summary>The direction of a shake's every waypoint: 16 of them, one a frame, from a node at rest.</summary>
+    private static Vec3[] Waypoints(int seed, float randomness)
+    {
+        var f = new TweenFixture(seed);
+        f.Host.FrameSeconds = 0.125f;
+        var node = f.Node();
+        node.ShakeRotation(2f, new Vec3(8f), vibrato: 8, randomness: randomness, fadeOut: false);
+        var directions = new Vec3[15];
+        for (int i = 0; i < directions.Length; i++)
+        {
+            f.Run(1);
+            directions[i] = Vec3.Normalize(Offset(node));
+        }
+        return directions;
+    }
+
+    private static float Degrees(Vec3 a, Vec3 b) => MathF.Acos(Math.Clamp(Vec3.Dot(a, b), -1f, 1f)) * Rotation.Rad2Deg;
+
+    [Fact]
+    public void Shake_bends_spread_over_the_whole_randomness_and_differ_from_swing_to_swing()
+    {
+        // The same seed draws the same direction; unbent, the waypoints lie on it, on alternate sides.
+        var straight = Waypoints(seed: 3, randomness: 0f);
+        Assert.All(straight.Select((d, i) => Degrees(d, straight[0] * (i % 2 == 0 ? 1f : -1f))), angle => Assert.True(angle < 0.5f, $"{angle}"));
+        var bends = Waypoints(seed: 3, randomness: 40f).Select((d, i) => Degrees(d, straight[i])).ToArray();
+        // The Euler offsets bend the directions a little on their own: a few degrees of slack.
+        Assert.All(bends, bend => Assert.InRange(bend, 0f, 43f));
+        Assert.Contains(bends, bend => bend < 15f);
+        Assert.Contains(bends, bend => bend > 25f);
+    }
+
+    [Fact]
+    public void Shake_directions_spread_over_every_side_from_seed_to_seed()
+    {
+        var firsts = Enumerable.Range(1, 40).Select(seed => Waypoints(seed, randomness: 0f)[0]).ToArray();
+        foreach (var axis in new[] { Vec3.UnitX, WorldAxes.Up, Vec3.UnitZ })
+        {
+            Assert.Contains(firsts, d => Vec3.Dot(d, axis) > 0.3f);
+            Assert.Contains(firsts, d => Vec3.Dot(d, axis) < -0.3f);
+        }
     }
 
     [Theory]

@@ -80,16 +80,20 @@ public class TweenKillTests
         Assert.Equal(0, _f.Tweens.Kill("nothing tweens this"));
     }
 
-    public static TheoryData<string> TargetKinds => new() { "node", "component", "object", "plain" };
+    public static TheoryData<string, bool> TargetKinds => new()
+    {
+        { "node", false }, { "component", false }, { "object", false }, { "plain", false },
+        { "node", true }, { "component", true }, { "object", true }, { "plain", true },
+    };
 
     [Theory]
     [MemberData(nameof(TargetKinds))]
-    public void Kill_by_target_counts_right_after_kills_at_either_end_of_its_list(string kind)
+    public void Kill_by_target_counts_right_after_kills_at_either_end_of_its_list(string kind, bool integer)
     {
         var o = _f.Engine.CreateObject("target");
         var speed = o.AddComponent<Speed>();
         object target = kind switch { "node" => o.Node, "component" => speed, "object" => o, _ => new TweenFixture.Box() };
-        Tween Start() => _f.Tweens.To(target, () => 0f, _ => { }, 1f, 1f);
+        Tween Start() => integer ? _f.Tweens.To(target, () => 0, _ => { }, 1, 1f) : _f.Tweens.To(target, () => 0f, _ => { }, 1f, 1f);
 
         var first = Start();
         var middle = Start();
@@ -117,20 +121,25 @@ public class TweenKillTests
         Assert.Equal(1, _f.Tweens.Kill(original));
     }
 
-    [Fact]
-    public void Another_engines_tweens_on_a_node_are_its_own_to_kill()
+    [Theory]
+    [InlineData("node")]
+    [InlineData("component")]
+    [InlineData("object")]
+    public void Another_engines_tweens_on_a_target_are_its_own_to_kill(string kind)
     {
-        var node = _f.Node();
+        var o = _f.Engine.CreateObject("shared");
+        object target = kind switch { "node" => o.Node, "component" => o.AddComponent<Speed>(), _ => o };
         var other = new TweenFixture();
-        var here = node.MoveXTo(5f, 1f);
-        var there = other.Tweens.To(node, () => 0f, _ => { }, 1f, 1f);
+        var here = _f.Tweens.To(target, () => 0f, _ => { }, 1f, 1f);
+        var there = other.Tweens.To(target, () => 0f, _ => { }, 1f, 1f);
 
-        Assert.Equal(1, other.Tweens.Kill(node));
+        Assert.Equal(1, other.Tweens.Kill(target));
         Assert.True(here.IsActive());
         Assert.False(there.IsActive());
-        var next = other.Tweens.To(node, () => 0f, _ => { }, 1f, 1f);
-        Assert.Equal(1, _f.Tweens.Kill(node));
+        var next = other.Tweens.To(target, () => 0f, _ => { }, 1f, 1f);
+        Assert.Equal(1, _f.Tweens.Kill(target));
         Assert.True(next.IsActive());
+        Assert.Equal(1, other.Tweens.Kill(target));
     }
 
     [Fact]
@@ -146,7 +155,8 @@ public class TweenKillTests
         Assert.NotEqual(old, reused);
 
         old.Kill(complete: true);
-        old.SetDelay(10f).SetLoops(5).OnComplete(() => box.Completions += 100);
+        old.SetDelay(10f).SetLoops(5).SetEase(Ease.InBack, 9f).SetSpeedBased().SetRelative().SetUpdate(true)
+            .OnUpdate(() => box.Updates += 100).OnComplete(() => box.Completions += 100);
         Assert.False(old.IsActive());
         Assert.True(reused.IsActive());
         _f.Run(1);
@@ -205,6 +215,17 @@ public class TweenKillTests
     }
 
     [Fact]
+    public void What_an_on_complete_writes_to_the_value_stands()
+    {
+        var box = new TweenFixture.Box();
+        _f.Tweens.To(box, () => box.Value, v => box.Value = v, 1f, 0.5f).OnComplete(() => box.Value = -1f);
+        var node = _f.Node();
+        node.MoveXTo(5f, 0.5f).OnComplete(() => node.Position = Vec3.Zero);
+        _f.Run(2);
+        Assert.Equal((-1f, 0f), (box.Value, node.Position.X));
+    }
+
+    [Fact]
     public void Destroying_the_target_stops_its_tweens_at_once_and_silently()
     {
         var o = _f.Engine.CreateObject("coin");
@@ -241,15 +262,37 @@ public class TweenKillTests
         public float Value;
     }
 
-    [Fact]
-    public void Destroying_only_the_target_component_stops_its_tweens()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Destroying_only_the_target_component_stops_its_tweens(bool integer)
     {
         var speed = _f.Engine.CreateObject("runner").AddComponent<Speed>();
-        var tween = _f.Tweens.To(speed, () => speed.Value, v => speed.Value = v, 10f, 1f);
+        int count = 0;
+        var tween = integer
+            ? _f.Tweens.To(speed, () => count, v => count = v, 100, 1f)
+            : _f.Tweens.To(speed, () => speed.Value, v => speed.Value = v, 10f, 1f);
         _f.Run(1);
         _f.Engine.Destroy(speed);
         _f.Run(2);
-        Assert.Equal(2.5f, speed.Value);
+        Assert.Equal(integer ? (0f, 25) : (2.5f, 0), (speed.Value, count));
+        Assert.False(tween.IsActive());
+    }
+
+    [Theory]
+    [InlineData("node")]
+    [InlineData("component")]
+    [InlineData("object")]
+    public void An_integer_tween_ends_silently_with_the_object_of_its_target(string kind)
+    {
+        var o = _f.Engine.CreateObject("counter");
+        object target = kind switch { "node" => o.Node, "component" => o.AddComponent<Speed>(), _ => o };
+        int count = 0, completions = 0;
+        var tween = _f.Tweens.To(target, () => count, v => count = v, 100, 1f).OnComplete(() => completions++);
+        _f.Run(1);
+        o.Destroy();
+        _f.Run(4);
+        Assert.Equal((25, 0), (count, completions));
         Assert.False(tween.IsActive());
     }
 
@@ -267,9 +310,45 @@ public class TweenKillTests
         Assert.False(failingEnd.IsActive());
         Assert.Equal(0.5f, good.Value);
         Assert.Equal(1, _f.Tweens.ActiveCount);
-        // Both tweens share their key: one fault, logged once.
+        // Both tweens share their key: one fault, logged once, naming the key and what became of the tween.
         Assert.Equal(1, _f.Engine.Faults.Count);
         Assert.Single(_f.Engine.Log.Recent, line => line.Contains("boom"));
+        _f.Tweens.To("coin counter", () => 0f, _ => throw new InvalidOperationException("bust"), 1f, 1f);
+        _f.Run(1);
+        Assert.Equal(2, _f.Engine.Faults.Count);
+        Assert.Single(_f.Engine.Log.Recent, line => line.Contains("A tween of 'coin counter' failed; it was stopped") && line.Contains("bust"));
+    }
+
+    [Fact]
+    public void Kill_all_passes_over_tweens_already_ended_in_the_same_frame()
+    {
+        var boxes = Enumerable.Range(0, 3).Select(_ => new TweenFixture.Box()).ToArray();
+        var tweens = boxes.Select(box => _f.Float(box, 1f, 1f)).ToArray();
+        tweens[1].Kill(complete: true);
+        Assert.Equal(2, _f.Tweens.KillAll(complete: true));
+        Assert.Equal([1, 1, 1], boxes.Select(b => b.Completions));
+        Assert.Equal(0, _f.Tweens.ActiveCount);
+        _f.Float(new TweenFixture.Box(), 1f, 1f);
+        Assert.Equal(1, _f.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_completing_kill_by_target_skips_a_tween_that_an_earlier_ones_completion_ended()
+    {
+        var key = new object();
+        var completed = new List<string>();
+        Tween older = default;
+        older = _f.Tweens.To(key, () => 0f, _ => { }, 1f, 1f).OnComplete(() => completed.Add("older"));
+        _f.Tweens.To(key, () => 0f, _ => { }, 1f, 1f).OnComplete(() =>
+        {
+            completed.Add("newer");
+            older.Kill();
+        });
+        // Newest first: the newer one's completion ends the older one, which neither counts nor completes.
+        Assert.Equal(1, _f.Tweens.Kill(key, complete: true));
+        Assert.Equal(["newer"], completed);
+        Assert.False(older.IsActive());
+        Assert.Equal(0, _f.Tweens.ActiveCount);
     }
 
     [Fact]

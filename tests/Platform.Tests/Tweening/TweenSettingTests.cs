@@ -17,11 +17,16 @@ public class TweenSettingTests
         Assert.Equal("get", Assert.Throws<ArgumentNullException>(() => _f.Tweens.To(box, null!, v => n = v, 1, 1f)).ParamName);
         Assert.Equal("set", Assert.Throws<ArgumentNullException>(() => _f.Tweens.To(box, () => n, null!, 1, 1f)).ParamName);
         Assert.Equal("target", Assert.Throws<ArgumentNullException>(() => _f.Tweens.To(null!, () => 0f, _ => { }, 1f, 1f)).ParamName);
+        Assert.Equal("target", Assert.Throws<ArgumentNullException>(() => _f.Tweens.To(null!, () => 0, _ => { }, 1, 1f)).ParamName);
         Assert.Equal("target", Assert.Throws<ArgumentNullException>(() => _f.Tweens.Kill((object)null!)).ParamName);
 
         var tween = _f.Float(box, 1f, 1f);
-        Assert.Equal("ease", Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetEase((Ease)Enum.GetValues<Ease>().Length)).ParamName);
-        Assert.Equal("type", Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetLoops(2, (LoopType)3)).ParamName);
+        var ease = Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetEase((Ease)Enum.GetValues<Ease>().Length));
+        Assert.Equal("ease", ease.ParamName);
+        Assert.Contains("Unknown ease", ease.Message);
+        var loop = Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetLoops(2, (LoopType)3));
+        Assert.Equal("type", loop.ParamName);
+        Assert.Contains("Unknown loop type", loop.Message);
         Assert.Equal(1, _f.Tweens.ActiveCount);
     }
 
@@ -77,6 +82,19 @@ public class TweenSettingTests
         Assert.True(tween.IsActive());
         _f.Run(2);
         Assert.False(tween.IsActive());
+    }
+
+    [Fact]
+    public void The_overshoot_given_with_a_back_ease_shapes_the_tween()
+    {
+        var gentle = new TweenFixture.Box();
+        var strong = new TweenFixture.Box();
+        _f.Float(gentle, 1f, 1f).SetEase(Ease.InBack);
+        _f.Float(strong, 1f, 1f).SetEase(Ease.InBack, 4f);
+        _f.Run(1);
+        Assert.Equal(EaseFunctions.Evaluate(Ease.InBack, 0.25f), gentle.Value);
+        Assert.Equal(EaseFunctions.Evaluate(Ease.InBack, 0.25f, 4f), strong.Value);
+        Assert.True(strong.Value < gentle.Value);
     }
 
     [Fact]

@@ -110,13 +110,92 @@ public class TweenStorageTests
         Assert.All(keys, k => Assert.Equal(0, _f.Tweens.Kill(k)));
     }
 
-    [Fact]
-    public void Kill_by_target_reaches_every_one_of_many_tweens()
+    public static TheoryData<bool, int, int, int> EndOrders()
+    {
+        var orders = new TheoryData<bool, int, int, int>();
+        int[][] permutations = [[0, 1, 2], [0, 2, 1], [1, 0, 2], [1, 2, 0], [2, 0, 1], [2, 1, 0]];
+        foreach (bool slotZeroNewest in new[] { false, true })
+            foreach (var p in permutations) orders.Add(slotZeroNewest, p[0], p[1], p[2]);
+        return orders;
+    }
+
+    [Theory]
+    // whether slot 0 holds the newest of a key's three tweens (the head of its list) or the oldest (the tail),
+    // then the order, by start, in which they end one by one
+    [MemberData(nameof(EndOrders))]
+    public void Listed_plain_key_tweens_leave_their_list_from_any_place_and_the_last_takes_the_key_with_it(bool slotZeroNewest, int first, int second, int third)
+    {
+        var key = new object();
+        var other = new object();
+        Tween Start(object on) => _f.Tweens.To(on, () => 0f, _ => { }, 1f, 1f);
+        var tweens = new Tween[3];
+        if (slotZeroNewest)
+        {
+            var placeholder = Start(other);
+            tweens[0] = Start(key);
+            tweens[1] = Start(key);
+            placeholder.Kill();
+            _f.Run(1);
+            tweens[2] = Start(key);
+        }
+        else for (int i = 0; i < 3; i++) tweens[i] = Start(key);
+        Assert.Equal(slotZeroNewest ? [1, 2, 0] : [0, 1, 2], tweens.Select(t => t.Slot));
+        var spared = Start(other);
+        Assert.Equal(0, _f.Tweens.Kill(new object()));     // lists every plain-key tween so far
+
+        tweens[first].Kill();
+        tweens[second].Kill();
+        Assert.Equal(1, _f.Tweens.Kill(key, complete: true));
+        Assert.False(tweens[third].IsActive());
+        Assert.True(spared.IsActive());
+
+        // Listed again and ended one by one, the last takes the key out: once the other key reuses every freed
+        // slot, none of them is the key's to kill.
+        var again = Enumerable.Range(0, 3).Select(_ => Start(key)).ToArray();
+        Assert.Equal(0, _f.Tweens.Kill(new object()));
+        foreach (int i in new[] { first, second, third }) again[i].Kill();
+        _f.Run(1);
+        var reusing = Enumerable.Range(0, 8).Select(_ => Start(other)).ToArray();
+        Assert.Equal(0, _f.Tweens.Kill(key));
+        Assert.Equal(9, _f.Tweens.Kill(other));
+        Assert.DoesNotContain(reusing, t => t.IsActive());
+    }
+
+    [Theory]
+    // around the 32 a kill first has room for
+    [InlineData(1)]
+    [InlineData(32)]
+    [InlineData(33)]
+    [InlineData(50)]
+    public void Kill_by_target_reaches_every_one_of_many_tweens(int count)
     {
         var node = _f.Node();
-        var tweens = Enumerable.Range(0, 50).Select(i => node.MoveXTo(i, 1f)).ToArray();
-        Assert.Equal(50, _f.Tweens.Kill(node));
+        var tweens = Enumerable.Range(0, count).Select(i => node.MoveXTo(i, 1f)).ToArray();
+        Assert.Equal(count, _f.Tweens.Kill(node));
         Assert.DoesNotContain(tweens, t => t.IsActive());
+    }
+
+    [Fact]
+    public void An_ended_tween_lets_go_of_its_getter_setter_and_callbacks()
+    {
+        var held = StartAndEndHoldingAnObject();
+        _f.Run(1);                                      // the update frees the slots
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(held.IsAlive);
+    }
+
+    // Apart, so that nothing in the test's own frame keeps the object alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference StartAndEndHoldingAnObject()
+    {
+        var box = new TweenFixture.Box();
+        var kept = _f.Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 0.25f).OnUpdate(() => box.Updates++).OnComplete(() => box.Completions++);
+        var inLane = _f.Tweens.To(this, () => box.Value, v => box.Value = v, 1f, 1f);
+        _f.Run(1);                                      // the first ends; the second now steps in the float lane
+        inLane.Kill();
+        Assert.False(kept.IsActive());
+        return new WeakReference(box);
     }
 
     [Fact]

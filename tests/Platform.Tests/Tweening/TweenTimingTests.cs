@@ -159,9 +159,11 @@ public class TweenTimingTests
     public void Bad_times_are_refused_with_the_setting_named()
     {
         var box = new TweenFixture.Box();
-        Assert.Contains("duration", Assert.Throws<ArgumentOutOfRangeException>(() => _f.Float(box, 1f, -1f)).Message);
+        Assert.Contains("duration must be a finite number of seconds", Assert.Throws<ArgumentOutOfRangeException>(() => _f.Float(box, 1f, -1f)).Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => _f.Float(box, 1f, float.NaN));
-        Assert.Contains("delay", Assert.Throws<ArgumentOutOfRangeException>(() => _f.Float(box, 1f, 1f).SetDelay(-0.5f)).Message);
-        Assert.Contains("speed", Assert.Throws<ArgumentOutOfRangeException>(() => _f.Float(box, 1f, 0f).SetSpeedBased()).Message);
+        Assert.Contains("delay must be a finite number of seconds", Assert.Throws<ArgumentOutOfRangeException>(() => _f.Float(box, 1f, 1f).SetDelay(-0.5f)).Message);
+        var speed = Assert.Throws<ArgumentOutOfRangeException>(() => _f.Float(box, 1f, 0f).SetSpeedBased());
+        Assert.Equal("speed", speed.ParamName);
+        Assert.Contains("needs a speed above 0", speed.Message);
     }
 }

@@ -35,6 +35,16 @@ public class GameUtilityTextTests
     public void FormatFloatToReadableString_gives_three_digits_and_a_suffix_from_a_thousand_on(float value, string expected)
     {
         Assert.Equal(expected, GameUtility.FormatFloatToReadableString(value));
+        Span<char> buffer = stackalloc char[GameUtility.ReadableStringMaxLength];
+        Assert.Equal(expected, new string(buffer[..GameUtility.FormatFloatToReadableString(value, buffer)]));
+    }
+
+    [Fact]
+    public void The_longest_readable_text_fits_the_buffer_size_it_promises()
+    {
+        Span<char> buffer = stackalloc char[GameUtility.ReadableStringMaxLength];
+        int written = GameUtility.FormatFloatToReadableString(float.MinValue, buffer);
+        Assert.Equal("-340282346638528859811704183484516925440", new string(buffer[..written]));
     }
 
     [Theory]
