@@ -13,6 +13,8 @@ public static class Props
     private static readonly Vector4 Tire = Palette.Rgb(40, 40, 44);
     private static readonly Vector4 Glass = Palette.Rgb(160, 210, 240);
     private static readonly Vector4 Lamp = Palette.Rgb(255, 245, 190);
+    private static readonly Vector4 TailLamp = Palette.Rgb(200, 20, 30);
+    private const float WheelWidth = 0.22f;
 
     /// <summary>A cube whose six faces show one to six pips from <see cref="ProceduralTextures.DieFaces"/>.</summary>
     public static Mesh DieMesh { get; } = BuildDieMesh();
@@ -52,23 +54,38 @@ public static class Props
         Parts.Box(node, "Roof", Palette.Shade(Palette.AtmBody, 0.7f), new Vec3(0f, 1.75f, 0f), new Vec3(1.05f, 0.1f, 0.8f));
     }
 
-    /// <summary>A car: body, cabin (none on a <paramref name="convertible"/>), four wheels and lamps; <paramref name="length"/> stretches it for the limousine.</summary>
-    public static SceneObject Car(SceneNode node, Vector4 body, float length = 2.4f, float scale = 1f, bool convertible = false)
+    /// <summary>
+    /// A car: body, cabin (none on a <paramref name="convertible"/>), four wheels and lamps, <paramref name="width"/>
+    /// across the body and <paramref name="length"/> long; see <see cref="CarSize"/> for what it covers.
+    /// </summary>
+    public static SceneObject Car(SceneNode node, Vector4 body, float length = 2.4f, float scale = 1f, bool convertible = false, float width = 1.5f)
     {
         var car = Parts.Group(node, "Car");
         car.Node.LocalScale = new Vec3(scale);
         var n = car.Node;
-        Parts.Box(n, "Body", body, new Vec3(0f, 0.5f, 0f), new Vec3(1.5f, 0.55f, length), shadow: true);
-        if (!convertible) Parts.Box(n, "Cabin", Palette.Shade(body, 0.85f), new Vec3(0f, 0.98f, -0.1f * length), new Vec3(1.25f, 0.45f, length * 0.45f));
-        Parts.Box(n, "Windscreen", Glass, new Vec3(0f, 0.98f, 0.13f * length - 0.02f), new Vec3(1.15f, 0.36f, 0.05f), new Vec3(-20f, 0f, 0f));
+        Parts.Box(n, "Body", body, new Vec3(0f, 0.5f, 0f), new Vec3(width, 0.55f, length), shadow: true);
+        if (!convertible) Parts.Box(n, "Cabin", Palette.Shade(body, 0.85f), new Vec3(0f, 0.98f, -0.1f * length), new Vec3(width * 5f / 6f, 0.45f, length * 0.45f));
+        Parts.Box(n, "Windscreen", Glass, new Vec3(0f, 0.98f, 0.13f * length - 0.02f), new Vec3(width * 23f / 30f, 0.36f, 0.05f), new Vec3(-20f, 0f, 0f));
         var tire = Materials.Of(Tire);
         float axle = length * 0.33f;
-        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.72f, axle), (0.72f, axle), (-0.72f, -axle), (0.72f, -axle)])
-            Parts.Mesh(n, "Wheel", Shapes.Cylinder, tire, new Vec3(x, 0.3f, z), new Vec3(0.56f, 0.22f, 0.56f), new Vec3(0f, 0f, 90f));
-        Parts.Box(n, "LampLeft", Lamp, new Vec3(-0.5f, 0.55f, length * 0.5f), new Vec3(0.3f, 0.14f, 0.04f));
-        Parts.Box(n, "LampRight", Lamp, new Vec3(0.5f, 0.55f, length * 0.5f), new Vec3(0.3f, 0.14f, 0.04f));
+        float track = width * 0.5f - 0.03f;
+        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-track, axle), (track, axle), (-track, -axle), (track, -axle)])
+            Parts.Mesh(n, "Wheel", Shapes.Cylinder, tire, new Vec3(x, 0.3f, z), new Vec3(0.56f, WheelWidth, 0.56f), new Vec3(0f, 0f, 90f));
+        float lamp = width / 3f;
+        Parts.Box(n, "LampLeft", Lamp, new Vec3(-lamp, 0.55f, length * 0.5f), new Vec3(width * 0.2f, 0.14f, 0.04f));
+        Parts.Box(n, "LampRight", Lamp, new Vec3(lamp, 0.55f, length * 0.5f), new Vec3(width * 0.2f, 0.14f, 0.04f));
+        // Seen from behind, as the runner's own car is, tail lamps over a dark bumper say "car" more than a box with wheels does.
+        Parts.Box(n, "TailLeft", TailLamp, new Vec3(-lamp, 0.6f, -length * 0.5f), new Vec3(width * 0.2f, 0.12f, 0.04f));
+        Parts.Box(n, "TailRight", TailLamp, new Vec3(lamp, 0.6f, -length * 0.5f), new Vec3(width * 0.2f, 0.12f, 0.04f));
+        Parts.Box(n, "Bumper", Tire, new Vec3(0f, 0.32f, -length * 0.5f), new Vec3(width * 0.9f, 0.12f, 0.04f));
         return car;
     }
+
+    /// <summary>
+    /// What a <see cref="Car"/> of this body width and length covers before its scale: the wheels stand out of the
+    /// body's sides and the lamps out of its ends, so it is wider and a little longer than the body.
+    /// </summary>
+    public static Vec2 CarSize(float width, float length) => new(width - 0.06f + WheelWidth, length + 0.04f);
 
     /// <summary>A car on the track with a sign saying whether it lifts or drops the standing.</summary>
     public static void TrackCar(SceneNode node, bool upgrade)

@@ -10,6 +10,11 @@ public sealed class LookParts : Component
 {
     public List<SceneObject> parts = new();
 
+    /// <summary>The box the runner's body takes while this look is shown (full extents, from the road up), in the character's frame.</summary>
+    public Vec3 bodySize;
+
+    public Vec3 bodyCenter;
+
     protected override void OnEnable() => Show(true);
 
     protected override void OnDisable()

@@ -46,15 +46,21 @@ public sealed class ColliderFitTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_runner_s_body_fits_each_look_on_foot(int standing)
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_runner_s_body_fits_the_look_of_each_standing(int standing)
     {
         var dataDir = Directory.CreateTempSubdirectory("fortune-lane-fit-").FullName;
         try
         {
             var game = new App.Tests.Scenes.GameHarness(dataDir, [App.Tests.Scenes.GameHarness.MoneyAndFinish()]);
-            game.Player.status = standing;
-            game.Player.ChangeApperance(standing);
-            game.Host.Step();
+            // From another look first, so the body is seen to follow a change both into a car and out of one.
+            foreach (int s in (int[])[(standing + 3) % 5, standing])
+            {
+                game.Player.status = s;
+                game.Player.ChangeApperance(s);
+                game.Host.Step();
+            }
             var body = game.Runner.GetLocalMover()!.Find("Hitbox")!;
             var box = body.Object.GetComponent<BoxCollider>()!;
             var look = new[] { game.Player.poorUI, game.Player.avarageUI, game.Player.richUI, game.Player.car4, game.Player.car5 }[standing]!;

@@ -17,8 +17,8 @@ public class ShippedLevelsTests
         (15, 0.2f, 18f),
     ];
 
-    // The runner touches a stone about this far before the stone's centre.
-    private const float ContactGap = 1.5f;
+    // A car's front touches a stone about this far before the stone's centre; a person's, half a unit later.
+    private const float ContactGap = 2f;
 
     private const int StartCounter = 3;
 
