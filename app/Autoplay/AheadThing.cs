@@ -1,3 +1,5 @@
+using FortuneLane.Track;
+
 namespace FortuneLane.Autoplay;
 
 /// <summary>One thing on the track ahead of the runner, as the lane chooser weighs it.</summary>

@@ -1,4 +1,5 @@
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Input;
@@ -106,6 +107,14 @@ public sealed class AutoplayPlayer : IInputSource
         if (!runner._running || runner.GetLocalMoverTarget() is not { } target) return;
         float current = target.LocalPosition.X;
         _steerFrames++;
+        if (_engine.FindFirstActive<LookHitbox>() is { box: { } body } hitbox)
+        {
+            _lanes.BodyHalf = body.Size.X * 0.5f;
+            _lanes.BodyFront = body.Center.Z + body.Size.Z * 0.5f;
+            _lanes.BodyBack = body.Size.Z * 0.5f - body.Center.Z;
+            // An upgrade car lifts the standing by one.
+            _lanes.GrownHalf = hitbox.SizeAt(player.status + 1).X * 0.5f;
+        }
         float lane = Late(_lanes.Choose(Ahead(runner._distance), current, runner.GetForwardSpeed(), Gun()), current) + Stray();
         if (lane > current + SteerDeadZone) frame.KeysHeld.Add(Key.Right);
         else if (lane < current - SteerDeadZone) frame.KeysHeld.Add(Key.Left);
@@ -138,7 +147,8 @@ public sealed class AutoplayPlayer : IInputSource
         foreach (var m in _markers)
         {
             float ahead = m.distance - distance;
-            if (ahead < -2f || ahead > LaneChooser.Horizon) continue;
+            // A car alongside can still be touched well after its centre is passed.
+            if (ahead < -4f || ahead > LaneChooser.Horizon) continue;
             int health = m.kind is MarkerKind.Stone or MarkerKind.FinishStone ? m.GetComponent<Stone>()?.health ?? 0 : 0;
             _ahead[n++] = new AheadThing(m.kind, m.objectType, ahead, m.offset, m.halfWidth, health);
         }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using FortuneLane.Hosting;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Platform;
 
 namespace FortuneLane.Balance;
@@ -12,32 +11,31 @@ namespace FortuneLane.Balance;
 /// </summary>
 public static class BalanceMode
 {
-    /// <summary>Plays and reports; the exit status is 1 when a rule breaks, else 0.</summary>
-    public static int Run(IReadOnlyList<LevelData> levels, CommandLineOptions options, TextWriter stdout, TextWriter stderr, float? timeLimitSeconds = null)
+    /// <summary>Plays and reports, naming on <paramref name="stderr"/> each rule that breaks and each request that cannot be met.</summary>
+    public static BalanceOutcome Run(IReadOnlyList<LevelData> levels, BalanceRequest request, TextWriter stdout, TextWriter stderr, float? timeLimitSeconds = null)
     {
-        if (options.Level is { } asked && asked > levels.Count)
+        if (request.Level is { } asked && asked > levels.Count)
         {
             stderr.WriteLine($"fortune-lane: --level {asked}: there are only {levels.Count} levels");
-            return AppRunner.UsageError;
+            return BalanceOutcome.BadRequest;
         }
         // Found out before minutes of play, not after.
-        if (options.BalanceOut is { } outDir && OutputProblem(outDir) is { } problem)
+        if (request.OutFolder is { } outDir && OutputProblem(outDir) is { } problem)
         {
             stderr.WriteLine($"fortune-lane: --balance-out {OneLine.Of(outDir)}: {problem}");
-            return AppRunner.UsageError;
+            return BalanceOutcome.BadRequest;
         }
-        int[] numbers = options.Level is { } one ? [one] : Enumerable.Range(1, levels.Count).ToArray();
-        int runs = options.Runs ?? CommandLineOptions.DefaultRuns;
+        int[] numbers = request.Level is { } one ? [one] : Enumerable.Range(1, levels.Count).ToArray();
 
         var started = Stopwatch.GetTimestamp();
-        var balances = Play(levels, numbers, runs, options.Seed, options.Skill, timeLimitSeconds);
+        var balances = Play(levels, numbers, request.Runs, request.FirstSeed, request.Skill, timeLimitSeconds);
         var elapsed = Stopwatch.GetElapsedTime(started);
 
         foreach (var balance in balances) stdout.WriteLine(BalanceTable.Format(balance));
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"balance: {balances.Sum(b => b.Plays.Count)} plays in {elapsed.TotalSeconds:0.0} s, up to {Environment.ProcessorCount} engine{(Environment.ProcessorCount == 1 ? "" : "s")} side by side"));
 
-        if (options.BalanceOut is { } folder)
+        if (request.OutFolder is { } folder)
         {
             try
             {
@@ -46,14 +44,14 @@ public static class BalanceMode
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 stderr.WriteLine($"fortune-lane: --balance-out {OneLine.Of(folder)}: could not write the results: {OneLine.Of(e.Message)}");
-                return AppRunner.Failure;
+                return BalanceOutcome.Failed;
             }
             stdout.WriteLine($"balance: results in {folder}");
         }
 
         var broken = balances.SelectMany(BalanceRules.Check).ToList();
         foreach (var rule in broken) stderr.WriteLine($"fortune-lane: balance: {rule}");
-        return broken.Count == 0 ? AppRunner.Success : AppRunner.Failure;
+        return broken.Count == 0 ? BalanceOutcome.Held : BalanceOutcome.Failed;
     }
 
     /// <summary>Every play of every level in <paramref name="numbers"/>, on all cores; each level's plays come back in seed order.</summary>

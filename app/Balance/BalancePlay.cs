@@ -1,9 +1,8 @@
 using System.Globalization;
 using FortuneLane.Autoplay;
-using FortuneLane.Hosting;
 using FortuneLane.Input;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Hosting;
@@ -32,7 +31,7 @@ public static class BalancePlay
         var engine = new Engine(new EngineOptions { Seed = seed, Store = SettingsStore.InMemory(), Log = Log.Silent });
         KeyboardControls.Install(engine);
         var content = new GameContent(levels, startLevel: level);
-        SceneList.Register(engine, new CommandLineOptions(), content);
+        SceneList.Register(engine, content);
         var host = new HeadlessHost(engine);
         engine.Input.Source = new AutoplayPlayer(engine, host.Input, skill, seed);
         engine.Scenes.LoadNow(GameScene.Name);

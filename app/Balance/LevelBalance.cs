@@ -1,5 +1,5 @@
 using FortuneLane.Autoplay;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 
 namespace FortuneLane.Balance;
 

@@ -6,7 +6,7 @@ public sealed record MoneyBand(double[] Distance, double[] Low, double[] Median,
 {
     public static MoneyBand Of(LevelBalance balance)
     {
-        int start = (int)MathF.Ceiling(FortuneLane.Levels.LevelLimits.StartDistance);
+        int start = (int)MathF.Ceiling(FortuneLane.Track.LevelLimits.StartDistance);
         int end = balance.Plays.Max(p => p.MoneyAlong.Count);
         var distance = new List<double>();
         var low = new List<double>();

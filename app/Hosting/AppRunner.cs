@@ -3,8 +3,10 @@ using FortuneLane.Autoplay;
 using FortuneLane.Balance;
 using FortuneLane.Fuzzing;
 using FortuneLane.Input;
-using FortuneLane.Levels;
+using FortuneLane.Replays;
 using FortuneLane.Scenes;
+using FortuneLane.Gallery;
+using FortuneLane.Track;
 using FortuneLane.Watching;
 using Platform;
 using Platform.Hosting;
@@ -93,74 +95,186 @@ public static class AppRunner
             stderr.WriteLine($"fortune-lane: {e.Message}");
             return Failure;
         }
-        // Plays in memory: no data folder is read or written.
-        if (options.Balance) return BalanceMode.Run(levels, options, stdout, stderr);
+        if (options.Balance) return Balance(levels, options, stdout, stderr);
 
-        string dataDir = options.DataDir ?? DataLocation.DefaultDirectory();
-        string? unsavable = DataLocation.SaveProblem(dataDir);
+        ReplayFile? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            replay = OpenReplay(replayPath, levelsShown, options.ReplayAnyway, stderr);
+            if (replay == null) return Failure;
+            options = ReplayOptions.Apply(replay.Header, options);
+        }
+
+        // A replay never touches the player's own progress: without --data-dir it plays on a store in memory.
+        string? dataDir = replay != null && options.DataDir == null ? null : options.DataDir ?? DataLocation.DefaultDirectory();
+        string? unsavable = dataDir == null ? null : DataLocation.SaveProblem(dataDir);
         if (unsavable != null)
         {
             // A folder the user named must work; without one the game plays on and says it cannot save.
             if (options.DataDir != null)
             {
-                stderr.WriteLine($"fortune-lane: --data-dir {OneLine.Of(dataDir)}: progress cannot be saved there: {unsavable}");
+                stderr.WriteLine($"fortune-lane: --data-dir {OneLine.Of(options.DataDir)}: progress cannot be saved there: {unsavable}");
                 return UsageError;
             }
             stderr.WriteLine($"fortune-lane: progress cannot be saved: {unsavable}");
         }
         crash.DataDir = unsavable == null ? dataDir : null;
-        using var log = new Log(stdout, unsavable == null ? Path.Combine(dataDir, DataLocation.LogFileName) : null);
+        string? logPath = dataDir != null && unsavable == null ? Path.Combine(dataDir, DataLocation.LogFileName) : null;
+        using var log = new Log(stdout, logPath);
         crash.Log = log;
         log.Heading($"{GameVersion.Line} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}");
         // Two copies on one folder would each write over the other's progress.
-        using var folderLock = unsavable == null ? DataLocation.Lock(dataDir, log) : null;
-        if (folderLock is { InUse: true })
+        FolderLock? folderLock = null;
+        if (dataDir != null && unsavable == null)
         {
-            string holder = folderLock.HolderProcessId is { } id ? $" (process {id})" : "";
-            string where = options.DataDir != null ? $"--data-dir {OneLine.Of(dataDir)}: the folder" : $"the data folder {OneLine.Of(dataDir)}";
-            stderr.WriteLine($"fortune-lane: {where} is in use by another copy of the game{holder}");
-            return UsageError;
+            folderLock = DataLocation.Lock(dataDir, log);
+            if (folderLock.InUse)
+            {
+                folderLock.Dispose();
+                string holder = folderLock.HolderProcessId is { } id ? $" (process {id})" : "";
+                string where = options.DataDir != null ? $"--data-dir {OneLine.Of(dataDir)}: the folder" : $"the data folder {OneLine.Of(dataDir)}";
+                stderr.WriteLine($"fortune-lane: {where} is in use by another copy of the game{holder}");
+                return UsageError;
+            }
+            if (folderLock.Problem is { } unlocked)
+                log.Warning($"{OneLine.Of(dataDir)}: cannot lock the data folder ({unlocked}); a second copy on it would not be stopped");
         }
-        if (folderLock?.Problem is { } unlocked)
-            log.Warning($"{OneLine.Of(dataDir)}: cannot lock the data folder ({unlocked}); a second copy on it would not be stopped");
-        var store = DataLocation.OpenStore(dataDir, log);
+        using var heldLock = folderLock;
+        var store = dataDir == null ? SettingsStore.InMemory() : DataLocation.OpenStore(dataDir, log);
         TellSaveFailures(store, stderr, alreadyTold: unsavable != null);
-        var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = store, Log = log });
+        // The gallery plays with the kit's level manager, which stores its level: it gets a store of its own, in
+        // memory, so nothing it does ever reaches the player's progress.
+        var engineStore = options.Scene == GalleryScene.Name ? SettingsStore.InMemory() : store;
+        var engine = new Engine(new EngineOptions { Seed = options.Seed, Store = engineStore, Log = log });
         KeyboardControls.Install(engine);
         var attribution = AttributionSettings.Load(ContentFiles.Display(ContentFiles.AttributionFile()), Environment.GetEnvironmentVariable, out var problem);
         if (problem != null) log.Warning($"{problem}; attribution stays off");
         var content = new GameContent(levels, attribution, options.Level) { SaveProblem = unsavable };
-        SceneList.Register(engine, options, content);
+        SceneList.Register(engine, content, options.Page, options.Autoplay);
         if (engine.Scenes.IndexOf(options.Scene) < 0)
         {
             var names = string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name));
-            return UsageFailure(stderr, $"--scene: unknown scene \"{OneLine.Of(options.Scene)}\" (expected one of {names})");
+            if (replay == null) return UsageFailure(stderr, $"--scene: unknown scene \"{OneLine.Of(options.Scene)}\" (expected one of {names})");
+            stderr.WriteLine($"fortune-lane: {replay.Path}:{ReplayFile.SceneLine}: unknown scene \"{OneLine.Of(options.Scene)}\" (expected one of {names})");
+            return Failure;
         }
         // Only once the command line is known to be good: a mistyped one must not cost the progress.
         if (options.ResetProgress) store.DeleteAll();
+        if (replay != null) RestoreProgress(store, replay.Header);
+
+        var recorder = OpenRecorder(options, levelsShown, replay == null ? dataDir : null, unsavable, out string? recordProblem);
+        if (recordProblem != null) return UsageFailure(stderr, recordProblem);
+        using var closeRecording = recorder;
+        // A crash report carries the run so far; the guard reads it after the recording is closed (or flushes it first).
+        if (recorder != null) crash.Replay = () =>
+        {
+            recorder.Flush();
+            return File.ReadAllText(recorder.Path);
+        };
+        var tape = new RunTape(recorder, replay);
 
         var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
         engine.StageTimes = stats?.Stages;
         var liveLevels = options.WatchLevels ? new LiveLevels(engine, content, new LevelFolderWatch(levelsShown, levels), stderr, WallClock()) : null;
-        var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null, signals, liveLevels, options.CrashTestFrame);
+        var watch = new RunWatch(options.Stats ? new LiveCounts() : null, options.FuzzInput ? new ProgressWatch(store, log) : null, signals, tape, liveLevels, options.CrashTestFrame);
         long frames = 0;
         int status = options.Headless ? RunHeadless(engine, options, stats, watch, ref frames) : RunDesktop(engine, options, levels, stats, watch, stderr, ref frames);
         bool ran = status == Success;
         if (ran && signals?.Received is { } signal) status = SignalBase + signal;
         if (engine.Faults.Count > 0)
-            stderr.WriteLine($"fortune-lane: {engine.Faults.Count} fault(s) in the game's components were caught and logged; the game went on (see {OneLine.Of(Path.Combine(dataDir, DataLocation.LogFileName))})");
+            stderr.WriteLine($"fortune-lane: {engine.Faults.Count} fault(s) in the game's components were caught and logged; the game went on (see {(logPath != null ? OneLine.Of(logPath) : "the log lines above")})");
         // One more try for what a failed save left in memory: the disk may have room again.
         if (!store.Flush() && ran)
         {
-            stderr.WriteLine($"fortune-lane: progress could not be saved: the last change never reached {OneLine.Of(store.Path ?? dataDir)} ({store.SaveProblem})");
+            stderr.WriteLine($"fortune-lane: progress could not be saved: the last change never reached {OneLine.Of(store.Path ?? dataDir ?? "")} ({store.SaveProblem})");
             status = Unsaved;
         }
-        if (ran && (options.Frames != null || stats != null))
+        if (!ran) return status;
+        // A run ended by a signal is whole as far as it went: it gets its end line like any other.
+        var state = RunSummary.Collect(engine, frames, null, content.Record, null, watch.Progress).ToJson();
+        recorder?.End(state);
+        if (tape.Player != null) ReplayReport.Write(stderr, tape.Player, state, options.Frames);
+        if (options.FuzzInput && replay == null) KeepFaultyFuzzRun(recorder, options, engine.Faults.Count, watch.Progress?.SetBacks ?? 0, stderr);
+        if (options.Frames != null || stats != null || replay != null)
             stdout.WriteLine(RunSummary.Collect(engine, frames, stats, content.Record, watch.Live, watch.Progress).ToJson());
         return status;
     }
 
+    /// <summary>Reads a --replay file whole and says up front what stands in its way; null, after a line on standard error, when it cannot be played.</summary>
+    private static ReplayFile? OpenReplay(string path, string levelsFolder, bool anyway, TextWriter stderr)
+    {
+        ReplayFile replay;
+        try
+        {
+            replay = ReplayFile.Load(path);
+        }
+        catch (ReplayFileException e)
+        {
+            stderr.WriteLine($"fortune-lane: {e.Message}");
+            return null;
+        }
+        if (replay.Header.Difference(GameVersion.Current, LevelDigest.Of(LevelLoader.LevelFiles(levelsFolder))) is { } difference)
+        {
+            if (!anyway)
+            {
+                stderr.WriteLine($"fortune-lane: {replay.Path}: recorded with {difference}, so it may not play as it was played; add --replay-anyway to play it all the same");
+                return null;
+            }
+            stderr.WriteLine($"fortune-lane: {replay.Path}: recorded with {difference}; playing it anyway, it may part from the recording");
+        }
+        if (replay.CutShort is { } cut) stderr.WriteLine($"fortune-lane: {replay.Path}: {cut}");
+        return replay;
+    }
+
+    /// <summary>The stored progress the recorded run started from, in place of what the store held.</summary>
+    private static void RestoreProgress(SettingsStore store, ReplayHeader header)
+    {
+        store.DeleteAll();
+        foreach (var (key, value) in header.Store) store.SetInt(key, value);
+    }
+
+    /// <summary>The recorder of --record; a --fuzz-input run without one records beside the log, to keep if it finds a fault.</summary>
+    private static ReplayRecorder? OpenRecorder(CommandLineOptions options, string levelsFolder, string? dataDir, string? unsavable, out string? problem)
+    {
+        problem = null;
+        string? path = options.RecordPath;
+        if (path == null && options.FuzzInput && dataDir != null && unsavable == null) path = FuzzReplayPath(dataDir, options.Seed);
+        if (path == null) return null;
+        var header = ReplayOptions.HeaderFor(options, LevelDigest.Of(LevelLoader.LevelFiles(levelsFolder)));
+        var recorder = ReplayRecorder.Open(path, header, out var why);
+        if (recorder == null) problem = $"--record {OneLine.Of(path)}: {why}";
+        return recorder;
+    }
+
+    private static string FuzzReplayPath(string dataDir, int seed) =>
+        Path.Combine(dataDir, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"fuzz-{seed}.replay"));
+
+    /// <summary>A random-input run that found a fault keeps its replay and names it; a clean one leaves none of its own.</summary>
+    private static void KeepFaultyFuzzRun(ReplayRecorder? recorder, CommandLineOptions options, int errors, int setBacks, TextWriter stderr)
+    {
+        if (recorder == null) return;
+        if (errors > 0 || setBacks > 0)
+        {
+            stderr.WriteLine($"fortune-lane: random input found {errors} error(s) and {setBacks} set-back(s); the run is in {OneLine.Of(recorder.Path)}: " +
+                $"play it again with --replay {OneLine.Of(recorder.Path)} --headless");
+            return;
+        }
+        if (options.RecordPath == null) File.Delete(recorder.Path);
+    }
+
     /// <summary>Says once on standard error that progress is not reaching the disk; the game goes on and the notice shows on screen.</summary>
+    /// <summary><c>--balance</c>: plays in memory, so no data folder is read or written.</summary>
+    private static int Balance(IReadOnlyList<LevelData> levels, CommandLineOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        var request = new BalanceRequest(options.Level, options.Runs ?? CommandLineOptions.DefaultRuns, options.Seed, options.Skill, options.BalanceOut);
+        return BalanceMode.Run(levels, request, stdout, stderr) switch
+        {
+            BalanceOutcome.Held => Success,
+            BalanceOutcome.BadRequest => UsageError,
+            _ => Failure,
+        };
+    }
+
     private static void TellSaveFailures(SettingsStore store, TextWriter stderr, bool alreadyTold)
     {
         void Tell(string reason)
@@ -176,12 +290,18 @@ public static class AppRunner
     private static int RunHeadless(Engine engine, CommandLineOptions options, FrameStats? stats, RunWatch watch, ref long frames)
     {
         var host = new HeadlessHost(engine) { EscapePauses = true };
-        engine.Input.Source = Players(engine, options, host.Input);
+        engine.Input.Source = watch.Tape.Start(engine, live: null, () => Players(engine, options, host.Input));
         engine.Scenes.LoadNow(options.Scene);
         var builds = new ContentBuildWatch(engine);
+        var feed = watch.Tape.Player;
         for (; options.Frames is not { } limit || frames < limit; frames++)
         {
             if (engine.Application.IsQuitRequested) break;
+            if (feed != null)
+            {
+                if (!feed.TryNextFrame(out float seconds)) break;
+                host.FrameSeconds = seconds;
+            }
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step();
@@ -208,6 +328,11 @@ public static class AppRunner
             stderr.WriteLine($"fortune-lane: --screenshot {OneLine.Of(shot)}: {unwritable}");
             return UsageError;
         }
+        if (options.TourFolder is { } tourFolder && GalleryTour.FolderProblem(tourFolder) is { } unusable)
+        {
+            stderr.WriteLine($"fortune-lane: --tour {OneLine.Of(tourFolder)}: {unusable}");
+            return UsageError;
+        }
         if (DesktopHost.MissingDisplayReason() is { } reason)
         {
             stderr.WriteLine($"fortune-lane: {reason}");
@@ -216,7 +341,10 @@ public static class AppRunner
         DesktopHost host;
         try
         {
-            host = new DesktopHost(engine, GameWindow.Options());
+            // A replay opens the window at the size it was played in; the kit gallery opens landscape.
+            host = new DesktopHost(engine, watch.Tape.Replay?.Header is { Width: > 0, Height: > 0 } recorded
+                ? GameWindow.Options(recorded.Width, recorded.Height)
+                : options.Scene == GalleryScene.Name ? GameWindow.Options(GameWindow.GalleryWidth, GameWindow.GalleryHeight) : GameWindow.Options());
         }
         catch (InvalidOperationException e)
         {
@@ -232,14 +360,22 @@ public static class AppRunner
             }
             long completed = 0;
             host.FrameCompleted += (_, _) => watch.AfterFrame(engine, ++completed);
-            engine.Input.Source = Players(engine, options, engine.Input.Source);
+            var live = engine.Input.Source;
+            engine.Input.Source = watch.Tape.Start(engine, live, () => Players(engine, options, live));
+            host.Feed = watch.Tape.Player;
             // The splash's five seconds are time enough to compile the game scene's code beside it.
             if (options.Scene == SplashScene.Name) CodeWarmUp.Start(levels);
+            var tour = options.TourFolder is { } folder ? new GalleryTour(engine, host, folder, stderr) : null;
             engine.Scenes.LoadNow(options.Scene);
             frames = host.Run(options.Frames ?? 0, options.ScreenshotPath);
             if (options.ScreenshotPath != null && host.ScreenshotSaved != true)
             {
                 stderr.WriteLine($"fortune-lane: --screenshot: could not save \"{OneLine.Of(options.ScreenshotPath)}\": {host.ScreenshotProblem ?? "no frame was drawn"}");
+                return Failure;
+            }
+            if (tour is { Done: false })
+            {
+                if (tour.Problem == null) stderr.WriteLine("fortune-lane: --tour: the run ended before the last page was taken");
                 return Failure;
             }
         }

@@ -1,6 +1,6 @@
 using FortuneLane.Autoplay;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 
@@ -39,7 +39,7 @@ internal static class CodeWarmUp
     private static void Play(IReadOnlyList<LevelData> levels)
     {
         var engine = new Engine();
-        SceneList.Register(engine, new CommandLineOptions(), new GameContent(levels));
+        SceneList.Register(engine, new GameContent(levels));
         var host = new HeadlessHost(engine);
         engine.Input.Source = new AutoplayPlayer(engine, host.Input);
         engine.Scenes.LoadNow(GameScene.Name);

@@ -1,6 +1,6 @@
 using System.Globalization;
 using FortuneLane.Autoplay;
-using FortuneLane.Scenes.Gallery;
+using FortuneLane.Gallery;
 using Platform;
 
 namespace FortuneLane.Hosting;
@@ -26,6 +26,13 @@ public static class CommandLine
           --stats             print frame-time percentiles, the slowest frame, the time of each
                               frame stage and managed bytes allocated per frame
           --page NAME         with --scene gallery: open that page of the kit gallery
+          --tour DIR          with --scene gallery: visit every page, two seconds each, write a PNG
+                              of each and contact-sheet.png into DIR, then stop
+          --record FILE       write every frame's time step and input to FILE, to play back with --replay
+          --replay FILE       play a recorded run back exactly: in the window as it was played (Escape
+                              leaves), or as fast as it goes with --headless; the player's own progress
+                              is never touched (a scratch store, or the one of --data-dir)
+          --replay-anyway     with --replay: play a file recorded by another build or with other levels
           --watch-levels [DIR]  rebuild a level as soon as its file in app/levels (or DIR) is saved;
                               a bad edit shows its error and the last good version plays on
           --balance           play every level (or --level N) many times with the built-in player,
@@ -46,9 +53,11 @@ public static class CommandLine
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
         var options = new CommandLineOptions();
+        var given = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            given.Add(arg);
             options = arg switch
             {
                 "--scene" => options with { Scene = Value(args, ref i) },
@@ -63,6 +72,10 @@ public static class CommandLine
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--stats" => options with { Stats = true },
                 "--page" => options with { Page = Value(args, ref i) },
+                "--tour" => options with { TourFolder = Value(args, ref i) },
+                "--record" => options with { RecordPath = Value(args, ref i) },
+                "--replay" => options with { ReplayPath = Value(args, ref i) },
+                "--replay-anyway" => options with { ReplayAnyway = true },
                 "--watch-levels" => options with { WatchLevels = true, LevelsFolder = OptionalValue(args, ref i) },
                 "--balance" => options with { Balance = true },
                 "--runs" => options with { Runs = Number(args, ref i, minimum: 1) },
@@ -76,14 +89,29 @@ public static class CommandLine
                 _ => throw new CommandLineException($"unexpected argument \"{OneLine.Of(arg)}\" (options start with --)"),
             };
         }
+        if (options.ReplayPath != null && given.FirstOrDefault(ReplayedOptions.Contains) is { } recorded)
+            throw new CommandLineException($"--replay plays the recorded run's own scene, page, level, seed and input; leave out {recorded}");
+        if (options.ReplayAnyway && options.ReplayPath == null)
+            throw new CommandLineException("--replay-anyway goes with --replay FILE");
         if (options.Headless && options.ScreenshotPath != null)
             throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
         if (options.Runs != null && !options.Balance) throw new CommandLineException("--runs needs --balance");
         if (options.BalanceOut != null && !options.Balance) throw new CommandLineException("--balance-out needs --balance");
         if (options.Skill != AutoplaySkill.Perfect && !options.Balance && !options.Autoplay)
             throw new CommandLineException("--autoplay-skill sets the built-in player's skill and needs --autoplay or --balance");
-        if (options.Balance && (options.WatchLevels || options.FuzzInput || options.ScreenshotPath != null || options.Frames != null))
-            throw new CommandLineException("--balance plays on its own, without a window, and cannot be used with --watch-levels, --fuzz-input, --screenshot or --frames");
+        if (options.Balance && (options.WatchLevels || options.FuzzInput || options.ScreenshotPath != null || options.Frames != null
+                || options.RecordPath != null || options.ReplayPath != null))
+            throw new CommandLineException("--balance plays on its own, without a window, and cannot be used with --watch-levels, --fuzz-input, --screenshot, --frames, --record or --replay");
+        // A level edited while the run goes on is in no recording, so the run would not play back.
+        if (options.WatchLevels && (options.RecordPath != null || options.ReplayPath != null))
+            throw new CommandLineException($"--watch-levels cannot be used with {(options.RecordPath != null ? "--record" : "--replay")}: a level edited during the run is in no recording");
+        if (options.TourFolder != null)
+        {
+            if (options.Scene != GalleryScene.Name)
+                throw new CommandLineException($"--tour visits the pages of the kit gallery and needs --scene {GalleryScene.Name}");
+            if (options.Headless || options.Frames != null || options.ScreenshotPath != null || options.RecordPath != null || options.ReplayPath != null)
+                throw new CommandLineException("--tour takes its pictures in the window and ends by itself: leave out --headless, --frames, --screenshot, --record and --replay");
+        }
         if (options.Page is { } page)
         {
             if (options.Scene != GalleryScene.Name)
@@ -93,6 +121,9 @@ public static class CommandLine
         }
         return options;
     }
+
+    // What a replay takes from its file: given beside --replay, one would silently lose.
+    private static readonly string[] ReplayedOptions = ["--scene", "--page", "--level", "--seed", "--autoplay", "--fuzz-input", "--reset-progress"];
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -28,6 +28,18 @@ public sealed record CommandLineOptions
     /// <summary>The kit gallery page to open; null for the first.</summary>
     public string? Page { get; init; }
 
+    /// <summary>With the gallery: the folder the tour writes a picture of every page into; null for no tour.</summary>
+    public string? TourFolder { get; init; }
+
+    /// <summary>Where to write the run as a replay file; null records nothing.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The replay file to play back in place of live input; null plays live.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Plays a replay recorded by another build or with other level files.</summary>
+    public bool ReplayAnyway { get; init; }
+
     /// <summary>Saved level files rebuild their level while the game runs.</summary>
     public bool WatchLevels { get; init; }
 

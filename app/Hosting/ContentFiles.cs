@@ -1,3 +1,5 @@
+using FortuneLane.Scenes;
+
 namespace FortuneLane.Hosting;
 
 /// <summary>Where the game's data files are: the source folder when run from the repository (so edits show at once), else the copy beside the program.</summary>

@@ -1,6 +1,6 @@
+using FortuneLane.Scenes;
 using Platform;
 using Platform.Storage;
-using Zarn.Helper;
 
 namespace FortuneLane.Hosting;
 
@@ -16,18 +16,8 @@ public static class DataLocation
     /// <summary>The user's data folder for the game: XDG data home on Linux, AppData on Windows, Application Support on macOS.</summary>
     public static string DefaultDirectory() => SettingsStore.DefaultDataDirectory();
 
-    /// <summary>
-    /// What the game's keys may hold. The rules live with the keys' owners (the level manager and the
-    /// screen manager); the store itself knows only integers by key, so the app that knows both hands them over.
-    /// </summary>
-    public static IReadOnlyDictionary<string, ValueRange> StoreRanges() => new Dictionary<string, ValueRange>
-    {
-        [HCLevelManager.LevelKey] = HCLevelManager.StoredLevelRange,
-        [UIManager.TotalMoneyKey] = UIManager.BankRange,
-    };
-
     /// <summary>Opens the progress store kept in <paramref name="directory"/>; a damaged file is set aside, never fatal.</summary>
-    public static SettingsStore OpenStore(string directory, Log log) => SettingsStore.Open(StorePath(directory), log, StoreRanges());
+    public static SettingsStore OpenStore(string directory, Log log) => SettingsStore.Open(StorePath(directory), log, ProgressKeys.Ranges());
 
     /// <summary>What would stop progress from being saved in <paramref name="directory"/>, or null.</summary>
     public static string? SaveProblem(string directory) => SettingsStore.CheckSavable(StorePath(directory));

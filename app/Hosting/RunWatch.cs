@@ -1,4 +1,5 @@
 using FortuneLane.Fuzzing;
+using FortuneLane.Replays;
 using FortuneLane.Watching;
 using Platform;
 
@@ -6,8 +7,8 @@ namespace FortuneLane.Hosting;
 
 /// <summary>What is watched after every frame: live counts for --stats, the stored progress for --fuzz-input,
 /// the signals that end the run in order (the host stops before the next frame), the level files for
-/// --watch-levels, and the frame of --crash-test.</summary>
-internal sealed record RunWatch(LiveCounts? Live, ProgressWatch? Progress, ShutdownSignals? Signals, LiveLevels? Levels = null, int? CrashTestFrame = null)
+/// --watch-levels, the recording or replay of the run, and the frame of --crash-test.</summary>
+internal sealed record RunWatch(LiveCounts? Live, ProgressWatch? Progress, ShutdownSignals? Signals, RunTape Tape, LiveLevels? Levels = null, int? CrashTestFrame = null)
 {
     public void AfterFrame(Engine engine, long frame)
     {
@@ -16,5 +17,6 @@ internal sealed record RunWatch(LiveCounts? Live, ProgressWatch? Progress, Shutd
         Progress?.Check(frame);
         if (Signals?.Received != null) engine.Application.Quit();
         Levels?.AfterFrame();
+        Tape.AfterFrame(frame);
     }
 }

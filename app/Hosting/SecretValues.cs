@@ -1,3 +1,5 @@
+using FortuneLane.Scenes;
+
 namespace FortuneLane.Hosting;
 
 /// <summary>The secrets this run could know (the attribution token and secret, from the environment and the settings

@@ -64,7 +64,7 @@ public static class BackendTestScene
         var laneMaterial = lane.GetComponent<MeshRenderer>()!.SharedMaterial!;
         laneMaterial.MainTexture = stripes;
         laneMaterial.MainTextureScale = new Vec2(1, 10);
-        lane.AddComponent<TextureScroller>();
+        lane.AddComponent<MaterialTiler>(t => t._scrollVelocity = new Vec2(0f, -0.5f));
     }
 
     private static void BuildPrimitives(Engine engine)

@@ -16,18 +16,31 @@ public sealed class FrameRateOverlay : Component
     }
 
     public FramePerSecond? overlay;
+    /// <summary>The read-out is the scene's own: F3 flips it without changing what other scenes show.</summary>
+    public bool sceneOwnsIt;
     private KeyActionBinding? _toggle;
 
-    /// <summary>Adds the hidden-or-shown overlay to the scene being built.</summary>
+    /// <summary>Adds the hidden-or-shown overlay to the scene being built. A scene that shows a read-out of its own (the
+    /// gallery's frame-rate page) keeps it, as it is, and F3 shows or hides that one: two would draw over each other.</summary>
     public static void Build(Engine engine)
     {
         var holder = engine.CreateObject("Frame rate");
-        var overlay = holder.AddComponent<FramePerSecond>(f => f.Enabled = engine.State<Choice>().Shown);
-        holder.AddComponent<FrameRateOverlay>(o => o.overlay = overlay);
+        var own = engine.FindAll<FramePerSecond>().FirstOrDefault(f => !f.Object.IsMarkedForDestruction);
+        var overlay = own ?? holder.AddComponent<FramePerSecond>(f => f.Enabled = engine.State<Choice>().Shown);
+        holder.AddComponent<FrameRateOverlay>(o =>
+        {
+            o.overlay = overlay;
+            o.sceneOwnsIt = own != null;
+        });
     }
 
     public void Toggle()
     {
+        if (sceneOwnsIt)
+        {
+            if (overlay != null) overlay.Enabled = !overlay.Enabled;
+            return;
+        }
         var choice = Engine.State<Choice>();
         choice.Shown = !choice.Shown;
         if (overlay != null) overlay.Enabled = choice.Shown;

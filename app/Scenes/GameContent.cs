@@ -1,6 +1,5 @@
 using FortuneLane.Art;
-using FortuneLane.Hosting;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Platform;
 
 namespace FortuneLane.Scenes;

@@ -1,7 +1,6 @@
-using com.velmora.core;
 using FortuneLane.Art;
-using FortuneLane.Levels;
 using FortuneLane.Scenes.Hud;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Rendering;
@@ -10,6 +9,7 @@ using Zarn.Helper;
 using Zarn.Helper.Audio;
 using Zarn.Helper.TPS;
 using Zarn.Helper.UI;
+using com.velmora.core;
 
 namespace FortuneLane.Scenes;
 

@@ -1,5 +1,5 @@
 using FortuneLane.Art;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Animation;
@@ -40,9 +40,8 @@ public static class PlayerRig
             Clips = RunnerClips.All,
             DressModel = model => looks = CharacterLooks.Build(model.Node, HumanBones.Build(model.Node)),
             ConfigureClips = c => c._fadeDuration = 0.15f,
-            // As wide and deep as the figure on foot. The car looks keep this body: the shipped walls of three
-            // stones leave no way through for a car-wide one.
-            Hitbox = new RunnerHitbox { Size = new Vec3(0.6f, 1.6f, 0.45f), Center = new Vec3(0f, 0.8f, 0f), Layer = GameLayers.Player },
+            // The body on foot; a LookHitbox below gives it each look's size.
+            Hitbox = new RunnerHitbox { Size = CharacterLooks.OnFoot, Center = new Vec3(0f, CharacterLooks.BodyHeight * 0.5f, 0f), Layer = GameLayers.Player },
             ConfigureRunner = r =>
             {
                 r._startDistance = LevelLimits.StartDistance;
@@ -56,6 +55,11 @@ public static class PlayerRig
         rig.Root.AddComponent<SwerveFrameScale>(s => s.swerve = rig.Swerve);
         var burstPoint = Parts.Group(rig.Mover, "BurstPoint");
         rig.Hitbox!.AddComponent<TrackSounds>();
+        rig.Hitbox.AddComponent<LookHitbox>(h =>
+        {
+            h.looks = looks;
+            h.box = rig.Hitbox.GetComponent<BoxCollider>();
+        });
 
         var guns = BuildGuns(rig.Mover);
         BuildCrowd(rig.Mover, freshStickman);

@@ -1,4 +1,4 @@
-using FortuneLane.Levels;
+using FortuneLane.Track;
 
 namespace FortuneLane.Watching;
 

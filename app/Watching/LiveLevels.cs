@@ -1,5 +1,6 @@
 using FortuneLane.Art;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.UI;
 using Zarn.Helper;
@@ -85,7 +86,7 @@ public sealed class LiveLevels
         _engine.Scenes.Load(GameScene.Name);
     }
 
-    private static int FindFile(IReadOnlyList<Levels.LevelData> levels, string file)
+    private static int FindFile(IReadOnlyList<LevelData> levels, string file)
     {
         for (int i = 0; i < levels.Count; i++)
             if (levels[i].File == file) return i;

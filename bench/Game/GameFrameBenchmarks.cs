@@ -1,9 +1,9 @@
-using BenchmarkDotNet.Attributes;
 using Bench.Core;
+using BenchmarkDotNet.Attributes;
 using FortuneLane.Autoplay;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 
@@ -24,7 +24,7 @@ public class GameFrameBenchmarks
     {
         var engine = new Engine(new EngineOptions { Seed = 1 });
         var content = new GameContent(LevelLoader.LoadAll(ContentFiles.LevelsFolder()));
-        SceneList.Register(engine, new CommandLineOptions(), content);
+        SceneList.Register(engine, content);
         _host = new HeadlessHost(engine);
         engine.Input.Source = new AutoplayPlayer(engine, _host.Input);
         engine.Scenes.LoadNow("game");

@@ -1,8 +1,8 @@
-using BenchmarkDotNet.Attributes;
 using Bench.Core;
+using BenchmarkDotNet.Attributes;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 using Zarn.Helper;
@@ -29,7 +29,7 @@ public class LevelBuildBenchmarks
     {
         var engine = new Engine(new EngineOptions { Seed = 1 });
         var content = new GameContent(LevelLoader.LoadAll(ContentFiles.LevelsFolder()));
-        SceneList.Register(engine, new CommandLineOptions(), content);
+        SceneList.Register(engine, content);
         _host = new HeadlessHost(engine);
         engine.Scenes.LoadNow("game");
         _host.Run(30);

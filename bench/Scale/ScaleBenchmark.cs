@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using FortuneLane.Hosting;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 using Platform.Raylib.Hosting;
@@ -67,7 +66,7 @@ public static class ScaleBenchmark
     {
         var engine = new Engine(new EngineOptions { Seed = 1 });
         var content = new GameContent([level]);
-        SceneList.Register(engine, new CommandLineOptions(), content);
+        SceneList.Register(engine, content);
         return (engine, content);
     }
 

@@ -19,13 +19,23 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
     /// <summary>What <see cref="LevelKey"/> may hold; a store holding anything else is not this game's.</summary>
     public static readonly ValueRange StoredLevelRange = new(0, MaxGlobalLevelIndex);
 
+    /// <summary>The level templates, each holding a path for the runner; set before
+    /// the first frame (the first build reads them).</summary>
     public List<SceneObject> _levelTemplates = new();
+    /// <summary>The template index built next. With <see cref="_forceLevel"/> set it before <see cref="Init"/>;
+    /// otherwise <see cref="Init"/> and <see cref="LevelUp"/> choose it.</summary>
     public int _levelIndex;
+    /// <summary>Plays the template of <see cref="_levelIndex"/> every time and stores nothing; read by
+    /// <see cref="Init"/> and <see cref="LevelUp"/>.</summary>
     public bool _forceLevel;
     /// <summary>The runner bound after the last build: the first active <see cref="ILevelRunner"/> in the scene.</summary>
     [RunState] public ILevelRunner? ornavelRunnerCharacter;
+    /// <summary>The 0-based number of the level being played across all plays; see <see cref="GetGlobalLevelIndex"/>.
+    /// Run-time state.</summary>
     [RunState] public int _globalLevelIndex;
+    /// <summary>Whether <see cref="Init"/> has run on this instance. Run-time state.</summary>
     [RunState] public bool _inited;
+    /// <summary>The copy of the level being played; see <see cref="GetCurrentLevel"/>. Run-time state.</summary>
     [RunState] public SceneObject? _currentLevel;
 
     /// <summary>Once per instance: takes the stored global index and picks its template. Call it before the first frame to resume.</summary>
@@ -80,6 +90,7 @@ public class HCLevelManager : GenericSingleton<HCLevelManager>
     /// <summary>0-based number of the current level across all plays.</summary>
     public int GetGlobalLevelIndex() => _globalLevelIndex;
 
+    /// <summary>Builds the first level and binds the runner to it, unless this instance is a duplicate on its way out.</summary>
     protected override void OnFirstFrame()
     {
         // A duplicate from a reloaded scene is on its way out and must not build a level.

@@ -10,18 +10,23 @@ namespace Zarn.Helper.UI.Dialogue;
 /// </summary>
 public abstract class DialogueBase : Component
 {
+    /// <summary>The label the panel's text goes in; may change any time
+    /// (a call that needs it and finds none is refused).</summary>
     public Text? _contentText;
     /// <summary>End-of-frame waits after each character of a reveal; 0 or less shows the whole text at once.</summary>
     public int _letterDelayFrame = 1;
     /// <summary>Seconds of the appear animation; hiding takes half as long.</summary>
     public float _showDuration = 0.3f;
 
+    /// <summary>Whether the player has answered since the last reset. Run-time state.</summary>
     [RunState] protected internal bool _interacted;
+    /// <summary>The letter-by-letter reveal under way, empty when none. Run-time state.</summary>
     [RunState] protected internal SequenceHandle _animateContentTextSequence;
 
     // Set when the panel's object goes inactive or a hide begins, so the next show starts from a fresh answer.
     [RunState] private bool _hiddenSinceShow = true;
 
+    /// <summary>Forgets the player's answer, so the next <see cref="WaitForInteract"/> waits for a new one.</summary>
     public virtual void DialogueReset() => _interacted = false;
 
     /// <summary>Reveals the label's current text one character per <see cref="_letterDelayFrame"/> frames, stopping a
@@ -57,6 +62,7 @@ public abstract class DialogueBase : Component
         _contentText.VisibleLength = -1;
     }
 
+    /// <summary>Sets the label's font size in canvas units; refused without a label.</summary>
     public void SetContentFontSize(int fontSize)
     {
         if (_contentText != null) _contentText.FontSize = fontSize;
@@ -79,6 +85,7 @@ public abstract class DialogueBase : Component
     /// <summary>The first step of every hide: a show that overtakes it still asks for a new answer.</summary>
     protected void BeginHide() => _hiddenSinceShow = true;
 
+    /// <summary>Marks the panel as hidden, so its next show starts from a fresh answer.</summary>
     protected override void OnDisable() => _hiddenSinceShow = true;
 
     private void StopReveal()

@@ -13,11 +13,15 @@ public class DialogueChoice : Component
     private const int Vibrato = 6;
     private const float Elasticity = 1f;
 
+    /// <summary>The choice's rectangle, grown into view and pulsed; may
+    /// change any time (a show without one is refused).</summary>
     public RectTransform? _choicePanel;
+    /// <summary>The label of the choice's text; none leaves the text unshown. May change any time.</summary>
     public Text? _choiceText;
     /// <summary>The index this choice reports when tapped; also its extra delay, in seconds, before its first pulse.</summary>
     public int _choiceIndex;
 
+    /// <summary>Whether the choice was tapped since its last reset; a second tap does nothing. Run-time state.</summary>
     [RunState] protected internal bool _alreadyChoiced;
 
     private RestScale _rest;
@@ -34,6 +38,7 @@ public class DialogueChoice : Component
         OnClick?.Invoke(_choiceIndex);
     }
 
+    /// <summary>Sets the choice's text; does nothing without <see cref="_choiceText"/>.</summary>
     public void SetText(string text)
     {
         if (_choiceText != null) _choiceText.Value = text ?? "";
@@ -61,8 +66,10 @@ public class DialogueChoice : Component
     /// <summary>Vanishes at once, without an animation.</summary>
     public void Hide() => _choicePanel?.Object.SetActive(false);
 
+    /// <summary>Makes the choice answer a tap again.</summary>
     public void Reset() => _alreadyChoiced = false;
 
+    /// <summary>Ends the choice's animations.</summary>
     protected override void OnDestroy()
     {
         if (_choicePanel != null) Engine.Tweens.Kill(_choicePanel);

@@ -15,7 +15,10 @@ public sealed class DialogueKeyBinding : InputBinding
 
     private readonly InputControl[] _claims;
 
+    /// <summary>A binding at the dialogue's priority; add it to <paramref name="engine"/>'s binding table to give its dialogues these keys.</summary>
+    /// <param name="engine">The engine whose dialogue manager it serves.</param>
     /// <param name="goOnKeys">Keys or pad buttons.</param>
+    /// <param name="choiceKeys">Keys or pad buttons in choice order: the first taps the first choice.</param>
     public DialogueKeyBinding(Engine engine, IReadOnlyList<InputControl> goOnKeys, IReadOnlyList<InputControl> choiceKeys)
     {
         _engine = engine;
@@ -46,13 +49,17 @@ public sealed class DialogueKeyBinding : InputBinding
         return binding;
     }
 
+    /// <summary>The keys and buttons that answer a plain dialogue.</summary>
     public IReadOnlyList<InputControl> GoOnKeys { get; }
 
     /// <summary>In choice order: the first key taps the first choice.</summary>
     public IReadOnlyList<InputControl> ChoiceKeys { get; }
 
+    /// <inheritdoc/>
     public override IReadOnlyList<InputControl> Claims => _claims;
 
+    /// <summary>Gives the dialogue that is up its keys: a go-on key answers a plain one, the n-th choice key taps the
+    /// n-th choice. Keys are consumed while it is up, and act once it has finished appearing.</summary>
     protected override void Apply(BindingInput input)
     {
         var manager = _engine.FindFirstActive<DialogueManager>();

@@ -11,10 +11,14 @@ namespace Zarn.Helper.UI.Dialogue;
 /// </summary>
 public class DialogueManager : LocalSingleton<DialogueManager>
 {
+    /// <summary>The question panel <see cref="ShowQuestion"/> shows; may change any time.</summary>
     public DialogueQuestion? _questionDialogue;
+    /// <summary>The plain panel <see cref="ShowRaw"/> shows; may change any time.</summary>
     public DialogueRaw? _rawDialogue;
 
+    /// <summary>The panel shown last; see <see cref="CurrentDialogue"/>. Run-time state.</summary>
     [RunState] protected internal DialogueBase? _currentDialogue;
+    /// <summary>See <see cref="IsActiveForInteraction"/>. Run-time state.</summary>
     [RunState] protected internal bool _activeForInteraction;
 
     // Counts shows and hides: a show overtaken by a later call does not open the panel for answers, and a hide
@@ -86,6 +90,7 @@ public class DialogueManager : LocalSingleton<DialogueManager>
         DisableAllPanels();
     }
 
+    /// <summary>Sets the current panel's font size in canvas units; refused before any show.</summary>
     public void SetContentFontSize(int fontSize) => Current(nameof(SetContentFontSize))?.SetContentFontSize(fontSize);
 
     /// <summary>Whether the question panel's last tapped choice was the correct one; false (and refused) without a question panel.</summary>

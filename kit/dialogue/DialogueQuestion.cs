@@ -10,11 +10,16 @@ public class DialogueQuestion : DialogueBase
 {
     private const float ShowFrom = 0.2f, HideTo = 0.3f;
 
+    /// <summary>The panel's rectangle, grown on show and shrunk on hide; without one, the choices
+    /// show and hide at once. May change any time.</summary>
     public RectTransform? _questionPanel;
     /// <summary>The answers in display order; texts go to them by position.</summary>
     public DialogueChoice[] _choices = [];
+    /// <summary>The index of the choice that is correct; set by <see cref="DialogueManager.ShowQuestion"/>.</summary>
     public int _correctAnswerIndex;
+    /// <summary>The index the last tapped choice reported; see <see cref="GetChoicedIndex"/>. Run-time state.</summary>
     [RunState] protected internal int _choicedIndex;
+    /// <summary>Whether the last tapped choice was the correct one; see <see cref="IsAnswerCorrect"/>. Run-time state.</summary>
     [RunState] protected internal bool _answeredCorrect;
 
     private RestScale _panelRest;
@@ -28,6 +33,7 @@ public class DialogueQuestion : DialogueBase
             _choices[i].SetText(choices != null && i < choices.Length ? choices[i] : "");
     }
 
+    /// <summary>Sets <see cref="_correctAnswerIndex"/>.</summary>
     public void SetCorrectAnswer(int index) => _correctAnswerIndex = index;
 
     /// <summary>The index reported by the choice tapped last; kept through a reset.</summary>
@@ -56,6 +62,8 @@ public class DialogueQuestion : DialogueBase
         ShowChoices();
     }
 
+    /// <summary>Hides the choices at once and shrinks the panel over half the show's duration, then switches the
+    /// panel off (unless a later show has overtaken it).</summary>
     public override IEnumerator<Wait> Hide()
     {
         BeginHide();
@@ -82,6 +90,7 @@ public class DialogueQuestion : DialogueBase
         foreach (var choice in _choices) choice.Reset();
     }
 
+    /// <summary>Listens to the choices already given; each show listens again, so choices given later answer too.</summary>
     protected override void OnCreate() => SubscribeChoices();
 
     // Also at every show: choices given after the panel was created answer too, and none twice.

@@ -11,6 +11,8 @@ public class DialogueRaw : DialogueBase
     private const float ArrowPulseScale = 1.2f, ArrowPulseSeconds = 0.6f;
     private const float ShowFrom = 0.2f, HideTo = 0.3f;
 
+    /// <summary>The panel's rectangle, grown on show and shrunk on hide; without one,
+    /// show and hide end at once. May change any time.</summary>
     public RectTransform? _dialoguePanel;
     /// <summary>Its click calls <see cref="OnArrowClick"/> (a binding the scene makes).</summary>
     public Button? _arrowButton;
@@ -20,6 +22,8 @@ public class DialogueRaw : DialogueBase
     // Counts shows and hides, so a hide that a later show overtook does not put the panel away.
     [RunState] private int _turn;
 
+    /// <summary>Starts the arrow's pulse and grows the panel from 0.2 of its rest size over
+    /// <see cref="DialogueBase._showDuration"/>; ends at full size.</summary>
     public override IEnumerator<Wait> Show()
     {
         BeginShow();
@@ -39,6 +43,8 @@ public class DialogueRaw : DialogueBase
         yield return panel.ScaleTo(full, _showDuration);
     }
 
+    /// <summary>Stops the arrow's pulse and shrinks the panel over half the show's duration, then switches the panel
+    /// off (unless a later show has overtaken it).</summary>
     public override IEnumerator<Wait> Hide()
     {
         BeginHide();
@@ -61,6 +67,7 @@ public class DialogueRaw : DialogueBase
     /// <summary>The player goes on; accepted in any state.</summary>
     public void OnArrowClick() => _interacted = true;
 
+    /// <summary>Ends the arrow's pulse.</summary>
     protected override void OnDestroy()
     {
         if (_arrowButton != null) Engine.Tweens.Kill(_arrowButton.Node);

@@ -22,37 +22,83 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     /// <summary>The travelled distance a new runner starts at.</summary>
     public const float DefaultStartDistance = 5f;
 
+    /// <summary>The child node that carries the sideways offset and follows <see cref="_localMoverTarget"/>; set
+    /// before create (the rig sets it) and needed every frame.</summary>
     public SceneNode? _localMover;
+    /// <summary>The node the swerve moves and the mover follows; set before create, which reads its position.</summary>
     public SceneNode? _localMoverTarget;
+    /// <summary>The path ridden by travelled distance; may change any time (see <see cref="Init"/>),
+    /// and needed from the first frame.</summary>
     public SplinePath? _pathSource;
+    /// <summary>The clip player the clip calls go through; may change any time (a clip call without one is refused).</summary>
     public SimpleClipPlayer? _clipPlayer;
+    /// <summary>The swerve input, subscribed on create; set it before create.</summary>
     public PlayerSwerve? _playerSwerve;
+    /// <summary>The idle clip's name, for <see cref="IdleAnimation"/>; read at each call.</summary>
     public string _idleAnimName = "Idle";
+    /// <summary>The idle clip's playback speed (1 normal); read at each call.</summary>
     public float _idleAnimSpeed = 1f;
+    /// <summary>The middle standing's run clip name, for <see cref="WalkAnimation"/>; read at each call.</summary>
     public string _walkingAnimName = "Walking";
+    /// <summary>The middle standing's run clip speed; read at each call.</summary>
     public float _walkingAnimSpeed = 2f;
+    /// <summary>The upper standings' run clip name, for <see cref="CatwalkRunAnimation"/>; read at each call.</summary>
     public string _catWalkingAnimName = "Catwalk Walking";
+    /// <summary>The upper standings' run clip speed; read at each call.</summary>
     public float _catWalkingAnimSpeed = 2f;
+    /// <summary>The lowest standing's run clip name, for <see cref="StartToRun"/> and
+    /// <see cref="InjuredRunAnimation"/>; read at each call.</summary>
     public string _injuredWalkingAnimName = "Injured Walking";
+    /// <summary>The lowest standing's run clip speed; read at each call.</summary>
     public float _injuredWalkingAnimSpeed = 2f;
+    /// <summary>The hit clip's name, for <see cref="HitAnimation"/>; <see cref="DodgeBack"/>
+    /// plays the clip named "Hit" whatever this says.</summary>
     public string _hitAnimName = "Hit";
+    /// <summary>The hit clip's playback speed, for <see cref="HitAnimation"/>; read at each call.</summary>
     public float _hitAnimSpeed = 1f;
+    /// <summary>The dance clip's name, for <see cref="DanceAnimation"/>; read at each call.</summary>
     public string _danceAnimName = "Dance";
+    /// <summary>The dance clip's playback speed; read at each call.</summary>
     public float _danceAnimSpeed = 1f;
+    /// <summary>The run clip played again after a hit: the last one a run call played. Run-time state.</summary>
     [RunState] public string _currentAnimName = "Injured Walking";
+    /// <summary>The travelled distance the runner starts at on create, in
+    /// world units along the path; set it before create.</summary>
     public float _startDistance = DefaultStartDistance;
+    /// <summary>Path distance units per second while running; read every frame (see
+    /// <see cref="SetForwardSpeed(float, float)"/> to tween it).</summary>
     public float _forwardSpeed = 1f;
+    /// <summary>How far a drag moves the mover's target sideways: the drag's reference pixels × this × the frame's
+    /// seconds, in the root's units; read at each swerve.</summary>
     public float _strafeSpeed = 1f;
+    /// <summary>Share of the remaining sideways gap the mover closes per second (clamped
+    /// to all of it in one frame); read every frame.</summary>
     public float _strafeLerpSpeed = 1f;
+    /// <summary>How far the mover's target may go either side of the centre, in the root's units; read at each swerve
+    /// and by <see cref="GetHorizontalRatio"/>.</summary>
     public float _clampLocalX = 2f;
+    /// <summary>Share of the remaining turn the model makes per second (clamped
+    /// to all of it in one frame); read every frame.</summary>
     public float _rotateSpeed = 100f;
+    /// <summary>While off, the runner neither advances, nor turns, nor is placed on the path (see
+    /// <see cref="SetEnabled"/>); read every frame.</summary>
     public bool _enabled = true;
+    /// <summary>While off, the model keeps its heading (see <see cref="SetRotateEnabled"/>); read every frame.</summary>
     public bool _rotateEnabled = true;
+    /// <summary>A fill bar <see cref="SliderReset"/> empties; nothing else touches it. May change any time.</summary>
     public Image? slider;
+    /// <summary>The mover's world position at the end of the last frame; the model
+    /// turns from it toward the target. Run-time state.</summary>
     [RunState] public Vec3 _oldPosition;
+    /// <summary>See <see cref="Distance"/>. Run-time state, starting at <see cref="_startDistance"/>.</summary>
     [RunState] public float _distance;
+    /// <summary>Whether the runner advances: set by <see cref="StartToRun"/>, cleared for a hit;
+    /// a path-end handler may clear it. Run-time state.</summary>
     [RunState] public bool _running;
+    /// <summary>Whether swerves count and the mover follows its target (see <see cref="SetSwerve"/>). Run-time state.</summary>
     [RunState] public bool _canSwerve = true;
+    /// <summary>The tween of <see cref="SetForwardSpeed(float, float)"/> under
+    /// way; each new speed ends it. Run-time state.</summary>
     [RunState] public Tween _forwardSpeedTweeen;
     [RunState] private float _stoppedAtEnd = -1f;
     // Hit reactions made so far, reused once done: a hit in play starts one without allocating.
@@ -196,6 +242,8 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
         }
     }
 
+    /// <summary>Subscribes to the swerve and puts the runner at its start distance; needs
+    /// <see cref="_localMoverTarget"/>.</summary>
     protected override void OnCreate()
     {
         if (_playerSwerve != null)
@@ -218,6 +266,7 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
         target.LocalPosition = p;
     }
 
+    /// <summary>Advances, lets the mover follow its target, turns the model, then puts the root on the path.</summary>
     protected override void OnFrame()
     {
         float dt = Time.DeltaTime;

@@ -15,6 +15,7 @@ public class PlayerSwerve : Zarn.Helper.Runner.PlayerSwerve
     /// <summary>A finger lifted.</summary>
     public event Action? OnSwerveEnd;
 
+    /// <summary>Starts listening to fingers going down, moving and lifting.</summary>
     protected override void OnFirstFrame()
     {
         Engine.Input.Gestures.FingerDown += Touch_OnFingerDown;
@@ -22,6 +23,7 @@ public class PlayerSwerve : Zarn.Helper.Runner.PlayerSwerve
         Engine.Input.Gestures.FingerUp += Touch_OnFingerUp;
     }
 
+    /// <summary>Stops listening.</summary>
     protected override void OnDestroy()
     {
         Engine.Input.Gestures.FingerDown -= Touch_OnFingerDown;

@@ -7,12 +7,16 @@ namespace Ornavel.Runner;
 /// <summary>What <see cref="RunnerRig.Build"/> makes. The runner and the clip player keep their own defaults unless configured.</summary>
 public sealed class RunnerRigOptions
 {
+    /// <summary>The root object's name.</summary>
     public string Name { get; init; } = "Player";
+    /// <summary>The root's tag, which the hitbox takes too: what pickups listen for.</summary>
     public string Tag { get; init; } = Tags.Player;
+    /// <summary>The node the root is made under; the active scene's roots when none.</summary>
     public SceneNode? Parent { get; init; }
 
     /// <summary>Where the root stands until its first frame puts it on the path; a follow camera measures its offset from here.</summary>
     public Vec3 Position { get; init; }
+    /// <summary>The root's rotation until its first frame puts it on the path.</summary>
     public Quat Rotation { get; init; } = Quat.Identity;
 
     /// <summary>Where the mover target rests in the root's space: ahead of the mover, so the model faces forward.</summary>

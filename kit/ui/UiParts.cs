@@ -6,13 +6,20 @@ namespace Zarn.Helper.UI;
 /// <summary>Helpers that lay out UI elements in canvas units (reference 1080 × 1920, y up).</summary>
 public static class UiParts
 {
+    /// <summary>The anchor (and pivot) of the parent's centre.</summary>
     public static readonly Vec2 Center = new(0.5f, 0.5f);
+    /// <summary>The anchor of the middle of the parent's top edge.</summary>
     public static readonly Vec2 Top = new(0.5f, 1f);
+    /// <summary>The anchor of the middle of the parent's bottom edge.</summary>
     public static readonly Vec2 Bottom = new(0.5f, 0f);
+    /// <summary>The anchor of the parent's top-left corner.</summary>
     public static readonly Vec2 TopLeft = new(0f, 1f);
+    /// <summary>The anchor of the parent's top-right corner.</summary>
     public static readonly Vec2 TopRight = new(1f, 1f);
 
+    /// <summary>The face colour of <see cref="Card"/>: white.</summary>
     public static readonly Vector4 CardColor = new(1f, 1f, 1f, 1f);
+    /// <summary>The colour of <see cref="Card"/>'s shadow: a see-through dark blue.</summary>
     public static readonly Vector4 CardShadowColor = new(20f / 255f, 30f / 255f, 60f / 255f, 70f / 255f);
     // Dark and see-through, so it suits whatever colour the face takes later.
     private static readonly Vector4 LipColor = new(0f, 0f, 0f, 80f / 255f);
@@ -22,6 +29,9 @@ public static class UiParts
     public static SceneObject Rect(SceneNode parent, string name, Vec2 anchor, Vec2 position, Vec2 size) =>
         Rect(parent, name, anchor, anchor, anchor, position, size);
 
+    /// <summary>A new element under <paramref name="parent"/> with the given anchors and pivot,
+    /// its pivot <paramref name="position"/> from the anchor point and <paramref name="size"/>
+    /// beyond the anchors' span (canvas units).</summary>
     public static SceneObject Rect(SceneNode parent, string name, Vec2 anchorMin, Vec2 anchorMax, Vec2 pivot, Vec2 position, Vec2 size)
     {
         var o = parent.Object.Engine.CreateObject(name, parent);
@@ -39,6 +49,9 @@ public static class UiParts
     /// <summary>An element that covers its parent.</summary>
     public static SceneObject Stretch(SceneNode parent, string name) => Rect(parent, name, Vec2.Zero, Vec2.One, Center, Vec2.Zero, Vec2.Zero);
 
+    /// <summary>Adds an image of <paramref name="color"/> to <paramref name="o"/>'s rectangle,
+    /// with rounded corners of <paramref name="cornerRadius"/> canvas units; it takes pointer
+    /// hits only when <paramref name="hits"/>.</summary>
     public static Image Paint(SceneObject o, Vector4 color, float cornerRadius = 0f, bool hits = false) =>
         o.AddComponent<Image>(i =>
         {
@@ -47,6 +60,8 @@ public static class UiParts
             i.RaycastTarget = hits;
         });
 
+    /// <summary>A new element painted <paramref name="color"/> that takes no pointer hits (see
+    /// <see cref="Rect(SceneNode, string, Vec2, Vec2, Vec2)"/> and <see cref="Paint"/>).</summary>
     public static Image Panel(SceneNode parent, string name, Vec2 anchor, Vec2 position, Vec2 size, Vector4 color, float cornerRadius = 0f) =>
         Paint(Rect(parent, name, anchor, position, size), color, cornerRadius);
 

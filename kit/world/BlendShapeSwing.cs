@@ -8,7 +8,9 @@ public sealed class BlendShapeSwing : Component
 {
     private SkinnedMeshRenderer? _mesh;
 
+    /// <summary>Takes the skinned mesh of its own object, warning once when there is none.</summary>
     protected override void OnCreate() => _mesh = this.TakeSibling<SkinnedMeshRenderer>();
 
+    /// <summary>Sets the first shape's weight for this frame's game time.</summary>
     protected override void OnFrame() => _mesh?.SetBlendShapeWeight(0, 50f + 50f * MathF.Sin((float)Time.GameTime * 3f));
 }

@@ -11,8 +11,12 @@ public sealed class Animator : Component
     /// <summary>The playback driven; the one on this object when left empty.</summary>
     public ClipPlayback? Playback;
 
+    /// <summary>Plays looping when no bool row is true; null leaves the playback as it is then.</summary>
     public Clip? DefaultClip;
+    /// <summary>Rows of looping clips, each played while its bool parameter is true; the first true row wins.</summary>
     public List<AnimatorBoolClip> BoolClips = new();
+    /// <summary>Rows of one-shot clips, each played from its start when its trigger
+    /// is set; the first set row wins each frame.</summary>
     public List<AnimatorTriggerClip> TriggerClips = new();
 
     /// <summary>Cross-fade for every change the table makes, in seconds.</summary>
@@ -26,16 +30,24 @@ public sealed class Animator : Component
 
     /// <summary>Sets a trigger; it stays set until a row consumes it or it is reset.</summary>
     public void SetTrigger(string name) => _triggers.Add(name);
+    /// <summary>Clears a trigger that no row has consumed yet.</summary>
     public void ResetTrigger(string name) => _triggers.Remove(name);
+    /// <summary>Whether a trigger is set and not yet consumed.</summary>
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
+    /// <summary>Sets a bool parameter; rows read it from the next per-frame stage on.</summary>
     public void SetBool(string name, bool value) => _bools[name] = value;
+    /// <summary>A bool parameter; false when never set.</summary>
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
 
+    /// <summary>Sets a float parameter, kept for components that read it; the table itself does not.</summary>
     public void SetFloat(string name, float value) => _floats[name] = value;
+    /// <summary>A float parameter; 0 when never set.</summary>
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
 
+    /// <summary>Sets an integer parameter, kept for components that read it; the table itself does not.</summary>
     public void SetInteger(string name, int value) => _ints[name] = value;
+    /// <summary>An integer parameter; 0 when never set.</summary>
     public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
 
     /// <summary>The clip the table asks for now, not counting a one-shot in progress.</summary>
@@ -49,10 +61,11 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Finds the playback when none is set, and makes the table's clip states and parameters ahead, so that
+    /// setting one in play allocates nothing.</summary>
     protected override void OnCreate()
     {
         Playback ??= GetComponent<ClipPlayback>();
-        // The table's clips and parameters are known now: setting one in play then allocates nothing.
         if (Playback != null)
         {
             if (DefaultClip != null) Playback.Reserve(DefaultClip);
@@ -65,11 +78,13 @@ public sealed class Animator : Component
         _triggers.EnsureCapacity(TriggerClips.Count);
     }
 
+    /// <inheritdoc/>
     protected override void OnFirstFrame()
     {
         if (Playback != null && LoopingClip is { } clip) Playback.Play(clip, 0f);
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         foreach (var row in TriggerClips)

@@ -4,6 +4,8 @@ namespace Platform.Animation;
 [Serializable]
 public sealed class AnimatorBoolClip
 {
+    /// <summary>The bool parameter that selects this row; compared exactly.</summary>
     public string Parameter = "";
+    /// <summary>The looping clip played while the parameter is true; a row without one is skipped.</summary>
     public Clip? Clip;
 }

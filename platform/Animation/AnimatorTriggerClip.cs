@@ -4,6 +4,8 @@ namespace Platform.Animation;
 [Serializable]
 public sealed class AnimatorTriggerClip
 {
+    /// <summary>The trigger that plays this row; compared exactly.</summary>
     public string Trigger = "";
+    /// <summary>The clip played once; the trigger is still consumed when it is null.</summary>
     public Clip? Clip;
 }

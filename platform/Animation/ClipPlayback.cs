@@ -12,12 +12,14 @@ public sealed class ClipPlayback : Component
     // States made ahead by Reserve, each waiting for its clip's first play.
     [RunState] private List<ClipState>? _reserved;
 
+    /// <summary>The bones below this node, captured on create.</summary>
     public Rig Rig { get; private set; } = null!;
 
     /// <summary>The state played last, or null before any play.</summary>
     [field: RunState]
     public ClipState? CurrentState { get; private set; }
 
+    /// <summary>Every state played here so far, faded out or not, in the order first played.</summary>
     public IReadOnlyList<ClipState> States => _states;
 
     /// <summary>
@@ -82,11 +84,10 @@ public sealed class ClipPlayback : Component
         CurrentState = null;
     }
 
-    /// <summary>Captures the rig again, for when the model below this node was replaced.</summary>
-    public void RebuildRig() => Rig = new Rig(Node);
-
+    /// <inheritdoc/>
     protected override void OnCreate() => Rig = new Rig(Node);
 
+    /// <inheritdoc/>
     protected override void OnLateFrame() => EvaluateFrame();
 
     /// <summary>Advances and writes the pose once per frame; later calls in the same frame do nothing

@@ -15,13 +15,8 @@ public readonly struct ClipPose
         _weight = weight;
     }
 
+    /// <summary>The rig being posed.</summary>
     public Rig Rig => _rig;
-
-    public void SetRotation(string bone, Quat localRotation)
-    {
-        int i = _rig.IndexOf(bone);
-        if (i >= 0) _rig.AddRotation(i, localRotation, _weight);
-    }
 
     /// <summary>The bone's rest rotation turned further by Euler angles in degrees about its own axes.</summary>
     public void RotateFromRest(string bone, Vec3 eulerDegrees)
@@ -30,6 +25,8 @@ public readonly struct ClipPose
         if (i >= 0) _rig.AddRotation(i, _rig.GetRestRotation(i) * Rotation.FromEuler(eulerDegrees), _weight);
     }
 
+    /// <summary>Writes a bone's local position (in its parent's space) at this
+    /// pose's weight; an unknown bone name is ignored.</summary>
     public void SetPosition(string bone, Vec3 localPosition)
     {
         int i = _rig.IndexOf(bone);

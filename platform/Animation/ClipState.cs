@@ -31,12 +31,15 @@ public class ClipState
         set => Time = value * Length;
     }
 
+    /// <summary>Seconds of one pass.</summary>
     public virtual float Length => Clip!.Length;
+    /// <summary>Whether time wraps at <see cref="Length"/> rather than clamping.</summary>
     public virtual bool IsLooping => Clip!.IsLooping;
 
     /// <summary>Blend weight, 0 to 1; moved toward <see cref="TargetWeight"/> by the fade each frame.</summary>
     public float Weight { get; set; }
 
+    /// <summary>The weight the fade moves <see cref="Weight"/> toward: 1 for the state played last, 0 for the others.</summary>
     public float TargetWeight { get; internal set; }
 
     /// <summary>True from being played until it has faded out completely.</summary>
@@ -51,5 +54,6 @@ public class ClipState
 
     internal virtual void Pose(Rig rig) => Clip!.Pose(new ClipPose(rig, Weight), Time);
 
+    /// <summary>The clip's name, time and weight, for logs.</summary>
     public override string ToString() => $"{Clip?.Name ?? "mixer"} t={Time:0.###} w={Weight:0.###}";
 }

@@ -9,6 +9,7 @@ public sealed class LinearMixer
     private readonly Clip[] _clips;
     private readonly float[] _thresholds;
 
+    /// <summary>A mixer of <paramref name="children"/>, sorted by threshold; throws when there are none.</summary>
     public LinearMixer(string name, params (Clip Clip, float Threshold)[] children)
     {
         if (children.Length == 0) throw new ArgumentException($"Mixer '{name}' needs at least one clip.", nameof(children));
@@ -19,14 +20,16 @@ public sealed class LinearMixer
         IsLooping = _clips.All(c => c.IsLooping);
     }
 
+    /// <summary>The mixer's name, for logs.</summary>
     public string Name { get; }
 
     /// <summary>The parameter a new state of this mixer starts with.</summary>
     public float DefaultParameter { get; init; }
 
+    /// <summary>The number of clips.</summary>
     public int Count => _clips.Length;
+    /// <summary>The clip at <paramref name="index"/> in threshold order.</summary>
     public Clip GetClip(int index) => _clips[index];
-    public float GetThreshold(int index) => _thresholds[index];
 
     /// <summary>True when every clip loops.</summary>
     public bool IsLooping { get; }

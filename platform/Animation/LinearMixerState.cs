@@ -15,11 +15,13 @@ public sealed class LinearMixerState : ClipState
         Parameter = mixer.DefaultParameter;
     }
 
+    /// <summary>The mixer this state plays.</summary>
     public LinearMixer Mixer { get; }
 
     /// <summary>The value placed among the mixer's thresholds.</summary>
     public float Parameter { get; set; }
 
+    /// <inheritdoc/>
     public override float Time
     {
         get => _normalizedTime * Length;
@@ -36,6 +38,7 @@ public sealed class LinearMixerState : ClipState
         }
     }
 
+    /// <inheritdoc/>
     public override bool IsLooping => Mixer.IsLooping;
 
     internal override void Advance(float seconds)

@@ -16,6 +16,8 @@ public sealed class Rig
     private readonly Vec3[] _positionSums;
     private readonly float[] _positionWeights;
 
+    /// <summary>Captures the named nodes below <paramref name="root"/> (not the root
+    /// itself) and their local poses as the rest pose.</summary>
     public Rig(SceneNode root)
     {
         Root = root;
@@ -27,15 +29,17 @@ public sealed class Rig
         _positionWeights = new float[n];
     }
 
+    /// <summary>The node the bones were collected below.</summary>
     public SceneNode Root { get; }
+    /// <summary>The number of bones.</summary>
     public int BoneCount => _bones.Count;
 
     /// <summary>Index of the bone with this exact name, or −1.</summary>
     public int IndexOf(string boneName) => _indices.TryGetValue(boneName, out var i) ? i : -1;
 
-    public SceneNode GetBone(int index) => _bones[index];
-    public SceneNode? FindBone(string boneName) => _indices.TryGetValue(boneName, out var i) ? _bones[i] : null;
+    /// <summary>The bone's local position when the rig was made.</summary>
     public Vec3 GetRestPosition(int index) => _restPositions[index];
+    /// <summary>The bone's local rotation when the rig was made.</summary>
     public Quat GetRestRotation(int index) => _restRotations[index];
 
     internal void Begin()

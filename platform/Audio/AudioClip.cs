@@ -16,8 +16,11 @@ public sealed class AudioClip
         SampleRate = sampleRate;
     }
 
+    /// <summary>The clip's name, for logs and look-ups by name.</summary>
     public string Name { get; }
+    /// <summary>The mono samples, −1 to 1, at <see cref="SampleRate"/>.</summary>
     public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The number of samples.</summary>
     public int SampleCount => _samples.Length;
 
     /// <summary>Samples per second.</summary>
@@ -26,5 +29,6 @@ public sealed class AudioClip
     /// <summary>Duration in seconds at pitch 1.</summary>
     public float Length => (float)_samples.Length / SampleRate;
 
+    /// <summary>The name and length, for logs.</summary>
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

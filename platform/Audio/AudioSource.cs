@@ -146,6 +146,7 @@ public sealed class AudioSource : Component
         _oneShots.Add(shot);
     }
 
+    /// <inheritdoc/>
     protected override void OnCreate()
     {
         // A copy of a template or of a playing object starts silent, with no device instances of its original.
@@ -155,6 +156,7 @@ public sealed class AudioSource : Component
         if (PlayOnCreate) Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Stop();
 
     private double Now => Engine.Audio.Now;

@@ -6,6 +6,7 @@ namespace Platform.Audio;
 /// </summary>
 public static class ClipSynth
 {
+    /// <summary>Samples per second of every clip made here.</summary>
     public const int SampleRate = 44100;
     private const float Peak = 0.8f;
 

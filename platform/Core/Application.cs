@@ -10,6 +10,7 @@ public sealed class Application
     /// <summary>Frames per second the host aims for; 0 or less means no cap.</summary>
     public int TargetFrameRate { get; set; }
 
+    /// <summary>Set by <see cref="Quit"/>; the host ends its loop once the frame in which it was set is over.</summary>
     public bool IsQuitRequested { get; private set; }
 
     /// <summary>Whether the program is paused by the platform (window minimised or unfocused).</summary>

@@ -65,6 +65,10 @@ internal sealed class ClonePlan
     /// <summary>The class this plan is for.</summary>
     public Type Type { get; }
     public Field[] Fields { get; private init; } = [];
+
+    /// <summary>Where the delegate fields begin in <see cref="Fields"/>: they come last, so the data a call is bound to
+    /// is copied before the call is re-pointed, whatever order the fields are declared in.</summary>
+    public int FirstDelegateField { get; private init; }
     public bool MapElements { get; private init; }
     public Func<object, TemplateCloner.Context, object>? CopyList { get; private init; }
     public Func<object, object>? CopyCollection { get; private init; }
@@ -77,11 +81,7 @@ internal sealed class ClonePlan
 
     /// <summary>The plan for a component class: its own fields, not those of <see cref="Component"/>.</summary>
     public static ClonePlan ForComponent(Type type) =>
-        Components.GetOrAdd(type, static t => new ClonePlan(ValueKind.DataClass, t)
-        {
-            Fields = FieldsOf(t, stopAt: typeof(Component)),
-            ResetRunState = RunStateReset(t),
-        });
+        Components.GetOrAdd(type, static t => WithFields(t, stopAt: typeof(Component), RunStateReset(t)));
 
     /// <summary>The plan for a value found in a field, by its runtime type.</summary>
     public static ClonePlan ForValue(Type type) => Values.GetOrAdd(type, static t => Make(t));
@@ -102,7 +102,7 @@ internal sealed class ClonePlan
         if (type.Namespace == "System.Collections.Generic" && typeof(System.Collections.IEnumerable).IsAssignableFrom(type))
             return new ClonePlan(ValueKind.Collection, type) { CopyCollection = CollectionCopier(type) };
         if (IsMarkedSerializable(type) && !typeof(Delegate).IsAssignableFrom(type))
-            return new ClonePlan(ValueKind.DataClass, type) { Fields = FieldsOf(type, stopAt: typeof(object)) };
+            return WithFields(type, stopAt: typeof(object));
         return new ClonePlan(ValueKind.Shared, type);
     }
 
@@ -116,17 +116,28 @@ internal sealed class ClonePlan
         return copy;
     }
 
-    /// <summary>A copy made through the collection's own constructor that takes one like it, else an empty one.</summary>
+    /// <summary>A copy made through the collection's own constructor that takes one like it (and its comparer, so
+    /// a case-blind dictionary stays case-blind), else an empty one.</summary>
     private static Func<object, object> CollectionCopier(Type type)
     {
+        // Built from its own enumeration, a stack would come out upside down.
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Stack<>))
+            return typeof(ClonePlan).GetMethod(nameof(CopyStack), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(type.GetGenericArguments()).CreateDelegate<Func<object, object>>();
+        var comparer = type.GetProperty("Comparer");
+        Func<object, object>? plain = null;
         foreach (var ctor in type.GetConstructors())
         {
             var ps = ctor.GetParameters();
-            if (ps.Length == 1 && ps[0].ParameterType.IsInterface && ps[0].ParameterType.IsAssignableFrom(type))
-                return value => ctor.Invoke([value]);
+            if (ps.Length == 0 || !ps[0].ParameterType.IsInterface || !ps[0].ParameterType.IsAssignableFrom(type)) continue;
+            if (ps.Length == 2 && comparer != null && ps[1].ParameterType.IsAssignableFrom(comparer.PropertyType))
+                return value => ctor.Invoke([value, comparer.GetValue(value)]);
+            if (ps.Length == 1) plain ??= value => ctor.Invoke([value]);
         }
-        return value => Activator.CreateInstance(type) ?? value;
+        return plain ?? (value => Activator.CreateInstance(type) ?? value);
     }
+
+    private static object CopyStack<T>(object source) => new Stack<T>(((Stack<T>)source).Reverse());
 
     /// <summary>
     /// Copies the marked fields from one newly made instance, kept as the model, into the copy: value fields by
@@ -175,14 +186,22 @@ internal sealed class ClonePlan
 
     private static bool NeedsMapping(Type element) => !element.IsValueType && element != typeof(string);
 
-    /// <summary>Reference fields, except those whose type can hold nothing the cloner changes (strings, sealed plain classes).</summary>
-    private static Field[] FieldsOf(Type type, Type stopAt)
+    /// <summary>A plan over the reference fields, except those whose type can hold nothing the cloner changes
+    /// (strings, sealed plain classes); delegate fields last.</summary>
+    private static ClonePlan WithFields(Type type, Type stopAt, Action<object>? resetRunState = null)
     {
         var fields = new List<Field>();
+        var delegates = new List<Field>();
         for (var c = type; c != null && c != stopAt && c != typeof(object); c = c.BaseType)
             foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (MayNeedMapping(f.FieldType)) fields.Add(new Field(Getter(f), Setter(f)));
-        return fields.ToArray();
+                if (MayNeedMapping(f.FieldType))
+                    (typeof(Delegate).IsAssignableFrom(f.FieldType) ? delegates : fields).Add(new Field(Getter(f), Setter(f)));
+        return new ClonePlan(ValueKind.DataClass, type)
+        {
+            Fields = [.. fields, .. delegates],
+            FirstDelegateField = fields.Count,
+            ResetRunState = resetRunState,
+        };
     }
 
     private static bool MayNeedMapping(Type t)

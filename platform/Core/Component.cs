@@ -33,16 +33,23 @@ public abstract class Component
     // This component's copy while a copy of its tree is being made; null otherwise.
     internal Component? CopyInProgress;
 
+    /// <summary>The object this component is attached to; set when it is added and never changed.</summary>
     public SceneObject Object { get; internal set; } = null!;
+    /// <summary>The pose of this component's object.</summary>
     public SceneNode Node => Object.Node;
+    /// <summary>The engine this component's object belongs to.</summary>
     public Engine Engine => Object.Engine;
+    /// <summary>The time of this component's engine.</summary>
     public Time Time => Object.Engine.Time;
 
     /// <summary>Added by a running component rather than configured: template copies of its object leave it out.</summary>
     public bool MadeAtRunTime { get; set; }
 
+    /// <summary>The name of this component's object.</summary>
     public string Name => Object.Name;
+    /// <summary>The tag of this component's object.</summary>
     public string Tag => Object.Tag;
+    /// <summary>Whether this component's object carries <paramref name="tag"/> (compared exactly).</summary>
     public bool CompareTag(string tag) => Object.Tag == tag;
 
     /// <summary>A disabled component keeps its state but gets no per-frame hooks; switching raises enable/disable.</summary>
@@ -63,21 +70,27 @@ public abstract class Component
     /// <summary>Enabled, on an object active in the hierarchy, and not about to be destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && Object.ActiveInHierarchy && !MarkedForDestruction && !Object.IsMarkedForDestruction;
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object
+    /// that is not about to be destroyed, or null.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
-    public T AddComponent<T>() where T : Component, new() => Object.AddComponent<T>();
+    /// <summary>As <see cref="SceneObject.GetComponentInChildren{T}(bool)"/> on this component's object.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);
+    /// <summary>The first component of type <typeparamref name="T"/> on this
+    /// object or an ancestor, nearest first, or null.</summary>
     public T? GetComponentInParent<T>() where T : class => Object.GetComponentInParent<T>();
 
     /// <summary>Whether <see cref="StartSequence"/> may be called now: the object is active and not about to be destroyed.</summary>
     public bool CanStartSequences => Object.ActiveInHierarchy && !Object.IsMarkedForDestruction;
 
     /// <summary>Runs the first step of <paramref name="routine"/> now and the rest as its waits allow.
-    /// The sequence ends when this object is deactivated or destroyed. Refused unless <see cref="CanStartSequences"/>.</summary>
+    /// The sequence ends when this object is deactivated or destroyed. Throws <see cref="InvalidOperationException"/>
+    /// unless <see cref="CanStartSequences"/> (the kit's components check it and refuse with a warning instead).</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine);
 
     /// <summary>Stops a sequence of this component; a finished or empty handle is ignored.</summary>
     public void StopSequence(SequenceHandle handle) => Engine.Sequences.Stop(handle);
 
+    /// <summary>Stops every sequence this component started; they end as if interrupted.</summary>
     public void StopAllSequences() => Engine.Sequences.StopAll(this);
 
     /// <summary>Calls <paramref name="method"/> (one of this component's own operations) after <paramref name="seconds"/> of game time.</summary>
@@ -86,33 +99,53 @@ public abstract class Component
     /// <summary>Calls <paramref name="method"/> after <paramref name="seconds"/>, then every <paramref name="repeatSeconds"/>.</summary>
     public void InvokeRepeating(Action method, float seconds, float repeatSeconds) => Engine.DelayedCalls.Schedule(this, method, seconds, repeatSeconds);
 
+    /// <summary>Cancels every pending call of <paramref name="method"/> on this component, repeating or not.</summary>
     public void CancelInvoke(Action method) => Engine.DelayedCalls.Cancel(this, method);
+    /// <summary>Cancels every pending delayed call of this component.</summary>
     public void CancelInvoke() => Engine.DelayedCalls.CancelAll(this);
+    /// <summary>Whether a call of <paramref name="method"/> on this component is pending.</summary>
     public bool IsInvoking(Action method) => Engine.DelayedCalls.IsScheduled(this, method);
 
     /// <summary>Runs once, when the object is first active (inside AddComponent if it already is).</summary>
     protected virtual void OnCreate() { }
+    /// <summary>Runs whenever the component becomes enabled on an active object: after <see cref="OnCreate"/>,
+    /// and again after each disable.</summary>
     protected virtual void OnEnable() { }
     /// <summary>Runs once, before the first per-frame hook, in the first frame after the component became active.</summary>
     protected virtual void OnFirstFrame() { }
+    /// <summary>Runs every frame, after the physics steps and the pointer and
+    /// UI events, before tweens and sequences advance.</summary>
     protected virtual void OnFrame() { }
     /// <summary>Runs every fixed physics step (0.02 s), before the world step.</summary>
     protected virtual void OnPhysicsStep() { }
+    /// <summary>Runs every frame after tweens, sequences and delayed calls have run,
+    /// before drawing: the place to follow what moved.</summary>
     protected virtual void OnLateFrame() { }
+    /// <summary>Runs when the component is disabled, its object deactivated, or before <see cref="OnDestroy"/>; only
+    /// after an <see cref="OnEnable"/>.</summary>
     protected virtual void OnDisable() { }
     /// <summary>Runs at the end of the frame in which the object (or this component) was destroyed.</summary>
     protected virtual void OnDestroy() { }
+    /// <summary>A collider of this object (or one its rigid body carries) began to overlap <paramref name="other"/>,
+    /// one of the two being a trigger; raised after the physics step.</summary>
     protected virtual void OnTriggerEnter(Collider other) { }
+    /// <summary>Raised every physics step while the overlap begun in <see cref="OnTriggerEnter"/> lasts.</summary>
     protected virtual void OnTriggerStay(Collider other) { }
+    /// <summary>The overlap with <paramref name="other"/> ended, or one of the two was switched off or destroyed.</summary>
     protected virtual void OnTriggerExit(Collider other) { }
+    /// <summary>A collider of this object (or one its rigid body carries) began touching
+    /// a solid collider; raised after the physics step.</summary>
     protected virtual void OnCollisionEnter(Collision collision) { }
     /// <summary>The primary pointer went down over this object's collider.</summary>
     protected virtual void OnPointerDown() { }
+    /// <summary>The primary pointer came up after going down over this object's collider, wherever the pointer is now.</summary>
     protected virtual void OnPointerUp() { }
     /// <summary>The primary pointer went down and up over this object's collider.</summary>
     protected virtual void OnPointerClick() { }
     /// <summary>Immediate-mode GUI, after the late hooks; only where something draws.</summary>
     protected virtual void OnGui(ImmediateGui gui) { }
+    /// <summary>The program was paused (<paramref name="paused"/> true) or resumed by the platform; see
+    /// <see cref="Application.NotifyPause"/>.</summary>
     protected virtual void OnApplicationPause(bool paused) { }
 
     // The engine calls the hooks through these, so subclasses override them as plain protected members.
@@ -147,5 +180,6 @@ public abstract class Component
         CopyInProgress = null;
     }
 
+    /// <summary>The object's name and the component's class, for logs.</summary>
     public override string ToString() => $"{Object?.Name ?? "?"} ({GetType().Name})";
 }

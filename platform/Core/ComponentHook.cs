@@ -4,22 +4,39 @@ namespace Platform;
 /// A component keeps one bit per value, so there are at most 32.</summary>
 public enum ComponentHook
 {
+    /// <summary><see cref="Component"/>'s create hook.</summary>
     Create,
+    /// <summary>The enable hook.</summary>
     Enable,
+    /// <summary>The first-frame hook.</summary>
     FirstFrame,
+    /// <summary>The per-frame hook.</summary>
     Frame,
+    /// <summary>The physics-step hook.</summary>
     PhysicsStep,
+    /// <summary>The late-frame hook.</summary>
     LateFrame,
+    /// <summary>The disable hook.</summary>
     Disable,
+    /// <summary>The destroy hook.</summary>
     Destroy,
+    /// <summary>The trigger-enter callback.</summary>
     TriggerEnter,
+    /// <summary>The trigger-stay callback.</summary>
     TriggerStay,
+    /// <summary>The trigger-exit callback.</summary>
     TriggerExit,
+    /// <summary>The collision-enter callback.</summary>
     CollisionEnter,
+    /// <summary>The pointer-down callback.</summary>
     PointerDown,
+    /// <summary>The pointer-up callback.</summary>
     PointerUp,
+    /// <summary>The pointer-click callback.</summary>
     PointerClick,
+    /// <summary>The immediate-mode GUI hook.</summary>
     Gui,
+    /// <summary>The application-pause callback.</summary>
     ApplicationPause,
 
     /// <summary>A handler of a button's click, raised by the UI.</summary>

@@ -20,6 +20,7 @@ public sealed class DelayedCalls
 
     internal DelayedCalls(Engine engine) => _engine = engine;
 
+    /// <summary>Calls scheduled and not yet run or removed; cancelled calls count until the next run of due calls.</summary>
     public int Count => _entries.Count;
 
     internal void Schedule(Component owner, Action method, float seconds, float repeat)
@@ -58,7 +59,7 @@ public sealed class DelayedCalls
         for (int i = 0; i < count; i++)
         {
             var e = _entries[i];
-            if (e.Cancelled || e.DueAt > now + 1e-9) continue;
+            if (e.Cancelled || e.DueAt > now + Time.DueSlack) continue;
             if (e.Repeat > 0f)
             {
                 e.DueAt += e.Repeat;

@@ -43,7 +43,7 @@ public sealed partial class Engine
     {
         _current = this;
         var clock = new StageClock(StageTimes);
-        Input.Poll();                                   // 1. pointer, fingers and keys
+        Input.Poll(unscaledSeconds);                    // 1. pointer, fingers and keys
         if (Paused)
         {
             Input.ApplyBindings(paused: true);          //    the keys that work while paused: resume, the menu's

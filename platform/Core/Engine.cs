@@ -23,6 +23,7 @@ public sealed partial class Engine
     private readonly List<Rendering.Camera> _cameras = new();
     private long _nextObjectId;
 
+    /// <summary>A new engine with an empty active scene; it becomes <see cref="Current"/> on this thread.</summary>
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
@@ -53,22 +54,36 @@ public sealed partial class Engine
 
     internal void MakeCurrent() => _current = this;
 
+    /// <summary>Frame and physics time.</summary>
     public Time Time { get; }
+    /// <summary>Where the engine, the kit and the game write their messages (see <see cref="EngineOptions.Log"/>).</summary>
     public Log Log { get; }
 
     /// <summary>Exceptions caught in components' hooks and routines, logged once each; the frame goes on.</summary>
     public Faults Faults { get; }
+    /// <summary>The persistent settings store (see <see cref="EngineOptions.Store"/>).</summary>
     public SettingsStore Store { get; }
+    /// <summary>The seeded random generator of the game's own rules; seeded from <see cref="EngineOptions.Seed"/>.</summary>
     public GameRandom Random { get; }
+    /// <summary>The active scene, the persistent scene and scene loading.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>Timed sequences; components start them with <see cref="Component.StartSequence"/>.</summary>
     public SequenceScheduler Sequences { get; }
+    /// <summary>Delayed calls; components schedule them with <see cref="Component.Invoke"/>.</summary>
     public DelayedCalls DelayedCalls { get; }
+    /// <summary>Tweens of node poses, UI and values.</summary>
     public TweenEngine Tweens { get; }
+    /// <summary>Pointer, fingers, keys, pads and the binding table, read once at the start of each frame.</summary>
     public InputSystem Input { get; }
+    /// <summary>The physics world, stepped at the fixed step.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>The UI canvases, their layout and their events.</summary>
     public UiSystem Ui { get; }
+    /// <summary>The running program: the frame-rate cap, quitting, pausing.</summary>
     public Application Application { get; }
+    /// <summary>The size of the window or screen the game is shown in.</summary>
     public Screen Screen { get; }
+    /// <summary>The audio sources and the listener that a host plays.</summary>
     public Audio.AudioSystem Audio { get; }
 
     internal ComponentRegistry Registry { get; }
@@ -114,8 +129,11 @@ public sealed partial class Engine
     /// <summary>First enabled component of type T on an active object, not marked for destruction, in creation order.</summary>
     public T? FindFirstActive<T>() where T : class => Registry.FirstActive<T>();
 
+    /// <summary>Adds to <paramref name="results"/> the enabled components of type <typeparamref name="T"/> on active
+    /// objects, in creation order, leaving what it held.</summary>
     public void FindAllActive<T>(List<T> results) where T : class => Registry.AllActive(results);
 
+    /// <summary>As <see cref="FindAllActive{T}(List{T})"/>, into a new list.</summary>
     public List<T> FindAllActive<T>() where T : class
     {
         var list = new List<T>();

@@ -15,6 +15,7 @@ public enum FrameStage
     /// <summary>First-frame hooks, then per-frame hooks.</summary>
     FrameHooks,
 
+    /// <summary>Tweens advance and apply their values.</summary>
     Tweens,
 
     /// <summary>Sequences waiting on time, a frame, a condition, a tween or another sequence.</summary>
@@ -23,6 +24,7 @@ public enum FrameStage
     /// <summary>Delayed calls and timed destroys that are due.</summary>
     DelayedCalls,
 
+    /// <summary>Late-frame hooks.</summary>
     LateFrameHooks,
 
     /// <summary>The immediate-mode GUI and the draw; empty without a renderer. In a window it includes the wait for the frame cap.</summary>

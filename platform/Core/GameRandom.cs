@@ -6,8 +6,10 @@ public sealed class GameRandom
 {
     private uint _s0, _s1, _s2, _s3;
 
+    /// <summary>A generator seeded with <paramref name="seed"/>.</summary>
     public GameRandom(int seed) => Reseed(seed);
 
+    /// <summary>Restarts the sequence as a new generator seeded with <paramref name="seed"/> would.</summary>
     public void Reseed(int seed)
     {
         // SplitMix32 spreads a small seed over the whole state.
@@ -23,6 +25,7 @@ public sealed class GameRandom
         return z ^ (z >> 16);
     }
 
+    /// <summary>The next 32 random bits.</summary>
     public uint NextUInt()
     {
         uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
@@ -40,7 +43,8 @@ public sealed class GameRandom
     public int Range(int min, int max)
     {
         if (max <= min) return min;
-        return min + (int)((ulong)NextUInt() * (ulong)(max - min) >> 32);
+        // The width as unsigned: wider than int.MaxValue it would wrap negative as an int.
+        return min + (int)((ulong)NextUInt() * (uint)(max - min) >> 32);
     }
 
     /// <summary>A float in [min, max).</summary>

@@ -15,6 +15,7 @@ internal static class HookSet
         "OnPhysicsStep",
         "OnLateFrame",
         "OnGui",
+        "OnCollisionEnter",
     ];
 
     public static bool[] For(Type type) => Cache.GetOrAdd(type, static t =>

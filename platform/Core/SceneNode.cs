@@ -29,6 +29,7 @@ public sealed class SceneNode
         Engine = owner.Engine;
     }
 
+    /// <summary>The object this node is the pose of.</summary>
     public SceneObject Object { get; }
 
     /// <summary>Counts every change of the world pose; renderers and physics compare it to skip unchanged nodes.</summary>
@@ -58,15 +59,22 @@ public sealed class SceneNode
     /// <summary>Set while the draw watch holds this node in its list of moved ones.</summary>
     internal bool DrawMoveQueued;
 
+    /// <summary>The node this one is a child of; null for a root.</summary>
     public SceneNode? Parent => _parent;
 
     /// <summary>Makes room for <paramref name="count"/> children, so that adding that many later allocates nothing.</summary>
     public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
+    /// <summary>The children in sibling order; the list is live, so copy it before changing the tree while walking it.</summary>
     public IReadOnlyList<SceneNode> Children => _children;
 
+    /// <summary>The number of children.</summary>
     public int ChildCount => _children.Count;
+    /// <summary>The child at <paramref name="index"/> in sibling order;
+    /// throws outside 0 to <see cref="ChildCount"/> - 1.</summary>
     public SceneNode GetChild(int index) => _children[index];
 
+    /// <summary>The top of this node's tree (itself for a root).</summary>
     public SceneNode Root
     {
         get
@@ -77,18 +85,21 @@ public sealed class SceneNode
         }
     }
 
+    /// <summary>Position relative to the parent (world units); the world position of a root.</summary>
     public Vec3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent; normalised when set.</summary>
     public Quat LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quat.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vec3 LocalScale
     {
         get => _localScale;
@@ -102,6 +113,7 @@ public sealed class SceneNode
         set => LocalRotation = Platform.Rotation.FromEuler(value);
     }
 
+    /// <summary>Position in the world; setting it moves the node so that it lands there, whatever its parents.</summary>
     public Vec3 Position
     {
         get { UpdateWorld(); return _worldPosition; }
@@ -116,12 +128,14 @@ public sealed class SceneNode
         }
     }
 
+    /// <summary>Rotation in the world; setting it turns the node to it, whatever its parents.</summary>
     public Quat Rotation
     {
         get { UpdateWorld(); return _worldRotation; }
         set => LocalRotation = _parent == null ? value : Quat.Inverse(_parent.Rotation) * value;
     }
 
+    /// <summary>World rotation as Euler angles in degrees, each read back in [0, 360).</summary>
     public Vec3 EulerAngles
     {
         get => Platform.Rotation.ToEuler(Rotation);
@@ -134,26 +148,36 @@ public sealed class SceneNode
         get { UpdateWorld(); return _lossyScale; }
     }
 
+    /// <summary>The matrix from this node's local space to the world: scale, then
+    /// rotation, then translation, then the parent's.</summary>
     public Matrix4x4 LocalToWorld
     {
         get { UpdateWorld(); return _localToWorld; }
     }
 
+    /// <summary>The node's z axis (its forward) in world space, of unit length.</summary>
     public Vec3 Forward => Vec3.Transform(Vec3.UnitZ, Rotation);
+    /// <summary>The node's x axis (its right) in world space, of unit length.</summary>
     public Vec3 Right => Vec3.Transform(Vec3.UnitX, Rotation);
+    /// <summary>The node's y axis (its up) in world space, of unit length.</summary>
     public Vec3 Up => Vec3.Transform(WorldAxes.Up, Rotation);
 
+    /// <summary>A point of this node's local space (scale included) in world space.</summary>
     public Vec3 TransformPoint(Vec3 local) => Vec3.Transform(local, LocalToWorld);
 
+    /// <summary>A world point in this node's local space (scale included).</summary>
     public Vec3 InverseTransformPoint(Vec3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out var inv);
         return Vec3.Transform(world, inv);
     }
 
+    /// <summary>A direction of this node's local space in world space, rotated but not scaled.</summary>
     public Vec3 TransformDirection(Vec3 local) => Vec3.Transform(local, Rotation);
+    /// <summary>A world direction in this node's local space, rotated but not scaled.</summary>
     public Vec3 InverseTransformDirection(Vec3 world) => Vec3.Transform(world, Quat.Inverse(Rotation));
 
+    /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vec3 position, Quat rotation)
     {
         Position = position;
@@ -163,6 +187,7 @@ public sealed class SceneNode
     /// <summary>Turns the node so that its forward axis points at <paramref name="target"/>.</summary>
     public void LookAt(Vec3 target) => Rotation = Platform.Rotation.LookRotation(target - Position, WorldAxes.Up);
 
+    /// <summary>Moves the node by <paramref name="worldDelta"/> in world space.</summary>
     public void Translate(Vec3 worldDelta) => Position += worldDelta;
 
     /// <summary>Turns the node by Euler angles about its own axes.</summary>
@@ -181,7 +206,9 @@ public sealed class SceneNode
         }
     }
 
+    /// <summary>Puts the node first among its siblings (drawn first in UI order).</summary>
     public void SetAsFirstSibling() => SiblingIndex = 0;
+    /// <summary>Puts the node last among its siblings (drawn last, on top, in UI order).</summary>
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
     /// <summary>Moves the node under <paramref name="parent"/> (null: to the roots).
@@ -231,6 +258,8 @@ public sealed class SceneNode
         Object.OnParentChanged();
     }
 
+    /// <summary>The descendant reached by a path of child names separated by '/' ("Arm/Hand"), first match at each
+    /// level; null if any step is missing.</summary>
     public SceneNode? Find(string path)
     {
         var node = this;
@@ -245,6 +274,7 @@ public sealed class SceneNode
         return node;
     }
 
+    /// <summary>Whether this node is <paramref name="other"/> or lies anywhere below it.</summary>
     public bool IsChildOf(SceneNode other)
     {
         for (var p = this; p != null; p = p._parent)
@@ -292,9 +322,19 @@ public sealed class SceneNode
             _worldPosition = _localToWorld.Translation;
             _worldRotation = Quat.Normalize(_parent._worldRotation * _localRotation);
             _lossyScale = _parent._lossyScale * _localScale;
+            if (_localRotation != Quat.Identity && !IsUniform(_parent._lossyScale)) _lossyScale = AxisLengths(_localToWorld, _lossyScale);
         }
         _worldDirty = false;
     }
+
+    private static bool IsUniform(Vec3 s) => s.X == s.Y && s.Y == s.Z;
+
+    // Turned under an uneven scale, this node's axes are stretched by other parent axes than their own: the
+    // lengths of its world axes say by how much. The plain product's signs keep a mirror.
+    private static Vec3 AxisLengths(in Matrix4x4 m, Vec3 product) => new(
+        MathF.CopySign(new Vec3(m.M11, m.M12, m.M13).Length(), product.X),
+        MathF.CopySign(new Vec3(m.M21, m.M22, m.M23).Length(), product.Y),
+        MathF.CopySign(new Vec3(m.M31, m.M32, m.M33).Length(), product.Z));
 
     /// <summary>Copies the local pose of <paramref name="source"/>; used when a template is copied.</summary>
     internal void CopyLocalPose(SceneNode source)

@@ -24,18 +24,23 @@ public sealed class SceneObject
         IsTemplateRoot = isTemplateRoot;
     }
 
+    /// <summary>The engine this object belongs to.</summary>
     public Engine Engine { get; }
+    /// <summary>The object's name; look-ups by path and logs use it.</summary>
     public string Name { get; set; }
+    /// <summary>The object's tag (see <see cref="Tags"/>); <see cref="Tags.Untagged"/> when none is set.</summary>
     public string Tag { get; set; } = Tags.Untagged;
 
     /// <summary>The name an object gets when nobody names it.</summary>
     public const string DefaultName = "New Object";
 
+    /// <summary>Flags kept for tools; the engine ignores them.</summary>
     public HideFlags HideFlags { get; set; }
 
     /// <summary>Made by a running component rather than configured (a pooled source, a spawned row): template copies
     /// of an ancestor leave it out, so the copied component makes its own as a new one would.</summary>
     public bool MadeAtRunTime { get; set; }
+    /// <summary>The object's pose and place in the tree.</summary>
     public SceneNode Node { get; }
 
     /// <summary>Physics layer index (see <see cref="Layers"/>).</summary>
@@ -55,8 +60,10 @@ public sealed class SceneObject
     /// <summary>True for the root of a stored template; its tree never becomes active.</summary>
     public bool IsTemplateRoot { get; }
 
+    /// <summary>Whether this object is in no scene: part of a template (or removed), so it never runs.</summary>
     public bool IsTemplate => Scene == null;
 
+    /// <summary>The object's own activity switch, whatever its parents; see <see cref="ActiveInHierarchy"/>.</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and under active parents in a running scene.</summary>
@@ -90,14 +97,18 @@ public sealed class SceneObject
     /// <summary>Creation order; stable for look-ups and for ordering physics callbacks.</summary>
     public long Id { get; internal set; }
 
+    /// <summary>The attached components in the order they were added, including those about to be destroyed.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     internal int ComponentCount => _components.Count;
 
     internal Component ComponentAt(int index) => _components[index];
 
+    /// <summary>Whether this object carries <paramref name="tag"/> (compared exactly).</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>Switches the object on or off; its subtree follows, raising enable or disable hooks (and create hooks
+    /// on first activation) inside this call.</summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
@@ -138,6 +149,8 @@ public sealed class SceneObject
         Node.StructureChanged();
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object
+    /// that is not about to be destroyed, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
@@ -145,18 +158,22 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>As <see cref="GetComponent{T}"/>, telling whether one was found.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component != null;
     }
 
+    /// <summary>Adds to <paramref name="results"/> every component of type <typeparamref name="T"/> on this object
+    /// that is not about to be destroyed.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in _components)
             if (c is T t && !c.MarkedForDestruction) results.Add(t);
     }
 
+    /// <summary>As <see cref="GetComponents{T}(List{T})"/>, into a new list.</summary>
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -179,6 +196,8 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Adds to <paramref name="results"/> the components of type <typeparamref name="T"/> on this object and
+    /// below it, depth first, skipping inactive objects unless <paramref name="includeInactive"/>.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return;
@@ -187,6 +206,7 @@ public sealed class SceneObject
             Node.GetChild(i).Object.GetComponentsInChildren(results, includeInactive);
     }
 
+    /// <summary>As <see cref="GetComponentsInChildren{T}(List{T}, bool)"/>, into a new list.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -194,6 +214,8 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or an ancestor,
+    /// nearest first, active or not; null if none.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var n = Node; n != null; n = n.Parent)
@@ -218,6 +240,7 @@ public sealed class SceneObject
         var parent = Node.Parent;
         var scene = parent != null ? parent.Object.Scene : Scene ?? Engine.Scenes.ActiveScene;
         if (scene != Scene) SetSceneRecursive(scene);
+        Engine.Physics.NodeReparented(Node);
         Engine.Lifecycle.RefreshActivity(this);
     }
 
@@ -229,5 +252,6 @@ public sealed class SceneObject
 
     internal void SetActiveSelfRaw(bool active) => _activeSelf = active;
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 }

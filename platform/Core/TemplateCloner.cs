@@ -61,7 +61,13 @@ internal static class TemplateCloner
             {
                 // Siblings are mostly of one class, so the plan of the last one is usually the one wanted.
                 if (plan == null || plan.Type != source.GetType()) plan = ClonePlan.ForComponent(source.GetType());
-                FixReferences(plan, target, context);
+                FixReferences(plan, target, context, 0, plan.FirstDelegateField);
+            }
+            // Calls last, once every component's data is copied: a call may be bound to data another component holds.
+            foreach (var (source, target) in context.Components)
+            {
+                if (plan!.Type != source.GetType()) plan = ClonePlan.ForComponent(source.GetType());
+                FixReferences(plan, target, context, plan.FirstDelegateField, plan.Fields.Length);
                 plan.ResetRunState?.Invoke(target);
             }
         }
@@ -110,10 +116,16 @@ internal static class TemplateCloner
     }
 
     /// <summary>Re-points the fields of <paramref name="target"/>, a shallow copy, that need it.</summary>
-    private static void FixReferences(ClonePlan plan, object target, Context context)
+    private static void FixReferences(ClonePlan plan, object target, Context context) =>
+        FixReferences(plan, target, context, 0, plan.Fields.Length);
+
+    /// <summary>As <see cref="FixReferences(ClonePlan, object, Context)"/> for the plan's fields from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    private static void FixReferences(ClonePlan plan, object target, Context context, int from, int to)
     {
-        foreach (var field in plan.Fields)
+        var fields = plan.Fields;
+        for (int i = from; i < to; i++)
         {
+            var field = fields[i];
             var value = field.Get(target);
             if (value == null) continue;
             var mapped = MapValue(value, context, field);

@@ -12,6 +12,10 @@ public sealed class Time
     /// <summary>The physics step in seconds.</summary>
     public const float FixedDeltaTime = 0.02f;
 
+    /// <summary>How near game time must come to a due time for it to count as reached: frame times and waits are float
+    /// seconds summed in a double, so three frames of 0.1 s fall a few billionths short of a 0.3 s wait.</summary>
+    internal const double DueSlack = 1e-5;
+
     private float _frameDelta;
     private float _timeScale = 1f;
 
@@ -28,6 +32,7 @@ public sealed class Time
     /// overlay, never for moving things.</summary>
     public float RealDeltaTime { get; private set; }
 
+    /// <summary>Unscaled seconds since start, advanced once per frame by <see cref="UnscaledDeltaTime"/>.</summary>
     public double UnscaledTime { get; private set; }
 
     /// <summary>Scaled seconds of simulated physics since start.</summary>
@@ -36,6 +41,7 @@ public sealed class Time
     /// <summary>Frames begun since start; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Whether the physics step (its hooks, its sequences and the world step) is running now.</summary>
     public bool InPhysicsStep { get; internal set; }
 
     /// <summary>Multiplies the frame time; 0 stops scaled time (physics, tweens and sequence waits in seconds).</summary>

@@ -45,7 +45,7 @@ internal sealed class TimedDestroys
         {
             ref var e = ref span[i];
             bool gone = e.Object is { } o ? o.IsMarkedForDestruction || o.IsDestroyed : e.Component!.MarkedForDestruction || e.Component.Object.IsDestroyed;
-            if (!gone && e.DueAt > now + 1e-9) continue;
+            if (!gone && e.DueAt > now + Time.DueSlack) continue;
             if (!gone)
             {
                 if (e.Object != null) _engine.Destroy(e.Object);

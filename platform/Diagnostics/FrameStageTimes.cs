@@ -11,6 +11,7 @@ namespace Platform;
 /// </summary>
 public sealed class FrameStageTimes
 {
+    /// <summary>The number of <see cref="FrameStage"/> values.</summary>
     public const int StageCount = (int)FrameStage.EndOfFrame + 1;
 
     private readonly long[] _ticks = new long[StageCount];

@@ -62,8 +62,15 @@ public sealed class Log : IDisposable
 
     private readonly Queue<string> _recent = new();
 
+    /// <summary>Raised after each line is written, on the thread that wrote it, with its level ("info", "warning",
+    /// "error") and its message.</summary>
+    public event Action<string, string>? Written;
+
+    /// <summary>Writes an "info:" line; safe from any thread.</summary>
     public void Info(string message) => Write("info", message);
+    /// <summary>Writes a "warning:" line; safe from any thread.</summary>
     public void Warning(string message) => Write("warning", message);
+    /// <summary>Writes an "error:" line; safe from any thread.</summary>
     public void Error(string message) => Write("error", message);
 
     /// <summary>An info line that starts a run's lines in the file, which many runs append to; it is kept with the
@@ -71,6 +78,12 @@ public sealed class Log : IDisposable
     public void Heading(string message) => Write("info", message, console: false);
 
     private void Write(string level, string message, bool console = true)
+    {
+        WriteLine(level, message, console);
+        Written?.Invoke(level, message);
+    }
+
+    private void WriteLine(string level, string message, bool console)
     {
         string line = $"{level}: {message}";
         lock (_gate)
@@ -97,5 +110,6 @@ public sealed class Log : IDisposable
         }
     }
 
+    /// <summary>Closes the log file; the console is the caller's and stays open.</summary>
     public void Dispose() => _file?.Dispose();
 }

@@ -13,6 +13,9 @@ public static class OneLine
     /// <summary>Characters kept of a quoted value before it is cut.</summary>
     public const int DefaultLimit = 200;
 
+    /// <summary><paramref name="text"/> with control characters written as escapes and
+    /// cut after <paramref name="limit"/> characters (1 or more) with an ellipsis; the
+    /// same string when nothing needs changing.</summary>
     public static string Of(string text, int limit = DefaultLimit)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(limit, 1);

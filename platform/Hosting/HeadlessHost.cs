@@ -5,8 +5,11 @@ namespace Platform.Hosting;
 /// <summary>Runs an engine without a window or clock: every frame lasts <see cref="FrameSeconds"/>.</summary>
 public sealed class HeadlessHost
 {
+    /// <summary>The frame a new host steps: 1/60 s.</summary>
     public const float DefaultFrameSeconds = 1f / 60f;
 
+    /// <summary>A host for <paramref name="engine"/> whose input comes from <see cref="Input"/>; each frame lasts
+    /// <paramref name="frameSeconds"/> of unscaled time.</summary>
     public HeadlessHost(Engine engine, float frameSeconds = DefaultFrameSeconds)
     {
         Engine = engine;
@@ -14,8 +17,11 @@ public sealed class HeadlessHost
         Engine.Input.Source = Input;
     }
 
+    /// <summary>The engine this host steps.</summary>
     public Engine Engine { get; }
+    /// <summary>The scripted input the engine reads; set up what the next frame sees before stepping it.</summary>
     public ScriptedInput Input { get; } = new();
+    /// <summary>Unscaled seconds each frame lasts; may change between frames.</summary>
     public float FrameSeconds { get; set; }
 
     private PauseKeyBinding? _pause;

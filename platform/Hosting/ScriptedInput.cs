@@ -24,14 +24,19 @@ public sealed class ScriptedInput : IInputSource
     private Vec2 _stick;
     private readonly List<Action?> _timeline = new();
 
+    /// <summary>Where the pointer is now, in screen pixels (origin bottom left, y up).</summary>
     public Vec2 PointerPosition => _position;
+    /// <summary>Whether the pointer is held down now.</summary>
     public bool PointerHeld => _held;
 
     /// <summary>Frames of queued drags still to come.</summary>
     public int PendingFrames => _timeline.Count;
 
+    /// <summary>Moves the pointer, held or not; the next polled frame sees it there.</summary>
     public void MovePointer(Vec2 position) => _position = position;
 
+    /// <summary>Moves the pointer to <paramref name="position"/> and presses it;
+    /// it stays down until <see cref="ReleasePointer"/>.</summary>
     public void PressPointer(Vec2 position)
     {
         _position = position;
@@ -39,6 +44,7 @@ public sealed class ScriptedInput : IInputSource
         _pressed = true;
     }
 
+    /// <summary>Lets the pointer go; the next polled frame reports the release.</summary>
     public void ReleasePointer()
     {
         _held = false;
@@ -55,6 +61,8 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A key that goes down this frame and is released at once.</summary>
     public void PressKey(Key key) => _pressedKeys.Add(key);
 
+    /// <summary>Holds a key down from the next polled frame on (a press in that frame if it was up), or with
+    /// <paramref name="held"/> false lets it go.</summary>
     public void HoldKey(Key key, bool held = true)
     {
         if (held && _heldKeys.Add(key)) _pressedKeys.Add(key);
@@ -78,6 +86,8 @@ public sealed class ScriptedInput : IInputSource
         _pressedButtons.Add(button);
     }
 
+    /// <summary>Holds a pad button down from the next polled frame on (a press if it was up, plugging the pad in), or
+    /// with <paramref name="held"/> false lets it go.</summary>
     public void HoldPad(PadButton button, bool held = true)
     {
         if (held) _padConnected = true;
@@ -114,10 +124,6 @@ public sealed class ScriptedInput : IInputSource
     public void Drag(Vec2 from, Vec2 to, int frames) =>
         Script(frames, () => PressPointer(from), k => MovePointer(Vec2.Lerp(from, to, k)), ReleasePointer);
 
-    /// <summary>As <see cref="Drag"/> with touch <paramref name="id"/> instead of the pointer.</summary>
-    public void DragTouch(int id, Vec2 from, Vec2 to, int frames) =>
-        Script(frames, () => Touch(id, from), k => Touch(id, Vec2.Lerp(from, to, k)), () => Lift(id));
-
     private void Script(int frames, Action begin, Action<float> move, Action end)
     {
         if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), frames, "A drag needs at least one frame of movement.");
@@ -136,6 +142,7 @@ public sealed class ScriptedInput : IInputSource
         _timeline[frame] += step;
     }
 
+    /// <inheritdoc/>
     public void Poll(InputFrame frame)
     {
         if (_timeline.Count > 0)

@@ -8,16 +8,23 @@ namespace Platform.IK;
 /// </summary>
 public sealed class FullBodyIK : Component
 {
+    /// <summary>The body (hips) bone, moved and turned toward its target; no limb is bent for it.</summary>
     public IKEffector Body = new();
+    /// <summary>The left hand: the bone, its parent and grandparent bend to reach the target.</summary>
     public IKEffector LeftHand = new();
+    /// <summary>The right hand: the bone, its parent and grandparent bend to reach the target.</summary>
     public IKEffector RightHand = new();
+    /// <summary>The left foot: the bone, its parent and grandparent bend to reach the target.</summary>
     public IKEffector LeftFoot = new();
+    /// <summary>The right foot: the bone, its parent and grandparent bend to reach the target.</summary>
     public IKEffector RightFoot = new();
 
     private PoseMemory _memory = null!;
 
+    /// <inheritdoc/>
     protected override void OnCreate() => _memory = new PoseMemory();
 
+    /// <inheritdoc/>
     protected override void OnLateFrame()
     {
         PoseMemory.EvaluateAnimationFirst(this);

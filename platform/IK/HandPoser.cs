@@ -6,6 +6,8 @@ namespace Platform.IK;
 /// </summary>
 public sealed class HandPoser : Component
 {
+    /// <summary>How closed the grip is, 0 to 1 (clamped); read every frame.
+    /// The finger bones are collected once, on create.</summary>
     public float Weight;
 
     /// <summary>How far each finger bone bends at full grip, degrees about its own axes.</summary>
@@ -14,6 +16,7 @@ public sealed class HandPoser : Component
     private PoseMemory _memory = null!;
     private readonly List<SceneNode> _fingers = new();
 
+    /// <inheritdoc/>
     protected override void OnCreate()
     {
         _memory = new PoseMemory();
@@ -21,6 +24,7 @@ public sealed class HandPoser : Component
         Collect(Node);
     }
 
+    /// <inheritdoc/>
     protected override void OnLateFrame()
     {
         PoseMemory.EvaluateAnimationFirst(this);

@@ -6,11 +6,13 @@ namespace Platform.IK;
 /// </summary>
 public sealed class LookAtIK : Component
 {
+    /// <summary>The bone turned; nothing is solved while it is null.</summary>
     public SceneNode? Head;
 
     /// <summary>The head's facing in its own local space.</summary>
     public Vec3 HeadForward = Vec3.UnitZ;
 
+    /// <summary>What the head looks at; the head is left as animated while it is null.</summary>
     public SceneNode? Target;
 
     /// <summary>0 leaves the head as animated, 1 aims it fully at the target.</summary>
@@ -21,8 +23,10 @@ public sealed class LookAtIK : Component
     /// <summary>The head's facing in world space.</summary>
     public Vec3 WorldHeadForward => Head == null ? Vec3.UnitZ : Head.TransformDirection(Vec3.Normalize(HeadForward));
 
+    /// <inheritdoc/>
     protected override void OnCreate() => _memory = new PoseMemory();
 
+    /// <inheritdoc/>
     protected override void OnLateFrame()
     {
         if (Head is not { } head) return;

@@ -10,8 +10,11 @@ public sealed class Finger
     internal bool Seen;
     internal bool IsNew;
 
+    /// <summary>0 for the primary pointer (or a binding's held finger), 1 and up for
+    /// further touches; kept while the finger touches.</summary>
     public int Index { get; internal set; }
 
+    /// <summary>Where the finger is this frame, in screen pixels (origin bottom left, y up).</summary>
     public Vec2 ScreenPosition { get; internal set; }
 
     /// <summary>Position in the previous frame (equal to <see cref="ScreenPosition"/> in the frame it touched).</summary>
@@ -32,5 +35,6 @@ public sealed class Finger
     /// <summary>Unscaled seconds since it touched down.</summary>
     public float Age { get; internal set; }
 
+    /// <summary>The index and position, for logs.</summary>
     public override string ToString() => $"finger {Index} at {ScreenPosition}";
 }

@@ -10,6 +10,7 @@ namespace Platform.Input;
 /// </summary>
 public sealed class Gestures
 {
+    /// <summary>The reference density a new engine measures scaled deltas in, dots per inch.</summary>
     public const float DefaultReferenceDpi = 200f;
 
     private readonly Engine _engine;
@@ -25,8 +26,12 @@ public sealed class Gestures
     /// <summary>Screen density the scaled deltas are measured in, dots per inch.</summary>
     public float ReferenceDpi { get; set; } = DefaultReferenceDpi;
 
+    /// <summary>A finger touched this frame; raised in the input stage, before its first <see cref="FingerUpdate"/>.</summary>
     public event Action<Finger>? FingerDown;
+    /// <summary>Raised once per frame for every finger touching, its first
+    /// and last frame included, after the frame's downs.</summary>
     public event Action<Finger>? FingerUpdate;
+    /// <summary>A finger lifted this frame; raised after the frame's updates, with <see cref="Finger.IsDown"/> false.</summary>
     public event Action<Finger>? FingerUp;
 
     /// <summary>The fingers touching now, in index order.</summary>
@@ -54,8 +59,11 @@ public sealed class Gestures
         }
     }
 
+    /// <summary>Tracks this frame's fingers and raises their events.</summary>
+    /// <param name="frame">This frame's raw input.</param>
     /// <param name="heldByBinding">An input binding holds finger 0 this frame.</param>
     /// <param name="bindingVelocity">How fast the binding drags it, reference pixels per unscaled second.</param>
+    /// <param name="unscaledSeconds">The frame's length, for ages and the binding's drag.</param>
     internal void Process(InputFrame frame, bool heldByBinding, Vec2 bindingVelocity, float unscaledSeconds)
     {
         float scale = ScaleFactor;

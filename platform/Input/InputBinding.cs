@@ -36,5 +36,6 @@ public abstract class InputBinding
     /// <summary>Reads (and consumes) this frame's keys and acts on them; once per frame.</summary>
     protected internal abstract void Apply(BindingInput input);
 
+    /// <summary>The binding's <see cref="Name"/>.</summary>
     public override string ToString() => Name;
 }

@@ -10,6 +10,7 @@ public sealed class InputBindings
     private readonly List<InputBinding> _bindings = new();
     private InputBinding[] _pass = new InputBinding[8];
 
+    /// <summary>The number of bindings in the table.</summary>
     public int Count => _bindings.Count;
 
     /// <summary>The bindings in the order they run.</summary>
@@ -42,6 +43,7 @@ public sealed class InputBindings
         return true;
     }
 
+    /// <summary>Whether <paramref name="binding"/> is in this table.</summary>
     public bool Contains(InputBinding binding) => binding.Table == this;
 
     private (InputBinding Other, InputControl Control)? Clash(InputBinding binding)
@@ -58,6 +60,9 @@ public sealed class InputBindings
         return null;
     }
 
+    /// <summary>Runs the bindings in order on this frame's input.</summary>
+    /// <param name="input">This frame's keys, buttons and stick, which bindings consume.</param>
+    /// <param name="faults">Where a binding that throws is reported; the others still run.</param>
     /// <param name="paused">Only the bindings that run while paused run.</param>
     internal void Apply(BindingInput input, Faults faults, bool paused)
     {

@@ -15,10 +15,13 @@ public readonly record struct InputControl
     /// <summary>The pad button, or <see cref="PadButton.None"/> for a key.</summary>
     public PadButton Button { get; }
 
+    /// <summary>True for a pad button, false for a key.</summary>
     public bool IsPad => Button != PadButton.None;
 
+    /// <summary>The control of a key.</summary>
     public static implicit operator InputControl(Key key) => new(key, PadButton.None);
 
+    /// <summary>The control of a pad button.</summary>
     public static implicit operator InputControl(PadButton button) => new(Key.None, button);
 
     /// <summary>How the control is written on screen: "Space", "7", "↑", "pad A", "d-pad up".</summary>

@@ -3,7 +3,10 @@ namespace Platform.Input;
 /// <summary>One frame of raw input as a source reports it. Positions are screen pixels, origin bottom left, y up.</summary>
 public sealed class InputFrame
 {
+    /// <summary>Where the primary pointer is, in screen pixels; kept from
+    /// the previous frame unless the source moves it.</summary>
     public Vec2 PointerPosition;
+    /// <summary>Whether the primary button is held; kept from the previous frame unless the source says otherwise.</summary>
     public bool PointerHeld;
 
     /// <summary>A press that began this frame (reported even if it also ended this frame).</summary>
@@ -36,6 +39,8 @@ public sealed class InputFrame
     /// <summary>The left stick, each axis −1..1, x right and y up.</summary>
     public Vec2 PadStick;
 
+    /// <summary>Empties the frame for the source to fill: the pointer's position
+    /// and held state stay, everything else goes.</summary>
     public void Clear()
     {
         PointerPressed = PointerReleased = false;

@@ -27,7 +27,12 @@ public sealed class InputSystem
     /// <summary>Reported screen densities (dots per inch) above 0 are clamped to this range; 0 or less still means unknown.</summary>
     public const float MinScreenDpi = 1f, MaxScreenDpi = 100_000f;
 
+    /// <summary>Where raw input comes from, polled at the start of every frame; null
+    /// reads nothing (the pointer stays where it was).</summary>
     public IInputSource? Source { get; set; }
+
+    /// <summary>Sees every frame's input once it is checked (a recording of the run); null, the default, sees nothing.</summary>
+    public IInputRecorder? Recorder { get; set; }
 
     /// <summary>Finger down / update / up events with scaled deltas.</summary>
     public Gestures Gestures { get; }
@@ -35,6 +40,7 @@ public sealed class InputSystem
     /// <summary>Which keys and pad buttons mean what; empty until the game fills it.</summary>
     public InputBindings Bindings { get; } = new();
 
+    /// <summary>The primary pointer, in screen pixels (origin bottom left, y up).</summary>
     public Vec2 PointerPosition => _frame.PointerPosition;
 
     /// <summary>The primary button is held down (a binding that holds finger 0 does not count).</summary>
@@ -43,6 +49,7 @@ public sealed class InputSystem
     /// <summary>The primary button went down this frame, or a binding tapped.</summary>
     public bool PointerPressed => _frame.PointerPressed;
 
+    /// <summary>The primary button came up this frame.</summary>
     public bool PointerReleased => _frame.PointerReleased;
 
     /// <summary>The key went down this frame and no binding claimed it.</summary>
@@ -69,7 +76,7 @@ public sealed class InputSystem
     /// <summary>Which binding claimed the key or pad button this frame; null when none did.</summary>
     public InputBinding? ClaimedBy(InputControl control) => _bindingInput.ClaimedBy(control);
 
-    internal void Poll()
+    internal void Poll(float unscaledSeconds)
     {
         var held = _frame.PointerHeld;
         var position = _frame.PointerPosition;
@@ -79,6 +86,8 @@ public sealed class InputSystem
         _bindingInput.BeginFrame();
         Source?.Poll(_frame);
         Sanitize(_frame, position);
+        // Before the reported density reaches the screen, so a replay that sets both gets the same screen.
+        Recorder?.Record(unscaledSeconds, _frame);
         if (_frame.ScreenDpi is { } dpi) _engine.Screen.Dpi = dpi;
         CollectUnclaimed();
     }

@@ -13,6 +13,9 @@ public sealed class KeyDragBinding : InputBinding
 
     private readonly InputControl[] _claims;
 
+    /// <summary>A binding that drags finger 0 while its keys are held.</summary>
+    /// <param name="leftKeys">Keys and buttons that drag to the left.</param>
+    /// <param name="rightKeys">Keys and buttons that drag to the right.</param>
     /// <param name="speed">Reference pixels per unscaled second.</param>
     public KeyDragBinding(IReadOnlyList<InputControl> leftKeys, IReadOnlyList<InputControl> rightKeys, float speed)
     {
@@ -22,7 +25,9 @@ public sealed class KeyDragBinding : InputBinding
         _claims = [.. leftKeys, .. rightKeys];
     }
 
+    /// <summary>The keys and buttons that drag to the left.</summary>
     public IReadOnlyList<InputControl> LeftKeys { get; }
+    /// <summary>The keys and buttons that drag to the right.</summary>
     public IReadOnlyList<InputControl> RightKeys { get; }
 
     /// <summary>Reference pixels per unscaled second.</summary>
@@ -31,6 +36,7 @@ public sealed class KeyDragBinding : InputBinding
     /// <summary>The left stick steers as well.</summary>
     public bool Stick { get; init; }
 
+    /// <inheritdoc/>
     public override IReadOnlyList<InputControl> Claims => _claims;
 
     /// <summary>How far past the dead zone the stick leans sideways, rescaled to −1..1; 0 inside it.</summary>
@@ -40,6 +46,7 @@ public sealed class KeyDragBinding : InputBinding
         return reach <= StickDeadZone ? 0f : MathF.Sign(x) * MathF.Min(1f, (reach - StickDeadZone) / (1f - StickDeadZone));
     }
 
+    /// <inheritdoc/>
     protected internal override void Apply(BindingInput input)
     {
         bool left = AnyHeld(input, LeftKeys);

@@ -3,12 +3,15 @@ namespace Platform;
 /// <summary>Euler-angle and look-rotation helpers for the engine's left-handed, y-up frame.</summary>
 public static class Rotation
 {
+    /// <summary>Multiplies degrees into radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiplies radians into degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Rotation from Euler angles in degrees, applied about z, then x, then y (q = qy · qx · qz).</summary>
     public static Quat FromEuler(Vec3 degrees) => FromEuler(degrees.X, degrees.Y, degrees.Z);
 
+    /// <summary>As <see cref="FromEuler(Vec3)"/> with the three angles apart, in degrees.</summary>
     public static Quat FromEuler(float x, float y, float z)
     {
         var qx = Quat.CreateFromAxisAngle(Vec3.UnitX, x * Deg2Rad);
@@ -63,6 +66,7 @@ public static class Rotation
         return Quat.Normalize(Quat.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>As <see cref="LookRotation(Vec3, Vec3)"/> with the world's up.</summary>
     public static Quat LookRotation(Vec3 forward) => LookRotation(forward, WorldAxes.Up);
 
     /// <summary>Angle in degrees between two rotations (0 to 180).</summary>

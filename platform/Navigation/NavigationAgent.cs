@@ -21,7 +21,10 @@ public sealed class NavigationAgent : Component
 
     private float _currentSpeed;
 
+    /// <summary>Where the agent walks; kept when it is stopped or warped, meaningless while
+    /// <see cref="HasDestination"/> is false.</summary>
     public Vec3 Destination { get; private set; }
+    /// <summary>Whether a destination is set; <see cref="ResetPath"/> clears it, arriving does not.</summary>
     public bool HasDestination { get; private set; }
 
     /// <summary>While set the agent stands still, keeping its destination.</summary>
@@ -52,13 +55,7 @@ public sealed class NavigationAgent : Component
         _currentSpeed = 0f;
     }
 
-    /// <summary>Moves the node to <paramref name="position"/> at once, keeping the destination.</summary>
-    public void Warp(Vec3 position)
-    {
-        Node.Position = position;
-        _currentSpeed = 0f;
-    }
-
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         float dt = Time.DeltaTime;

@@ -22,6 +22,8 @@ public sealed class SplinePath : Component
     /// <summary>Length along the curve in world units.</summary>
     public float Length => Table.Length;
 
+    /// <summary>Replaces the control points (local to this node) with a copy of <paramref name="localPoints"/>
+    /// and drops the distance table.</summary>
     public void SetControlPoints(IEnumerable<Vec3> localPoints)
     {
         ControlPoints = new List<Vec3>(localPoints);

@@ -9,6 +9,8 @@ public sealed class CapsuleCollider : Collider
     private float _height = 2f;
     private CapsuleDirection _direction = CapsuleDirection.Y;
 
+    /// <summary>Radius of the caps and the body in local units, scaled by the larger of the node's
+    /// two cross-axis scales; may change any time.</summary>
     public float Radius
     {
         get => _radius;
@@ -22,6 +24,7 @@ public sealed class CapsuleCollider : Collider
         set { _height = value; ShapeChanged(); }
     }
 
+    /// <summary>The local axis the capsule runs along; may change any time.</summary>
     public CapsuleDirection Direction
     {
         get => _direction;

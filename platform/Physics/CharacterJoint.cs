@@ -97,6 +97,8 @@ public sealed class CharacterJoint : Component
         Dirty = true;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Engine.Physics.AddJoint(this);
+    /// <inheritdoc/>
     protected override void OnDisable() => Engine.Physics.RemoveJoint(this);
 }

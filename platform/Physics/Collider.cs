@@ -54,7 +54,9 @@ public abstract class Collider : Component
         if (IsRegistered) Engine.Physics.RebuildShape(this);
     }
 
+    /// <inheritdoc/>
     protected sealed override void OnEnable() => Engine.Physics.AddCollider(this);
+    /// <inheritdoc/>
     protected sealed override void OnDisable() => Engine.Physics.RemoveCollider(this);
 
     // Jitter2 rejects degenerate shapes; a zero-sized collider still exists as a tiny one.

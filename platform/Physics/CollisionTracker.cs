@@ -49,11 +49,14 @@ internal sealed class CollisionTracker
             var shape1 = FindShape(b.Body1, b.Key.Item1);
             var shape2 = FindShape(b.Body2, b.Key.Item2);
             if (shape1 == null || shape2 == null) continue;
+            // Links of a rope, stones on a floor: most contacts have no one to hear them, and cost nothing then.
+            bool hears1 = ContactMessages.HearsCollisions(shape1.Owner), hears2 = ContactMessages.HearsCollisions(shape2.Owner);
+            if (!hears1 && !hears2) continue;
             var contacts = intact ? ReadContacts(ref data, b.Body1) : [];
             var velocity1 = StartVelocity(shape1.Owner);
             var velocity2 = StartVelocity(shape2.Owner);
-            _ready.Add((shape1.Owner, Build(shape2.Owner, velocity2 - velocity1, contacts, flip: true)));
-            _ready.Add((shape2.Owner, Build(shape1.Owner, velocity1 - velocity2, contacts, flip: false)));
+            if (hears1) _ready.Add((shape1.Owner, Build(shape2.Owner, velocity2 - velocity1, contacts, flip: true)));
+            if (hears2) _ready.Add((shape2.Owner, Build(shape1.Owner, velocity1 - velocity2, contacts, flip: false)));
         }
         _begun.Clear();
     }

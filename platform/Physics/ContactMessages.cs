@@ -13,6 +13,24 @@ internal static class ContactMessages
         if (body != null && body.Object != receiver.Object) TriggerTo(body.Object, phase, other);
     }
 
+    /// <summary>Whether a collision enter on <paramref name="receiver"/> would reach any component: one that overrides the
+    /// hook, enabled, on its object or its rigid body's. A contact that no one hears makes no record.</summary>
+    public static bool HearsCollisions(Collider receiver)
+    {
+        if (Hears(receiver.Object)) return true;
+        var body = receiver.Attached;
+        return body != null && body.Object != receiver.Object && Hears(body.Object);
+    }
+
+    private static bool Hears(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return false;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].IsActiveAndEnabled && HookSet.For(components[i].GetType())[(int)HookKind.CollisionEnter]) return true;
+        return false;
+    }
+
     public static void CollisionEnter(Collider receiver, Collision collision)
     {
         CollisionTo(receiver.Object, collision);

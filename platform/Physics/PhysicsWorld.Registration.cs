@@ -191,6 +191,30 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
+    /// <summary>A node moved to another parent: bodies at or below it may sit at another depth now, and parents
+    /// must stay before their children in the list the step writes back in.</summary>
+    internal void NodeReparented(SceneNode node)
+    {
+        bool moved = false;
+        foreach (var rb in _bodies)
+        {
+            if (!rb.Node.IsChildOf(node)) continue;
+            int depth = DepthOf(rb.Node);
+            if (depth == rb.Depth) continue;
+            rb.Depth = depth;
+            moved = true;
+        }
+        if (!moved) return;
+        // Stable: bodies of one depth keep the order they joined in.
+        for (int i = 1; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            int at = i;
+            for (; at > 0 && _bodies[at - 1].Depth > rb.Depth; at--) _bodies[at] = _bodies[at - 1];
+            _bodies[at] = rb;
+        }
+    }
+
     private static int DepthOf(SceneNode node)
     {
         int depth = 0;

@@ -69,6 +69,7 @@ public sealed partial class PhysicsWorld
     }
 
     // The Jitter2 world holds unmanaged memory and has no finalizer of its own; tests make many engines.
+    /// <summary>Frees the physics world's unmanaged memory once its engine is collected.</summary>
     ~PhysicsWorld() => _world?.Dispose();
 
     /// <summary>Acceleration of gravity in units per second squared.</summary>
@@ -114,6 +115,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Stops (or, with <paramref name="ignore"/> false, restarts) contacts and trigger reports between two layers.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _layers.Set(layerA, layerB, !ignore);
 
+    /// <summary>Whether contacts and trigger reports between the two layers are stopped.</summary>
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !_layers.Get(layerA, layerB);
 
     /// <summary>Stops (or, with <paramref name="ignore"/> false, restarts) contacts between two colliders, whatever
@@ -134,6 +136,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Whether contacts between the two colliders are stopped by <see cref="IgnoreCollision"/>
+    /// (their layers aside).</summary>
     public bool GetIgnoreCollision(Collider a, Collider b) => PairFilter.Ignores(a, b);
 
     /// <summary>Colliders in the world, static and moving.</summary>

@@ -57,6 +57,7 @@ public sealed class Rigidbody : Component
         set { _angularDrag = NonNegative(value, nameof(AngularDrag)); ApplyDamping(); }
     }
 
+    /// <summary>Whether the world's gravity pulls the body (a kinematic body ignores it anyway); may change any time.</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -143,7 +144,9 @@ public sealed class Rigidbody : Component
         AddForce(direction * (force * (1f - distance / radius)), mode);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Engine.Physics.AddRigidbody(this);
+    /// <inheritdoc/>
     protected override void OnDisable() => Engine.Physics.RemoveRigidbody(this);
 
     private void ApplyImpulse(Vec3 impulse)

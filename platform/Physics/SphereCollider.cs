@@ -7,6 +7,7 @@ public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
 
+    /// <summary>Radius in local units, scaled by the node's largest scale axis; may change any time.</summary>
     public float Radius
     {
         get => _radius;

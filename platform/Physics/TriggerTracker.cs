@@ -33,6 +33,8 @@ internal sealed class TriggerTracker
     public IReadOnlyList<TriggerPair> Open => _open;
 
     /// <summary>Finds this step's overlaps and queues their events; nothing is called yet.</summary>
+    /// <param name="world">The world just stepped.</param>
+    /// <param name="bodies">The moving bodies, whose shapes are tested against triggers and static triggers.</param>
     /// <param name="staticsVersion">Changes whenever a static collider is added, removed or moved.</param>
     public void Detect(World world, List<Rigidbody> bodies, int staticsVersion)
     {

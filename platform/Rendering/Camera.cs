@@ -9,8 +9,11 @@ public sealed class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView = 60f;
+    /// <summary>Distance in world units in front of the camera where drawing starts; read every frame.</summary>
     public float NearClip = 0.3f;
+    /// <summary>Distance in world units beyond which nothing is drawn; read every frame.</summary>
     public float FarClip = 1000f;
+    /// <summary>The colour the view is cleared to (RGBA, 0 to 1), and the colour of the fog; read every frame.</summary>
     public Vector4 BackgroundColor = new(0.45f, 0.7f, 0.95f, 1f);
 
     /// <summary>Where the camera draws; null for the screen. The backend reads the picture back into the target's pixels each frame.</summary>
@@ -33,12 +36,17 @@ public sealed class Camera : Component
         return null;
     }
 
+    /// <summary>Width of what the camera draws into, in pixels: its target's, or the screen's.</summary>
     public int PixelWidth => TargetTexture?.Width ?? Engine.Screen.Width;
+    /// <summary>Height of what the camera draws into, in pixels: its target's, or the screen's.</summary>
     public int PixelHeight => TargetTexture?.Height ?? Engine.Screen.Height;
+    /// <summary>Width over height of what the camera draws into; 1 while the height is 0.</summary>
     public float Aspect => PixelHeight == 0 ? 1f : (float)PixelWidth / PixelHeight;
 
     private float TanHalfFov => MathF.Tan(FieldOfView * 0.5f * Rotation.Deg2Rad);
 
+    /// <summary>A world point in viewport coordinates (0 to 1, origin bottom left),
+    /// with z its distance in front of the camera.</summary>
     public Vec3 WorldToViewportPoint(Vec3 world)
     {
         var local = Vec3.Transform(world - Node.Position, Quat.Inverse(Node.Rotation));
@@ -49,24 +57,23 @@ public sealed class Camera : Component
         return new Vec3((x + 1f) * 0.5f, (y + 1f) * 0.5f, local.Z);
     }
 
+    /// <summary>A world point in screen pixels (origin bottom left, y up), with z its distance in front of the camera.</summary>
     public Vec3 WorldToScreenPoint(Vec3 world)
     {
         var v = WorldToViewportPoint(world);
         return new Vec3(v.X * PixelWidth, v.Y * PixelHeight, v.Z);
     }
 
+    /// <summary>The world point at the viewport point's x and y (0 to 1) and z world units in front of the camera.</summary>
     public Vec3 ViewportToWorldPoint(Vec3 viewport)
     {
         var dir = ViewportDirection(new Vec2(viewport.X, viewport.Y));
         return Node.Position + Vec3.Transform(dir * viewport.Z, Node.Rotation);
     }
 
+    /// <summary>The world point at the screen point's x and y (pixels) and z world units in front of the camera.</summary>
     public Vec3 ScreenToWorldPoint(Vec3 screen) =>
         ViewportToWorldPoint(new Vec3(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z));
-
-    public Vec3 ScreenToViewportPoint(Vec3 screen) => new(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z);
-
-    public Vec3 ViewportToScreenPoint(Vec3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
 
     /// <summary>The ray from the camera through a screen point; the direction has unit length.</summary>
     public Ray ScreenPointToRay(Vec2 screen)

@@ -45,6 +45,7 @@ public sealed class DrawWatch
     /// calls as watches end it. For the node of a renderer kept in place.</summary>
     public void Watch(SceneNode node) => node.DrawnRenderers++;
 
+    /// <summary>Ends one <see cref="Watch"/> of <paramref name="node"/>.</summary>
     public void Unwatch(SceneNode node)
     {
         if (node.DrawnRenderers > 0) node.DrawnRenderers--;

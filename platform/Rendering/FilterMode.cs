@@ -1,5 +1,6 @@
 namespace Platform.Rendering;
 
+/// <summary>How a texture is sampled between its texels.</summary>
 public enum FilterMode
 {
     /// <summary>Crisp texels: checkers, pixel art.</summary>

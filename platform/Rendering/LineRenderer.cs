@@ -6,6 +6,7 @@ public sealed class LineRenderer : Component
     private Vec3[] _positions = new Vec3[2];
     private int _count = 2;
 
+    /// <summary>The band's colour (RGBA, 0 to 1); read every frame.</summary>
     public Vector4 Color = new(1f, 1f, 1f, 1f);
 
     /// <summary>Width in world units.</summary>
@@ -14,6 +15,7 @@ public sealed class LineRenderer : Component
     /// <summary>Points are world positions (true) or positions in this node's space (false).</summary>
     public bool UseWorldSpace = true;
 
+    /// <summary>The number of points; new points start at zero, and a negative count throws.</summary>
     public int PositionCount
     {
         get => _count;
@@ -26,8 +28,10 @@ public sealed class LineRenderer : Component
         }
     }
 
+    /// <summary>The point at <paramref name="index"/>; throws outside 0 to <see cref="PositionCount"/> − 1.</summary>
     public Vec3 GetPosition(int index) => _positions[CheckIndex(index)];
 
+    /// <summary>Moves the point at <paramref name="index"/>; throws outside 0 to <see cref="PositionCount"/> − 1.</summary>
     public void SetPosition(int index, Vec3 position) => _positions[CheckIndex(index)] = position;
 
     /// <summary>Replaces every point.</summary>

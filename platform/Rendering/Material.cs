@@ -10,6 +10,8 @@ public sealed class Material
     /// <summary>The name of the main texture's offset and scale.</summary>
     public const string MainTextureName = "_MainTex";
 
+    /// <summary>A material of <paramref name="color"/> (RGBA, 0 to 1), optionally showing
+    /// <paramref name="mainTexture"/>.</summary>
     public Material(Vector4 color, Texture? mainTexture = null, string name = "material")
     {
         Color = color;
@@ -28,11 +30,13 @@ public sealed class Material
         Unlit = source.Unlit;
     }
 
+    /// <summary>The material's name, for logs.</summary>
     public string Name { get; set; }
 
     /// <summary>Multiplied with the texture and the vertex colours; an alpha below 1 draws the surface see-through.</summary>
     public Vector4 Color { get; set; }
 
+    /// <summary>The picture on the surface, tinted by <see cref="Color"/>; null for the colour alone.</summary>
     public Texture? MainTexture { get; set; }
 
     /// <summary>Shift of the texture coordinates, in texture widths; grows to scroll the picture.</summary>
@@ -47,28 +51,20 @@ public sealed class Material
     /// <summary>The renderer this material was copied for, if it is one's own.</summary>
     internal Renderer? Owner { get; set; }
 
+    /// <summary>Sets <see cref="MainTextureOffset"/>; <paramref name="name"/> must be <see cref="MainTextureName"/>,
+    /// anything else throws.</summary>
     public void SetTextureOffset(string name, Vec2 offset)
     {
         CheckName(name);
         MainTextureOffset = offset;
     }
 
+    /// <summary><see cref="MainTextureOffset"/>; <paramref name="name"/> must be <see cref="MainTextureName"/>,
+    /// anything else throws.</summary>
     public Vec2 GetTextureOffset(string name)
     {
         CheckName(name);
         return MainTextureOffset;
-    }
-
-    public void SetTextureScale(string name, Vec2 scale)
-    {
-        CheckName(name);
-        MainTextureScale = scale;
-    }
-
-    public Vec2 GetTextureScale(string name)
-    {
-        CheckName(name);
-        return MainTextureScale;
     }
 
     private static void CheckName(string name)
@@ -77,5 +73,6 @@ public sealed class Material
             throw new ArgumentException($"Materials have one texture, \"{MainTextureName}\"; there is no texture named \"{name}\".", nameof(name));
     }
 
+    /// <summary>The material's name.</summary>
     public override string ToString() => Name;
 }

@@ -13,30 +13,41 @@ public sealed class Mesh
 
     private readonly List<BlendShape> _blendShapes = new();
 
+    /// <summary>A mesh of the given geometry (see <see cref="SetGeometry"/>); throws on
+    /// bad indices, array lengths or too many vertices.</summary>
     public Mesh(Vec3[] positions, int[] indices, Vec3[]? normals = null, Vec2[]? uvs = null, Vector4[]? colors = null, string name = "mesh")
     {
         Name = name;
         SetGeometry(positions, indices, normals, uvs, colors);
     }
 
+    /// <summary>The mesh's name, for logs.</summary>
     public string Name { get; set; }
+    /// <summary>Vertex positions in the mesh's own space; change them through <see cref="SetGeometry"/>, since an
+    /// array changed in place is not uploaded again.</summary>
     public Vec3[] Positions { get; private set; } = [];
+    /// <summary>Vertex normals, one per position.</summary>
     public Vec3[] Normals { get; private set; } = [];
+    /// <summary>Texture coordinates, one per position: u to the right, v downward.</summary>
     public Vec2[] Uvs { get; private set; } = [];
 
     /// <summary>Per-vertex colours multiplied with the material colour; null for plain white.</summary>
     public Vector4[]? Colors { get; private set; }
 
+    /// <summary>Three indices per triangle, each into <see cref="Positions"/>.</summary>
     public int[] Indices { get; private set; } = [];
 
-    /// <summary>The box around every position, in the mesh's own space.</summary>
+    /// <summary>The low corner of the box around every position, in the mesh's own space.</summary>
     public Vec3 BoundsMin { get; private set; }
+    /// <summary>The top corner of the box around every position, in the mesh's own space.</summary>
     public Vec3 BoundsMax { get; private set; }
 
     /// <summary>Counts changes of the geometry; the backend re-uploads when it moves.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The number of vertices.</summary>
     public int VertexCount => Positions.Length;
+    /// <summary>The number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Replaces the geometry. Normals are computed from the triangles when not given; uvs default to zero.</summary>
@@ -63,21 +74,10 @@ public sealed class Mesh
         Version++;
     }
 
-    /// <summary>Call after changing the arrays in place.</summary>
-    public void MarkChanged()
-    {
-        ComputeBounds();
-        Version++;
-    }
-
-    public void RecalculateNormals()
-    {
-        Normals = ComputeNormals(Positions, Indices);
-        Version++;
-    }
-
+    /// <summary>The number of blend shapes.</summary>
     public int BlendShapeCount => _blendShapes.Count;
 
+    /// <summary>The blend shapes in the order added.</summary>
     public IReadOnlyList<BlendShape> BlendShapes => _blendShapes;
 
     /// <summary>Adds a blend shape; its deltas must cover every vertex.</summary>
@@ -90,8 +90,6 @@ public sealed class Mesh
         return _blendShapes.Count - 1;
     }
 
-    public string GetBlendShapeName(int index) => _blendShapes[index].Name;
-
     /// <summary>Index of the first blend shape with exactly this name, or -1.</summary>
     public int GetBlendShapeIndex(string name)
     {
@@ -100,11 +98,18 @@ public sealed class Mesh
         return -1;
     }
 
+    /// <summary>A cube of edge <paramref name="size"/> centred on the origin.</summary>
     public static Mesh CreateCube(float size = 1f) => MeshPrimitives.Box(new Vec3(size));
+    /// <summary>A box of <paramref name="size"/> (x, y, z) centred on the origin.</summary>
     public static Mesh CreateBox(Vec3 size) => MeshPrimitives.Box(size);
+    /// <summary>A sphere of <paramref name="radius"/> centred on the origin, of <paramref name="segments"/> around
+    /// and <paramref name="rings"/> from pole to pole.</summary>
     public static Mesh CreateSphere(float radius = 0.5f, int segments = 24, int rings = 16) => MeshPrimitives.Sphere(radius, segments, rings);
+    /// <summary>A closed cylinder along y, <paramref name="height"/> tall, centred on the origin.</summary>
     public static Mesh CreateCylinder(float radius = 0.5f, float height = 2f, int segments = 24) => MeshPrimitives.Cylinder(radius, radius, height, segments, "cylinder");
+    /// <summary>A closed cone along y, <paramref name="height"/> tall with its tip up, centred on the origin.</summary>
     public static Mesh CreateCone(float radius = 0.5f, float height = 1f, int segments = 24) => MeshPrimitives.Cylinder(radius, 0f, height, segments, "cone");
+    /// <summary>A capsule along y, <paramref name="height"/> tall in all (caps included), centred on the origin.</summary>
     public static Mesh CreateCapsule(float radius = 0.5f, float height = 2f, int segments = 24, int rings = 8) => MeshPrimitives.Capsule(radius, height, segments, rings);
 
     /// <summary>A flat square in the x-z plane facing up (+y), <paramref name="size"/> wide, divided into a grid.</summary>

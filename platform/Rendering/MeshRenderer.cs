@@ -5,6 +5,8 @@ public sealed class MeshRenderer : Renderer
 {
     private Mesh? _mesh;
 
+    /// <summary>The mesh drawn; nothing is drawn while it is null. Meshes are shared: changing
+    /// one changes every renderer that holds it.</summary>
     public Mesh? Mesh
     {
         get => _mesh;
@@ -16,7 +18,9 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => DrawingChanged();
 
+    /// <inheritdoc/>
     protected override void OnDisable() => DrawingChanged();
 }

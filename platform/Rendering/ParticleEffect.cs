@@ -8,12 +8,17 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class ParticleEffect : Component
 {
+    /// <summary>Particles in one burst; read at each <see cref="Play"/> (below 0 counts as 0).</summary>
     public int Count = 20;
     /// <summary>Seconds each particle lives, varied by ±<see cref="LifetimeVariation"/>.</summary>
     public float Lifetime = 1f;
+    /// <summary>Seconds by which each particle's lifetime may differ from <see cref="Lifetime"/>,
+    /// either way; read at each play.</summary>
     public float LifetimeVariation = 0.25f;
     /// <summary>Start speed in units per second, varied by ±<see cref="SpeedVariation"/>.</summary>
     public float Speed = 4f;
+    /// <summary>Units per second by which each particle's speed may differ from <see cref="Speed"/>,
+    /// either way; read at each play.</summary>
     public float SpeedVariation = 1.5f;
     /// <summary>Downward acceleration in units per second squared.</summary>
     public float Gravity = 9.81f;
@@ -21,9 +26,13 @@ public sealed class ParticleEffect : Component
     public float SpreadAngle = 45f;
     /// <summary>Edge length in world units at birth; it shrinks toward <see cref="EndSizeFactor"/> times that.</summary>
     public float Size = 0.15f;
+    /// <summary>Edge length at death as a fraction of <see cref="Size"/>; read when drawn.</summary>
     public float EndSizeFactor = 0.3f;
+    /// <summary>Colour at birth (RGBA, 0 to 1); read when drawn.</summary>
     public Vector4 StartColor = new(1f, 0.85f, 0.2f, 1f);
+    /// <summary>Colour at death, reached over each particle's life; read when drawn.</summary>
     public Vector4 EndColor = new(1f, 0.85f, 0.2f, 0f);
+    /// <summary>What each particle looks like; read when drawn.</summary>
     public ParticleShape Shape = ParticleShape.Cube;
 
     /// <summary>Play whenever the object becomes active (pooled copies replay on each activation).</summary>
@@ -37,6 +46,7 @@ public sealed class ParticleEffect : Component
     [RunState] private int _alive;
     [RunState] private GameRandom? _random;
 
+    /// <summary>Whether particles of the last burst are alive.</summary>
     [field: RunState]
     public bool IsPlaying { get; private set; }
 
@@ -90,16 +100,20 @@ public sealed class ParticleEffect : Component
     /// <summary>Edge length of a particle at its point in life.</summary>
     public float SizeAt(in Particle p) => p.Size * (1f + (EndSizeFactor - 1f) * Math.Clamp(p.Life, 0f, 1f));
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (PlayOnEnable) Play();
     }
 
-    // An effect that is out from the start (confetti waiting for the finish) makes its store now, not at its first throw.
+    /// <summary>Makes the particle store now: an effect that is out from the start (confetti waiting for the finish)
+    /// then makes nothing at its first throw.</summary>
     protected override void OnCreate() => Prepare();
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Stop();
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         if (!IsPlaying) return;

@@ -7,13 +7,16 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class RenderTarget
 {
+    /// <summary>A target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public RenderTarget(int width, int height)
     {
         Width = width;
         Height = height;
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>RGBA bytes, top row first, after a read-back; null before.</summary>

@@ -9,6 +9,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     private Mesh? _sharedMesh;
     private float[] _weights = [];
 
+    /// <summary>The mesh drawn and deformed; setting it sets every weight back to 0. Nothing is drawn while it is null.</summary>
     public Mesh? SharedMesh
     {
         get => _sharedMesh;
@@ -23,6 +24,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>Counts weight changes; the backend morphs the mesh again when it moves.</summary>
     public int WeightsVersion { get; private set; }
 
+    /// <summary>The number of blend shapes of <see cref="SharedMesh"/>; 0 without one.</summary>
     public int BlendShapeCount => _sharedMesh?.BlendShapeCount ?? 0;
 
     /// <summary>Weight of the blend shape at <paramref name="index"/>, 0 when there is no such shape.</summary>

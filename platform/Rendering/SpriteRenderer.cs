@@ -12,10 +12,12 @@ public sealed class SpriteRenderer : Component
     /// <summary>Tint multiplied with the picture; its alpha fades the sprite.</summary>
     public Vector4 Color = Vector4.One;
 
+    /// <summary>Width and height in world units (before the node's scale).</summary>
     public Vec2 Size = Vec2.One;
 
     /// <summary>Turn to face the camera every frame (a billboard) instead of following the node's rotation.</summary>
     public bool FaceCamera;
 
+    /// <summary>Shows the picture mirrored left to right.</summary>
     public bool FlipX;
 }

@@ -9,6 +9,8 @@ public sealed class Texture
 {
     private readonly List<TextStamp> _texts = new();
 
+    /// <summary>A transparent black texture of <paramref name="width"/> × <paramref name="height"/>
+    /// pixels; each side must be 1 to 8192.</summary>
     public Texture(int width, int height, string name = "texture")
     {
         if (width <= 0 || height <= 0 || width > 8192 || height > 8192)
@@ -19,37 +21,48 @@ public sealed class Texture
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>The texture's name, for logs.</summary>
     public string Name { get; set; }
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>RGBA, 4 bytes a pixel, row by row from the top.</summary>
     public byte[] Pixels { get; }
 
+    /// <summary>How the picture is sampled between texels.</summary>
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;
 
     /// <summary>Whether coordinates outside 0..1 repeat the picture (needed for scrolling offsets) or clamp to its edge.</summary>
     public bool Repeat { get; set; } = true;
 
+    /// <summary>The lines of text the backend bakes in, in the order drawn.</summary>
     public IReadOnlyList<TextStamp> Texts => _texts;
 
     /// <summary>Counts changes; the backend uploads again when it moves.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Tells the backend to upload again, after <see cref="Pixels"/> was changed in place.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>The colour (RGBA, 0 to 1) of the pixel <paramref name="x"/> from the left and <paramref name="y"/>
+    /// from the top; both must lie inside the picture.</summary>
     public Vector4 GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;
         return new Vector4(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]) / 255f;
     }
 
+    /// <summary>Sets a pixel, <paramref name="x"/> from the left and <paramref name="y"/> from the top, to
+    /// <paramref name="color"/> clamped to 0 to 1.</summary>
     public void SetPixel(int x, int y, Vector4 color)
     {
         WritePixel(x, y, color);
         Version++;
     }
 
+    /// <summary>Sets every pixel to <paramref name="color"/>, clamped to 0 to 1.</summary>
     public void Fill(Vector4 color)
     {
         for (int y = 0; y < Height; y++)
@@ -64,12 +77,7 @@ public sealed class Texture
         Version++;
     }
 
-    public void ClearText()
-    {
-        _texts.Clear();
-        Version++;
-    }
-
+    /// <summary>A texture of <paramref name="size"/> × <paramref name="size"/> pixels all of <paramref name="color"/>.</summary>
     public static Texture Solid(Vector4 color, int size = 4)
     {
         var t = new Texture(size, size, "solid");
@@ -96,19 +104,6 @@ public sealed class Texture
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
                 t.WritePixel(x, y, (((horizontal ? y : x) / stripe) & 1) == 0 ? a : b);
-        return t;
-    }
-
-    /// <summary>A linear blend from <paramref name="top"/> to <paramref name="bottom"/> (or left to right when <paramref name="horizontal"/>).</summary>
-    public static Texture Gradient(int width, int height, Vector4 top, Vector4 bottom, bool horizontal = false)
-    {
-        var t = new Texture(width, height, "gradient") { Repeat = false };
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                float f = horizontal ? (width == 1 ? 0 : x / (float)(width - 1)) : (height == 1 ? 0 : y / (float)(height - 1));
-                t.WritePixel(x, y, Vector4.Lerp(top, bottom, f));
-            }
         return t;
     }
 

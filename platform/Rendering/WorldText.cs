@@ -21,6 +21,7 @@ public sealed class WorldText : Component
     /// <summary>Height of one line in world units.</summary>
     public float Size = 0.5f;
 
+    /// <summary>The text's colour (RGBA, 0 to 1); read every frame.</summary>
     public Vector4 Color = new(1f, 1f, 1f, 1f);
 
     /// <summary>Drawn in the bold face of the font.</summary>

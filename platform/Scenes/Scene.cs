@@ -11,6 +11,8 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The name the scene was registered under ("empty" before the
+    /// first load, "persistent" for persistent objects).</summary>
     public string Name { get; }
 
     /// <summary>Index in the build list; -1 for the scene that holds persistent objects.</summary>
@@ -19,6 +21,7 @@ public sealed class Scene
     /// <summary>False while the scene's factory is still building it: its objects wait to become active.</summary>
     public bool IsRunning { get; internal set; }
 
+    /// <summary>The root objects in sibling order, active or not.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     internal int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
@@ -37,5 +40,6 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
 
+    /// <summary>The scene's name.</summary>
     public override string ToString() => Name;
 }

@@ -18,11 +18,14 @@ public sealed class SceneManager
         PersistentScene = new Scene("persistent", -1) { IsRunning = true };
     }
 
+    /// <summary>The scene new objects go into; replaced by every load, at the end of the frame that asked for it (at once by
+    /// <see cref="LoadNow"/>).</summary>
     public Scene ActiveScene { get; private set; }
 
     /// <summary>Holds the objects marked to survive scene loads.</summary>
     public Scene PersistentScene { get; }
 
+    /// <summary>The registered scenes in build-index order.</summary>
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
     /// <summary>Counts completed loads; a component can tell a reloaded scene from the one it started in.</summary>
@@ -36,6 +39,7 @@ public sealed class SceneManager
         return _buildList.Count - 1;
     }
 
+    /// <summary>The build index of the scene named <paramref name="name"/>, or -1.</summary>
     public int IndexOf(string name) => _buildList.FindIndex(d => d.Name == name);
 
     /// <summary>Requests a load by build index; it happens at the end of this frame. Returns false for an unknown index.</summary>
@@ -49,6 +53,8 @@ public sealed class SceneManager
     /// <summary>Requests a load by name; it happens at the end of this frame. Returns false for an unknown name.</summary>
     public bool Load(string name) => Load(IndexOf(name));
 
+    /// <summary>Whether a load was asked for this frame and has not happened yet;
+    /// a later request in the same frame replaces it.</summary>
     public bool IsLoadPending => _pending != null;
 
     /// <summary>Loads a scene right now; for start-up, before the first frame.</summary>

@@ -16,6 +16,7 @@ public abstract class Routine : IEnumerator<Wait>
     // Counts rewinds and stops, so a step that stops or restarts its own sequence is not taken for this run's.
     private int _run;
 
+    /// <summary>The wait the last step returned.</summary>
     public Wait Current { get; private set; }
 
     object IEnumerator.Current => Current;
@@ -31,6 +32,7 @@ public abstract class Routine : IEnumerator<Wait>
         return this;
     }
 
+    /// <summary>Runs the next step; false once the routine is done, stopped or was never rewound.</summary>
     public bool MoveNext()
     {
         if (_next == Ended) return false;
@@ -51,6 +53,7 @@ public abstract class Routine : IEnumerator<Wait>
     /// the next step, false when the routine is done.</summary>
     protected abstract bool Step(int step, out Wait wait);
 
+    /// <summary>Ends the run (its sequence was stopped or is over); the next start needs a rewind.</summary>
     public void Dispose()
     {
         _run++;

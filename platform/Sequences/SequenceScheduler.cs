@@ -24,9 +24,10 @@ public sealed class SequenceScheduler
         public Func<bool>? Condition;
         public Tween Tween;
         public SequenceHandle Sequence;
+        // Which start this was, counting every start: tells the sequences a stop-all found from those started during it.
+        public long Start;
         // The owner's sequences are chained through their slots, newest first, so tracking them allocates nothing.
         public int OwnerNext, OwnerPrevious;
-        public long StartNumber;
     }
 
     // The handles of the sequences waiting on one stage, in the order they queued.
@@ -61,6 +62,9 @@ public sealed class SequenceScheduler
     /// <summary>Sequences started and not yet ended.</summary>
     public int RunningCount { get; private set; }
 
+    /// <summary>Starts <paramref name="routine"/> for <paramref name="owner"/>, running its first step now; it ends
+    /// with the owner's object. Throws <see cref="InvalidOperationException"/> unless
+    /// <see cref="Component.CanStartSequences"/>.</summary>
     public SequenceHandle Start(Component owner, IEnumerator<Wait> routine)
     {
         if (!owner.CanStartSequences)
@@ -70,8 +74,8 @@ public sealed class SequenceScheduler
         slot.Routine = routine;
         slot.Owner = owner;
         slot.Running = true;
+        slot.Start = ++_starts;
         RunningCount++;
-        slot.StartNumber = ++_starts;
         slot.OwnerPrevious = -1;
         slot.OwnerNext = owner.SequenceHead;
         if (owner.SequenceHead >= 0) _slots[owner.SequenceHead].OwnerPrevious = index;
@@ -81,6 +85,7 @@ public sealed class SequenceScheduler
         return handle;
     }
 
+    /// <summary>Whether the sequence is still running; false for an empty handle or one whose sequence has ended.</summary>
     public bool IsRunning(SequenceHandle handle)
     {
         if (handle.Generation == 0 || (uint)handle.Slot >= (uint)_slotCount) return false;
@@ -88,18 +93,20 @@ public sealed class SequenceScheduler
         return slot.Running && slot.Generation == handle.Generation;
     }
 
+    /// <summary>Ends the sequence where it waits; an ended or empty handle is ignored.</summary>
     public void Stop(SequenceHandle handle)
     {
         if (IsRunning(handle)) End(handle.Slot);
     }
 
-    /// <summary>Stops the owner's sequences, newest first; one that a stopped routine's cleanup starts goes on.</summary>
+    /// <summary>Stops every sequence <paramref name="owner"/> is running, newest first. A routine's cleanup may stop others
+    /// of the owner on the way; a sequence it starts runs on, the owner's like any other.</summary>
     public void StopAll(Component owner)
     {
         long last = _starts;
         for (int i = owner.SequenceHead; i >= 0;)
         {
-            if (_slots[i].StartNumber > last)
+            if (_slots[i].Start > last)
             {
                 i = _slots[i].OwnerNext;
                 continue;
@@ -129,7 +136,7 @@ public sealed class SequenceScheduler
             // Every frame wait lasts at least until the next frame, so a loop of zero waits cannot stall one.
             bool over = slot.WaitFrame < frame && slot.Kind switch
             {
-                WaitKind.Seconds => now >= slot.ResumeAt - 1e-9,
+                WaitKind.Seconds => now >= slot.ResumeAt - Time.DueSlack,
                 WaitKind.While or WaitKind.Until => IsConditionMet(waiter, slot.Condition!, slot.Kind == WaitKind.Until),
                 WaitKind.Tween => !_engine.Tweens.IsActive(slot.Tween),
                 WaitKind.Sequence => !IsRunning(slot.Sequence),

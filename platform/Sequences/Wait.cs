@@ -5,11 +5,17 @@ namespace Platform.Sequences;
 /// <summary>What a timed sequence waits for before its next step. A struct: yielding one allocates nothing.</summary>
 public readonly struct Wait
 {
+    /// <summary>What is waited for.</summary>
     public readonly WaitKind Kind;
+    /// <summary>Seconds of scaled game time, for <see cref="WaitKind.Seconds"/>.</summary>
     public readonly float Seconds;
+    /// <summary>The condition, for <see cref="WaitKind.While"/> and <see cref="WaitKind.Until"/>.</summary>
     public readonly Func<bool>? Condition;
+    /// <summary>The tween, for <see cref="WaitKind.Tween"/>.</summary>
     public readonly Tween Tween;
+    /// <summary>The other sequence, for <see cref="WaitKind.Sequence"/>.</summary>
     public readonly SequenceHandle Sequence;
+    /// <summary>The nested routine, for <see cref="WaitKind.Nested"/>.</summary>
     public readonly IEnumerator<Wait>? Routine;
 
     private Wait(WaitKind kind, float seconds = 0f, Func<bool>? condition = null, Tween tween = default, SequenceHandle sequence = default,
@@ -52,6 +58,8 @@ public readonly struct Wait
     public static Wait Run(IEnumerator<Wait> routine) =>
         new(WaitKind.Nested, routine: routine ?? throw new ArgumentNullException(nameof(routine)));
 
+    /// <summary>Yielding a tween waits for it, as <see cref="ForTween"/>.</summary>
     public static implicit operator Wait(Tween tween) => ForTween(tween);
+    /// <summary>Yielding a sequence handle waits for it, as <see cref="ForSequence"/>.</summary>
     public static implicit operator Wait(SequenceHandle sequence) => ForSequence(sequence);
 }

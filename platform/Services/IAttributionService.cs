@@ -3,6 +3,7 @@ namespace Platform.Services;
 /// <summary>The install-attribution service: started once with a configuration, then told when the program pauses and resumes.</summary>
 public interface IAttributionService
 {
+    /// <summary>Whether <see cref="Start"/> has been called.</summary>
     bool IsStarted { get; }
 
     /// <summary>Starts the service; a second start is ignored.</summary>

@@ -5,6 +5,8 @@ public sealed class PlatformServices
 {
     internal PlatformServices(Engine engine) => Attribution = new LocalAttributionService(engine.Store, engine.Log);
 
+    /// <summary>The attribution service; a <see cref="LocalAttributionService"/> until a host puts its own in.</summary>
     public IAttributionService Attribution { get; set; }
+    /// <summary>The vibration motor.</summary>
     public Haptics Haptics { get; } = new();
 }

@@ -9,6 +9,7 @@ public enum FileKind
     /// <summary>A regular file (or a link to one).</summary>
     Regular,
 
+    /// <summary>A folder (or a link to one).</summary>
     Folder,
 
     /// <summary>A pipe, a socket or a device: reading could block or never end.</summary>

@@ -20,6 +20,8 @@ public static class FileKinds
     private const int NoEntry = 2;
     private const int Nothing = 0;
 
+    /// <summary>What <paramref name="path"/> names, links followed, found without opening it;
+    /// <see cref="FileKind.Missing"/> for nothing there.</summary>
     public static FileKind Of(string path)
     {
         if (OperatingSystem.IsLinux() && LinuxKind(path) is { } kind) return kind;

@@ -137,5 +137,6 @@ public sealed class FolderLock : IDisposable
         return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int id) ? id : null;
     }
 
+    /// <summary>Lets the lock go, so another copy may take the folder; does nothing when it was not held.</summary>
     public void Dispose() => _handle?.Dispose();
 }

@@ -59,6 +59,11 @@ public sealed class SettingsStore
     public static SettingsStore Open(string path, Log log, IReadOnlyDictionary<string, ValueRange>? ranges = null) =>
         Open(path, log, ranges, new DiskFiles());
 
+    /// <summary>As <see cref="Open(string, Log, IReadOnlyDictionary{string, ValueRange}?)"/> through <paramref name="files"/>.</summary>
+    /// <param name="path">The store file.</param>
+    /// <param name="log">Where problems with the file are reported.</param>
+    /// <param name="ranges">The values each key may hold; null allows any.</param>
+    /// <param name="files">The file system the store reads and writes.</param>
     /// <param name="clock">The time set-aside names carry; the wall clock when null.</param>
     internal static SettingsStore Open(string path, Log log, IReadOnlyDictionary<string, ValueRange>? ranges, IStoreFiles files, Func<DateTime>? clock = null)
     {
@@ -149,6 +154,7 @@ public sealed class SettingsStore
                 : System.IO.Path.Combine(home, ".local", "share"),
             "fortune-lane");
 
+    /// <summary>The value stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; on return it is on disk (or the failure is logged).</summary>
@@ -182,13 +188,17 @@ public sealed class SettingsStore
         if (changed) Save();
     }
 
+    /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Removes the value under <paramref name="key"/>; on return the file
+    /// no longer holds it (or the failure is logged).</summary>
     public void DeleteKey(string key)
     {
         if (_values.Remove(key) || _unsaved) Save();
     }
 
+    /// <summary>Removes every value; on return the file is empty (or the failure is logged).</summary>
     public void DeleteAll()
     {
         if (_values.Count == 0 && !_unsaved) return;

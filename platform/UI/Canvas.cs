@@ -8,7 +8,10 @@ namespace Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>The canvas size the layout is designed for, in canvas units: 1080 × 1920.</summary>
     public static readonly Vec2 ReferenceResolution = new(1080f, 1920f);
+    /// <summary>Canvases with a higher value draw on top and take the pointer first; equal
+    /// values keep creation order. Read every frame.</summary>
     public int SortOrder;
 
     /// <summary>Screen pixels per canvas unit on a screen of the given size in pixels.</summary>

@@ -15,6 +15,7 @@ public class Image : Graphic
         set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>How a <see cref="FillAmount"/> below 1 cuts the image.</summary>
     public FillMethod FillMethod = FillMethod.Horizontal;
 
     /// <summary>Where the fill starts; see <see cref="UI.FillMethod"/> for what each number means.</summary>

@@ -15,6 +15,8 @@ public sealed class ImageShape
     /// <summary>Triangles (three vertices each) covering the filled part of the image.</summary>
     public readonly List<Vec2> Triangles = new();
 
+    /// <summary>Fills <see cref="Triangles"/> for <paramref name="image"/> laid out as <paramref name="rect"/> (its
+    /// own space, canvas units); empty when nothing is filled.</summary>
     public void Build(Image image, UiRect rect)
     {
         Triangles.Clear();

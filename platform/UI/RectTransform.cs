@@ -9,8 +9,13 @@ namespace Platform.UI;
 /// </summary>
 public sealed class RectTransform : Component, ITweenAlias
 {
+    /// <summary>The lower-left anchor, as a fraction of the parent rectangle (0,0 bottom left; 1,1 top right).</summary>
     public Vec2 AnchorMin = new(0.5f, 0.5f);
+    /// <summary>The upper-right anchor, as a fraction of the parent rectangle; equal to
+    /// <see cref="AnchorMin"/> for a fixed-size element.</summary>
     public Vec2 AnchorMax = new(0.5f, 0.5f);
+    /// <summary>The point of the rectangle that its position, scale and rotation refer to,
+    /// as a fraction of its size (0.5, 0.5 the centre).</summary>
     public Vec2 Pivot = new(0.5f, 0.5f);
 
     /// <summary>Position of the pivot relative to the anchor point.</summary>
@@ -45,6 +50,7 @@ public sealed class RectTransform : Component, ITweenAlias
         corners[3] = Vec2.Transform(new Vec2(r.X + r.Width, r.Y), toScreen);
     }
 
+    /// <summary>As <see cref="GetScreenCorners(Span{Vec2})"/>, into a new array.</summary>
     public Vec2[] GetScreenCorners()
     {
         var corners = new Vec2[4];

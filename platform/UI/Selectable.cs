@@ -6,14 +6,20 @@ namespace Platform.UI;
 /// </summary>
 public abstract class Selectable : Component
 {
+    /// <summary>Whether the control answers the pointer and <see cref="Press"/>; a control that does not shows
+    /// <see cref="DisabledColor"/>. Read at every event.</summary>
     public bool Interactable = true;
 
     /// <summary>The graphic tinted by state; null for the first graphic on this object.</summary>
     public Graphic? TargetGraphic;
 
+    /// <summary>The tint while nothing happens to the control.</summary>
     public Vector4 NormalColor = Vector4.One;
+    /// <summary>The tint while the pointer is over the control.</summary>
     public Vector4 HighlightedColor = new(0.96f, 0.96f, 0.96f, 1f);
+    /// <summary>The tint while the control is pressed with the pointer over it.</summary>
     public Vector4 PressedColor = new(0.78f, 0.78f, 0.78f, 1f);
+    /// <summary>The tint while the control is not <see cref="Interactable"/>.</summary>
     public Vector4 DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The pointer is over this control (it is the top-most control hit), as of the last UI event pass.</summary>
@@ -33,7 +39,9 @@ public abstract class Selectable : Component
         : NormalColor;
 
     // A copy of a pressed control, or one switched off mid-press, must not keep looking pressed.
+    /// <inheritdoc/>
     protected override void OnCreate() => IsHovered = IsPressed = false;
+    /// <inheritdoc/>
     protected override void OnDisable() => IsHovered = IsPressed = false;
 
     internal Graphic? ResolveTargetGraphic() => TargetGraphic ?? Object.GetComponent<Graphic>();

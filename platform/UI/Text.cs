@@ -6,6 +6,7 @@ namespace Platform.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    /// <summary>A black label that takes no pointer hits.</summary>
     public Text()
     {
         Color = new Vector4(0f, 0f, 0f, 1f);
@@ -29,9 +30,11 @@ public sealed class Text : Graphic
 
     /// <summary>Font size in canvas units.</summary>
     public float FontSize = 48f;
+    /// <summary>Where the text sits in its rectangle.</summary>
     public TextAlignment Alignment = TextAlignment.Center;
     /// <summary>Breaks lines at spaces to fit the rectangle's width; explicit newlines always break.</summary>
     public bool Wrap = true;
+    /// <summary>Draws the bold face of the font.</summary>
     public bool Bold;
 
     /// <summary>How many UTF-16 units of <see cref="Value"/> are drawn, from the start; negative draws all. The text

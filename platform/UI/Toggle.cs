@@ -8,6 +8,8 @@ public sealed class Toggle : Selectable
     /// <summary>The image shown while the toggle is on (a check mark or a knob); hidden while off.</summary>
     public Image? Graphic;
 
+    /// <summary>Raised with the new value whenever <see cref="IsOn"/> changes, by a click, a
+    /// press or code; in the UI event stage for clicks.</summary>
     public event Action<bool>? OnValueChanged;
 
     /// <summary>Setting a different value raises <see cref="OnValueChanged"/> once; the same value raises nothing.</summary>

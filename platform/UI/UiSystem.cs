@@ -31,6 +31,7 @@ public sealed class UiSystem
         _layout.AllHits(screenPoint, _pass, results);
     }
 
+    /// <summary>As <see cref="RaycastAll(Vec2, List{Graphic})"/>, into a new list.</summary>
     public List<Graphic> RaycastAll(Vec2 screenPoint)
     {
         var results = new List<Graphic>();

@@ -13,6 +13,8 @@ public sealed class VerticalLayoutGroup : Component
     /// <summary>Room between neighbours, in canvas units.</summary>
     public float Spacing;
 
+    /// <summary>Places the children now: each active child with a rectangle gets its top anchors and pivot, then its
+    /// top edge below the one before.</summary>
     public void Arrange()
     {
         float y = -PaddingTop;
@@ -30,5 +32,6 @@ public sealed class VerticalLayoutGroup : Component
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnLateFrame() => Arrange();
 }

@@ -31,7 +31,7 @@ public sealed class BulletFlight : Component
             return;
         }
         _velocity.Y -= Gravity * dt;
-        Node.Position += _velocity * dt;
+        Node.Translate(_velocity * dt);
         Node.Rotate(new Vec3(720f * dt, 0f, 0f));
     }
 }

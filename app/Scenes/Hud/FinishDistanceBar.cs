@@ -1,4 +1,4 @@
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.UI;

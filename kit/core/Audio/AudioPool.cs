@@ -11,19 +11,25 @@ namespace Zarn.Helper.Audio;
 /// </summary>
 public class AudioPool : LocalSingleton<AudioPool>
 {
+    /// <summary>The number of sources a pool makes unless <see cref="_poolCount"/> says otherwise.</summary>
     public const int DefaultPoolCount = 5;
 
     /// <summary>Lowest and highest pitch of a jittered manual-loop repeat; the jittered wait varies by ± this many seconds.</summary>
     public const float MinPitch = 0.9f, MaxPitch = 1.1f, DelayJitter = 0.3f;
 
+    /// <summary>The clips <see cref="PlayClipByName"/> finds by name (the first of a name wins); may change any time.</summary>
     public AudioClip[] _clips = [];
+    /// <summary>How many sources the pool makes, read once on create (0 or less makes none, and every play is dropped).</summary>
     public int _poolCount = DefaultPoolCount;
 
+    /// <summary>The pool's sources, made on create; null before. Run-time state: a copy makes its own.</summary>
     [RunState] public AudioSource[]? _audioSources;
+    /// <summary>The running manual loop, empty when none. Run-time state: a copy starts without one.</summary>
     [RunState] public SequenceHandle _manualLoopSequence;
     // The loop PlayManualLoop runs, set up afresh each time: a loop started in play allocates nothing.
     [RunState] private ManualLoop? _manualLoop;
 
+    /// <summary>Registers the pool and makes its <see cref="_poolCount"/> sources on its own object.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -38,6 +44,7 @@ public class AudioPool : LocalSingleton<AudioPool>
             });
     }
 
+    /// <summary>Ends the manual loop.</summary>
     protected override void OnDestroy() => StopManualLoop();
 
     /// <summary>Plays the first clip of <see cref="_clips"/> with this exact name, after stopping every play of that name.</summary>
@@ -114,6 +121,10 @@ public class AudioPool : LocalSingleton<AudioPool>
         StartSequence(StopClipAfterProcess(clipName, delay));
     }
 
+    /// <summary>The manual loop as a sequence to run yourself: plays <paramref name="clip"/>, waits
+    /// <paramref name="delay"/> seconds (±<see cref="DelayJitter"/> when <paramref name="randomDelay"/>),
+    /// and again, for ever; <paramref name="pitchDiff"/> jitters each pitch in <see cref="MinPitch"/> to
+    /// <see cref="MaxPitch"/>.</summary>
     public IEnumerator<Wait> ManualLoopProcess(AudioClip clip, float delay, bool pitchDiff, bool randomDelay, float volume)
     {
         var loop = new ManualLoop(this);
@@ -149,6 +160,8 @@ public class AudioPool : LocalSingleton<AudioPool>
         }
     }
 
+    /// <summary><see cref="StopClipAfter"/> as a sequence to run yourself: waits <paramref name="delay"/> seconds of
+    /// game time, then stops every play named <paramref name="clipName"/>.</summary>
     public IEnumerator<Wait> StopClipAfterProcess(string clipName, float delay)
     {
         yield return Wait.ForSeconds(delay);

@@ -6,7 +6,9 @@ namespace Zarn.Helper;
 [Serializable]
 public class TemplateGroup
 {
+    /// <summary>The name the group is asked for by; compared exactly.</summary>
     public string templateGroupName = "";
+    /// <summary>The templates of the group, in order; <see cref="GetTemplateByIndex"/> counts from 0.</summary>
     public SceneObject[] templates = [];
 
     /// <summary>One of <see cref="templates"/>, each equally likely; none when the group is empty.</summary>

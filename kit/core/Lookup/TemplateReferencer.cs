@@ -8,8 +8,10 @@ namespace Zarn.Helper;
 /// </summary>
 public class TemplateReferencer : LocalSingleton<TemplateReferencer>
 {
+    /// <summary>The reason <see cref="GetTemplateByIndex"/> logs for a group name that no group has.</summary>
     public const string NoGroupWarning = "no group found";
 
+    /// <summary>The groups asked for by name; the first of a name wins. May change any time.</summary>
     public TemplateGroup[] _templateGroups = [];
 
     /// <summary>A random template of the group, or none (silently) when no group has that name.</summary>

@@ -9,6 +9,7 @@ namespace Zarn.Helper.Particle;
 /// </summary>
 public class ParticleGenerator : LocalSingleton<ParticleGenerator>
 {
+    /// <summary>The effect templates, found by their object's name (the first of a name wins); may change any time.</summary>
     public SceneObject[] _particleTemplates = [];
 
     /// <summary>

@@ -16,7 +16,10 @@ namespace Zarn.Helper.UI;
 /// </summary>
 public class FaderUI : Component
 {
+    /// <summary>The image covering the canvas: the fades drive its alpha, and while closed it swallows every touch
+    /// and key. Set it before create; without one, fades only wait.</summary>
     public Image? faderImage;
+    /// <summary>Seconds of the opening after each scene load; read at each load, so it may change any time.</summary>
     public float fadeTime = 0.25f;
     /// <summary>Whether the fader opens itself after a scene load.</summary>
     public bool openAfterLoad = true;
@@ -81,6 +84,8 @@ public class FaderUI : Component
         if (faderImage != null) faderImage.RaycastTarget = false;
     }
 
+    /// <summary>Registers the first fader and keeps its root object across loads; a later
+    /// fader switches its object off and destroys it.</summary>
     protected override void OnCreate()
     {
         var registration = Engine.State<Registration>();
@@ -96,17 +101,21 @@ public class FaderUI : Component
         Object.PersistAcrossScenes();
     }
 
+    /// <summary>Puts in the key hold that keeps keys from the game while the fader is closed.</summary>
     protected override void OnEnable()
     {
         _keyHold ??= new FaderKeyHold(this);
         if (!_keyHold.IsBound) Engine.Input.Bindings.Add(_keyHold);
     }
 
+    /// <summary>Takes the key hold out again.</summary>
     protected override void OnDisable()
     {
         if (_keyHold != null) Engine.Input.Bindings.Remove(_keyHold);
     }
 
+    /// <summary>Opens the fader after a scene load once the new scene's first frame
+    /// has run, unless that scene has a plan of its own.</summary>
     protected override void OnLateFrame()
     {
         int loads = Engine.Scenes.LoadCount;

@@ -14,6 +14,7 @@ public class SceneLoader : GenericSingleton<SceneLoader>
     /// <summary>Seconds the fader takes to close before the load is issued.</summary>
     public const float CloseSeconds = 0.25f;
 
+    /// <summary>Whether a load is under way; a second one is refused meanwhile. Run-time state.</summary>
     [RunState] public bool _passingScene;
 
     /// <summary>Starts <see cref="LoadSceneSequence"/> on the loader; its first step runs inside this call.</summary>

@@ -9,6 +9,7 @@ namespace Zarn.Helper;
 /// </summary>
 public abstract class GenericSingleton<T> : Component where T : GenericSingleton<T>, new()
 {
+    /// <summary>Made only as the subclass <typeparamref name="T"/> itself.</summary>
     protected GenericSingleton() { }
 
     /// <summary>The registered or first active T of the current engine; made on a holder named after T when there is none.</summary>

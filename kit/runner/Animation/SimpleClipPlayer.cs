@@ -10,10 +10,17 @@ namespace Ornavel.Animation;
 /// </summary>
 public class SimpleClipPlayer : Component
 {
+    /// <summary>The model's clip playback that every play goes through; may
+    /// change any time (a play without one is refused).</summary>
     public ClipPlayback? _clipPlayer;
+    /// <summary>Seconds of the cross-fade of every play (0 or less switches at once); read at each play.</summary>
     public float _fadeDuration = 0.1f;
+    /// <summary>The clips <see cref="PlayAnimation(string)"/> finds by name
+    /// (the first of a name wins); may change any time.</summary>
     public List<Clip> _clips = new();
+    /// <summary>Plays the first of <see cref="_clips"/> on the first frame; read then.</summary>
     public bool _playDefault;
+    /// <summary>The state started last, whose speed <see cref="SetStateSpeed"/> sets. Run-time state.</summary>
     [RunState] public ClipState? _currentState;
 
     /// <summary>Fades to the first clip of that exact name; an unknown name changes nothing.</summary>
@@ -64,14 +71,15 @@ public class SimpleClipPlayer : Component
         return null;
     }
 
+    /// <summary>Makes the states of the named clips ahead: a clip played in play (a hit, a dance) then allocates nothing.</summary>
     protected override void OnCreate()
     {
-        // Named clips are played in play (a hit, a dance): their states are made now.
         if (_clipPlayer == null) return;
         foreach (var clip in _clips)
             if (clip != null) _clipPlayer.Reserve(clip);
     }
 
+    /// <summary>Plays the first clip when <see cref="_playDefault"/> is set.</summary>
     protected override void OnFirstFrame()
     {
         if (_playDefault && _clips.Count > 0) PlayAnimation(_clips[0].Name);

@@ -8,14 +8,23 @@ namespace Zarn.Helper.TPS;
 /// </summary>
 public class TPSCamera : LocalSingleton<TPSCamera>
 {
+    /// <summary>Closes <see cref="_smoothSpeed"/> of the way per second instead of jumping; read every frame.</summary>
     public bool _smooth;
     /// <summary>Share of the remaining way closed per second when smoothing.</summary>
     public float _smoothSpeed;
+    /// <summary>Follows the target along x; read every frame.</summary>
     public bool _followX;
+    /// <summary>Follows the target along y; read every frame.</summary>
     public bool _followY;
+    /// <summary>Follows the target along z; read every frame.</summary>
     public bool _followZ;
+    /// <summary>The node followed (see <see cref="SetTarget"/>); none leaves
+    /// the camera where it is. May change any time.</summary>
     public SceneNode? _target;
+    /// <summary>Camera position minus target position, in world units: measured on the first frame, then kept until
+    /// set (<see cref="SetOffset"/>, <see cref="UpdateOffset"/>).</summary>
     public Vec3 _offset;
+    /// <summary>While off the camera stays where it is (see <see cref="SetActive"/>); read every frame.</summary>
     public bool _active = true;
 
     /// <summary>Follows another node; the offset stays as it is.</summary>
@@ -36,8 +45,10 @@ public class TPSCamera : LocalSingleton<TPSCamera>
     /// <summary>While inactive the camera stays where it is.</summary>
     public void SetActive(bool active) => _active = active;
 
+    /// <summary>Measures the offset from where camera and target stand.</summary>
     protected override void OnFirstFrame() => UpdateOffset();
 
+    /// <summary>Moves toward the target plus the offset on the followed axes.</summary>
     protected override void OnFrame()
     {
         if (!_active || _target == null) return;

@@ -7,15 +7,23 @@ namespace Zarn.Helper.UI;
 /// <summary>A marker that slides along one axis between two anchored coordinates by a ratio (not clamped: beyond 0..1 it passes the ends).</summary>
 public class BarCursorUI : Component
 {
+    /// <summary>Slides along x (true) or y (false); read at each <see cref="SetRatio(float)"/>.</summary>
     public bool _horizontal = true;
+    /// <summary>The anchored coordinate at ratio 0, in canvas units; read at each <see cref="SetRatio(float)"/>.</summary>
     public float _min;
+    /// <summary>The anchored coordinate at ratio 1, in canvas units; read at each <see cref="SetRatio(float)"/>.</summary>
     public float _max;
+    /// <summary>The marker's rectangle: the one on its own object, taken on create (a value set before is replaced).</summary>
     public RectTransform? _rectTransform;
+    /// <summary>The glide under way, if any; each new ratio ends it. Run-time state.</summary>
     [RunState] public Tween _moveTween;
+    /// <summary>The ratio last asked for; see <see cref="GetRatio"/>. Run-time state.</summary>
     [RunState] public float _ratio;
 
+    /// <summary>Takes the rectangle of its own object, warning once when there is none.</summary>
     protected override void OnCreate() => _rectTransform = this.TakeSibling<RectTransform>();
 
+    /// <summary>Places the marker at <paramref name="newRatio"/> at once, ending a glide; refused without a rectangle.</summary>
     public void SetRatio(float newRatio)
     {
         _ratio = newRatio;

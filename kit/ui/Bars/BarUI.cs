@@ -13,17 +13,28 @@ namespace Zarn.Helper.UI;
 /// </summary>
 public class BarUI : Component
 {
+    /// <summary>The fill image; its fill amount is the bar's ratio. May change
+    /// any time (a ratio set without one is refused).</summary>
     public Image? _barImage;
+    /// <summary>Colours the fill by its amount (0 to 1), alpha included; none
+    /// leaves the colour alone. May change any time.</summary>
     public ColorGradient? _gradient;
+    /// <summary>Hides the bar and the <see cref="Image"/> on its own object (the background) while the fill is 0;
+    /// checked at every change of the fill.</summary>
     public bool _hideWhileEmpty;
+    /// <summary>The glide of <see cref="SetRatio(float, float)"/> under way; each new ratio ends it. Run-time state.</summary>
     [RunState] public Tween barTween;
+    /// <summary>The scene node the bar follows every frame (see <see cref="SetPosition"/>); none
+    /// leaves the bar where it is. May change any time.</summary>
     public SceneNode? _target;
 
     private Action? _onGlide;
     [RunState] private bool _hiddenEmpty;
 
+    /// <summary>Applies the colour and the empty check to the fill as it stands.</summary>
     protected override void OnCreate() => OnFillChanged();
 
+    /// <summary>Follows <see cref="_target"/>, unless it is destroyed.</summary>
     protected override void OnFrame()
     {
         if (_target is { Object.IsDestroyed: false } target) SetPosition(target.Position);
@@ -54,8 +65,10 @@ public class BarUI : Component
         barTween = _barImage.FillTo(ratio, speed).SetSpeedBased().OnUpdate(_onGlide ??= OnFillChanged);
     }
 
+    /// <summary>The fill as it stands now, mid-glide included; 0 without <see cref="_barImage"/>.</summary>
     public float GetRatio() => _barImage?.FillAmount ?? 0f;
 
+    /// <summary>Follows <paramref name="target"/> from the next frame on (<see cref="_target"/>).</summary>
     public void SetTarget(SceneNode target) => _target = target;
 
     /// <summary>Puts the bar at <paramref name="position"/> in the world (an overlay bar over where the main camera shows it).</summary>

@@ -12,14 +12,27 @@ namespace Zarn.Helper.UI;
 /// </summary>
 public class CurrencyPanel : Component
 {
+    /// <summary>The counter the amount is shown on; may change any time (an amount set without one is refused).</summary>
     public SmoothNumberText? _currencyText;
+    /// <summary>The icon punched as the amount counts, whose picture and size the particles
+    /// take on the first frame; may change any time.</summary>
     public Image? _currencyIconImage;
+    /// <summary>How much the icon's scale is punched as the amount counts (0.05:
+    /// 5 % larger at the peak); read at each count.</summary>
     public float _punchIconRate = 0.05f;
+    /// <summary>How much the counter's scale is punched as the amount counts; read at each count.</summary>
     public float _punchTextRate = 0.1f;
+    /// <summary>Whether particles are made on the first frame and may be launched; read then and at each launch.</summary>
     public bool _particleEnabled = true;
+    /// <summary>How many particles are made on the first frame (0 or less makes none).</summary>
     public int _particleCount = 20;
+    /// <summary>The particles' scale, set once as they are made on the first frame.</summary>
     public Vec3 _particleScale = Vec3.One;
+    /// <summary>Where the particles land, in canvas units from the canvas's top-right corner; read every frame, so a
+    /// change moves legs begun after it.</summary>
     public Vec2 _particleTargetOffset;
+    /// <summary>The particles made on the first frame, beside the panel; null
+    /// before. Run-time state: a copy makes its own.</summary>
     [RunState] public CurrencyParticle[]? _particles;
 
     private Action? _onArrived;
@@ -29,6 +42,7 @@ public class CurrencyPanel : Component
     /// <summary>Raised once for each particle that lands.</summary>
     public event Action? OnParticleArrived;
 
+    /// <summary>Makes the particles beside the panel, warning once when the icon has no picture.</summary>
     protected override void OnFirstFrame()
     {
         if (!_particleEnabled) return;
@@ -66,6 +80,7 @@ public class CurrencyPanel : Component
     }
 
     // A particle reads its target as its homing leg starts, so legs begun after a resize land on the new corner.
+    /// <summary>Follows the canvas: a resize moves where the particles land.</summary>
     protected override void OnFrame()
     {
         if (_particles == null) return;

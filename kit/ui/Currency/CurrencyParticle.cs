@@ -8,9 +8,14 @@ namespace Zarn.Helper.UI;
 /// <summary>One flying copy of the currency icon: bursts out from a spawn point, homes in on its target, reports arriving.</summary>
 public class CurrencyParticle : Component
 {
+    /// <summary>The travel under way, empty when none. Run-time state.</summary>
     [RunState] public SequenceHandle _travelSequence;
+    /// <summary>The particle's rectangle: the one on its own object, bound by <see cref="Init"/>.</summary>
     public RectTransform? _rectTransform;
+    /// <summary>The particle's image, shown only while it travels: the one
+    /// on its own object, bound by <see cref="Init"/>.</summary>
     public Image? _image;
+    /// <summary>Where the particle lands, anchored, in canvas units; read as each homing leg starts.</summary>
     public Vec2 _targetPosition;
     // One flight, flown again at every launch: a payout starts a travel on every coin at once.
     [RunState] private Flight? _flight;
@@ -43,6 +48,7 @@ public class CurrencyParticle : Component
         _travelSequence = StartSequence(_flight.Rewind());
     }
 
+    /// <summary>Shows <paramref name="sprite"/> at its native size; does nothing before <see cref="Init"/>.</summary>
     public void SetSprite(Sprite sprite)
     {
         if (_image == null) return;
@@ -50,6 +56,7 @@ public class CurrencyParticle : Component
         _image.SetNativeSize();
     }
 
+    /// <summary>Sets <see cref="_targetPosition"/>; a leg already homing keeps the old one.</summary>
     public void SetTargetPosition(Vec2 targetPosition) => _targetPosition = targetPosition;
 
     private void Arrive()

@@ -12,10 +12,17 @@ public class SmoothNumberText : Component
 {
     /// <summary>When true, <see cref="_speed"/> is points per second; otherwise it is the count's duration in seconds.</summary>
     public bool _isSpeedBased;
+    /// <summary>The count's duration in seconds, or its rate in points per second with <see cref="_isSpeedBased"/>; 0
+    /// or less shows the end at once. Read at each <see cref="SetPoints"/>.</summary>
     public float _speed = 1f;
+    /// <summary>The value the last count was asked to reach.</summary>
     public int _targetPoints;
+    /// <summary>The value the count stands at, shown on the label; a count starts from it.</summary>
     public int _points;
+    /// <summary>The count under way, if any. Run-time state.</summary>
     [RunState] public Tween _smoothTween;
+    /// <summary>The label the value is written on; when none is set, the <see cref="Text"/>
+    /// of its own object, taken at the first count.</summary>
     public Text? _textComponent;
 
     private bool _shown;
@@ -24,7 +31,7 @@ public class SmoothNumberText : Component
     private Action<int>? _setPoints;
     private Action? _onCount;
 
-    // The count's accessors are made with the component, so the first count in play allocates nothing.
+    /// <summary>Makes the count's accessors with the component, so that the first count in play allocates nothing.</summary>
     protected override void OnCreate()
     {
         _getPoints ??= GetPoints;

@@ -11,11 +11,20 @@ namespace Zarn.Helper.UI;
 /// </summary>
 public class GradientRawImage : Component
 {
+    /// <summary>The top colour (RGBA, 0 to 1) of the last <see cref="SetColors"/>;
+    /// setting the field alone repaints nothing.</summary>
     public Vector4 _topColor = Vector4.One;
+    /// <summary>The bottom colour (RGBA, 0 to 1) of the last <see cref="SetColors"/>;
+    /// setting the field alone repaints nothing.</summary>
     public Vector4 _bottomColor = Vector4.One;
+    /// <summary>The picture the last <see cref="SetColors"/> made; released when
+    /// replaced and when the component is destroyed.</summary>
     public RenderTarget? backgroundTexture;
+    /// <summary>The raw image painted: the one on its own object, taken at each <see cref="SetColors"/>.</summary>
     public RawImage? _image;
 
+    /// <summary>Paints the gradient from <paramref name="topColor"/> to <paramref name="bottomColor"/> (RGBA, clamped
+    /// to 0 to 1) into a new picture on the raw image of its own object.</summary>
     public void SetColors(Vector4 topColor, Vector4 bottomColor)
     {
         _topColor = topColor;
@@ -23,10 +32,13 @@ public class GradientRawImage : Component
         UpdateImage();
     }
 
+    /// <summary>The top colour of the last <see cref="SetColors"/>.</summary>
     public Vector4 GetTopColor() => _topColor;
 
+    /// <summary>The bottom colour of the last <see cref="SetColors"/>.</summary>
     public Vector4 GetBottomColor() => _bottomColor;
 
+    /// <summary>Releases the picture.</summary>
     protected override void OnDestroy() => backgroundTexture?.Release();
 
     private void UpdateImage()

@@ -10,12 +10,21 @@ namespace Zarn.Helper.UI;
 /// </summary>
 public class RandomBlinkFadeLightUI : Component
 {
+    /// <summary>Lights up and goes dark at once, staying lit for <see cref="_fadeDuration"/>,
+    /// instead of fading; read every blink.</summary>
     public bool _instantChange;
+    /// <summary>Draws <see cref="_fadeDuration"/> and <see cref="_waitDuration"/> once,
+    /// on the first frame, over what they were set to.</summary>
     public bool _randomized = true;
+    /// <summary>Seconds of each fade (or of staying lit, with <see cref="_instantChange"/>); read every blink.</summary>
     public float _fadeDuration = 0.3f;
+    /// <summary>Seconds of the dark pause before each blink; read every blink.</summary>
     public float _waitDuration;
+    /// <summary>The graphic that blinks: the one on its own object, taken on
+    /// the first frame (a value set before is replaced).</summary>
     public Graphic? _image;
 
+    /// <summary>Takes the graphic of its own object (warning once when there is none), darkens it and starts blinking.</summary>
     protected override void OnFirstFrame()
     {
         _image = this.TakeSibling<Graphic>();

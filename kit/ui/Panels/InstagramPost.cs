@@ -13,13 +13,22 @@ namespace Zarn.Helper.UI;
 /// </summary>
 public class InstagramPost : LocalSingleton<InstagramPost>
 {
+    /// <summary>The flash overlay that <see cref="Sipsak"/> fades up and down; may
+    /// change any time (a flash without one is refused).</summary>
     public Image? _sipsakImage;
+    /// <summary>The image the photo goes in; its width is fitted to the photo's aspect. May change any time.</summary>
     public RawImage? _rawImage;
+    /// <summary>The dimming backdrop, shown and hidden with the card; may change any time.</summary>
     public Image? _fader;
+    /// <summary>The card, punched on show; may change any time (without one, show and hide skip it).</summary>
     public RectTransform? _postPanel;
+    /// <summary>The label of the name; may change any time.</summary>
     public Text? _nameText;
+    /// <summary>The label of the tag line; may change any time.</summary>
     public Text? _tagText;
+    /// <summary>The label of the like count; may change any time.</summary>
     public Text? _likeText;
+    /// <summary>More objects shown and hidden with the card; may change any time.</summary>
     public SceneObject[] _otherGOs = [];
 
     [RunState] private RenderTarget? _photo;
@@ -36,6 +45,7 @@ public class InstagramPost : LocalSingleton<InstagramPost>
         _postPanel.Node.PunchScale(new Vec3(0.1f), 0.4f, vibrato: 10, elasticity: 1f);
     }
 
+    /// <summary>Puts backdrop, card and the other objects away and ends any flash with its overlay clear.</summary>
     public void Hide()
     {
         _fader?.Object.SetActive(false);
@@ -77,6 +87,7 @@ public class InstagramPost : LocalSingleton<InstagramPost>
         }
     }
 
+    /// <summary>Writes the name, the tag line and the like count into their labels; a label not set is skipped.</summary>
     public void UpdateInformation(string name, string tag, string like)
     {
         if (_nameText != null) _nameText.Value = name;
@@ -84,6 +95,8 @@ public class InstagramPost : LocalSingleton<InstagramPost>
         if (_likeText != null) _likeText.Value = like;
     }
 
+    /// <summary>Moves the photo to <paramref name="pos"/>, anchored, in canvas units;
+    /// does nothing without <see cref="_rawImage"/>.</summary>
     public void SetPictureAnchorPos(Vec2 pos)
     {
         if (_rawImage?.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = pos;
@@ -100,6 +113,7 @@ public class InstagramPost : LocalSingleton<InstagramPost>
         StartSequence(SipsakProcess(_sipsakImage));
     }
 
+    /// <summary>Releases the last photo.</summary>
     protected override void OnDestroy() => _photo?.Release();
 
     private static IEnumerator<Wait> SipsakProcess(Image flash)

@@ -12,15 +12,23 @@ namespace Zarn.Helper.UI;
 /// </summary>
 public class CountdownText : Component
 {
+    /// <summary>The first number shown, a second each down to 1 before <see cref="_goText"/>; read at each start (0
+    /// or less shows only the go text).</summary>
     public int _startNumber = 3;
+    /// <summary>What the last second shows; read when it shows.</summary>
     public string _goText = "GO!";
+    /// <summary>The label counted on: the <see cref="Text"/> of its own object,
+    /// taken on create (a value set before is replaced).</summary>
     public Text? _textComponent;
+    /// <summary>The number the running countdown shows now. Run-time state.</summary>
     [RunState] public int _counter;
+    /// <summary>Whether a countdown runs; a second start is refused meanwhile. Run-time state.</summary>
     [RunState] public bool _running;
 
     /// <summary>Raised once at the end of each countdown that runs to its end.</summary>
     public event Action? OnCountdownReached;
 
+    /// <summary>Takes the label of its own object, warning once when there is none.</summary>
     protected override void OnCreate() => _textComponent = this.TakeSibling<Text>();
 
     /// <summary>Starts a countdown unless one runs or the object is inactive; its first number shows inside the call.</summary>

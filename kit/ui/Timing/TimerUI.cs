@@ -7,10 +7,15 @@ namespace Zarn.Helper.UI;
 /// <summary>A running-down timer with a whole-second label and a fill image that empties; <see cref="OnTimerReached"/> when time is up.</summary>
 public class TimerUI : Component
 {
+    /// <summary>The label of the whole seconds left, rounded down; may change any time.</summary>
     public Text? _timerText;
+    /// <summary>The image whose fill empties from 1 to 0 as time runs out; may change any time.</summary>
     public Image? _timerFillImage;
+    /// <summary>Seconds left; counts down by game time while the timer runs.</summary>
     public float _timer;
+    /// <summary>The seconds a full fill stands for; set with <see cref="_timer"/> by <see cref="SetTimer"/>.</summary>
     public float _maxTimer;
+    /// <summary>Whether the timer runs; see <see cref="StartTimer"/>. Run-time state.</summary>
     [RunState] public bool _started;
 
     [RunState] private int _shownSeconds = -1;
@@ -18,6 +23,8 @@ public class TimerUI : Component
     /// <summary>Raised once when the remaining time reaches 0; the timer is already stopped, so a handler may start it again.</summary>
     public event Action? OnTimerReached;
 
+    /// <summary>Counts the frame's game time down and updates the label and fill; at
+    /// 0 stops and raises <see cref="OnTimerReached"/>.</summary>
     protected override void OnFrame()
     {
         if (!_started) return;

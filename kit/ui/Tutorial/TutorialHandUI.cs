@@ -15,14 +15,24 @@ public class TutorialHandUI : LocalSingleton<TutorialHandUI>
 {
     private const float PressFactor = 0.8f;
 
+    /// <summary>The rectangle world points are placed in (see <see cref="ShowDragDrop"/>); without one they go to the
+    /// centre (anchored 0, 0). Read as each world hint starts.</summary>
     public RectTransform? _canvasRect;
+    /// <summary>The hand, which must have a <see cref="RectTransform"/>; shown only while a hint runs. Set it before
+    /// a hint (a hint without one is refused).</summary>
     public Image? _image;
+    /// <summary>The running hint, empty when none. Run-time state.</summary>
     [RunState] public SequenceHandle _handSequence;
+    /// <summary>A second hint slot for a game's own hint: stopped with the hand,
+    /// never started by this component. Run-time state.</summary>
     [RunState] public SequenceHandle _paintBucketSequence;
+    /// <summary>Reported by <see cref="IsPaintBucketTutorialActive"/> for a game's own hint; cleared by
+    /// <see cref="StopTutorial"/>, never set by this component. Run-time state.</summary>
     [RunState] public bool _paintBucketTutorialActive;
     /// <summary>The hand's rest scale; zero until it is first needed.</summary>
     public Vec3 _firstScale;
 
+    /// <summary>Takes the rest scale and hides the hand, unless a hint started before this frame shows it already.</summary>
     protected override void OnFirstFrame()
     {
         TakeRestScale();
@@ -30,22 +40,38 @@ public class TutorialHandUI : LocalSingleton<TutorialHandUI>
         if (!Engine.Sequences.IsRunning(_handSequence)) SetHandVisible(false);
     }
 
+    /// <summary>Over and over: the hand appears at <paramref name="startAnchorPos"/> (anchored, canvas units),
+    /// presses for 0.3 s, moves by <paramref name="deltaAnchorPos"/> at <paramref name="speed"/> canvas units a
+    /// second, releases for 0.3 s, hides for 1 s. Refused while inactive or without a hand.</summary>
     public void ShowSwipe(Vec2 startAnchorPos, Vec2 deltaAnchorPos, float speed) => Run(nameof(ShowSwipe), SwipeProcess(startAnchorPos, deltaAnchorPos, speed));
 
+    /// <summary>As <see cref="ShowSwipe"/>, from where the main camera shows <paramref name="worldStart"/>
+    /// to where it shows <paramref name="worldEnd"/> (both placed once, as the hint starts), at
+    /// <paramref name="speed"/> canvas units a second.</summary>
     public void ShowDragDrop(Vec3 worldStart, Vec3 worldEnd, float speed) => Run(nameof(ShowDragDrop), DragDropProcess(worldStart, worldEnd, speed));
 
+    /// <summary>Over and over: the hand appears where the main camera shows <paramref name="worldPos"/>,
+    /// moves 100 canvas units left, then three times 200 right and 200 left, at <paramref name="speed"/>
+    /// canvas units a second, and hides for 1 s.</summary>
     public void ShowHorizontalSwipe(Vec3 worldPos, float speed) => Run(nameof(ShowHorizontalSwipe), HorizontalSwipeProcess(worldPos, speed));
 
+    /// <summary>Over and over: the hand appears where the main camera shows <paramref name="worldPos"/> and draws one
+    /// wave, 240 canvas units right while it rises 150 and falls back, each leg at <paramref name="speed"/> canvas
+    /// units a second, and hides for 1 s.</summary>
     public void ShowSineDraw(Vec3 worldPos, float speed) => Run(nameof(ShowSineDraw), SineDrawProcess(worldPos, speed));
 
+    /// <summary>Over and over: the hand appears where the main camera shows <paramref name="worldPos"/>, shrinks to
+    /// 0.8 of its scale and grows back at <paramref name="speed"/> scale units a second, and hides for 1 s.</summary>
     public void ShowClick(Vec3 worldPos, float speed) => Run(nameof(ShowClick), ClickProcess(worldPos, speed));
 
+    /// <summary>Ends the running hint and leaves the hand hidden at its rest scale; harmless when none runs.</summary>
     public void StopTutorial()
     {
         KillHandSequence();
         _paintBucketTutorialActive = false;
     }
 
+    /// <summary><see cref="_paintBucketTutorialActive"/>: false unless a game's own hint has set it.</summary>
     public bool IsPaintBucketTutorialActive() => _paintBucketTutorialActive;
 
     // A hint asked of an inactive component could not run; one without a hand would show nothing.

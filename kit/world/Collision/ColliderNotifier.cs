@@ -11,6 +11,7 @@ namespace Zarn.Helper.World;
 /// </summary>
 public sealed class ColliderNotifier : Component
 {
+    /// <summary>Listens to trigger contacts (true) or to solid collisions (false); read at each contact.</summary>
     public bool _isTrigger;
     /// <summary>Accepted tags of the other object; empty accepts every object.</summary>
     public string[] _requiredTags = [];
@@ -18,14 +19,19 @@ public sealed class ColliderNotifier : Component
     [RunState] private bool _matched;
     [RunState] private List<string>? _turnedAway;
 
+    /// <summary>Raised with the other object for each accepted contact: on a trigger the other
+    /// collider's object, on a collision the other collider's object (its rigid body's tag is
+    /// what is tested). Raised after the physics step.</summary>
     public event Action<SceneObject>? OnCollided;
 
+    /// <summary>Raises <see cref="OnCollided"/> for an accepted trigger contact.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         if (!_isTrigger || !Accepts(other.Object.Tag)) return;
         OnCollided?.Invoke(other.Object);
     }
 
+    /// <summary>Raises <see cref="OnCollided"/> for an accepted solid collision.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
         // The tag is the body's (a collider on a rigid body's child counts as the body); the event carries the collider's object.

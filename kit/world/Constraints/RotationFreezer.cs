@@ -8,6 +8,7 @@ public sealed class RotationFreezer : Component
     /// <summary>Set the world angles (true) or the local angles (false).</summary>
     public bool _worldSpace;
 
+    /// <summary>Writes the pinned rotation.</summary>
     protected override void OnFrame()
     {
         if (_worldSpace) Node.EulerAngles = _targetRotation;

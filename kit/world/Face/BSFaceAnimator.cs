@@ -32,11 +32,13 @@ public sealed class BSFaceAnimator : Component
         _tweenBSArray[index] = smr.BlendShapeWeightTo(index, value, duration);
     }
 
+    /// <summary>Takes the skinned mesh of its own object, unless an earlier call has.</summary>
     protected override void OnFirstFrame()
     {
         if (_smr == null) TakeMesh();
     }
 
+    /// <summary>Ends every shape's tween.</summary>
     protected override void OnDestroy()
     {
         foreach (var tween in _tweenBSArray) tween.Kill();

@@ -7,10 +7,14 @@ namespace Zarn.Helper.World;
 /// <summary>Blinks a face's eyes at random intervals, easing its eye-closing blend shapes between an open and a closed weight.</summary>
 public sealed class BlinkEyeAnimationBlendShape : Component
 {
+    /// <summary>The face mesh; its first eye shape's weight on the first frame
+    /// is where blinking starts. Read every frame after.</summary>
     public SkinnedMeshRenderer? _skinnedMeshRenderer;
     /// <summary>Names of the blend shapes that close the eyes; all carry the same weight.</summary>
     public string[] _eyeBSNames = [];
+    /// <summary>The eye shapes' weight while shut; read at each blink.</summary>
     public float _closeEyeWeight = 100f;
+    /// <summary>The eye shapes' weight while open; read at each blink.</summary>
     public float _openEyeWeight;
     /// <summary>How fast the weight follows its target, per second.</summary>
     public float _blinkSpeed = 5f;
@@ -20,6 +24,7 @@ public sealed class BlinkEyeAnimationBlendShape : Component
     [RunState] private bool _opened = true;
     [RunState] private bool _started;
 
+    /// <summary>Takes the starting weight from the mesh and starts blinking.</summary>
     protected override void OnFirstFrame()
     {
         var first = _eyeBSNames.Length > 0 && _skinnedMeshRenderer != null ? GameUtility.GetBSIndexByName(_skinnedMeshRenderer, _eyeBSNames[0]) : -1;
@@ -29,6 +34,7 @@ public sealed class BlinkEyeAnimationBlendShape : Component
     }
 
     // Switched off between closing and opening, the eyes would stay shut with no blink left to open them.
+    /// <summary>Opens the eyes and goes on blinking after a switch-off (not before the first frame).</summary>
     protected override void OnEnable()
     {
         if (!_started) return;
@@ -36,8 +42,10 @@ public sealed class BlinkEyeAnimationBlendShape : Component
         StartSequence(BlinkLoopProcess());
     }
 
+    /// <summary>Stops blinking; the next enable opens the eyes.</summary>
     protected override void OnDisable() => StopAllSequences();
 
+    /// <summary>Eases the eye shapes toward their target weight.</summary>
     protected override void OnFrame() => UpdateWeights();
 
     private IEnumerator<Wait> BlinkLoopProcess()

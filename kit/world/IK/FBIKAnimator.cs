@@ -12,9 +12,12 @@ using Zarn.Helper.World;
 /// </summary>
 public sealed class FBIKAnimator : Component
 {
+    /// <summary>The full-body solver whose effectors get targets; set before create, with a bone on every effector.</summary>
     public FullBodyIK? _fbik;
     /// <summary>May be empty; when set, an aim target is made for it.</summary>
     public LookAtIK? _lookAtIK;
+    /// <summary>The hand poser <see cref="SqueezeHand"/> and <see cref="LeaveHand"/> drive;
+    /// without one they do nothing. May change any time.</summary>
     public HandPoser? _rightHandPoser;
     /// <summary>Configured, but no operation drives it yet.</summary>
     public HandPoser? _leftHandPoser;
@@ -33,6 +36,8 @@ public sealed class FBIKAnimator : Component
     /// <summary>Target of the body effector; game code may move it directly.</summary>
     public SceneNode? SpineTarget { get; private set; }
 
+    /// <summary>Makes a target per effector on its bone, under the solver's node, and an aim target for
+    /// <see cref="_lookAtIK"/>; refused once without a solver whose effectors all have bones.</summary>
     protected override void OnCreate()
     {
         if (Problem() is { } problem)
@@ -63,6 +68,9 @@ public sealed class FBIKAnimator : Component
         if (_lookAtIK != null && _aimTarget != null) _lookAtIK.Target = _aimTarget;
     }
 
+    /// <summary>Tweens the aim target to the world <paramref name="position"/> (added to
+    /// where it is when <paramref name="relative"/>) over <paramref name="duration"/>
+    /// seconds; nothing without an aim target.</summary>
     public void MoveAimTo(Vec3 position, float duration, bool relative)
     {
         if (_aimTarget == null) return;
@@ -70,32 +78,64 @@ public sealed class FBIKAnimator : Component
         Replace(IKChannel.AimPosition, _aimTarget.MoveTo(position, duration).SetRelative(relative));
     }
 
+    /// <summary>Tweens the left hand's target to <paramref name="position"/> in the solver's space
+    /// (added to where it is when <paramref name="relative"/>) over <paramref name="duration"/>
+    /// seconds; refused without targets.</summary>
     public void LocalMoveLeftHandTo(Vec3 position, float duration, bool relative) => Move(IKChannel.LeftHandPosition, _leftHandTarget, position, duration, relative);
 
+    /// <summary>Tweens the right hand's target to <paramref name="position"/> in the solver's space
+    /// (added to where it is when <paramref name="relative"/>) over <paramref name="duration"/>
+    /// seconds; refused without targets.</summary>
     public void LocalMoveRightHandTo(Vec3 position, float duration, bool relative) => Move(IKChannel.RightHandPosition, _rightHandTarget, position, duration, relative);
 
+    /// <summary>Tweens the left hand's target back to where create put it, over <paramref name="duration"/>
+    /// seconds; refused without targets.</summary>
     public void LocalMoveLeftHandBack(float duration) => Move(IKChannel.LeftHandPosition, _leftHandTarget, _leftHandFirstPosition, duration, false);
 
+    /// <summary>Tweens the right hand's target back to where create put it, over <paramref name="duration"/>
+    /// seconds; refused without targets.</summary>
     public void LocalMoveRightHandBack(float duration) => Move(IKChannel.RightHandPosition, _rightHandTarget, _rightHandFirstPosition, duration, false);
 
+    /// <summary>Tweens the left foot's target to <paramref name="position"/> in the solver's space
+    /// (added to where it is when <paramref name="relative"/>) over <paramref name="duration"/>
+    /// seconds; refused without targets.</summary>
     public void LocalMoveLeftFootTo(Vec3 position, float duration, bool relative) => Move(IKChannel.LeftFootPosition, _leftFootTarget, position, duration, relative);
 
+    /// <summary>Tweens the right foot's target to <paramref name="position"/> in the solver's space
+    /// (added to where it is when <paramref name="relative"/>) over <paramref name="duration"/>
+    /// seconds; refused without targets.</summary>
     public void LocalMoveRightFootTo(Vec3 position, float duration, bool relative) => Move(IKChannel.RightFootPosition, _rightFootTarget, position, duration, relative);
 
+    /// <summary>Tweens the left foot's target back to where create put it, over <paramref name="duration"/>
+    /// seconds; refused without targets.</summary>
     public void LocalMoveLeftFootBack(float duration) => Move(IKChannel.LeftFootPosition, _leftFootTarget, _leftFootFirstPosition, duration, false);
 
+    /// <summary>Tweens the right foot's target back to where create put it, over <paramref name="duration"/>
+    /// seconds; refused without targets.</summary>
     public void LocalMoveRightFootBack(float duration) => Move(IKChannel.RightFootPosition, _rightFootTarget, _rightFootFirstPosition, duration, false);
 
+    /// <summary>Tweens the right hand's target to the local <paramref name="rotation"/> (turned further by it when
+    /// <paramref name="relative"/>) over <paramref name="duration"/> seconds; refused without targets.</summary>
     public void LocalRotateRightHandTo(Quat rotation, float duration, bool relative) => Turn(IKChannel.RightHandRotation, _rightHandTarget, rotation, duration, relative);
 
+    /// <summary>Tweens the left foot's target to the local <paramref name="rotation"/> (turned further by it when
+    /// <paramref name="relative"/>) over <paramref name="duration"/> seconds; refused without targets.</summary>
     public void LocalRotateLeftFootTo(Quat rotation, float duration, bool relative) => Turn(IKChannel.LeftFootRotation, _leftFootTarget, rotation, duration, relative);
 
+    /// <summary>Tweens the right foot's target to the local <paramref name="rotation"/> (turned further by it when
+    /// <paramref name="relative"/>) over <paramref name="duration"/> seconds; refused without targets.</summary>
     public void LocalRotateRightFootTo(Quat rotation, float duration, bool relative) => Turn(IKChannel.RightFootRotation, _rightFootTarget, rotation, duration, relative);
 
+    /// <summary>Tweens the left foot's target back to the rotation create gave it, over <paramref name="duration"/>
+    /// seconds; refused without targets.</summary>
     public void LocalRotateLeftFootBack(float duration) => Turn(IKChannel.LeftFootRotation, _leftFootTarget, _leftFootFirstRotation, duration, false);
 
+    /// <summary>Tweens the right foot's target back to the rotation create gave it, over <paramref name="duration"/>
+    /// seconds; refused without targets.</summary>
     public void LocalRotateRightFootBack(float duration) => Turn(IKChannel.RightFootRotation, _rightFootTarget, _rightFootFirstRotation, duration, false);
 
+    /// <summary>Tweens <see cref="_lookAtIK"/>'s weight to <paramref name="weight"/> (0 to 1) over
+    /// <paramref name="duration"/> seconds; nothing without it.</summary>
     public void SetAimIKWeight(float weight, float duration)
     {
         var look = _lookAtIK;
@@ -103,22 +143,40 @@ public sealed class FBIKAnimator : Component
         Replace(IKChannel.AimWeight, Weight(IKWeightProperty.LookAt, look, look, weight, duration));
     }
 
+    /// <summary>Tweens the right hand's rotation weight to <paramref name="weight"/> (0 to 1) over
+    /// <paramref name="duration"/> seconds; refused without targets.</summary>
     public void SetRightHandRotationWeight(float weight, float duration) => RotationWeight(IKChannel.RightHandRotationWeight, _fbik?.RightHand, weight, duration);
 
+    /// <summary>Tweens the right hand's position weight to <paramref name="weight"/> (0 to 1) over
+    /// <paramref name="duration"/> seconds; refused without targets.</summary>
     public void SetRightHandPositionWeight(float weight, float duration) => PositionWeight(IKChannel.RightHandPositionWeight, _fbik?.RightHand, weight, duration);
 
+    /// <summary>Tweens the left hand's rotation weight to <paramref name="weight"/> (0 to 1) over
+    /// <paramref name="duration"/> seconds; refused without targets.</summary>
     public void SetLeftHandRotationWeight(float weight, float duration) => RotationWeight(IKChannel.LeftHandRotationWeight, _fbik?.LeftHand, weight, duration);
 
+    /// <summary>Tweens the left hand's position weight to <paramref name="weight"/> (0 to 1) over
+    /// <paramref name="duration"/> seconds; refused without targets.</summary>
     public void SetLeftHandPositionWeight(float weight, float duration) => PositionWeight(IKChannel.LeftHandPositionWeight, _fbik?.LeftHand, weight, duration);
 
+    /// <summary>Tweens the right foot's rotation weight to <paramref name="weight"/> (0 to 1) over
+    /// <paramref name="duration"/> seconds; refused without targets.</summary>
     public void SetRightFootRotationWeight(float weight, float duration) => RotationWeight(IKChannel.RightFootRotationWeight, _fbik?.RightFoot, weight, duration);
 
+    /// <summary>Tweens the right foot's position weight to <paramref name="weight"/> (0 to 1) over
+    /// <paramref name="duration"/> seconds; refused without targets.</summary>
     public void SetRightFootPositionWeight(float weight, float duration) => PositionWeight(IKChannel.RightFootPositionWeight, _fbik?.RightFoot, weight, duration);
 
+    /// <summary>Tweens the left foot's rotation weight to <paramref name="weight"/> (0 to 1) over
+    /// <paramref name="duration"/> seconds; refused without targets.</summary>
     public void SetLeftFootRotationWeight(float weight, float duration) => RotationWeight(IKChannel.LeftFootRotationWeight, _fbik?.LeftFoot, weight, duration);
 
+    /// <summary>Tweens the left foot's position weight to <paramref name="weight"/> (0 to 1) over
+    /// <paramref name="duration"/> seconds; refused without targets.</summary>
     public void SetLeftFootPositionWeight(float weight, float duration) => PositionWeight(IKChannel.LeftFootPositionWeight, _fbik?.LeftFoot, weight, duration);
 
+    /// <summary>Tweens the body's position weight to <paramref name="weight"/> (0 to 1) over
+    /// <paramref name="duration"/> seconds; refused without targets.</summary>
     public void SetSpinePositionWeight(float weight, float duration) => PositionWeight(IKChannel.SpinePositionWeight, _fbik?.Body, weight, duration);
 
     /// <summary>Closes the right hand into its grip; the left hand is not driven.</summary>
@@ -133,12 +191,16 @@ public sealed class FBIKAnimator : Component
         if (rightHand) Grip(0f, duration);
     }
 
+    /// <summary>The solver's left foot bone; null without a solver.</summary>
     public SceneNode? GetLeftFootBoneTransform() => _fbik?.LeftFoot.Bone;
 
+    /// <summary>The solver's right foot bone; null without a solver.</summary>
     public SceneNode? GetRightFootBoneTransform() => _fbik?.RightFoot.Bone;
 
+    /// <summary>The right hand's target made on create; null before, or when create made none.</summary>
     public SceneNode? GetRightHandTargetTransform() => _rightHandTarget;
 
+    /// <summary>Ends every tween it started.</summary>
     protected override void OnDestroy()
     {
         foreach (var tween in _tweens) tween.Kill();

@@ -11,6 +11,7 @@ public sealed class BounceAnimation : Component
     /// <summary>Seconds of one half-cycle.</summary>
     public float _duration = 0.5f;
 
+    /// <summary>Starts the bounce from the local y it stands at.</summary>
     protected override void OnFirstFrame() =>
         Node.MoveLocalYTo(Node.LocalPosition.Y + _yOffset, _duration).SetEase(Ease.InSine).SetLoops(-1, LoopType.BackAndForth);
 }

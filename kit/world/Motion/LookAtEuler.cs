@@ -15,8 +15,10 @@ public sealed class LookAtEuler : Component
     [RunState] private Quat _written;
     [RunState] private bool _hasWritten;
 
+    /// <summary>Takes the main camera's node as the target.</summary>
     protected override void OnFirstFrame() => _target = Camera.Main(Engine)?.Node;
 
+    /// <summary>Faces along the line from the target through the node, keeping the roll.</summary>
     protected override void OnFrame()
     {
         if (_target == null || _target.Object.IsDestroyed) return;

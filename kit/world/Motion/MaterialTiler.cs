@@ -11,10 +11,14 @@ public sealed class MaterialTiler : Component
 
     private Renderer? rend;
 
+    /// <summary>Sets <see cref="_scrollVelocity"/>; the offset follows at once,
+    /// as game time since start times the velocity.</summary>
     public void SetScrollVelocity(Vec2 velocity) => _scrollVelocity = velocity;
 
+    /// <summary>Takes the renderer of its own object, warning once when there is none.</summary>
     protected override void OnFirstFrame() => rend = this.TakeSibling<Renderer>();
 
+    /// <summary>Sets the texture offset to game time times the velocity.</summary>
     protected override void OnFrame() =>
         rend?.Material?.SetTextureOffset(Material.MainTextureName, _scrollVelocity * (float)Time.GameTime);
 }

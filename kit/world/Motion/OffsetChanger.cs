@@ -11,8 +11,10 @@ public sealed class OffsetChanger : Component
 
     private Renderer? _renderer;
 
+    /// <summary>Takes the renderer of its own object, warning once when there is none.</summary>
     protected override void OnFirstFrame() => _renderer = this.TakeSibling<Renderer>();
 
+    /// <summary>Sets the texture's x offset to game time times the speed.</summary>
     protected override void OnFrame() =>
         _renderer?.Material?.SetTextureOffset(Material.MainTextureName, new Vec2((float)Time.GameTime * _scrollSpeed, 0f));
 }

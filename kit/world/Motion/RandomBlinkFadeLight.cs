@@ -13,6 +13,8 @@ public sealed class RandomBlinkFadeLight : Component
 
     private SpriteRenderer? _spriteRenderer;
 
+    /// <summary>Takes the sprite of its own object (warning once when there
+    /// is none), makes it clear and starts blinking.</summary>
     protected override void OnFirstFrame()
     {
         _spriteRenderer = this.TakeSibling<SpriteRenderer>();

@@ -10,9 +10,11 @@ namespace Zarn.Helper.World;
 /// </summary>
 public sealed class ScaleAnimationLoop : Component
 {
+    /// <summary>Seconds before the first pulse after each start; read at each start.</summary>
     public float _startDelay;
     /// <summary>Seconds of pause before each pulse.</summary>
     public float _preDelay;
+    /// <summary>Factor the scale grows by at the top of a pulse (and shrinks back by); read at each pulse.</summary>
     public float _scaleMultiplier = 1.1f;
     /// <summary>Seconds of each half of a pulse.</summary>
     public float _duration = 0.7f;
@@ -23,6 +25,7 @@ public sealed class ScaleAnimationLoop : Component
     [RunState] private bool _firstScaleTaken;
     [RunState] private Tween _pulse;
 
+    /// <summary>Starts pulsing unless it already pulses; refused while its object is inactive. Every enable calls it.</summary>
     public void StartAnimation()
     {
         // A second call while pulsing would run two pulses on one scale.
@@ -35,6 +38,7 @@ public sealed class ScaleAnimationLoop : Component
         _animationSequence = StartSequence(Pulse());
     }
 
+    /// <summary>Stops pulsing and puts the scale back to the one of the first frame; harmless when it does not pulse.</summary>
     public void StopAnimation()
     {
         StopSequence(_animationSequence);
@@ -45,16 +49,20 @@ public sealed class ScaleAnimationLoop : Component
         if (_firstScaleTaken) Node.LocalScale = _firstScale;
     }
 
+    /// <summary>Starts pulsing.</summary>
     protected override void OnEnable() => StartAnimation();
 
+    /// <summary>Takes the scale it puts back.</summary>
     protected override void OnFirstFrame()
     {
         _firstScale = Node.LocalScale;
         _firstScaleTaken = true;
     }
 
+    /// <summary>Stops pulsing.</summary>
     protected override void OnDisable() => StopAnimation();
 
+    /// <summary>Stops pulsing.</summary>
     protected override void OnDestroy() => StopAnimation();
 
     private IEnumerator<Wait> Pulse()

@@ -21,6 +21,7 @@ public sealed class SimpleMoveLoop1D : Component
     /// <summary>Raised after each snap-back.</summary>
     public event Action? OnStepCompleted;
 
+    /// <summary>Takes the start position and starts the loop.</summary>
     protected override void OnFirstFrame()
     {
         _firstPosition = _isLocalPos ? Node.LocalPosition : Node.Position;

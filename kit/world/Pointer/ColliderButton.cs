@@ -6,5 +6,6 @@ public sealed class ColliderButton : Component
     /// <summary>The actions wired in the scene, run in the order they were added.</summary>
     public event Action? OnClick;
 
+    /// <summary>Runs <see cref="OnClick"/>.</summary>
     protected override void OnPointerClick() => OnClick?.Invoke();
 }

@@ -9,10 +9,17 @@ namespace Zarn.Helper;
 /// </summary>
 public sealed class LineOnPlane : Component
 {
+    /// <summary>The line the vertices go into; none draws nothing. May change any time.</summary>
     public LineRenderer? _lineRenderer;
+    /// <summary>The plane whose pointer updates are drawn; subscribed on the first frame.</summary>
     public MouseOnPlane? _mouseOnPlane;
+    /// <summary>How far, in world units, the pointer must move from the last vertex
+    /// before the next is added; read at each update.</summary>
     public float _distanceThreshold = 0.1f;
+    /// <summary>How many vertices the line may have; the one that reaches it raises <see cref="OnLimitReached"/>.
+    /// Read at each update.</summary>
     public int _vertexLimit = 50;
+    /// <summary>Added to every vertex, in world units; read at each update.</summary>
     public Vec3 _offsetPos;
 
     // (0, 0, 0) means no reference point yet.
@@ -20,8 +27,10 @@ public sealed class LineOnPlane : Component
     private bool _activated;
     [RunState] private MouseOnPlane? _subscribed;
 
+    /// <summary>Raised when a vertex brings the line to <see cref="_vertexLimit"/>; <see cref="Clear"/> arms it again.</summary>
     public event Action? OnLimitReached;
 
+    /// <summary>Starts (true) or stops drawing; it starts stopped.</summary>
     public void SetActive(bool active) => _activated = active;
 
     /// <summary>A new array with a copy of every vertex, first to last.</summary>
@@ -33,6 +42,7 @@ public sealed class LineOnPlane : Component
         if (_lineRenderer != null) _lineRenderer.PositionCount = 0;
     }
 
+    /// <summary>Subscribes to <see cref="_mouseOnPlane"/>'s updates.</summary>
     protected override void OnFirstFrame()
     {
         if (_mouseOnPlane == null) return;
@@ -43,6 +53,7 @@ public sealed class LineOnPlane : Component
     }
 
     // The source may outlive this line; a handler left behind would keep drawing into a dead component.
+    /// <summary>Lets go of the plane, which may outlive the line.</summary>
     protected override void OnDestroy()
     {
         if (_subscribed != null) _subscribed.OnMouseUpdate -= MouseOnPlane_OnMouseUpdate;

@@ -8,17 +8,23 @@ namespace Zarn.Helper.World;
 /// </summary>
 public sealed class TouchPlane : Component
 {
+    /// <summary>The plane object: events are raised only while the nearest hit is its collider. May change any time.</summary>
     public SceneNode? _planeTransform;
     /// <summary>While false nothing is reported.</summary>
     public bool _activated = true;
     /// <summary>When true, a frame in which the pointer is neither held nor pressed is not processed.</summary>
     public bool _holdRequired = true;
+    /// <summary>The names of the layers cast through (names that are no layer add nothing); read every frame.</summary>
     public string[] _layers = [];
 
+    /// <summary>The pointer went down over the plane; raised in the per-frame stage with the world point.</summary>
     public event Action<Vec3>? OnTouchDown;
+    /// <summary>Raised every processed frame the pointer is over the plane, after down and up.</summary>
     public event Action<Vec3>? OnTouchUpdate;
+    /// <summary>The pointer came up over the plane; raised in the per-frame stage with the world point.</summary>
     public event Action<Vec3>? OnTouchUp;
 
+    /// <summary>Casts through the pointer and raises the frame's events.</summary>
     protected override void OnFrame()
     {
         if (!_activated) return;

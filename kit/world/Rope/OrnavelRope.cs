@@ -9,9 +9,13 @@ namespace Zarn.Helper.World;
 /// </summary>
 public sealed class OrnavelRope : Component
 {
+    /// <summary>Mass of each link's body.</summary>
     public const float LinkMass = 0.1f;
+    /// <summary>Linear drag of each link's body.</summary>
     public const float LinkDrag = 0.2f;
+    /// <summary>Angular drag of each link's body.</summary>
     public const float LinkAngularDrag = 0.2f;
+    /// <summary>Radius of each link's sphere, in world units.</summary>
     public const float LinkRadius = 0.1f;
 
     /// <summary>The top link, fixed in place.</summary>
@@ -19,6 +23,7 @@ public sealed class OrnavelRope : Component
     /// <summary>The bottom link; the head is one of its ancestors, and each link between is the first child of the one above.</summary>
     public SceneNode? _tailNode;
 
+    /// <summary>Builds the rope, or warns why it cannot and builds nothing.</summary>
     protected override void OnCreate()
     {
         if (!IsWellFormed(out var problem))

@@ -26,15 +26,13 @@ internal sealed class GpuResources : IDisposable
     private Vec3[] _morphNormals = [];
     private long _frame;
 
-    public GpuResources(FontLibrary fonts)
-    {
-        _fonts = fonts;
-        var blob = Rendering.Texture.Radial(64, new Vector4(0, 0, 0, 1), new Vector4(0, 0, 0, 0));
-        ShadowBlob = Texture(blob);
-    }
+    private readonly Rendering.Texture _shadowBlob = Rendering.Texture.Radial(64, new Vector4(0, 0, 0, 1), new Vector4(0, 0, 0, 0));
+
+    /// <summary>Touches no GPU: what is drawn is uploaded when it is first drawn.</summary>
+    public GpuResources(FontLibrary fonts) => _fonts = fonts;
 
     /// <summary>A soft black disc, opaque in the middle and clear at the rim.</summary>
-    public Texture2D ShadowBlob { get; }
+    public Texture2D ShadowBlob => Texture(_shadowBlob);
 
     public void BeginFrame()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Hosting;
 using Platform.Input;
 using Platform.Raylib.Audio;
 using Platform.Raylib.Drawing;
@@ -82,11 +83,23 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Raised after every frame with its real duration in seconds and the managed bytes this thread allocated during it.</summary>
     public event Action<double, long>? FrameCompleted;
 
+    /// <summary>A recording that gives every frame's time step in place of the clock, and ends the run where it
+    /// ends; while set, the window's focus no longer pauses or resumes the program. Null, the default, runs live.</summary>
+    public IFrameFeed? Feed { get; set; }
+
     /// <summary>Whether the last screenshot asked for was written; null if none was asked for.</summary>
     public bool? ScreenshotSaved => _renderer.ScreenshotSaved;
 
     /// <summary>Why the screenshot was not written, when it was not.</summary>
     public string? ScreenshotProblem => _renderer.ScreenshotProblem;
+
+    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>; <see cref="ScreenshotSaved"/> and
+    /// <see cref="ScreenshotProblem"/> tell how it went once that frame has run.</summary>
+    public void SaveNextFrame(string path) => _renderer.ScreenshotPath = path;
+
+    /// <summary>Puts <paramref name="pictures"/> (PNG files, each with the name to write under it) small on one sheet,
+    /// in rows, and saves it at <paramref name="path"/> as a PNG. Returns null when it was written, otherwise why not.</summary>
+    public string? SaveContactSheet(IReadOnlyList<(string Label, string Path)> pictures, string path) => ContactSheet.Write(_fonts, pictures, path);
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> frames
@@ -101,6 +114,11 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             if (RL.WindowShouldClose() || _engine.Application.IsQuitRequested) break;
+            if (Feed != null)
+            {
+                if (!Feed.TryNextFrame(out float fed)) break;
+                frameSeconds = fed;
+            }
             frame++;
             bool lastFrame = maxFrames > 0 && frame == maxFrames;
             if (lastFrame) _renderer.ScreenshotPath = screenshotPath;
@@ -136,7 +154,7 @@ public sealed class DesktopHost : IDisposable
             _appliedFrameRate = rate;
         }
         SyncScreen();
-        _engine.Application.NotifyPause(RL.IsWindowMinimized() || !RL.IsWindowFocused());
+        if (Feed == null) _engine.Application.NotifyPause(RL.IsWindowMinimized() || !RL.IsWindowFocused());
     }
 
     private void AfterFrame()
@@ -164,6 +182,8 @@ public sealed class DesktopHost : IDisposable
     private static string KeyLabel(IReadOnlyList<InputControl> keys) =>
         keys.Count == 0 ? "" : keys[0] == Key.Escape ? "Esc" : keys[0].ToString();
 
+    /// <summary>Closes the window and the audio device and takes the host out of the engine (its renderer, input and
+    /// keys); a second call does nothing. Call it on the main thread.</summary>
     public void Dispose()
     {
         if (_disposed) return;

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text;
+using Platform.Raylib.Drawing;
 using Platform.Raylib.Text;
 using Platform.UI;
 
@@ -7,7 +8,8 @@ namespace Platform.Raylib.UI;
 
 /// <summary>
 /// Draws text labels inside their rectangles: aligned, word-wrapped to the width, turned and scaled with
-/// the element. Line breaking is redone only when the text, size or width changes, so steady frames allocate nothing.
+/// the element. Line breaking is redone only when the text, size or width changes, so steady frames allocate nothing;
+/// a label of one line that changes (a counter, a rate) reuses its buffer, so it allocates nothing either.
 /// </summary>
 internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Text>
 {
@@ -25,10 +27,12 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
         public readonly List<string> Texts = new();
         public readonly List<int> Starts = new();       // where each line begins in the label's text
         public int Cursor;
+        public byte[]? Single;                          // the buffer of a one-line layout, kept for the next text
     }
 
     private readonly ConditionalWeakTable<Platform.UI.Text, Layout> _layouts = new();
     private readonly StringBuilder _line = new();
+    private readonly ScreenText _screen = new();
 
     protected override unsafe void Paint(Platform.UI.Text text, in UiDrawItem item, int screenHeight)
     {
@@ -107,6 +111,11 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
         layout.Texts.Clear();
         layout.Starts.Clear();
         layout.Cursor = 0;
+        if (!text.Wrap && !text.Value.Contains('\n'))
+        {
+            AddSingleLine(layout, text.Value, text.Bold);
+            return layout;
+        }
         foreach (var paragraph in text.Value.Split('\n'))
         {
             if (!text.Wrap) { AddLine(layout, paragraph); continue; }
@@ -124,6 +133,20 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
             AddLine(layout, _line.ToString());
         }
         return layout;
+    }
+
+    /// <summary>The whole text as one line, into the layout's own buffer while it is long enough.</summary>
+    private void AddSingleLine(Layout layout, string line, bool bold)
+    {
+        int count = Encoding.UTF8.GetByteCount(line);
+        if (layout.Single is not { } bytes || bytes.Length < count + 1) layout.Single = bytes = new byte[count + 1];
+        Encoding.UTF8.GetBytes(line, 0, line.Length, bytes, 0);
+        bytes[count] = 0;
+        layout.Lines.Add(bytes);
+        layout.Widths.Add(_screen.Measure(fonts.Get(layout.PixelSize, bold), line, layout.PixelSize).X);
+        layout.Texts.Add(line);
+        layout.Starts.Add(0);
+        layout.Cursor = line.Length + 1;
     }
 
     private void AddLine(Layout layout, string line)
@@ -149,18 +172,18 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
         var (column, row) = Split(label.Alignment);
         float top = label.Y + row switch { 0 => 0f, 1 => (label.Height - block) * 0.5f, _ => label.Height - block };
         var font = fonts.Get(label.FontSize);
-        float spacing = FontLibrary.Spacing(font, label.FontSize);
         var tint = ScreenSpace.ToColor(label.Color);
         int start = 0;
         for (int i = 0; i < lineCount; i++)
         {
             int end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
-            // The usual one-line label is drawn as it is, without cutting a copy.
+            // The usual one-line label is drawn as it is, without cutting a copy, and without raylib's string
+            // overloads, which copy the text on every call.
             var line = start == 0 && end == text.Length ? text : text[start..end];
-            float w = fonts.Measure(line, label.FontSize).X;
+            float w = _screen.Measure(font, line, label.FontSize).X;
             float left = label.X + column switch { 0 => 0f, 1 => (label.Width - w) * 0.5f, _ => label.Width - w };
-            Raylib_cs.Raylib.DrawTextEx(font, line, new Vec2(left, top + i * lineHeight), label.FontSize, spacing, tint);
+            _screen.Draw(font, line, new Vec2(left, top + i * lineHeight), label.FontSize, tint);
             start = end + 1;
         }
     }

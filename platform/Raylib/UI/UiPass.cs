@@ -13,17 +13,19 @@ internal sealed class UiPass : IDisposable
 {
     private readonly RenderTargetTextures _targets = new();
     private readonly TextPainter _text;
-    private readonly UiPainterTable _painters;
 
     public UiPass(FontLibrary fonts, GpuResources gpu)
     {
         _text = new TextPainter(fonts);
         // A new kind of graphic is one model type plus one painter in this list.
-        _painters = new UiPainterTable(
+        Painters = new UiPainterTable(
             new ImagePainter(gpu),
             new RawImagePainter(_targets),
             _text);
     }
+
+    /// <summary>The painter of each graphic type this pass draws.</summary>
+    public UiPainterTable Painters { get; }
 
     /// <summary>Call after the world pass, inside the frame's drawing.</summary>
     public void Draw(Engine engine)
@@ -41,7 +43,7 @@ internal sealed class UiPass : IDisposable
             var type = item.Graphic.GetType();
             if (type != lastType)
             {
-                painter = _painters.For(type);
+                painter = Painters.For(type, engine.Log);
                 lastType = type;
             }
             painter?.Paint(item, screenHeight);

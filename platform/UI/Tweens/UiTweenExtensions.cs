@@ -21,10 +21,7 @@ public static class UiTweenExtensions
     public static Tween FillTo(this Image image, float end, float duration) => Start(image, ImageFillProperty.Instance, end, duration);
 
     /// <summary>Colour alpha (0 to 1) of any graphic (image, raw image, text) to <paramref name="end"/>; red, green and blue stay free.</summary>
-    public static Tween FadeTo(this Graphic graphic, float end, float duration) => Start(graphic, GraphicColorProperty.Alpha, end, duration);
-
-    /// <summary>Colour (r, g, b, a in 0..1) of any graphic to <paramref name="end"/>, each channel in a straight line.</summary>
-    public static Tween ColorTo(this Graphic graphic, Vector4 end, float duration) => Start(graphic, GraphicColorProperty.Rgba, end, duration);
+    public static Tween FadeTo(this Graphic graphic, float end, float duration) => Start(graphic, GraphicAlphaProperty.Instance, end, duration);
 
     private static Tween Start(Component component, TweenProperty property, float end, float duration) =>
         Start(component, property, new Vector4(end, 0f, 0f, 0f), duration);

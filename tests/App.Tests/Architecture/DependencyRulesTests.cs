@@ -1,11 +1,13 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using NetArchTest.Rules;
 
 namespace App.Tests.Architecture;
 
 /// <summary>
 /// Dependencies point one way: app → game → kit → platform and app → desktop backend → platform. Inside the
-/// kit, core stands on the platform alone and every other area on core (dialogue also on the UI kit).
+/// kit, core stands on the platform alone and every other area on core (dialogue also on the UI kit). The kit
+/// gallery stands beside the game: on the kit, the platform and the shared art, never on the game or the app.
 /// </summary>
 public sealed class DependencyRulesTests
 {
@@ -22,9 +24,11 @@ public sealed class DependencyRulesTests
         { "Kit.Dialogue", ["Platform", "Kit.Core", "Kit.UI"] },
         { "Kit.World", ["Platform", "Kit.Core"] },
         { "Game", ["Platform", .. Kit] },
+        { "Art", ["Platform", "Kit.Core", "Kit.World"] },
+        { "Gallery", ["Platform", .. Kit, "Art"] },
     };
 
-    private static readonly string[] Ours = ["Platform", "Platform.Raylib", .. Kit, "Game", "fortune-lane"];
+    private static readonly string[] Ours = ["Platform", "Platform.Raylib", .. Kit, "Game", "Art", "Gallery", "fortune-lane"];
 
     [Theory]
     [MemberData(nameof(Layers))]
@@ -33,6 +37,25 @@ public sealed class DependencyRulesTests
         // Metadata lists only the assemblies whose types are used, so an unused project reference passes.
         var used = Assembly.Load(assembly).GetReferencedAssemblies().Select(a => a.Name!).Where(Ours.Contains);
         Assert.Empty(used.Except(allowed));
+    }
+
+    [Theory]
+    [MemberData(nameof(Assemblies))]
+    public void An_assembly_grants_its_internals_to_tests_and_benchmarks_only(string assembly)
+    {
+        // Internals shared between two areas would make them one area in two projects.
+        var granted = Assembly.Load(assembly).GetCustomAttributes<InternalsVisibleToAttribute>().Select(a => a.AssemblyName);
+        Assert.All(granted, name => Assert.True(name.EndsWith(".Tests", StringComparison.Ordinal) || name == "Bench", $"{assembly} grants its internals to {name}"));
+    }
+
+    public static TheoryData<string> Assemblies => new(Ours);
+
+    [Fact]
+    public void No_type_of_the_gallery_or_the_shared_art_uses_a_type_of_the_game_or_the_app()
+    {
+        var result = Types.InAssemblies([Assembly.Load("Gallery"), Assembly.Load("Art")])
+            .Should().MeetCustomRule(new UsesNothingOf("Game", "fortune-lane")).GetResult();
+        Assert.True(result.IsSuccessful, $"uses the game or the app: {string.Join(", ", result.FailingTypeNames ?? [])}");
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using FortuneLane.Autoplay;
 using FortuneLane.Balance;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 
 namespace App.Tests.Balance;
 
@@ -99,10 +99,10 @@ public sealed class BalanceTests : IDisposable
     {
         WriteLevels();
         var levels = LevelLoader.LoadAll(_folder);
-        var options = new CommandLineOptions { Balance = true, Level = 1, Runs = 2 };
+        var request = new BalanceRequest(Level: 1, Runs: 2, FirstSeed: 1, AutoplaySkill.Perfect);
 
         // Two seconds: the runner is still on its way to the line.
-        Assert.Equal(1, BalanceMode.Run(levels, options, _out, _err, timeLimitSeconds: 2f));
+        Assert.Equal(BalanceOutcome.Failed, BalanceMode.Run(levels, request, _out, _err, timeLimitSeconds: 2f));
 
         Assert.Contains("fails       timeout: 2", _out.ToString());
         Assert.Contains("breaks the rule \"every play ends\": 2 of 2 plays were still going at the time limit", _err.ToString());

@@ -78,7 +78,7 @@ public sealed class AppRunnerTests : IDisposable
     public void HelpPrintsTheUsage()
     {
         Assert.Equal(0, Run("--help"));
-        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--page", "--watch-levels", "--balance", "--runs", "--balance-out", "--autoplay-skill", "--help"])
+        foreach (var option in (string[])["--scene", "--level", "--data-dir", "--reset-progress", "--seed", "--autoplay", "--headless", "--frames", "--screenshot", "--stats", "--page", "--record", "--replay", "--replay-anyway", "--watch-levels", "--balance", "--runs", "--balance-out", "--autoplay-skill", "--help"])
             Assert.Contains(option, _out.ToString());
     }
 }

@@ -9,7 +9,7 @@ public sealed class CommandLineTests
     public void EveryOptionIsRead()
     {
         var o = CommandLine.Parse(["--scene", "game", "--level", "3", "--data-dir", "/tmp/d", "--reset-progress", "--seed", "-7",
-            "--autoplay", "--fuzz-input", "--frames", "120", "--screenshot", "shot.png", "--stats"]);
+            "--autoplay", "--fuzz-input", "--frames", "120", "--screenshot", "shot.png", "--stats", "--record", "run.replay"]);
         Assert.Equal(new CommandLineOptions
         {
             Scene = "game",
@@ -22,10 +22,14 @@ public sealed class CommandLineTests
             Frames = 120,
             ScreenshotPath = "shot.png",
             Stats = true,
+            RecordPath = "run.replay",
         }, o);
         Assert.Equal(new CommandLineOptions(), CommandLine.Parse([]));
         Assert.True(CommandLine.Parse(["--headless", "--help"]) is { Headless: true, Help: true });
         Assert.Equal("runner", CommandLine.Parse(["--page", "runner", "--scene", "gallery"]).Page);
+        Assert.Equal("shots", CommandLine.Parse(["--scene", "gallery", "--tour", "shots"]).TourFolder);
+        Assert.True(CommandLine.Parse(["--replay", "a.replay", "--replay-anyway", "--record", "a.replay", "--headless", "--data-dir", "/tmp/d"])
+            is { ReplayPath: "a.replay", ReplayAnyway: true, RecordPath: "a.replay", Headless: true });
         Assert.True(CommandLine.Parse(["--version", "--crash-test", "30", "--write-icons", "icons"]) is { Version: true, CrashTestFrame: 30, WriteIcons: "icons" });
     }
 
@@ -52,8 +56,19 @@ public sealed class CommandLineTests
     [InlineData("--headless|--screenshot|a.png", "--screenshot needs a window and cannot be used with --headless")]
     [InlineData("--page|runner", "--page opens a page of the kit gallery and needs --scene gallery")]
     [InlineData("--scene|game|--page|runner", "--page opens a page of the kit gallery and needs --scene gallery")]
-    [InlineData("--scene|gallery|--page|Runner", "--page: unknown page \"Runner\" (expected one of runner, ")]
+    [InlineData("--scene|gallery|--page|Runner", "--page: unknown page \"Runner\" (expected one of index, runner, ")]
     [InlineData("--scene|gallery|--page", "--page needs a value")]
+    [InlineData("--tour|shots", "--tour visits the pages of the kit gallery and needs --scene gallery")]
+    [InlineData("--scene|gallery|--tour", "--tour needs a value")]
+    [InlineData("--scene|gallery|--tour|shots|--headless", "--tour takes its pictures in the window and ends by itself: leave out --headless, --frames,")]
+    [InlineData("--scene|gallery|--tour|shots|--frames|60", "--tour takes its pictures in the window and ends by itself")]
+    [InlineData("--record", "--record needs a value")]
+    [InlineData("--replay|--headless", "--replay needs a value")]
+    [InlineData("--replay|a.replay|--scene|game", "--replay plays the recorded run's own scene, page, level, seed and input; leave out --scene")]
+    [InlineData("--seed|4|--replay|a.replay", "--replay plays the recorded run's own scene, page, level, seed and input; leave out --seed")]
+    [InlineData("--replay|a.replay|--fuzz-input", "--replay plays the recorded run's own scene, page, level, seed and input; leave out --fuzz-input")]
+    [InlineData("--replay|a.replay|--reset-progress", "--replay plays the recorded run's own scene, page, level, seed and input; leave out --reset-progress")]
+    [InlineData("--replay-anyway", "--replay-anyway goes with --replay FILE")]
     [InlineData("--balance|--runs|0", "--runs: 0 is too small (at least 1)")]
     [InlineData("--balance|--runs|-3", "--runs: -3 is too small (at least 1)")]
     [InlineData("--balance|--runs|lots", "--runs: \"lots\" is not a whole number")]
@@ -63,6 +78,9 @@ public sealed class CommandLineTests
     [InlineData("--autoplay-skill|good", "--autoplay-skill sets the built-in player's skill and needs --autoplay or --balance")]
     [InlineData("--balance|--watch-levels", "--balance plays on its own, without a window, and cannot be used with --watch-levels")]
     [InlineData("--balance|--frames|10", "--balance plays on its own")]
+    [InlineData("--record|a.replay|--watch-levels", "--watch-levels cannot be used with --record: a level edited during the run is in no recording")]
+    [InlineData("--replay|a.replay|--watch-levels", "--watch-levels cannot be used with --replay")]
+    [InlineData("--balance|--record|a.replay", "--balance plays on its own")]
     public void WrongValuesNameTheOptionAndTheValue(string joined, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(joined.Split('|')));

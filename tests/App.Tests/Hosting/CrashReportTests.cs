@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using FortuneLane.Hosting;
+using FortuneLane.Scenes;
 
 namespace App.Tests.Hosting;
 
@@ -47,6 +48,30 @@ public sealed class CrashReportTests : IDisposable
         foreach (var secret in new[] { Token, Secret, "876543210" })
             foreach (var (what, written) in new[] { ("report", text), ("standard error", game.Error), ("standard output", game.Output), ("log", logFile) })
                 Assert.False(written.Contains(secret, StringComparison.Ordinal), $"the {what} holds the secret {secret}");
+    }
+
+    [Fact]
+    public void A_recorded_run_that_crashes_carries_its_replay_which_plays_up_to_the_fault()
+    {
+        string record = Path.Combine(_dataDir, "run.replay");
+        using var game = GameProcess.Start(new Dictionary<string, string>(), "--headless", "--autoplay", "--crash-test", "90", "--record", record, "--data-dir", _dataDir);
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not stop");
+        Assert.Equal(AppRunner.Crashed, game.ExitCode);
+
+        string text = File.ReadAllText(Assert.Single(Directory.GetFiles(_dataDir, "crash-*.txt")));
+        const string Heading = "replay (the run so far; the lines below, saved as a file, play with --replay):\n";
+        int at = text.IndexOf(Heading, StringComparison.Ordinal);
+        Assert.True(at > 0, "the report has no replay section");
+        string carried = text[(at + Heading.Length)..].TrimEnd('\n') + "\n";
+        Assert.StartsWith("fortune-lane-replay ", carried);
+        Assert.Equal(File.ReadAllText(record), carried);
+
+        string saved = Path.Combine(_dataDir, "from-report.replay");
+        File.WriteAllText(saved, carried);
+        using var replay = GameProcess.Start(new Dictionary<string, string>(), "--replay", saved, "--headless");
+        Assert.True(replay.WaitForExit(TimeSpan.FromMinutes(2)), "the replay did not stop");
+        Assert.Equal(0, replay.ExitCode);
+        Assert.Contains("\"frames\":", replay.Output);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using App.Tests.Scenes;
 using FortuneLane.Hosting;
-using FortuneLane.Scenes.Hud;
+using FortuneLane.Scenes;
 using Xunit.Abstractions;
 using Zarn.Helper;
 

@@ -1,6 +1,6 @@
 using App.Tests.Scenes;
 using FortuneLane.Input;
-using FortuneLane.Scenes.Gallery;
+using FortuneLane.Gallery;
 using FortuneLane.Scenes.Hud;
 using Platform;
 using Platform.Hosting;

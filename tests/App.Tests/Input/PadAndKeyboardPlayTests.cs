@@ -1,6 +1,6 @@
 using App.Tests.Scenes;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Platform;
 using Platform.Input;
 using Zarn.Helper;

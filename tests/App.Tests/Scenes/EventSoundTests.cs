@@ -1,5 +1,5 @@
 using FortuneLane.Art;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Zarn.Helper.Audio;
 
 namespace App.Tests.Scenes;

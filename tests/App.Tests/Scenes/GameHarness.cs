@@ -1,7 +1,7 @@
 using FortuneLane.Hosting;
 using FortuneLane.Input;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Ornavel.Runner;
 using Platform;
 using Platform.Hosting;
@@ -20,7 +20,7 @@ internal sealed class GameHarness
         Engine = new Engine(new EngineOptions { Seed = 1, Store = Store, Log = Log });
         KeyboardControls.Install(Engine);
         Content = new GameContent(levels, startLevel: startLevel) { SaveProblem = saveProblem };
-        SceneList.Register(Engine, new CommandLineOptions(), Content);
+        SceneList.Register(Engine, Content);
         Host = new HeadlessHost(Engine);
         Engine.Scenes.LoadNow(GameScene.Name);
         Host.Step();

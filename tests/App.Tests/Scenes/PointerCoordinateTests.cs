@@ -1,4 +1,4 @@
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Platform.Physics;
 
 namespace App.Tests.Scenes;

@@ -1,21 +1,22 @@
-using System.Globalization;
 using FortuneLane.Autoplay;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
+using FortuneLane.Replays;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 using Platform.Storage;
-using Zarn.Helper;
 
 namespace App.Tests.Scenes;
 
-/// <summary>Two runs of the built-in player from the same stored state and seed agree all the way, not only at the end.</summary>
+/// <summary>Two runs of the built-in player from the same stored state and seed agree all the way, not only at the end:
+/// the screen, the level, the money of the level, the bank, the standing, the progress in it, the distance run and
+/// the runner's sideways place, every ten frames.</summary>
 [Collection(LongAutoplayCollection.Name)]
 public sealed class ReplayTraceTests
 {
     private const int Frames = 9000;
-    private const int TraceEvery = 10;
+    private const int TraceEvery = ReplayFormat.CheckpointEvery;
 
     private static readonly IReadOnlyList<LevelData> Levels = LevelLoader.LoadAll(ContentFiles.LevelsFolder());
 
@@ -40,21 +41,22 @@ public sealed class ReplayTraceTests
         var content = new GameContent(Levels);
         var engine = new Engine(new EngineOptions { Seed = 7, Store = store, Log = Log.Silent });
         FortuneLane.Input.KeyboardControls.Install(engine);
-        SceneList.Register(engine, new CommandLineOptions(), content);
+        SceneList.Register(engine, content);
         var host = new HeadlessHost(engine);
         engine.Input.Source = new AutoplayPlayer(engine, host.Input);
         engine.Scenes.LoadNow(GameScene.Name);
 
         var trace = new List<string>();
+        // The trace is a replay's checkpoint: what a recorded run is compared with as it plays back.
+        var checkpoint = new RunCheckpoint();
+        var line = new LineBuffer();
         for (int frame = 1; frame <= Frames; frame++)
         {
             host.Step();
             if (frame % TraceEvery != 0) continue;
-            var ui = engine.FindFirstActive<UIManager>()!;
-            var player = engine.FindFirstActive<PlayerManagement>()!;
-            var runner = engine.FindFirstActive<Ornavel.Runner.OrnavelRunnerCharacter>()!;
-            trace.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{RunObserver.ScreenName(ui)} level {HCLevelManager.Instance.GetGlobalLevelIndex()} money {player.currentLvMoneyAmount} bank {store.GetInt(UIManager.TotalMoneyKey)} standing {player.status} progress {PlayerManagement.characterProgress:R} distance {runner._distance:R} x {runner.GetLocalMoverTarget()!.LocalPosition.X:R}"));
+            line.Clear();
+            checkpoint.Write(engine, line);
+            trace.Add(line.Text.ToString());
         }
         return trace;
     }

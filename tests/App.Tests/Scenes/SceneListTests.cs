@@ -1,4 +1,3 @@
-using FortuneLane.Hosting;
 using FortuneLane.Scenes;
 using Platform;
 using Platform.Hosting;
@@ -27,7 +26,7 @@ public sealed class SceneListTests
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Store = SettingsStore.InMemory(), Log = Log.Silent });
         var content = new GameContent([GameHarness.MoneyAndFinish(), GameHarness.MoneyAndFinish()]);
-        SceneList.Register(engine, new CommandLineOptions(), content);
+        SceneList.Register(engine, content);
         var host = new HeadlessHost(engine);
         engine.Scenes.LoadNow(SplashScene.Name);
         Assert.Equal(0, content.BuiltTemplates);
@@ -45,10 +44,28 @@ public sealed class SceneListTests
         Assert.Same(built[0], engine.FindFirstActive<Zarn.Helper.HCLevelManager>()!._levelTemplates[0]);
     }
 
+    [Fact]
+    public void On_the_gallery_s_frame_rate_page_F3_shows_and_hides_the_page_s_own_read_out_and_adds_no_second_one()
+    {
+        var engine = new Engine(new EngineOptions { Store = SettingsStore.InMemory(), Log = Log.Silent });
+        SceneList.Register(engine, new GameContent([GameHarness.MoneyAndFinish()]), galleryPage: "fps");
+        var host = new HeadlessHost(engine);
+        engine.Scenes.LoadNow(FortuneLane.Gallery.GalleryScene.Name);
+        host.Run(3);
+        var readOut = Assert.Single(engine.FindAll<Zarn.Helper.FramePerSecond>());
+        Assert.True(readOut.Enabled);
+        host.Input.PressKey(Platform.Input.Key.F3);
+        host.Step();
+        Assert.False(readOut.Enabled);
+        host.Input.PressKey(Platform.Input.Key.F3);
+        host.Step();
+        Assert.True(readOut.Enabled);
+    }
+
     private static Engine NewEngine()
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Store = SettingsStore.InMemory(), Log = Log.Silent });
-        SceneList.Register(engine, new CommandLineOptions(), new GameContent([GameHarness.MoneyAndFinish()]));
+        SceneList.Register(engine, new GameContent([GameHarness.MoneyAndFinish()]));
         return engine;
     }
 }

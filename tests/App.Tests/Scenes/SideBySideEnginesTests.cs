@@ -1,7 +1,7 @@
 using FortuneLane.Autoplay;
 using FortuneLane.Hosting;
-using FortuneLane.Levels;
 using FortuneLane.Scenes;
+using FortuneLane.Track;
 using Platform;
 using Platform.Hosting;
 using Zarn.Helper;
@@ -29,7 +29,7 @@ public sealed class SideBySideEnginesTests
         public AutoplayGame()
         {
             Engine = new Engine(new EngineOptions { Seed = Seed });
-            SceneList.Register(Engine, new CommandLineOptions(), _content);
+            SceneList.Register(Engine, _content);
             _host = new HeadlessHost(Engine);
             Engine.Input.Source = new AutoplayPlayer(Engine, _host.Input);
             Engine.Scenes.LoadNow(GameScene.Name);

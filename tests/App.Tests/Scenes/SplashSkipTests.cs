@@ -28,7 +28,7 @@ public sealed class SplashSkipTests : IDisposable
         var engine = new Engine(new EngineOptions { Seed = 1, Store = store, Log = Log.Silent });
         KeyboardControls.Install(engine);
         var content = new GameContent([GameHarness.MoneyAndFinish("first"), GameHarness.MoneyAndFinish("second")]);
-        SceneList.Register(engine, new CommandLineOptions(), content);
+        SceneList.Register(engine, content);
         var host = new HeadlessHost(engine);
         engine.Scenes.LoadNow(SplashScene.Name);
         host.Run(30);

@@ -1,4 +1,4 @@
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using Platform;
 
 namespace App.Tests.Scenes;
@@ -30,6 +30,22 @@ public sealed class TrackContactTests : IDisposable
         Assert.True(game.Host.RunUntil(() => game.Screen != "running", 600), name);
         Assert.Equal("next-level", game.Screen);
         Assert.Equal(money, game.Player.currentLvMoneyAmount);
+    }
+
+    [Theory]
+    [InlineData(0, "next-level")]
+    [InlineData(2, "next-level")]
+    [InlineData(3, "restart")]
+    [InlineData(4, "restart")]
+    public void A_stone_beside_the_lane_stops_a_car_whose_side_overlaps_it_and_lets_a_person_by(int standing, string screen)
+    {
+        // 1.15 across, a stone 1.35 wide leaves a person in the middle of the road 0.18 clear and a car's side 0.12 into it.
+        var game = new GameHarness(_dataDir, [Straight(""" "stones": [{ "at": 25, "x": 1.15, "health": 900 }] """)]);
+        game.Press(game.Ui.tapToPlayUI!);
+        game.Player.status = standing;
+        game.Player.ChangeApperance(standing);
+        Assert.True(game.Host.RunUntil(() => game.Screen != "running", 600));
+        Assert.Equal(screen, game.Screen);
     }
 
     [Fact]

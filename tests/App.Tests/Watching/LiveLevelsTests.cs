@@ -1,6 +1,5 @@
 using App.Tests.Scenes;
-using FortuneLane.Autoplay;
-using FortuneLane.Levels;
+using FortuneLane.Track;
 using FortuneLane.Watching;
 
 namespace App.Tests.Watching;

@@ -114,7 +114,7 @@ public static class CopyRows
             o.AddComponent<BarUI>(b =>
             {
                 b._barImage = fill;
-                b._gradient = ColorGradient.TwoColor(Vector4.UnitX, Vector4.UnitY);
+                b._gradient = ColorGradient.TwoColor(Vector4.UnitX, new Vector4(0f, 1f, 0f, 0f));
                 b._hideWhileEmpty = true;
             });
         }, o => o.GetComponent<BarUI>()!.SetRatio(1f, 0.4f), OnCanvas: true),
@@ -446,14 +446,13 @@ public static class CopyRows
             });
         }),
         new("spinner", typeof(Spinner), (_, o) => o.AddComponent<Spinner>()),
-        new("texture scroller", typeof(TextureScroller), (_, o) => Textured(o).AddComponent<TextureScroller>()),
     ];
 
     private static Clip Clip(string name) => new(name, 1f, true, (pose, t) => pose.RotateFromRest("Body", new Vec3(0f, 0f, 20f * t)));
 
     private static SkinnedMeshRenderer Face(SceneObject o, params string[] shapes)
     {
-        var mesh = new Mesh([Vec3.Zero, Vec3.UnitX, Vec3.UnitY], [0, 1, 2]);
+        var mesh = new Mesh([Vec3.Zero, Vec3.UnitX, WorldAxes.Up], [0, 1, 2]);
         foreach (var name in shapes) mesh.AddBlendShape(new BlendShape(name, new Vec3[3]));
         return o.AddComponent<SkinnedMeshRenderer>(r => r.SharedMesh = mesh);
     }
@@ -462,7 +461,7 @@ public static class CopyRows
     {
         o.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = new Mesh([Vec3.Zero, Vec3.UnitX, Vec3.UnitY], [0, 1, 2]);
+            r.Mesh = new Mesh([Vec3.Zero, Vec3.UnitX, WorldAxes.Up], [0, 1, 2]);
             r.SharedMaterial = new Material(Vector4.One, Dot);
         });
         return o;

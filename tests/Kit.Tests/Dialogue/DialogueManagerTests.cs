@@ -3,7 +3,7 @@ using Zarn.Helper.UI.Dialogue;
 
 namespace Kit.Tests.Dialogue;
 
-public class DialogueManagerTests
+public partial class DialogueManagerTests
 {
     private static readonly string[] Answers = ["red", "green", "blue"];
 
@@ -174,51 +174,6 @@ public class DialogueManagerTests
         M.SetContentFontSize(30);
         Assert.Equal(30f, _f.Question._contentText!.FontSize);
         Assert.Equal(48f, _f.Raw._contentText!.FontSize);
-    }
-
-    public static TheoryData<string> Kinds => ["plain", "question"];
-
-    [Theory, MemberData(nameof(Kinds))]
-    public void A_hide_overtaken_by_the_next_line_leaves_that_line_up_waiting_for_its_own_tap(string kind)
-    {
-        bool plain = kind == "plain";
-        IEnumerator<Wait> Show(string text) => plain ? M.ShowRaw(text) : M.ShowQuestion(text, 0, Answers);
-        var panel = plain ? _f.RawPanel : _f.QuestionPanel;
-        var tapped = plain ? _f.ArrowRect : _f.ChoiceRect(1);
-
-        _f.RunToEnd(Show("First"));
-        _f.Host.RunSeconds(0.4f);
-        _f.Tap(tapped);
-        _f.RunToEnd(M.WaitForInteract());
-        var hide = _f.Start(M.HideCurrentDialogue());
-        _f.Host.Run(3);
-
-        _f.RunToEnd(Show("Second"));
-        _f.Host.RunSeconds(0.4f);
-        var wait = _f.Start(M.WaitForInteract());
-        _f.Host.Run(30);
-
-        Assert.False(_f.IsRunning(hide));
-        Assert.True(M.CurrentDialogue!.Object.ActiveInHierarchy && panel.Object.ActiveInHierarchy, "the second line's panel was switched off");
-        Assert.True(_f.IsRunning(wait), "the first line's tap answered the second");
-        _f.Tap(tapped);
-        _f.Host.Step();
-        Assert.False(_f.IsRunning(wait));
-    }
-
-    [Fact]
-    public void Choices_given_to_the_question_after_it_was_added_answer_it()
-    {
-        var f = new DialogueFixture(choicesAfterCreate: true);
-        f.RunToEnd(f.Manager.ShowQuestion("Which?", 2, Answers));
-        f.Host.RunSeconds(0.4f);
-        var wait = f.Start(f.Manager.WaitForInteract());
-        f.Tap(f.ChoiceRect(2));
-        f.Host.Step();
-
-        Assert.False(f.IsRunning(wait));
-        Assert.Equal(2, f.Manager.GetChoiceIndex());
-        Assert.True(f.Manager.IsQuestionAnswerCorrect());
     }
 
     [Fact]

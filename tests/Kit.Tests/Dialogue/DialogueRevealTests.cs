@@ -1,6 +1,6 @@
 namespace Kit.Tests.Dialogue;
 
-public class DialogueRevealTests
+public partial class DialogueRevealTests
 {
     private readonly DialogueFixture _f = new();
 
@@ -91,18 +91,5 @@ public class DialogueRevealTests
         _f.Raw.Object.SetActive(true);
         _f.Raw.SetContentText("Next");
         Assert.Equal("Next", Shown);
-    }
-
-    /// <summary>The refusal itself (one warning, no fault) is in the kit's refusal table.</summary>
-    [Fact]
-    public void A_reveal_refused_on_a_hidden_panel_leaves_its_text_standing_whole()
-    {
-        _f.Raw.SetContentText("Hello");
-        _f.Raw.Object.SetActive(false);
-        _f.Raw.AnimateContentText();
-        _f.Raw.Object.SetActive(true);
-        _f.Host.Step();
-        Assert.Equal("Hello", Shown);
-        Assert.Equal(0, _f.Engine.Faults.Count);
     }
 }

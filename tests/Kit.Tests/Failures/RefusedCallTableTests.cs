@@ -132,7 +132,7 @@ public class RefusedCallTableTests
         new("face: no mesh", s => { var f = On<BSFaceAnimator>(s); return (f, "MoveBSValueTo", () => Do(() => f.MoveBSValueTo("smile", 1f, 1f))); }),
         new("face: unknown shape", s =>
         {
-            var mesh = new Mesh([Vec3.Zero, Vec3.UnitX, Vec3.UnitY], [0, 1, 2]);
+            var mesh = new Mesh([Vec3.Zero, Vec3.UnitX, WorldAxes.Up], [0, 1, 2]);
             mesh.AddBlendShape(new BlendShape("smile", new Vec3[3]));
             var f = On<BSFaceAnimator>(s, _ => { }, o => o.AddComponent<SkinnedMeshRenderer>(r => r.SharedMesh = mesh));
             return (f, "MoveBSValueTo", () => Do(() => f.MoveBSValueTo("frown", 1f, 1f)));
@@ -140,7 +140,7 @@ public class RefusedCallTableTests
         new("blend shape: no mesh", s => { var a = On<BlendShapeAnimator>(s); return (a, "DOBlendShape", () => Do(() => a.DOBlendShape(0, 50f, 1f))); }),
         new("blend shape: index out of range", s =>
         {
-            var mesh = new Mesh([Vec3.Zero, Vec3.UnitX, Vec3.UnitY], [0, 1, 2]);
+            var mesh = new Mesh([Vec3.Zero, Vec3.UnitX, WorldAxes.Up], [0, 1, 2]);
             var renderer = s.Engine.CreateObject("face").AddComponent<SkinnedMeshRenderer>(r => r.SharedMesh = mesh);
             var a = On<BlendShapeAnimator>(s, b => b._renderer = renderer);
             return (a, "DOBlendShape", () => Do(() => a.DOBlendShape(3, 50f, 1f)));

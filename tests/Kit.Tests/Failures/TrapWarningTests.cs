@@ -112,7 +112,6 @@ public class TrapWarningTests
         { "RandomBlinkFadeLight", "SpriteRenderer", o => o.AddComponent<RandomBlinkFadeLight>() },
         { "OffsetChanger", "Renderer", o => o.AddComponent<OffsetChanger>() },
         { "MaterialTiler", "Renderer", o => o.AddComponent<MaterialTiler>() },
-        { "TextureScroller", "Renderer", o => o.AddComponent<TextureScroller>() },
         { "BurstRepeater", "ParticleEffect", o => o.AddComponent<BurstRepeater>() },
         { "BlendShapeSwing", "SkinnedMeshRenderer", o => o.AddComponent<BlendShapeSwing>() },
     };

@@ -1,3 +1,6 @@
+using System.Reflection;
+using Platform.Raylib.Drawing;
+using Platform.Raylib.Text;
 using Platform.Raylib.UI;
 using Platform.UI;
 
@@ -20,9 +23,36 @@ public class UiPainterTableTests
         var table = new UiPainterTable(new Recorder<Image>(log), new Recorder<RawImage>(log), new Recorder<Platform.UI.Text>(log));
 
         foreach (Graphic g in new Graphic[] { new Image(), new RawImage(), new Platform.UI.Text(), new Badge() })
-            table.For(g.GetType())!.Paint(new UiDrawItem(g, Matrix3x2.Identity, default, Vector4.One), 960);
+            table.For(g.GetType(), Log.Silent)!.Paint(new UiDrawItem(g, Matrix3x2.Identity, default, Vector4.One), 960);
 
         Assert.Equal(["Image paints Image", "RawImage paints RawImage", "Text paints Text", "Image paints Badge"], log);
-        Assert.Null(table.For(typeof(Unpainted)));
+    }
+
+    [Fact]
+    public void A_graphic_type_with_no_painter_is_reported_once_by_name()
+    {
+        var table = new UiPainterTable(new Recorder<Image>([]));
+        var log = Log.Silent;
+
+        for (int frame = 0; frame < 3; frame++) Assert.Null(table.For(typeof(Unpainted), log));
+        table.For(typeof(Badge), log);
+
+        Assert.Equal([$"warning: UI graphic {typeof(Unpainted).FullName} has no painter: it is not drawn"], log.Recent);
+    }
+
+    [Fact]
+    public void Every_graphic_type_of_the_engine_the_kit_and_the_game_has_a_painter()
+    {
+        string[] assemblies = ["Platform", "Kit.Core", "Kit.Runner", "Kit.UI", "Kit.Dialogue", "Kit.World", "Game"];
+        var graphics = assemblies.SelectMany(a => Assembly.Load(a).GetTypes())
+            .Where(t => t.IsSubclassOf(typeof(Graphic)) && !t.IsAbstract).ToList();
+        Assert.Contains(typeof(Image), graphics);
+
+        using var fonts = new FontLibrary();
+        using var gpu = new GpuResources(fonts);
+        using var pass = new UiPass(fonts, gpu);
+        var log = Log.Silent;
+        var unpainted = graphics.Where(t => pass.Painters.For(t, log) == null).Select(t => t.FullName);
+        Assert.Empty(unpainted);
     }
 }

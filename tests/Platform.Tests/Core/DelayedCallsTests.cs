@@ -27,6 +27,30 @@ public class DelayedCallsTests
         Assert.False(a.IsInvoking(a.Call));
     }
 
+    // As sequence waits: float frame times summed fall a few billionths short of a due time on a frame boundary.
+    [Theory]
+    [InlineData(0.1f, 0.3f, 3)]
+    [InlineData(0.05f, 0.15f, 3)]
+    [InlineData(1f / 60f, 0.3f, 18)]
+    public void A_call_or_a_timed_destroy_due_on_a_frame_boundary_comes_in_that_frame(float frameSeconds, float seconds, long frame)
+    {
+        var rig = new Rig(frameSeconds);
+        var a = MakeCaller(rig);
+        var doomed = rig.Engine.CreateObject("doomed");
+        a.Invoke(a.Call, seconds);
+        a.InvokeRepeating(a.Mark, seconds, seconds);
+        doomed.Destroy(seconds);
+
+        rig.Host.Run((int)frame - 1);
+        Assert.False(doomed.IsDestroyed);
+        rig.Host.Step();
+
+        Assert.Equal([frame], a.Calls);
+        Assert.True(doomed.IsDestroyed);
+        rig.Host.Run((int)frame);
+        Assert.Equal(2, rig.Log.Count(l => l == "a:invoke"));
+    }
+
     [Fact]
     public void A_repeating_call_keeps_its_rhythm_until_cancelled()
     {
@@ -84,7 +108,42 @@ public class DelayedCallsTests
         var rig = new Rig();
         var a = MakeCaller(rig);
         var b = rig.Add<Caller>(rig.Engine.CreateObject("b"), "b");
-        Assert.Throws<ArgumentException>(() => a.Invoke(b.Call, 1f));
+        var e = Assert.Throws<ArgumentException>(() => a.Invoke(b.Call, 1f));
+        Assert.Contains("own operations, not Call of b", e.Message);
         Assert.Throws<ArgumentException>(() => a.Invoke(() => { }, 1f));
+    }
+    [Theory]
+    [InlineData("scheduled", true)]
+    [InlineData("another owner's", false)]
+    [InlineData("another method", false)]
+    [InlineData("cancelled", false)]
+    [InlineData("all cancelled", false)]
+    [InlineData("owner switched off", false)]
+    [InlineData("repeating, after it ran", true)]
+    [InlineData("once, after it ran", false)]
+    public void Is_invoking_answers_for_this_owner_and_method_only_while_the_call_is_pending(string situation, bool invoking)
+    {
+        var rig = new Rig();
+        var a = MakeCaller(rig);
+        var b = rig.Add<Caller>(rig.Engine.CreateObject("b"), "b");
+        if (situation == "repeating, after it ran") a.InvokeRepeating(a.Call, 0f, 1f);
+        else a.Invoke(a.Call, situation == "once, after it ran" ? 0f : 1f);
+        b.Invoke(b.Mark, 1f);
+        switch (situation)
+        {
+            case "cancelled": a.CancelInvoke(a.Call); break;
+            case "all cancelled": a.CancelInvoke(); break;
+            case "owner switched off": a.Object.SetActive(false); break;
+            case "repeating, after it ran" or "once, after it ran": rig.Host.Step(); break;
+        }
+
+        var (owner, method) = situation switch
+        {
+            "another owner's" => (b, (Action)b.Call),
+            "another method" => (a, a.Mark),
+            _ => (a, a.Call),
+        };
+        Assert.Equal(invoking, owner.IsInvoking(method));
+        Assert.True(b.IsInvoking(b.Mark));
     }
 }

@@ -39,4 +39,34 @@ public class EngineStateTests
         Assert.Same(first, currentWhileBuilding);
         Assert.Same(first, Engine.Current);
     }
+    [Fact]
+    public void An_engine_keeps_to_the_log_and_the_store_it_is_given()
+    {
+        var writer = new StringWriter();
+        var log = new Log(writer);
+        var store = Platform.Storage.SettingsStore.InMemory();
+        store.SetInt("HCLevel", 4);
+        var engine = new Engine(new EngineOptions { Log = log, Store = store, Seed = 7 });
+
+        engine.Log.Warning("heard");
+
+        Assert.Same(log, engine.Log);
+        Assert.Equal(4, engine.Store.GetInt("HCLevel"));
+        Assert.Contains("heard", writer.ToString());
+        Assert.Equal(new GameRandom(7).NextUInt(), engine.Random.NextUInt());
+    }
+
+    [Fact]
+    public void A_thread_that_made_no_engine_is_told_so()
+    {
+        string? message = null;
+        var thread = new Thread(() =>
+        {
+            try { _ = Engine.Current; }
+            catch (InvalidOperationException e) { message = e.Message; }
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Equal("No engine has been created on this thread.", message);
+    }
 }

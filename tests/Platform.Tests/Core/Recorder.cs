@@ -48,6 +48,20 @@ internal sealed class PhysicsRecorder : Recorder
     protected override void OnPhysicsStep() => Record("physics");
 }
 
+/// <summary>A recorder that also logs its physics steps and immediate-mode GUI calls.</summary>
+internal sealed class GuiRecorder : Recorder
+{
+    protected override void OnPhysicsStep() => Record("physics");
+    protected override void OnGui(Platform.UI.ImmediateGui gui) => Record("gui");
+}
+
+/// <summary>A renderer that only runs the GUI hooks.</summary>
+internal sealed class GuiDrawer : IFrameRenderer
+{
+    private readonly Platform.UI.ImmediateGui _gui = new();
+    public void Render(Engine engine) => engine.RunGuiHooks(_gui);
+}
+
 /// <summary>An engine under a headless host, and helpers to place recorders in it.</summary>
 internal sealed class Rig
 {

@@ -60,6 +60,17 @@ public class SceneNodeTests
 
     [Theory]
     [MemberData(nameof(ParentPoses))]
+    public void Translate_moves_by_a_world_delta_whatever_the_parent(string _, Vec3 position, Vec3 euler, Vec3 scale)
+    {
+        var (_, _, child) = Chain(position, euler, scale);
+        child.LocalPosition = new Vec3(1, 2, 3);
+        var before = child.Position;
+        child.Translate(new Vec3(0.5f, -1, 2));
+        Near(before + new Vec3(0.5f, -1, 2), child.Position);
+    }
+
+    [Theory]
+    [MemberData(nameof(ParentPoses))]
     public void Reparenting_keeps_the_world_pose_or_the_local_one_as_asked(string _, Vec3 position, Vec3 euler, Vec3 scale)
     {
         var (grand, parent, _) = Chain(position, euler, scale);
@@ -84,8 +95,10 @@ public class SceneNodeTests
     public void A_node_cannot_move_under_its_own_descendant()
     {
         var (grand, _, child) = Chain(Vec3.Zero, Vec3.Zero, Vec3.One);
-        Assert.Throws<InvalidOperationException>(() => grand.SetParent(child));
+        var e = Assert.Throws<InvalidOperationException>(() => grand.SetParent(child));
+        Assert.Contains("'grand' cannot become a child of its own descendant 'child'", e.Message);
         Assert.Null(grand.Parent);
+        Assert.Same(grand, child.Root);
     }
 
     [Theory]
@@ -175,8 +188,102 @@ public class SceneNodeTests
         Assert.Equal(1, other.SiblingIndex);
         other.SetAsFirstSibling();
         Assert.Equal(0, other.SiblingIndex);
-        Assert.Same(other.Object, engine.Scenes.ActiveScene.Roots[0]);
+        Assert.Equal([other.Object, parent.Object], engine.Scenes.ActiveScene.Roots);
+        other.SiblingIndex = 5;
+        Assert.Equal([parent.Object, other.Object], engine.Scenes.ActiveScene.Roots);
         Assert.Same(parent, parent.Find("a")!.Parent);
         Assert.Null(parent.Find("a/missing"));
+        var twin = engine.CreateObject("a", parent).Node;
+        Assert.Same(a, parent.Find("a"));   // the first of a name
+        Assert.True(twin.IsChildOf(parent) && twin.IsChildOf(twin) && !parent.IsChildOf(twin) && !twin.IsChildOf(a));
+    }
+    public static TheoryData<string, Vec3, Vec3, Vec3, Vec3, Vec3> ScaledChains => new()
+    {
+        // name, parent euler, parent scale, child euler, child scale, child's lossy scale
+        { "scaled parent", Vec3.Zero, new(2, 3, 4), Vec3.Zero, new(0.5f, 2, 1), new(1, 6, 4) },
+        { "mirrored parent", Vec3.Zero, new(-1, 1, 1), Vec3.Zero, new(1, 1, 2), new(-1, 1, 2) },
+        { "turned, evenly scaled parent", new(0, 45, 30), new(3, 3, 3), new(10, 0, 0), new(1, 2, 1), new(3, 6, 3) },
+        { "turned, stretched parent", new(0, 0, 90), new(2, 1, 1), Vec3.Zero, Vec3.One, new(2, 1, 1) },
+        // The child's own x axis lies along the parent's y, which the parent does not stretch.
+        { "turned child of a stretched parent", Vec3.Zero, new(2, 1, 1), new(0, 0, 90), Vec3.One, new(1, 2, 1) },
+        { "turned child of a stretched parent, scaled", Vec3.Zero, new(1, 1, 5), new(0, 90, 0), new(2, 1, 1), new(10, 1, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScaledChains))]
+    public void Lossy_scale_is_the_scale_along_the_nodes_own_axes(string _, Vec3 parentEuler, Vec3 parentScale, Vec3 childEuler, Vec3 childScale, Vec3 lossy)
+    {
+        var engine = new Engine();
+        var parent = engine.CreateObject("parent").Node;
+        parent.LocalEulerAngles = parentEuler;
+        parent.LocalScale = parentScale;
+        var child = engine.CreateObject("child", parent).Node;
+        child.LocalEulerAngles = childEuler;
+        child.LocalScale = childScale;
+
+        Near(lossy, child.LossyScale);
+        // And it follows the parent when that changes.
+        parent.LocalScale = parentScale * 2f;
+        Near(lossy * 2f, child.LossyScale);
+    }
+    [Fact]
+    public void Moving_a_node_between_the_roots_and_a_parent_keeps_each_list_right()
+    {
+        var engine = new Engine();
+        var parent = engine.CreateObject("parent").Node;
+        var a = engine.CreateObject("a", parent).Node;
+        var b = engine.CreateObject("b", parent).Node;
+        var mover = engine.CreateObject("mover").Node;
+        var roots = engine.Scenes.ActiveScene.Roots;
+
+        a.SetParent(parent);   // already there: it keeps its place
+        Assert.Equal([a, b], parent.Children);
+        mover.SetParent(parent);
+        Assert.Equal([a, b, mover], parent.Children);
+        Assert.Equal([parent.Object], roots);
+        mover.SetParent(null);
+        Assert.Equal([a, b], parent.Children);
+        Assert.Equal([parent.Object, mover.Object], roots);
+        Assert.Null(mover.Parent);
+    }
+
+    [Theory]
+    [InlineData(4f, 1f, 0.5f)]
+    [InlineData(0f, 2f, 2f)]    // a flat parent: the axis it flattens keeps the node's own scale
+    public void Reparenting_keeps_the_world_scale_under_an_unturned_scaled_parent(float x, float y, float z)
+    {
+        var engine = new Engine();
+        var parent = engine.CreateObject("parent").Node;
+        parent.LocalScale = new Vec3(x, y, z);
+        var mover = engine.CreateObject("mover").Node;
+        mover.LocalScale = new Vec3(2, 2, 2);
+
+        mover.SetParent(parent);
+
+        Assert.Equal(new Vec3(x == 0f ? 2f : 2f / x, 2f / y, 2f / z), mover.LocalScale);
+        if (x != 0f) Near(new Vec3(2, 2, 2), mover.LossyScale);
+        mover.SetParent(null);
+        Assert.Equal(x == 0f ? new Vec3(0, 2, 2) : new Vec3(2, 2, 2), mover.LocalScale);
+    }
+
+    [Fact]
+    public void A_node_moved_under_a_persistent_object_is_persistent_with_its_children_even_back_at_the_root()
+    {
+        var engine = new Engine();
+        engine.Scenes.Register("level", _ => { });
+        var keeper = engine.CreateObject("keeper");
+        keeper.PersistAcrossScenes();
+        var mover = engine.CreateObject("mover");
+        var child = engine.CreateObject("child", mover.Node);
+
+        mover.Node.SetParent(keeper.Node);
+        Assert.Same(engine.Scenes.PersistentScene, child.Scene);
+        mover.Node.SetParent(null);
+        engine.Scenes.LoadNow("level");
+
+        Assert.False(mover.IsDestroyed);
+        Assert.Same(engine.Scenes.PersistentScene, mover.Scene);
+        Assert.Contains(mover, engine.Scenes.PersistentScene.Roots);
+        Assert.True(child.ActiveInHierarchy);
     }
 }

@@ -48,7 +48,7 @@ public class TimeTests
     public void A_time_scale_that_is_not_a_finite_positive_number_is_refused(float scale)
     {
         var time = new Engine().Time;
-        Assert.Throws<ArgumentOutOfRangeException>(() => time.TimeScale = scale);
+        Assert.Contains("finite number of 0 or more", Assert.Throws<ArgumentOutOfRangeException>(() => time.TimeScale = scale).Message);
         Assert.Equal(1f, time.TimeScale);
     }
 
@@ -96,5 +96,18 @@ public class TimeTests
         rig.Host.Run(3);
         Assert.Equal(1, rig.Engine.Time.FrameCount);
         Assert.Empty(rig.Take());
+    }
+    // At most five steps a frame: a part of a step left over is kept, more than a step is dropped.
+    [Theory]
+    [InlineData(0.11f, 5, 1)]     // 0.01 s left: with the next 0.01 s frame, one more step
+    [InlineData(0.2f, 5, 0)]      // 0.1 s left: dropped
+    public void What_a_long_frame_leaves_over_is_kept_only_if_it_is_less_than_a_step(float longFrame, int first, int next)
+    {
+        var rig = new Rig(frameSeconds: Time.FixedDeltaTime);
+        var counter = rig.Engine.CreateObject("c").AddComponent<StepCounter>();
+        rig.Host.Step();
+        rig.Engine.RunFrame(longFrame);
+        rig.Engine.RunFrame(0.01f);
+        Assert.Equal([first, next], counter.StepsPerFrame.Skip(1));
     }
 }

@@ -76,7 +76,10 @@ public class TimedDestroyTests
         var target = rig.Add("target");
         var other = target.Object.AddComponent<OtherRecorder>();
         rig.Engine.Destroy(target, 0.1f);
-        rig.Host.Run(7);
+        // Due in the 6th frame of 1/60 s.
+        rig.Host.Run(5);
+        Assert.Equal(2, target.Object.GetComponents<Recorder>().Count);
+        rig.Host.Step();
 
         Assert.Same(other, Assert.Single(target.Object.GetComponents<Recorder>()));
         Assert.False(target.Object.IsDestroyed);
@@ -89,8 +92,31 @@ public class TimedDestroyTests
     {
         var rig = new Rig();
         var target = rig.Engine.CreateObject("target");
+        var part = rig.Add("part");
         target.Destroy(seconds);
+        rig.Engine.Destroy(part, seconds);
         Assert.True(target.IsMarkedForDestruction);
+        Assert.Null(rig.Engine.FindFirstActive<Recorder>());
+        Assert.Equal(0, rig.Engine.TimedDestroys.Count);
+    }
+
+    [Fact]
+    public void Timed_destroys_due_at_different_times_each_come_at_their_own()
+    {
+        var rig = new Rig();
+        var soon = rig.Engine.CreateObject("soon");
+        var later = rig.Engine.CreateObject("later");
+        var part = rig.Add("part");
+        later.Destroy(1f);
+        soon.Destroy(0.5f);
+        rig.Engine.Destroy(part, 0.75f);
+
+        rig.Host.Run(31);
+        Assert.Equal((true, false, false), (soon.IsDestroyed, part.Object.Components.Count == 0, later.IsDestroyed));
+        rig.Host.Run(15);
+        Assert.Equal((true, true, false), (soon.IsDestroyed, part.Object.Components.Count == 0, later.IsDestroyed));
+        rig.Host.Run(15);
+        Assert.True(later.IsDestroyed);
     }
 
     [Theory]

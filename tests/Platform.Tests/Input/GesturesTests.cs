@@ -113,4 +113,63 @@ public class GesturesTests
         Assert.Equal(new Vec2(limit, -limit), _engine.Input.Gestures.Fingers[1].ScreenPosition);
         Assert.All(_updates, u => Assert.True(float.IsFinite(u.Scaled.X) && float.IsFinite(u.Scaled.Y), $"delta {u.Scaled}"));
     }
+    [Fact]
+    public void A_held_touch_is_one_finger_that_ages_by_unscaled_time_and_each_touch_has_its_own_index()
+    {
+        _engine.Time.TimeScale = 0.5f;
+        _host.Input.Touch(5, new Vec2(10, 10));
+        _host.Step();
+        var first = _engine.Input.Gestures.Fingers.Single();
+        Assert.Equal((1, 0f), (first.Index, first.Age));
+
+        _host.Input.Touch(8, new Vec2(90, 90));
+        _host.Run(3);
+
+        var fingers = _engine.Input.Gestures.Fingers;
+        Assert.Equal([1, 2], fingers.Select(f => f.Index));
+        Assert.Same(first, fingers[0]);
+        Assert.Equal(3f / 60f, first.Age, 5);
+        Assert.Equal(2f / 60f, fingers[1].Age, 5);
+        Assert.Equal(new Vec2(10, 10), first.StartScreenPosition);
+        Assert.Equal(["down 1", "update 1", "down 2", "update 1", "update 2"], _events.Take(5));
+        Assert.Equal(2, _events.Count(e => e.StartsWith("down")));
+    }
+
+    [Fact]
+    public void The_pointer_held_is_finger_zero_beside_the_touches()
+    {
+        _host.Input.PressPointer(new Vec2(5, 5));
+        _host.Input.Touch(1, new Vec2(20, 20));
+        _host.Run(2);
+        Assert.Equal([0, 1], _engine.Input.Gestures.Fingers.Select(f => f.Index));
+        Assert.Equal(1f / 60f, _engine.Input.Gestures.Fingers[0].Age, 5);
+        Assert.Equal("finger 0 at <5, 5>", _engine.Input.Gestures.Fingers[0].ToString());
+    }
+    [Fact]
+    public void A_lifted_finger_no_longer_counts_as_down_and_is_handed_out_again_for_the_next_touch()
+    {
+        var lifting = new List<bool>();
+        _engine.Input.Gestures.FingerUp += _ => lifting.Add(_engine.Input.Gestures.AnyFingerDown);
+        _host.Input.Touch(1, new Vec2(10, 10));
+        _host.Step();
+        var finger = _engine.Input.Gestures.Fingers.Single();
+        _host.Input.Lift(1);
+        _host.Step();
+        Assert.Equal([false], lifting);
+        Assert.Empty(_engine.Input.Gestures.Fingers);
+
+        _host.Input.Touch(2, new Vec2(50, 50));
+        _host.Step();
+        Assert.Same(finger, _engine.Input.Gestures.Fingers.Single());
+        Assert.Equal((1, new Vec2(50, 50), 0f), (finger.Index, finger.StartScreenPosition, finger.Age));
+    }
+
+    [Fact]
+    public void Without_a_reference_density_deltas_are_screen_pixels()
+    {
+        _engine.Input.Gestures.ReferenceDpi = 0f;
+        _host.Input.SetScreenDpi(400f);
+        _host.Step();
+        Assert.Equal(1f, _engine.Input.Gestures.ScaleFactor);
+    }
 }

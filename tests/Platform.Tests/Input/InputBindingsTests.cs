@@ -193,8 +193,12 @@ public class InputBindingsTests
         Assert.Equal(["first", "first", "late"], ran);
         Assert.False(failing.IsBound);
         Assert.Equal(1, _engine.Faults.Count);
-        Assert.Contains("bad binding", Assert.Single(_engine.Log.Recent));
-        Assert.Throws<InvalidOperationException>(() => Table.Add(late!));
+        var line = Assert.Single(_engine.Log.Recent);
+        Assert.Contains("bad binding", line);
+        Assert.Contains("The input binding ActionBinding", line);
+        Assert.Contains("it was taken out of the table", line);
+        Assert.Contains("The input binding ActionBinding is already in a table; remove it first.",
+            Assert.Throws<InvalidOperationException>(() => Table.Add(late!)).Message);
     }
 
     private static readonly Key[] SteerKeys = [Key.Left, Key.A, Key.Right, Key.D];
@@ -289,6 +293,167 @@ public class InputBindingsTests
         Assert.Same(fader, _engine.Input.ClaimedBy(Key.Q));
 
         hold = false;
+        _host.Step();
+        Assert.Equal(["down 0", "update 0"], _events);
+    }
+
+    /// <summary>Notes its name each time it runs; may hold finger 0 moving, or take a key as held.</summary>
+    private sealed class Probe(List<string> log) : InputBinding
+    {
+        public Vec2 Hold;
+        public Key Takes = Key.None;
+
+        protected internal override void Apply(BindingInput input)
+        {
+            log.Add(Name);
+            if (Hold != Vec2.Zero) input.HoldFinger(Hold);
+            if (Takes != Key.None) input.ConsumeHeld(Takes);
+        }
+    }
+
+    [Fact]
+    public void Bindings_of_one_priority_run_in_the_order_they_came_after_every_higher_one()
+    {
+        var ran = new List<string>();
+        Table.Add(new Probe(ran) { Name = "game 1", Priority = InputPriority.Game });
+        Table.Add(new Probe(ran) { Name = "cards 1", Priority = InputPriority.Cards });
+        Table.Add(new Probe(ran) { Name = "game 2", Priority = InputPriority.Game });
+        Table.Add(new Probe(ran) { Name = "cards 2", Priority = InputPriority.Cards });
+        Table.Add(new Probe(ran) { Name = "host", Priority = InputPriority.Host });
+
+        _host.Step();
+
+        Assert.Equal(["host", "cards 1", "cards 2", "game 1", "game 2"], ran);
+        Assert.Equal(["host", "cards 1", "cards 2", "game 1", "game 2"], Table.All.Select(b => b.Name));
+    }
+
+    [Fact]
+    public void A_removed_binding_is_gone_from_the_table_and_put_back_acts_once_a_frame()
+    {
+        var ran = new List<string>();
+        var probe = new Probe(ran) { Name = "probe" };
+        Table.Add(probe);
+        _host.Step();
+
+        Assert.True(Table.Remove(probe));
+        Assert.False(Table.Remove(probe));
+        Assert.Equal((0, false), (Table.Count, probe.IsBound));
+        Assert.Empty(Table.All);
+        _host.Step();
+        Assert.Equal(["probe"], ran);
+
+        Table.Add(probe);
+        _host.Run(2);
+        Assert.Equal(["probe", "probe", "probe"], ran);
+        Assert.Equal(1, Table.Count);
+    }
+
+    [Fact]
+    public void A_key_a_higher_binding_takes_as_held_steers_nothing_below_it()
+    {
+        InstallKeyboard();
+        var ran = new List<string>();
+        Table.Add(new Probe(ran) { Name = "dialogue", Priority = InputPriority.Dialogue, Takes = Key.Left });
+        _host.Input.HoldKey(Key.Left);
+        _host.Run(3);
+        Assert.False(_engine.Input.Gestures.AnyFingerDown);
+        Assert.False(_engine.Input.KeyHeld(Key.Left));
+
+        _host.Input.HoldKey(Key.A);
+        _host.Step();
+        Assert.True(_engine.Input.Gestures.AnyFingerDown);
+        Assert.True(_scaledX[^1] < 0f);
+    }
+
+    [Fact]
+    public void Two_tap_keys_in_one_frame_are_one_tap()
+    {
+        InstallKeyboard();
+        _host.Input.PressKey(Key.Space);
+        _host.Input.PressKey(Key.Enter);
+        _host.Step();
+
+        Assert.True(_engine.Input.PointerPressed);
+        Assert.True(_engine.Input.PointerReleased);
+        Assert.Equal(["down 0", "update 0", "up 0"], _events);
+    }
+
+    [Fact]
+    public void A_binding_holding_the_finger_moving_up_drags_it_up_at_the_reference_speed()
+    {
+        _engine.Screen.Dpi = 400f;
+        var ups = new List<(Vec2 Scaled, Vec2 Screen)>();
+        _engine.Input.Gestures.FingerUpdate += f => ups.Add((f.ScaledDelta, f.ScreenDelta));
+        Table.Add(new Probe(new List<string>()) { Name = "lift", Hold = new Vec2(30f, 600f) });
+
+        _host.Run(3);
+
+        // 600 reference pixels a second is 10 a frame, 20 screen pixels at twice the reference density.
+        Assert.Equal(0.5f, ups[^1].Scaled.X, 4);
+        Assert.Equal(10f, ups[^1].Scaled.Y, 4);
+        Assert.Equal(20f, ups[^1].Screen.Y, 4);
+    }
+    [Fact]
+    public void Keys_of_one_action_or_of_the_pause_key_pressed_together_act_once_and_none_pressed_act_not_at_all()
+    {
+        int actions = 0;
+        Table.Add(new KeyActionBinding([Key.Left, Key.A], () => actions++) { Priority = InputPriority.Page });
+        Table.Add(new PauseKeyBinding(_engine));
+        _host.Step();
+        Assert.Equal((0, false), (actions, _engine.Paused));
+
+        _host.Input.PressKey(Key.Left);
+        _host.Input.PressKey(Key.A);
+        _host.Input.PressKey(Key.Escape);
+        _host.Input.ConnectPad();
+        _host.Input.PressPad(PadButton.Start);
+        _host.Step();
+
+        Assert.Equal((1, true), (actions, _engine.Paused));
+        Assert.Same(Table.All[0], _engine.Input.ClaimedBy(Key.Escape));
+        Assert.Equal("pause", Table.All[0].Name);
+    }
+
+    [Fact]
+    public void A_long_table_runs_every_binding()
+    {
+        var ran = new List<string>();
+        for (int i = 0; i < 20; i++) Table.Add(new Probe(ran) { Name = $"{i}" });
+        _host.Step();
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => $"{i}"), ran);
+    }
+
+    [Fact]
+    public void The_first_binding_to_claim_everything_is_named_as_the_claimer()
+    {
+        var first = new ActionBinding(input => input.ConsumeAll()) { Priority = InputPriority.Fader, Name = "first" };
+        Table.Add(first);
+        Table.Add(new ActionBinding(input => input.ConsumeAll()) { Priority = InputPriority.Dialogue, Name = "second" });
+        _host.Input.PressKey(Key.Q);
+        _host.Step();
+        Assert.Same(first, _engine.Input.ClaimedBy(Key.Q));
+        Assert.Same(first, _engine.Input.ClaimedBy(PadButton.South));
+    }
+
+    [Fact]
+    public void The_stick_steers_only_a_drag_that_asks_for_it_and_not_once_a_higher_binding_took_it()
+    {
+        var keysOnly = new KeyDragBinding([Key.Left], [Key.Right], speed: 600f);
+        Table.Add(keysOnly);
+        _host.Input.ConnectPad();
+        _host.Input.MoveStick(new Vec2(1f, 0f));
+        _host.Step();
+        Assert.Empty(_events);
+
+        Table.Remove(keysOnly);
+        Table.Add(new KeyDragBinding([Key.Left], [Key.Right], speed: 600f) { Stick = true });
+        var taker = new ActionBinding(input => input.ConsumeStick()) { Priority = InputPriority.Dialogue };
+        Table.Add(taker);
+        _host.Step();
+        Assert.Empty(_events);
+        Assert.Equal(Vec2.Zero, _engine.Input.PadStick);
+
+        Table.Remove(taker);
         _host.Step();
         Assert.Equal(["down 0", "update 0"], _events);
     }

@@ -77,6 +77,30 @@ public class PointerEventTests
         Assert.Equal(expected, button.Events);
     }
 
+    [Fact]
+    public void Only_the_enabled_components_there_at_the_press_hear_of_it()
+    {
+        var (scene, button) = Setup();
+        var off = button.Object.AddComponent<PointerLog>();
+        off.Enabled = false;
+        PointerLog? late = null;
+        var adder = button.Object.AddComponent<AddsOnDown>();
+        adder.Added = () => late = button.Object.AddComponent<PointerLog>();
+
+        scene.Host.Input.Tap(Centre);
+        scene.Steps(1);
+
+        Assert.Equal(["down", "up", "click"], button.Events);
+        Assert.Empty(off.Events);
+        Assert.Equal(["up", "click"], late!.Events);
+    }
+
+    private sealed class AddsOnDown : Component
+    {
+        public Action Added = null!;
+        protected override void OnPointerDown() => Added();
+    }
+
     private sealed class PointerLog : Component
     {
         public readonly List<string> Events = new();

@@ -139,6 +139,106 @@ public class RaycastTests
         Assert.Equal("touching", found[0].Name);
     }
 
+    [Fact]
+    public void Ray_cast_all_replaces_what_the_list_held_and_can_be_asked_again()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("near", new Vec3(0, 0, 3));
+        scene.Box("hidden", new Vec3(0, 0, 5), layer: Layers.IgnoreRaycast);
+        scene.Box("mid", new Vec3(0, 0, 7));
+        scene.Box("far", new Vec3(0, 0, 30));
+        scene.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out var stale);
+        var hits = new List<RaycastHit> { stale, stale };
+
+        Assert.Equal(2, scene.Physics.RaycastAll(Vec3.Zero, Vec3.UnitZ, hits, maxDistance: 20f));
+        Assert.Equal(["near", "mid"], hits.Select(h => h.Object.Name));
+        Assert.Equal([2.5f, 6.5f], hits.Select(h => MathF.Round(h.Distance, 3)));
+        // What one call left out along the way does not stay out of the next.
+        Assert.Equal(3, scene.Physics.RaycastAll(Vec3.Zero, Vec3.UnitZ, hits));
+        Assert.Equal(["near", "mid", "far"], hits.Select(h => h.Object.Name));
+        Assert.True(scene.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out var first));
+        Assert.Equal("near", first.Object.Name);
+
+        Assert.Equal(0, scene.Physics.RaycastAll(Vec3.Zero, -Vec3.UnitZ, hits));
+        Assert.Empty(hits);
+    }
+
+    [Fact]
+    public void Queries_of_a_world_with_nothing_in_it_find_nothing()
+    {
+        var engine = new Engine();
+        Assert.False(engine.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out _));
+        Assert.Equal(0, engine.Physics.OverlapSphere(Vec3.Zero, 5f, new List<Collider>()));
+        Assert.Equal(0, engine.Physics.RaycastAll(Vec3.Zero, Vec3.UnitZ, new List<RaycastHit>()));
+    }
+
+    public static TheoryData<string, Vec3, float> ImpossibleRays => new()
+    {
+        { "no direction", Vec3.Zero, 100f },
+        { "an endless direction", new(0, 0, float.PositiveInfinity), 100f },
+        { "a direction that is not a number", new(0, 0, float.NaN), 100f },
+        { "no distance", Vec3.UnitZ, 0f },
+        { "a negative distance", Vec3.UnitZ, -5f },
+        { "a distance that is not a number", Vec3.UnitZ, float.NaN },
+    };
+
+    [Theory]
+    [MemberData(nameof(ImpossibleRays))]
+    public void A_ray_that_cannot_be_cast_finds_nothing(string _, Vec3 direction, float maxDistance)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("wall", new Vec3(0, 0, 5));
+        Assert.False(scene.Physics.Raycast(Vec3.Zero, direction, out var hit, maxDistance));
+        Assert.Null(hit.Collider);
+        Assert.Equal(0, scene.Physics.RaycastAll(Vec3.Zero, direction, new List<RaycastHit>(), maxDistance));
+    }
+
+    [Theory]
+    [InlineData("box", 4.5f)]
+    [InlineData("sphere", 4.5f)]
+    [InlineData("capsule", 4f)]
+    public void A_hit_reports_a_unit_normal_facing_back_along_the_ray(string shape, float distance)
+    {
+        var scene = new PhysicsScene();
+        var o = scene.Engine.CreateObject(shape);
+        o.Node.Position = new Vec3(0, 0, 5);
+        _ = shape switch
+        {
+            "box" => (Collider)o.AddComponent<BoxCollider>(),
+            "sphere" => o.AddComponent<SphereCollider>(),
+            _ => o.AddComponent<CapsuleCollider>(c => { c.Direction = CapsuleDirection.Z; c.Height = 2f; }),
+        };
+        Assert.True(scene.Physics.Raycast(new Vec3(0.1f, 0, 0), Vec3.UnitZ * 4f, out var hit));
+        Assert.Equal(distance, hit.Distance, 1);
+        Assert.Equal(1f, hit.Normal.Length(), 3);
+        Assert.True(hit.Normal.Z < -0.9f, $"normal {hit.Normal}");
+    }
+
+    [Fact]
+    public void Colliders_on_a_body_keep_their_own_turn_and_place_on_it()
+    {
+        var scene = new PhysicsScene();
+        var body = scene.Engine.CreateObject("body");
+        body.Node.Position = new Vec3(0, 0, 10);
+        body.Node.EulerAngles = new Vec3(0, 90, 0);
+        body.AddComponent<Rigidbody>(r => r.UseGravity = false);
+        // Along the body's own x, which its turn lays along world -z.
+        body.AddComponent<CapsuleCollider>(c => { c.Direction = CapsuleDirection.X; c.Height = 4f; c.Radius = 0.5f; });
+        var arm = scene.Engine.CreateObject("arm", body.Node);
+        arm.Node.LocalPosition = new Vec3(0, 3, 0);
+        arm.Node.LocalEulerAngles = new Vec3(0, 0, 90);
+        arm.AddComponent<BoxCollider>(c => c.Size = new Vec3(4, 1, 1));   // its long side turned upright
+        scene.Steps(1);
+
+        Assert.True(scene.Physics.Raycast(Vec3.Zero, Vec3.UnitZ, out var hit));
+        Assert.Equal(8f, hit.Distance, 3);
+        Assert.True(scene.Physics.Raycast(new Vec3(0, 10, 10), -WorldAxes.Up, out hit));
+        Assert.Equal(5f, hit.Distance, 3);
+        Assert.Equal("arm", hit.Collider.Name);
+        Assert.True(scene.Physics.Raycast(new Vec3(-10, 3, 10), Vec3.UnitX, out hit));
+        Assert.Equal(9.5f, hit.Distance, 3);
+    }
+
     private static void AssertClose(Vec3 expected, Vec3 actual) =>
         Assert.True(Vec3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

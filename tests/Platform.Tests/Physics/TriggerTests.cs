@@ -236,4 +236,172 @@ public class TriggerTests
         Assert.Equal("exit gate", log.Events[^1]);
         Assert.Single(log.Events, "enter gate");
     }
+    public static TheoryData<Vec3> Directions => new() { Vec3.UnitX, -Vec3.UnitX, WorldAxes.Up, -WorldAxes.Up, Vec3.UnitZ, -Vec3.UnitZ };
+
+    // The gate starts far beyond what the pass gathers around the runner, and nothing in the static world changes:
+    // only the runner's own walk out of the gathered box can bring the gate into view.
+    [Theory]
+    [MemberData(nameof(Directions))]
+    public void A_runner_walking_in_any_direction_meets_a_gate_it_started_far_from(Vec3 direction)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("gate", direction * 7f, trigger: true);
+        var runner = scene.Runner(Vec3.Zero);
+        var log = runner.AddComponent<ContactLog>();
+        scene.Steps(3);
+
+        for (int i = 1; i <= 48; i++)
+        {
+            runner.Node.Position = direction * (0.25f * i);
+            scene.Steps(1);
+            if (i == 24) Assert.Empty(log.Events);   // touching edge to edge: not yet
+            if (i == 25) Assert.Equal(["enter gate"], log.Events);
+        }
+
+        Assert.Equal("exit gate", log.Events[^1]);
+        Assert.Single(log.Events, "enter gate");
+    }
+    [Fact]
+    public void Callbacks_follow_the_order_the_objects_were_made_in_not_the_order_their_colliders_joined()
+    {
+        var scene = new PhysicsScene();
+        var log = new List<string>();
+        var gates = new[] { "a", "b", "c" }.Select(name =>
+        {
+            var o = scene.Engine.CreateObject(name);
+            o.Node.Position = new Vec3(name[0] - 'b', 0, 0);
+            o.AddComponent<SharedLog>(l => l.Into = log);
+            return o;
+        }).ToArray();
+        foreach (var gate in gates.Reverse()) gate.AddComponent<BoxCollider>(c => { c.Size = new Vec3(0.5f); c.IsTrigger = true; });
+        var runner = scene.Runner(new Vec3(0, 5, 0));
+        runner.Node.LocalScale = new Vec3(4, 1, 1);
+        runner.Node.Position = Vec3.Zero;
+
+        scene.Steps(1);
+
+        Assert.Equal(["a", "b", "c"], log);
+    }
+    [Fact]
+    public void A_trigger_switched_off_and_on_between_two_steps_is_left_and_entered_again()
+    {
+        var scene = new PhysicsScene();
+        var money = scene.Box("money", Vec3.Zero, trigger: true);
+        var runner = scene.Runner(new Vec3(0, 0, 0.5f));
+        var log = runner.AddComponent<ContactLog>();
+        scene.Steps(2);
+        log.Events.Clear();
+
+        var collider = money.GetComponent<Collider>()!;
+        collider.Enabled = false;
+        collider.Enabled = true;
+        scene.Steps(1);
+
+        Assert.Equal(["exit money", "enter money"], log.Events);
+    }
+
+    /// <summary>Logs which of the other object's colliders it meets, by their centres' x.</summary>
+    private sealed class ColliderLog : Component
+    {
+        public readonly List<float> Entered = new();
+        protected override void OnTriggerEnter(Collider other) => Entered.Add(other.Center.X);
+    }
+
+    [Fact]
+    public void Colliders_of_one_object_report_in_the_order_they_were_added()
+    {
+        var scene = new PhysicsScene();
+        var gate = scene.Box("gate", Vec3.Zero, new Vec3(6, 1, 1), trigger: true).AddComponent<ColliderLog>();
+        var runner = scene.Runner(new Vec3(0, 0, -5));
+        runner.GetComponent<BoxCollider>()!.Center = new Vec3(2, 0, 0);
+        runner.AddComponent<BoxCollider>(c => c.Center = new Vec3(-2, 0, 0));
+        runner.AddComponent<BoxCollider>(c => c.Center = new Vec3(1, 0, 0));
+
+        runner.Node.Position = Vec3.Zero;
+        scene.Steps(1);
+
+        Assert.Equal([2f, -2f, 1f], gate.Entered);
+    }
+
+    [Fact]
+    public void A_still_kinematic_runner_never_falls_asleep_to_its_triggers()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("gate", new Vec3(0, 0, 1.5f), trigger: true);
+        var runner = scene.Runner(Vec3.Zero);
+        var log = runner.AddComponent<ContactLog>();
+        scene.Steps(200);   // four seconds standing still
+
+        Assert.False(runner.GetComponent<Rigidbody>()!.IsSleeping);
+        runner.Node.Position = new Vec3(0, 0, 0.75f);
+        scene.Steps(1);
+
+        Assert.Equal(["enter gate"], log.Events);
+    }
+
+    [Fact]
+    public void Destroying_a_moving_object_takes_its_colliders_out_and_tells_the_other_side()
+    {
+        var scene = new PhysicsScene();
+        var gate = scene.Box("gate", Vec3.Zero, trigger: true).AddComponent<ContactLog>();
+        var ball = scene.Sphere("ball", Vec3.Zero, gravity: false);
+        ball.AddComponent<SphereCollider>(c => c.Center = new Vec3(0, 0.3f, 0));
+        scene.Steps(2);
+        Assert.Equal(3, scene.Physics.ColliderCount);
+
+        ball.Destroy();
+        scene.Steps(2);
+
+        Assert.Equal(1, scene.Physics.ColliderCount);
+        Assert.Equal(2, gate.Events.Count(e => e == "exit ball"));
+    }
+    private sealed class AddsALog : Component
+    {
+        public ContactLog? Added;
+        protected override void OnTriggerEnter(Collider other) => Added ??= Object.AddComponent<ContactLog>();
+    }
+
+    [Fact]
+    public void A_component_added_in_a_trigger_callback_hears_only_later_ones()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("gate", Vec3.Zero, trigger: true);
+        var runner = scene.Runner(new Vec3(0, 0, -5));
+        var adder = runner.AddComponent<AddsALog>();
+        runner.Node.Position = Vec3.Zero;
+        scene.Steps(2);
+        Assert.Equal(["stay gate"], adder.Added!.Events);
+    }
+
+    [Fact]
+    public void A_gate_switched_off_ends_only_its_own_contact()
+    {
+        var scene = new PhysicsScene();
+        var left = scene.Box("left", new Vec3(-0.4f, 0, 0), trigger: true);
+        scene.Box("right", new Vec3(0.4f, 0, 0), trigger: true);
+        var runner = scene.Runner(Vec3.Zero);
+        var log = runner.AddComponent<ContactLog>();
+        scene.Steps(2);
+        log.Events.Clear();
+
+        left.GetComponent<Collider>()!.Enabled = false;
+        scene.Steps(2);
+
+        Assert.Equal(["exit left", "stay right", "stay right"], log.Events);
+    }
+
+    [Fact]
+    public void Two_moving_triggers_meeting_hear_of_each_other_once()
+    {
+        var scene = new PhysicsScene();
+        var a = scene.Runner(new Vec3(0, 0, -5), trigger: true);
+        var b = scene.Runner(new Vec3(0, 0, 5), trigger: true);
+        var logA = a.AddComponent<ContactLog>();
+        var logB = b.AddComponent<ContactLog>();
+        a.Node.Position = new Vec3(0, 0, -0.2f);
+        b.Node.Position = new Vec3(0, 0, 0.2f);
+        scene.Steps(2);
+        Assert.Equal(["enter runner", "stay runner"], logA.Events);
+        Assert.Equal(["enter runner", "stay runner"], logB.Events);
+    }
 }

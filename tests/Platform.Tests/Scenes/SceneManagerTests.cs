@@ -76,4 +76,72 @@ public class SceneManagerTests
         Assert.DoesNotContain(rig.Take(), l => l.StartsWith("keeper") && !l.EndsWith("frame") && !l.EndsWith("late"));
         Assert.Equal(["keeper", "keeper-child", "splash-item"], rig.Engine.FindAllActive<Recorder>().Select(r => r.Label));
     }
+    [Fact]
+    public void Before_any_load_and_for_persistent_objects_the_scene_is_outside_the_build_list()
+    {
+        var rig = MakeGame();
+        Assert.Equal(-1, rig.Engine.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(-1, rig.Engine.Scenes.PersistentScene.BuildIndex);
+        Assert.NotEqual(rig.Engine.Scenes.ActiveScene.Name, rig.Engine.Scenes.PersistentScene.Name);
+        // The first scene of the list is no more a free name than any other.
+        var e = Assert.Throws<ArgumentException>(() => rig.Engine.Scenes.Register("splash", _ => { }));
+        Assert.Contains("A scene named 'splash' is already in the build list.", e.Message);
+        Assert.Equal(2, rig.Engine.Scenes.BuildList.Count);
+        e = Assert.Throws<ArgumentException>(() => rig.Engine.Scenes.LoadNow("nowhere"));
+        Assert.Contains("No scene named 'nowhere' in the build list.", e.Message);
+    }
+
+    [Fact]
+    public void An_object_made_persistent_takes_its_children_along_and_stays_findable()
+    {
+        var rig = MakeGame();
+        rig.Engine.Scenes.LoadNow("game");
+        var keeper = rig.Add("keeper");
+        keeper.Object.Tag = "Keeper";
+        var child = rig.Add("keeper-child", keeper.Node);
+        keeper.Object.PersistAcrossScenes();
+        keeper.Object.PersistAcrossScenes();
+
+        Assert.Same(rig.Engine.Scenes.PersistentScene, child.Object.Scene);
+        Assert.Equal([keeper.Object], rig.Engine.Scenes.PersistentScene.Roots);
+        Assert.DoesNotContain(keeper.Object, rig.Engine.Scenes.ActiveScene.Roots);
+        rig.Engine.Scenes.Load("splash");
+        rig.Host.Step();
+        Assert.Same(keeper.Object, rig.Engine.FindWithTag("Keeper"));
+        Assert.True(child.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Only_a_scene_root_can_persist()
+    {
+        var rig = MakeGame();
+        rig.Engine.Scenes.LoadNow("game");
+        var parent = rig.Engine.CreateObject("parent");
+        var child = rig.Engine.CreateObject("child", parent.Node);
+        var template = rig.Engine.CreateTemplate("template");
+
+        child.PersistAcrossScenes();
+        template.PersistAcrossScenes();
+
+        Assert.Same(rig.Engine.Scenes.ActiveScene, child.Scene);
+        Assert.Same(parent.Node, child.Node.Parent);
+        Assert.Null(template.Scene);
+        Assert.Empty(rig.Engine.Scenes.PersistentScene.Roots);
+    }
+
+    [Fact]
+    public void An_object_made_persistent_while_its_scene_is_built_starts_at_once()
+    {
+        var rig = new Rig();
+        rig.Engine.Scenes.Register("game", e =>
+        {
+            rig.Add("keeper").Object.PersistAcrossScenes();
+            rig.Log.Add("built");
+        });
+
+        rig.Engine.Scenes.LoadNow("game");
+        rig.Host.Step();
+
+        Assert.Equal(["keeper:create", "keeper:enable", "built", "keeper:first", "keeper:frame", "keeper:late"], rig.Take());
+    }
 }

@@ -53,6 +53,26 @@ public class SequenceSchedulerTests
         Assert.Equal([0, frame], frames);
     }
 
+    // Frame times and waits are float seconds: three frames of 0.1 s are a few billionths short of 0.3 s, and must still do.
+    [Theory]
+    [InlineData(0.25f, 0.5f, 2)]
+    [InlineData(0.1f, 0.3f, 3)]
+    [InlineData(0.1f, 1.1f, 11)]
+    [InlineData(0.05f, 0.15f, 3)]
+    [InlineData(1f / 60f, 0.3f, 18)]
+    [InlineData(0.1f, 0.30002f, 4)]
+    public void A_wait_ending_on_a_frame_boundary_resumes_in_that_frame(float frameSeconds, float seconds, long frame)
+    {
+        var rig = new Rig(frameSeconds);
+        var a = rig.Add("a");
+        var frames = new List<long>();
+        a.StartSequence(Record(frames, rig.Engine.Time, Wait.ForSeconds(seconds)));
+
+        rig.Host.Run(20);
+
+        Assert.Equal([0, frame], frames);
+    }
+
     [Fact]
     public void Seconds_are_scaled_game_time()
     {
@@ -184,7 +204,8 @@ public class SequenceSchedulerTests
         var rig = new Rig();
         var a = rig.Add("a");
         a.Object.SetActive(false);
-        Assert.Throws<InvalidOperationException>(() => a.StartLogging("never"));
+        var e = Assert.Throws<InvalidOperationException>(() => a.StartLogging("never"));
+        Assert.Equal("Cannot start a sequence on 'a (Recorder)': its object is not active.", e.Message);
         Assert.DoesNotContain("never", rig.Log);
     }
 
@@ -223,5 +244,89 @@ public class SequenceSchedulerTests
             step();
             yield return Wait.ForSeconds(0f);
         }
+    }
+    public static TheoryData<string, Func<Time, Wait>, long> WaitsQueuedInFrameOne => new()
+    {
+        { "next frame", _ => Wait.NextFrame, 2 },
+        { "zero seconds", _ => Wait.ForSeconds(0f), 2 },
+        { "until already true", _ => Wait.Until(() => true), 2 },
+        { "while already false", _ => Wait.While(() => false), 2 },
+        { "end of frame", _ => Wait.EndOfFrame, 1 },
+    };
+
+    // Queued by a frame hook, before the sequence stage of the same frame: that stage is not yet the next frame.
+    [Theory]
+    [MemberData(nameof(WaitsQueuedInFrameOne))]
+    public void A_wait_queued_earlier_in_a_frame_is_not_over_in_that_frame(string _, Func<Time, Wait> wait, long frame)
+    {
+        var rig = new Rig();
+        var frames = new List<long>();
+        rig.Add("a", configure: a => a.Then["frame"] = r =>
+        {
+            if (r.Time.FrameCount == 1) r.StartSequence(Record(frames, r.Time, wait(r.Time)));
+        });
+
+        rig.Host.Run(3);
+
+        Assert.Equal([1, frame], frames);
+    }
+
+    private static IEnumerator<Wait> CleansUp(List<string> log, string name, Action cleanup)
+    {
+        try
+        {
+            while (true) yield return Wait.NextFrame;
+        }
+        finally
+        {
+            log.Add(name);
+            cleanup();
+        }
+    }
+
+    [Fact]
+    public void Stop_all_ends_every_sequence_once_when_a_cleanup_stops_or_starts_others_of_the_owner()
+    {
+        var rig = new Rig();
+        var a = rig.Add("a");
+        var cleaned = new List<string>();
+        SequenceHandle first = default;
+        first = a.StartSequence(CleansUp(cleaned, "first", () => { }));
+        a.StartSequence(CleansUp(cleaned, "second", () => a.StartLogging("started in a cleanup", Wait.NextFrame, Wait.NextFrame)));
+        a.StartSequence(CleansUp(cleaned, "third", () => a.StopSequence(first)));
+        a.StartSequence(CleansUp(cleaned, "fourth", () => { }));
+
+        a.StopAllSequences();
+
+        Assert.Equal(["fourth", "third", "first", "second"], cleaned);
+        // What a cleanup started runs on, the owner's like any other sequence, and ends with it.
+        Assert.Equal(1, rig.Engine.Sequences.RunningCount);
+        a.Object.SetActive(false);
+        Assert.Equal(0, rig.Engine.Sequences.RunningCount);
+        rig.Host.Run(3);
+        Assert.Single(rig.Log, l => l == "started in a cleanup");
+        Assert.Empty(rig.Engine.Log.Recent);
+    }
+
+    private static IEnumerator<Wait> Steps(List<long> frames, Time time, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            frames.Add(time.FrameCount);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    [Fact]
+    public void Many_sequences_ending_at_different_frames_each_step_once_a_frame()
+    {
+        var rig = new Rig();
+        var a = rig.Add("a");
+        var runs = Enumerable.Range(0, 40).Select(i => (Frames: new List<long>(), Length: 1 + (i * 7) % 13)).ToList();
+        foreach (var (frames, length) in runs) a.StartSequence(Steps(frames, rig.Engine.Time, length));
+
+        rig.Host.Run(20);
+
+        foreach (var (frames, length) in runs) Assert.Equal(Enumerable.Range(0, length).Select(f => (long)f), frames);
     }
 }

@@ -141,7 +141,7 @@ public class TweenCurveTests
     public void Shake_directions_spread_over_every_side_from_seed_to_seed()
     {
         var firsts = Enumerable.Range(1, 40).Select(seed => Waypoints(seed, randomness: 0f)[0]).ToArray();
-        foreach (var axis in new[] { Vec3.UnitX, Vec3.UnitY, Vec3.UnitZ })
+        foreach (var axis in new[] { Vec3.UnitX, WorldAxes.Up, Vec3.UnitZ })
         {
             Assert.Contains(firsts, d => Vec3.Dot(d, axis) > 0.3f);
             Assert.Contains(firsts, d => Vec3.Dot(d, axis) < -0.3f);

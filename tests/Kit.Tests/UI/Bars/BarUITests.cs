@@ -5,7 +5,7 @@ using Zarn.Helper.UI;
 
 namespace Kit.Tests.UI.Bars;
 
-public class BarUITests : UiFixture
+public partial class BarUITests : UiFixture
 {
     private static readonly Vector4 Red = new(1f, 0f, 0f, 1f);
     private static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
@@ -87,30 +87,6 @@ public class BarUITests : UiFixture
         Frames(2);
         Assert.Equal(at, rect.AnchoredPosition);
         Assert.Equal(0, Engine.Faults.Count);
-    }
-
-    [Fact]
-    public void A_bar_hidden_while_empty_shows_the_gradient_s_own_alpha_once_filled_and_none_while_empty()
-    {
-        var halfRed = new Vector4(1f, 0f, 0f, 0.5f);
-        var halfGreen = new Vector4(0f, 1f, 0f, 0.5f);
-        var (bar, background, fill) = Bar(hideWhileEmpty: true);
-        bar._gradient = ColorGradient.TwoColor(halfRed, halfGreen);
-
-        bar.SetRatio(0f);
-        Assert.Equal((0f, 0f), (background.Color.W, fill.Color.W));
-        bar.SetRatio(1f);
-        Assert.Equal(halfGreen, fill.Color);
-        Assert.Equal(1f, background.Color.W);
-
-        bar.SetRatio(0f, 4f);
-        Seconds(0.1f);
-        Assert.Equal(0.5f, fill.Color.W, 1e-4f);
-        Seconds(0.2f);
-        Assert.Equal((0f, 0f), (background.Color.W, fill.Color.W));
-        bar.SetRatio(0.5f, 4f);
-        Seconds(0.2f);
-        Assert.Equal(new Vector4(0.5f, 0.5f, 0f, 0.5f), fill.Color);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Zarn.Helper.UI;
 
 namespace Kit.Tests.UI.Currency;
 
-public class CurrencyPanelTests : UiFixture
+public partial class CurrencyPanelTests : UiFixture
 {
     private (CurrencyPanel Panel, SceneObject Holder) Panel(int particles = 20, Vec2? targetOffset = null)
     {
@@ -162,22 +162,6 @@ public class CurrencyPanelTests : UiFixture
             Assert.True(homed < 0.1f, $"homed {homed:P0} of the way in its first 0.1 s");
         }
         Assert.True(farthest > 80f, $"the widest burst reached only {farthest} units");
-    }
-
-    [Fact]
-    public void After_a_resize_the_particles_land_on_the_new_top_right_corner()
-    {
-        var (panel, _) = Panel();
-        Frames(1);
-        Engine.Screen.Width = 1280;
-        Engine.Screen.Height = 720;
-        Frames(1);
-        var canvas = Platform.UI.Canvas.SizeFor(1280, 720);
-        var corner = new Vec2(canvas.X * 0.5f - 100f, canvas.Y * 0.5f - 50f);
-
-        panel.GenerateCurrencyParticles(Vec2.Zero);
-        Seconds(1.35f);
-        Assert.All(panel._particles!, p => Assert.True(Vec2.Distance(corner, p._rectTransform!.AnchoredPosition) < 0.01f, $"landed at {p._rectTransform.AnchoredPosition}, the corner is {corner}"));
     }
 
     [Fact]

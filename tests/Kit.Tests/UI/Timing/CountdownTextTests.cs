@@ -4,7 +4,7 @@ using Zarn.Helper.UI;
 
 namespace Kit.Tests.UI.Timing;
 
-public class CountdownTextTests : UiFixture
+public partial class CountdownTextTests : UiFixture
 {
     private (CountdownText Countdown, Text Label, List<float> Events) Countdown(int start = 3)
     {
@@ -61,24 +61,5 @@ public class CountdownTextTests : UiFixture
         negative.StartCountdown();
         Assert.Single(negativeEvents);
         Assert.False(negative._running);
-    }
-
-    [Fact]
-    public void A_countdown_cut_short_by_deactivation_raises_nothing_leaves_no_number_and_can_start_again()
-    {
-        var (countdown, label, events) = Countdown();
-        countdown.StartCountdown();
-        countdown.StartCountdown();
-        Seconds(1.5f);
-        countdown.Object.SetActive(false);
-        Assert.False(countdown._running);
-        countdown.Object.SetActive(true);
-        Assert.False(label.Enabled, $"\"{label.Value}\" stayed on screen");
-        Seconds(4f);
-        Assert.Empty(events);
-
-        countdown.StartCountdown();
-        Seconds(4.1f);
-        Assert.Single(events);
     }
 }

@@ -4,7 +4,7 @@ using Platform.Tweening;
 
 namespace Kit.Tests.World.IK;
 
-public class FBIKAnimatorTests
+public partial class FBIKAnimatorTests
 {
     private readonly WorldScene _scene = new(1f / 60f);
     private readonly SceneObject _rig;
@@ -286,30 +286,5 @@ public class FBIKAnimatorTests
         _scene.Frames(20);
         Assert.Equal(0f, _look.Weight);
         Assert.Equal(0, _scene.Engine.Faults.Count);
-    }
-
-    [Theory]
-    [InlineData(false, "_fbik is not set")]
-    [InlineData(true, "an effector of 'puppet' has no bone")]
-    public void Without_a_solver_it_makes_nothing_and_refuses_each_call_once_without_throwing(bool solver, string reason)
-    {
-        if (solver) _fbik.LeftFoot.Bone = null;
-        var animator = _rig.AddComponent<FBIKAnimator>(a => a._fbik = solver ? _fbik : null);
-        for (int i = 0; i < 2; i++)
-        {
-            animator.SetRightHandPositionWeight(1f, 0.2f);
-            animator.SetSpinePositionWeight(1f, 0.2f);
-            animator.LocalMoveRightHandTo(Vec3.One, 0.2f, false);
-            animator.LocalRotateLeftFootBack(0.2f);
-        }
-        _scene.Frames(20);
-        Assert.Empty(TargetNames());
-        Assert.Null(animator.GetRightHandTargetTransform());
-        Assert.Equal(0f, _fbik.RightHand.PositionWeight);
-        Assert.Equal(0, _scene.Engine.Faults.Count);
-        Assert.True(animator.Enabled);
-        string[] calls = ["create", "SetRightHandPositionWeight", "SetSpinePositionWeight", "LocalMoveRightHandTo", "LocalRotateLeftFootBack"];
-        foreach (var call in calls)
-            Assert.Single(_scene.Engine.Log.Recent, l => l.Contains($"FBIKAnimator on 'puppet': {call} refused: {reason}"));
     }
 }

@@ -5,7 +5,7 @@ using Zarn.Helper.World;
 
 namespace Kit.Tests.World.Motion;
 
-public class LoopingMotionTests
+public partial class LoopingMotionTests
 {
     private readonly WorldScene _scene = new();
 
@@ -30,9 +30,9 @@ public class LoopingMotionTests
             scales.Add(o.Node.LocalScale.X);
         }
         Assert.Equal(1f, scales[24], 3);                    // the delay
-        Assert.Equal(1.073f, scales[38], 3);                // OutQuad 0.24 s into a grow of 0.5 s: 1 + 0.1 × (1 − 0.52²)
+        Assert.Equal(1.077f, scales[38], 3);                // OutQuad 0.26 s into a grow of 0.5 s: 1 + 0.1 × (1 − 0.48²)
         Assert.Equal(1.1f, scales.Max(), 3);
-        Assert.Equal(1.027f, scales[63], 3);                // and into the shrink: 1.1 − 0.1 × (1 − 0.52²)
+        Assert.Equal(1.023f, scales[63], 3);                // and into the shrink: 1.1 − 0.1 × (1 − 0.48²)
         Assert.Equal(1f, scales[75], 3);
 
         _scene.Frames(36);
@@ -185,37 +185,6 @@ public class LoopingMotionTests
     }
 
     [Fact]
-    public void Billboard_keeps_its_tilt_after_the_camera_has_been_straight_above_it()
-    {
-        var o = Thing(new Vec3(0, 0, 10));
-        o.Node.EulerAngles = new Vec3(0, 0, 30);
-        o.AddComponent<LookAtEuler>();
-        foreach (var at in (Vec3[])[new Vec3(0, 0, 0), new Vec3(0, 10, 10), new Vec3(5, 3, 0)])
-        {
-            _scene.Camera.Node.Position = at;
-            _scene.Frames(1);
-        }
-        Assert.Equal(30f, o.Node.EulerAngles.Z, 2);
-        Assert.Equal(Vec3.Normalize(new Vec3(-5, -3, 10)).X, o.Node.Forward.X, 3);
-    }
-
-    [Fact]
-    public void Scale_loop_with_a_multiplier_of_zero_shrinks_to_nothing_and_back_without_a_nan()
-    {
-        var o = Thing();
-        o.AddComponent<ScaleAnimationLoop>(s => { s._scaleMultiplier = 0f; s._duration = 0.5f; });
-        var scales = new List<float>();
-        for (int i = 0; i < 100; i++)
-        {
-            _scene.Frames(1);
-            scales.Add(o.Node.LocalScale.X);
-        }
-        Assert.DoesNotContain(scales, x => !float.IsFinite(x));
-        Assert.Equal(0f, scales.Min(), 3);
-        Assert.Equal(1f, scales.Max(), 3);
-    }
-
-    [Fact]
     public void Spinners_and_scrollers_follow_time()
     {
         var world = Thing();
@@ -223,7 +192,7 @@ public class LoopingMotionTests
         world.AddComponent<Rotator>(r => r._rotateVelocity = new Vec3(0, 90, 0));
         var self = Thing();
         self.Node.EulerAngles = new Vec3(90, 0, 0);
-        self.AddComponent<Rotator>(r => { r._rotateVelocity = new Vec3(0, 90, 0); r._rotateSpace = RotateSpace.Self; });
+        self.AddComponent<Rotator>(r => { r._rotateVelocity = new Vec3(0, 90, 0); r._rotateSpace = RotationSpace.Self; });
         var shared = new Material(Vector4.One);
         var tiled = Thing().AddComponent<MeshRenderer>(r => r.SharedMaterial = shared);
         tiled.Object.AddComponent<MaterialTiler>(t => t._scrollVelocity = new Vec2(1, -2));
@@ -300,33 +269,6 @@ public class LoopingMotionTests
         // changes[0] is the first frame's switch to dark; after it, lit and dark spans alternate.
         for (int i = 4; i < changes.Count; i++)
             Assert.Equal(changes[i - 2] - changes[i - 3], changes[i] - changes[i - 1], 2);
-    }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void Blinking_light_spans_last_from_0_3_to_1_s_drawn_from_the_presentation_stream(int effectSeed)
-    {
-        EffectRandom.Of(_scene.Engine).Reseed(effectSeed);
-        var sprite = Thing().AddComponent<SpriteRenderer>();
-        sprite.Object.AddComponent<RandomBlinkFadeLight>(b => b._instantChange = true);
-        var changes = new List<float>();
-        float last = 1f;
-        for (int i = 0; i < 250; i++)
-        {
-            _scene.Frames(1);
-            if (sprite.Color.W != last) changes.Add(Seconds);
-            last = sprite.Color.W;
-        }
-        Assert.Equal(0.02f, changes[0], 3);                 // dark from its first frame
-        float lit = changes[2] - changes[1], dark = changes[3] - changes[2];
-        Assert.InRange(lit, 0.3f - 0.021f, 1f + 0.021f);
-        Assert.InRange(dark, 0.3f - 0.021f, 1f + 0.021f);
-        Assert.InRange(changes[1] - changes[0] - dark, -0.021f, 0.021f);    // it starts dark for the same wait
-        Assert.Equal(new GameRandom(1).NextUInt(), _scene.Engine.Random.NextUInt());
     }
 
     [Fact]

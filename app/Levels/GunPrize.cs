@@ -1,6 +1,0 @@
-using static CollidableObjects;
-
-namespace FortuneLane.Levels;
-
-/// <summary>A gun pickup (one of Gun1 to Gun4).</summary>
-public sealed record GunPrize(ObjectType Gun) : StonePrize;

@@ -1,4 +1,0 @@
-namespace FortuneLane.Levels;
-
-/// <summary>One collectable stickman; groups in the file arrive here one stickman each.</summary>
-public sealed record StickmanData(Placement Placement);

@@ -1,6 +1,0 @@
-using static CollidableObjects;
-
-namespace FortuneLane.Levels;
-
-/// <summary>One pickup or obstacle on the track; rows in the file arrive here one object each.</summary>
-public sealed record TrackObjectData(ObjectType Type, Placement Placement);

@@ -1,8 +1,0 @@
-namespace Zarn.Helper.World;
-
-/// <summary>The axes a <see cref="Rotator"/> spins about.</summary>
-public enum RotateSpace
-{
-    World,
-    Self,
-}
