@@ -30,11 +30,21 @@ public sealed partial class PhysicsWorld
         ColliderCount--;
     }
 
-    /// <summary>New dimensions or scale: same collider, new shape; open trigger pairs stay open.</summary>
-    internal void RebuildShape(Collider c)
+    /// <summary>New dimensions or scale: same collider, new shape; open trigger pairs stay open. After a change of
+    /// dimensions the old shape is kept for a change back.</summary>
+    internal void RebuildShape(Collider c, bool dimensionsChanged = false)
     {
+        var old = c.Shape;
         Detach(c);
+        if (dimensionsChanged && old != null) KeepFormer(c, old);
         Attach(c);
+    }
+
+    private static void KeepFormer(Collider c, ColliderShape shape)
+    {
+        var kept = c.FormerShapes ??= new List<ColliderShape>(Collider.FormerShapesKept);
+        if (kept.Count == Collider.FormerShapesKept) kept.RemoveAt(0);
+        kept.Add(shape);
     }
 
     internal void AddRigidbody(Rigidbody rb)
@@ -110,10 +120,10 @@ public sealed partial class PhysicsWorld
         var toBody = Quat.Inverse(bodyRotation);
         var offset = Vec3.Transform(node.TransformPoint(c.Center) - bodyPosition, toBody);
         var relative = toBody * node.Rotation;
-        ColliderShape shape;
-        if (c.SpareShape is { } spare && spare.Owner == c && spare.RigidBody == null && spare.BuiltFor(scale, offset, relative, c.ShapeVersion))
+        var dimensions = c.Dimensions;
+        var shape = TakeFormer(c, scale, offset, relative, dimensions);
+        if (shape != null)
         {
-            shape = spare;
             shape.NearbyStatics.Clear();
             shape.NearbyVersion = -1;
         }
@@ -126,7 +136,7 @@ public sealed partial class PhysicsWorld
                 BuiltScale = scale,
                 BuiltOffset = offset,
                 BuiltTurn = relative,
-                BuiltVersion = c.ShapeVersion,
+                BuiltDimensions = dimensions,
             };
         }
         c.SpareShape = null;
@@ -154,6 +164,28 @@ public sealed partial class PhysicsWorld
         }
         c.Shape = shape;
         c.SyncedScale = scale;
+    }
+
+    /// <summary>A shape the collider had before that was built from the same, if one is kept (and truly its own: a copy
+    /// of a collider carries the original's references).</summary>
+    private static ColliderShape? TakeFormer(Collider c, Vec3 scale, Vec3 offset, Quat turn, Vector4 dimensions)
+    {
+        if (c.SpareShape is { } spare && Fits(spare))
+        {
+            c.SpareShape = null;
+            return spare;
+        }
+        if (c.FormerShapes is not { } kept) return null;
+        for (int i = 0; i < kept.Count; i++)
+        {
+            var former = kept[i];
+            if (!Fits(former)) continue;
+            kept.RemoveAt(i);
+            return former;
+        }
+        return null;
+
+        bool Fits(ColliderShape s) => s.Owner == c && s.RigidBody == null && s.BuiltFor(scale, offset, turn, dimensions);
     }
 
     // Leaves Attached in place so exits still reach the rigid body's object.
