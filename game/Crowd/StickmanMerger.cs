@@ -38,10 +38,14 @@ public class StickmanMerger : Component
     /// <summary>The lone stickman made after a stone breaks the crowd up.</summary>
     public SceneObject? playerStickmanTemplate;
 
-    // A copy of the template made ahead and switched off, so a break-up in play copies nothing; a new one is
-    // made once the level in which the last one was taken has gone.
-    [RunState] private SceneObject? _spare;
+    /// <summary>Copies of the template kept ready: a level seldom breaks the crowd up more often.</summary>
+    public const int SpareStickmen = 2;
+
+    // Copies of the template made ahead and switched off, so a break-up in play copies nothing; the stock is
+    // made up again once the level in which one was taken has gone.
+    [RunState] private readonly SceneObject?[] _spares = new SceneObject?[SpareStickmen];
     [RunState] private SceneObject? _spareTakenIn;
+    [RunState] private bool _sparesShort;
 
     /// <summary>
     /// The registered merger. Looked up only when none is registered; a registered one stays the answer
@@ -66,7 +70,7 @@ public class StickmanMerger : Component
             registered.Instance = this;
             // The crowd's children: a full crowd and the newcomer turned away.
             Node.EnsureChildCapacity(MaxStickmen + 1);
-            MakeSpare();
+            MakeSpares();
             return;
         }
         Object.Destroy();
@@ -74,7 +78,7 @@ public class StickmanMerger : Component
 
     protected override void OnFrame()
     {
-        if (_spare == null && playerStickmanTemplate != null && CurrentLevel() is { } level && level != _spareTakenIn) MakeSpare();
+        if (_sparesShort && CurrentLevel() is { } level && level != _spareTakenIn) MakeSpares();
         int newest = Node.ChildCount - 1;
         SetPosition(pistol, isPistolPositionSet, newest);
         SetRotation(pistol, isPistolRotationSet, newest);
@@ -156,10 +160,9 @@ public class StickmanMerger : Component
     public void GetFirstStickman()
     {
         for (int i = 0; i < Node.ChildCount; i++) Node.GetChild(i).Object.Destroy();
-        var spare = _spare;
-        _spare = null;
+        var spare = TakeSpare();
         _spareTakenIn = CurrentLevel();
-        if (spare is { IsDestroyed: false, IsMarkedForDestruction: false })
+        if (spare != null)
         {
             spare.Node.SetPositionAndRotation(Node.Position, Quat.Identity);
             spare.SetActive(true);
@@ -167,12 +170,31 @@ public class StickmanMerger : Component
         else if (playerStickmanTemplate != null) Engine.Instantiate(playerStickmanTemplate, Node.Position, Quat.Identity);
     }
 
-    // Made switched on and then off, so its components' create hooks (the clip rig, the tables) have run.
-    private void MakeSpare()
+    // Made switched on and then off, so their components' create hooks (the clip rig, the tables) have run.
+    private void MakeSpares()
     {
+        _sparesShort = false;
         if (playerStickmanTemplate == null) return;
-        _spare = Engine.Instantiate(playerStickmanTemplate);
-        _spare.SetActive(false);
+        for (int i = 0; i < _spares.Length; i++)
+        {
+            if (_spares[i] is { IsDestroyed: false, IsMarkedForDestruction: false }) continue;
+            var spare = Engine.Instantiate(playerStickmanTemplate);
+            spare.SetActive(false);
+            _spares[i] = spare;
+        }
+    }
+
+    private SceneObject? TakeSpare()
+    {
+        for (int i = 0; i < _spares.Length; i++)
+        {
+            var spare = _spares[i];
+            _spares[i] = null;
+            if (spare == null) continue;
+            _sparesShort = true;
+            if (spare is { IsDestroyed: false, IsMarkedForDestruction: false }) return spare;
+        }
+        return null;
     }
 
     private void Join(Collider touching)

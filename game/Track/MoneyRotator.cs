@@ -28,12 +28,17 @@ public class MoneyRotator : Component
     private Camera? _camera;
     private float _missedSeconds;
     private double _sleptAt = -1;
+    private MoneyWaker? _waker;
 
     protected override void OnFirstFrame()
     {
         minHeight = Node.Position;
         maxHeight = minHeight + BobHeight;
+        _waker = MoneyWaker.Of(Engine);
+        _waker?.Reserve(this);
     }
+
+    protected override void OnDestroy() => _waker?.Release(this);
 
     protected override void OnFrame()
     {

@@ -11,41 +11,57 @@ public class MoneyWaker : Component
 {
     private const float CellSize = MoneyRotator.StillDistance;
 
-    private readonly Dictionary<(int X, int Z), List<MoneyRotator>> _asleep = new();
-    private readonly List<List<MoneyRotator>> _cells = new();
+    /// <summary>The stacks asleep in one square, with room kept for every stack that stands there.</summary>
+    private sealed class Square
+    {
+        public readonly List<MoneyRotator> Asleep = new();
+        public int Standing;
+    }
+
+    private readonly Dictionary<(int X, int Z), Square> _squares = new();
+    private readonly List<Square> _all = new();
     private Camera? _camera;
     private int _sweep;
 
     /// <summary>The waker of <paramref name="engine"/>'s scene, if one is running.</summary>
     public static MoneyWaker? Of(Engine engine) => engine.State<Registered>().Waker is { IsActiveAndEnabled: true } waker ? waker : null;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Engine.State<Registered>().Waker = this;
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         var registered = Engine.State<Registered>();
         if (registered.Waker == this) registered.Waker = null;
         // Nobody wakes them any more: they go back to holding still awake.
-        foreach (var cell in _cells)
+        foreach (var square in _all)
         {
-            foreach (var stack in cell) stack.Wake();
-            cell.Clear();
+            foreach (var stack in square.Asleep) stack.Wake();
+            square.Asleep.Clear();
         }
+    }
+
+    /// <summary>Keeps room for <paramref name="stack"/> to sleep where it stands, as its level is built; <see cref="Release"/> gives it back.</summary>
+    internal void Reserve(MoneyRotator stack)
+    {
+        var square = SquareOf(stack.Node.Position);
+        square.Asleep.EnsureCapacity(++square.Standing);
+    }
+
+    internal void Release(MoneyRotator stack)
+    {
+        if (_squares.TryGetValue(CellOf(stack.Node.Position), out var square) && square.Standing > 0) square.Standing--;
     }
 
     /// <summary>Takes a far stack to sleep, filed where it stands.</summary>
     internal void Sleep(MoneyRotator stack)
     {
-        var key = CellOf(stack.Node.Position);
-        if (!_asleep.TryGetValue(key, out var cell))
-        {
-            _asleep[key] = cell = new List<MoneyRotator>();
-            _cells.Add(cell);
-        }
-        cell.Add(stack);
+        SquareOf(stack.Node.Position).Asleep.Add(stack);
         stack.Enabled = false;
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         if (_camera is not { IsActiveAndEnabled: true }) _camera = Camera.Main(Engine);
@@ -54,11 +70,21 @@ public class MoneyWaker : Component
         var (cx, cz) = CellOf(eye);
         for (int x = cx - 1; x <= cx + 1; x++)
             for (int z = cz - 1; z <= cz + 1; z++)
-                if (_asleep.TryGetValue((x, z), out var cell)) WakeNear(cell, eye);
+                if (_squares.TryGetValue((x, z), out var square)) WakeNear(square.Asleep, eye);
         // One square a frame drops the stacks that went away asleep (picked up, their level gone).
-        if (_cells.Count > 0) DropGone(_cells[_sweep++ % _cells.Count]);
+        if (_all.Count > 0) DropGone(_all[_sweep++ % _all.Count].Asleep);
     }
 
+    private Square SquareOf(Vec3 position)
+    {
+        var key = CellOf(position);
+        if (!_squares.TryGetValue(key, out var square))
+        {
+            _squares[key] = square = new Square();
+            _all.Add(square);
+        }
+        return square;
+    }
     private static void WakeNear(List<MoneyRotator> cell, Vec3 eye)
     {
         for (int i = cell.Count - 1; i >= 0; i--)
