@@ -161,8 +161,10 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Readies the world to hold <paramref name="bodies"/> bodies at once without its physics library's own lists
     /// (free slots, islands) growing later, in play: Jitter2 has no capacity setting, so the world takes in that many
-    /// awake bodies far below everything, steps once and lets them go. For a game that builds large levels; call it
-    /// while loading. Asking again for no more than before does nothing.
+    /// bodies far below everything, steps twice and lets them go. For a game that builds large levels; call it while
+    /// loading. A reserved world replays exactly, but not move for move as one that was not reserved (the library's
+    /// order of contacts differs), so a run that must replay another reserves the same. Asking again for no more than
+    /// before does nothing.
     /// </summary>
     public void ReserveBodies(int bodies)
     {

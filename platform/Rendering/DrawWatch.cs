@@ -43,7 +43,12 @@ public sealed class DrawWatch
 
     /// <summary>Records every change of <paramref name="node"/>'s world pose from now on; as many <see cref="Unwatch"/>
     /// calls as watches end it. For the node of a renderer kept in place.</summary>
-    public void Watch(SceneNode node) => node.DrawnRenderers++;
+    public void Watch(SceneNode node)
+    {
+        // A world pose brought up to date: a change above a node whose pose is already stale reaches no further down.
+        _ = node.LocalToWorld;
+        node.DrawnRenderers++;
+    }
 
     /// <summary>Ends one <see cref="Watch"/> of <paramref name="node"/>.</summary>
     public void Unwatch(SceneNode node)
@@ -56,7 +61,11 @@ public sealed class DrawWatch
     {
         (_moved, _movedSpare) = (_movedSpare, _moved);
         _moved.Clear();
-        foreach (var n in _movedSpare) n.DrawMoveQueued = false;
+        foreach (var n in _movedSpare)
+        {
+            n.DrawMoveQueued = false;
+            _ = n.LocalToWorld;
+        }
         return _movedSpare;
     }
 }

@@ -28,6 +28,7 @@ internal sealed class MeshIndex
     private readonly Dictionary<(Mesh, Material), InstanceList> _lists = new();
     private readonly List<(Mesh, Material)> _staleLists = new();
     private readonly List<MeshRenderer> _scan = new();
+    private readonly List<InstanceList> _filled = new();
     private readonly Material _fallback;
     private readonly Func<Mesh, Material, InstanceList> _listFor;
     private Engine? _engine;
@@ -75,7 +76,9 @@ internal sealed class MeshIndex
     /// </summary>
     public void Gather(in ViewFrustum frustum, Vec3 eye, float shadowReach, List<InstanceList> drawn, List<WorldBounds> casters, List<WorldBounds> receivers)
     {
-        foreach (var list in drawn) list.Count = 0;
+        // The lists filled for the last camera start empty again, whoever holds them.
+        foreach (var list in _filled) list.Count = 0;
+        _filled.Clear();
         drawn.Clear();
         casters.Clear();
         receivers.Clear();
@@ -83,6 +86,7 @@ internal sealed class MeshIndex
         GatherCell(_large, frustum, eye, float.PositiveInfinity, drawn, casters, receivers);
         GatherCell(_moving, frustum, eye, float.PositiveInfinity, drawn, casters, receivers);
         foreach (var list in drawn) list.Frame = _frame;
+        _filled.AddRange(drawn);
     }
 
     private static void GatherCell(MeshCell cell, in ViewFrustum frustum, Vec3 eye, float shadowReach, List<InstanceList> drawn,
