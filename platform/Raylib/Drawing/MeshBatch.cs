@@ -5,12 +5,13 @@ namespace Platform.Raylib.Drawing;
 /// <summary>The objects of one cell that share a mesh and a material, with their transforms and boxes, and the draw list they go to.</summary>
 internal sealed class MeshBatch
 {
-    public MeshBatch(Mesh source, Material material, InstanceList target)
+    public MeshBatch(Mesh source, Material material, InstanceList target, InstanceList? farTarget)
     {
         Source = source;
         SourceVersion = source.Version;
         Material = material;
         Target = target;
+        FarTarget = farTarget;
     }
 
     public Mesh Source { get; }
@@ -20,6 +21,9 @@ internal sealed class MeshBatch
 
     public Material Material { get; }
     public InstanceList Target { get; }
+
+    /// <summary>The draw list of the mesh's far version, for objects too small on screen to need the full one; null without one.</summary>
+    public InstanceList? FarTarget { get; }
 
     /// <summary>Transforms in Raylib's layout (the transpose of ours).</summary>
     public Matrix4x4[] Transforms = new Matrix4x4[16];
@@ -54,9 +58,16 @@ internal sealed class MeshBatch
         var all = cellInside ? ViewFrustum.Containment.Inside : frustum.Classify(All);
         if (all == ViewFrustum.Containment.Outside) return;
         var target = Target;
-        int before = target.Count;
+        var far = FarTarget;
+        int before = target.Count, farBefore = far?.Count ?? 0;
+        float farPixels = Source.FarPixels;
         for (int i = 0; i < Count; i++)
-            if ((all == ViewFrustum.Containment.Inside || frustum.MayShow(Bounds[i])) && !frustum.TooSmall(Bounds[i])) target.Add(Transforms[i]);
+        {
+            if ((all != ViewFrustum.Containment.Inside && !frustum.MayShow(Bounds[i])) || frustum.TooSmall(Bounds[i])) continue;
+            if (far != null && frustum.PixelSpan(Bounds[i]) < farPixels) far.Add(Transforms[i]);
+            else target.Add(Transforms[i]);
+        }
         if (before == 0 && target.Count > 0) drawn.Add(target);
+        if (far != null && farBefore == 0 && far.Count > 0) drawn.Add(far);
     }
 }

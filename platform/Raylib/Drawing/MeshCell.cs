@@ -62,6 +62,7 @@ internal sealed class MeshCell
         {
             if (Batches[i].Count > 0) continue;
             Batches[i].Target.Users--;
+            if (Batches[i].FarTarget is { } far) far.Users--;
             Batches.RemoveAt(i);
         }
     }
@@ -84,7 +85,9 @@ internal sealed class MeshCell
         }
         var target = listFor(mesh, material);
         target.Users++;
-        var made = new MeshBatch(mesh, material, target);
+        var far = mesh.FarMesh is { } farMesh ? listFor(farMesh, material) : null;
+        if (far != null) far.Users++;
+        var made = new MeshBatch(mesh, material, target, far);
         Batches.Add(made);
         return made;
     }

@@ -66,6 +66,16 @@ internal readonly struct ViewFrustum
         return distance > 0f && size * _unitPixels < MinimumPixels * distance;
     }
 
+    /// <summary>About how many pixels the box's diagonal spans seen from its nearest possible point; infinite when
+    /// the picture's size is unknown or the eye is inside the box.</summary>
+    public float PixelSpan(in WorldBounds box)
+    {
+        if (_unitPixels <= 0f) return float.PositiveInfinity;
+        float size = Vec3.Distance(box.Min, box.Max);
+        float distance = Vec3.Distance((box.Min + box.Max) * 0.5f, _origin) - size * 0.5f;
+        return distance > 0f ? size * _unitPixels / distance : float.PositiveInfinity;
+    }
+
     /// <summary>True when no box inside <paramref name="area"/> whose diagonal is at most <paramref name="largest"/> can span
     /// <see cref="MinimumPixels"/>: a far cell's small things are passed over without a look at each.</summary>
     public bool AllTooSmall(in WorldBounds area, float largest)
