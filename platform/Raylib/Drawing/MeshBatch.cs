@@ -36,6 +36,9 @@ internal sealed class MeshBatch
     public WorldBounds All;
     public float Largest;
 
+    /// <summary>The last frame the batch was built with anything in it.</summary>
+    public long FilledFrame;
+
     public void Add(in Matrix4x4 raylibTransform, in WorldBounds bounds)
     {
         if (Count == Transforms.Length)

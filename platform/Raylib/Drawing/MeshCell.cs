@@ -35,9 +35,10 @@ internal sealed class MeshCell
         Dirty = true;
     }
 
-    /// <summary>Builds the batches and boxes from the members' poses now; <paramref name="listFor"/> gives each mesh and
-    /// material its draw list. Batches left empty are dropped when <paramref name="dropEmpty"/> says so.</summary>
-    public void Build(Material fallback, Func<Mesh, Material, InstanceList> listFor, bool dropEmpty = true)
+    /// <summary>Builds the batches and boxes from the members' poses now, in frame <paramref name="frame"/>;
+    /// <paramref name="listFor"/> gives each mesh and material its draw list. Batches empty for more than
+    /// <paramref name="keepEmptyFrames"/> frames are dropped.</summary>
+    public void Build(Material fallback, Func<Mesh, Material, InstanceList> listFor, long frame, long keepEmptyFrames)
     {
         foreach (var batch in Batches) batch.Count = 0;
         Casters.Clear();
@@ -56,11 +57,11 @@ internal sealed class MeshCell
             any = true;
         }
         Dirty = false;
-        if (!dropEmpty) return;
         // Batches left empty let go of their lists, so that the lists of meshes nobody draws any more can go.
         for (int i = Batches.Count - 1; i >= 0; i--)
         {
-            if (Batches[i].Count > 0) continue;
+            if (Batches[i].Count > 0) Batches[i].FilledFrame = frame;
+            if (Batches[i].Count > 0 || frame - Batches[i].FilledFrame < keepEmptyFrames) continue;
             Batches[i].Target.Users--;
             if (Batches[i].FarTarget is { } far) far.Users--;
             Batches.RemoveAt(i);

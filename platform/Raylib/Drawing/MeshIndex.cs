@@ -62,10 +62,11 @@ internal sealed class MeshIndex
         for (int i = _waiting.Count - 1; i >= 0; i--)
             if (_waiting[i].Renderer.Mesh is { VertexCount: > 0 }) Consider(_waiting[i].Renderer);
         FileStillMovers();
-        _moving.Build(_fallback, _listFor, dropEmpty: _frame % StaleListFrames == 0);
+        // Batches are kept a while once empty: things leave and come back (a stack that moves, then holds still).
+        _moving.Build(_fallback, _listFor, _frame, StaleListFrames);
         foreach (var cell in _cellList)
-            if (cell.Dirty || cell.MeshesChanged()) cell.Build(_fallback, _listFor);
-        if (_large.Dirty || _large.MeshesChanged()) _large.Build(_fallback, _listFor);
+            if (cell.Dirty || cell.MeshesChanged()) cell.Build(_fallback, _listFor, _frame, StaleListFrames);
+        if (_large.Dirty || _large.MeshesChanged()) _large.Build(_fallback, _listFor, _frame, StaleListFrames);
         if (_frame % StaleListFrames == 0) DropStaleLists();
     }
 
