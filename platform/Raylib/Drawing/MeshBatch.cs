@@ -5,25 +5,32 @@ namespace Platform.Raylib.Drawing;
 /// <summary>The objects of one cell that share a mesh and a material, with their transforms and boxes, and the draw list they go to.</summary>
 internal sealed class MeshBatch
 {
-    public MeshBatch(Mesh source, Material material, InstanceList target, InstanceList? farTarget)
+    public MeshBatch(Mesh source, Material material, InstanceList target, InstanceList? farTarget) =>
+        Reset(source, material, target, farTarget);
+
+    /// <summary>Makes a dropped batch serve another mesh and material, keeping its arrays, so a batch made again allocates nothing.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Source), nameof(Material), nameof(Target))]
+    public void Reset(Mesh source, Material material, InstanceList target, InstanceList? farTarget)
     {
         Source = source;
         SourceVersion = source.Version;
         Material = material;
         Target = target;
         FarTarget = farTarget;
+        Count = 0;
+        FilledFrame = 0;
     }
 
-    public Mesh Source { get; }
+    public Mesh Source { get; private set; }
 
     /// <summary>The mesh's version when the batch was built: new geometry means new boxes.</summary>
     public int SourceVersion;
 
-    public Material Material { get; }
-    public InstanceList Target { get; }
+    public Material Material { get; private set; }
+    public InstanceList Target { get; private set; }
 
     /// <summary>The draw list of the mesh's far version, for objects too small on screen to need the full one; null without one.</summary>
-    public InstanceList? FarTarget { get; }
+    public InstanceList? FarTarget { get; private set; }
 
     /// <summary>Transforms in Raylib's layout (the transpose of ours).</summary>
     public Matrix4x4[] Transforms = new Matrix4x4[16];

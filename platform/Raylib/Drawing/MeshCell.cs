@@ -37,8 +37,8 @@ internal sealed class MeshCell
 
     /// <summary>Builds the batches and boxes from the members' poses now, in frame <paramref name="frame"/>;
     /// <paramref name="listFor"/> gives each mesh and material its draw list. Batches empty for more than
-    /// <paramref name="keepEmptyFrames"/> frames are dropped.</summary>
-    public void Build(Material fallback, Func<Mesh, Material, InstanceList> listFor, long frame, long keepEmptyFrames)
+    /// <paramref name="keepEmptyFrames"/> frames are dropped into <paramref name="spare"/>, and new ones taken from it.</summary>
+    public void Build(Material fallback, Func<Mesh, Material, InstanceList> listFor, long frame, long keepEmptyFrames, Stack<MeshBatch> spare)
     {
         foreach (var batch in Batches) batch.Count = 0;
         Casters.Clear();
@@ -51,7 +51,7 @@ internal sealed class MeshCell
             var material = r.SharedMaterial ?? fallback;
             var world = r.Node.LocalToWorld;
             var bounds = WorldBounds.Transform(mesh.BoundsMin, mesh.BoundsMax, world);
-            BatchOf(mesh, material, listFor).Add(Matrix4x4.Transpose(world), bounds);
+            BatchOf(mesh, material, listFor, spare).Add(Matrix4x4.Transpose(world), bounds);
             (r.CastShadows ? Casters : Receivers).Add(bounds);
             All = any ? WorldBounds.Union(All, bounds) : bounds;
             any = true;
@@ -64,6 +64,7 @@ internal sealed class MeshCell
             if (Batches[i].Count > 0 || frame - Batches[i].FilledFrame < keepEmptyFrames) continue;
             Batches[i].Target.Users--;
             if (Batches[i].FarTarget is { } far) far.Users--;
+            spare.Push(Batches[i]);
             Batches.RemoveAt(i);
         }
     }
@@ -76,7 +77,7 @@ internal sealed class MeshCell
         return false;
     }
 
-    private MeshBatch BatchOf(Mesh mesh, Material material, Func<Mesh, Material, InstanceList> listFor)
+    private MeshBatch BatchOf(Mesh mesh, Material material, Func<Mesh, Material, InstanceList> listFor, Stack<MeshBatch> spare)
     {
         foreach (var batch in Batches)
         {
@@ -88,7 +89,13 @@ internal sealed class MeshCell
         target.Users++;
         var far = mesh.FarMesh is { } farMesh ? listFor(farMesh, material) : null;
         if (far != null) far.Users++;
-        var made = new MeshBatch(mesh, material, target, far);
+        MeshBatch made;
+        if (spare.TryPop(out var reused))
+        {
+            reused.Reset(mesh, material, target, far);
+            made = reused;
+        }
+        else made = new MeshBatch(mesh, material, target, far);
         Batches.Add(made);
         return made;
     }

@@ -18,6 +18,9 @@ internal sealed class MeshEntry
     public bool Moving;
     public bool Waiting;
 
+    /// <summary>Switched off (or left waiting for its mesh) while it moved: drawn again, it goes straight back among the movers.</summary>
+    public bool MovedWhenHidden;
+
     /// <summary>For a mover: its node's version when last looked at, and the frames since it last changed.</summary>
     public int SeenVersion;
     public int StillFrames;

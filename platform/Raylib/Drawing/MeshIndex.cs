@@ -25,6 +25,9 @@ internal sealed class MeshIndex
     private readonly MeshCell _large = new();
     private readonly MeshCell _moving = new();
     private readonly List<MeshEntry> _waiting = new();
+    // Batches and lists dropped once empty, kept to be made again without allocating (a look shown again, the next level).
+    private readonly Stack<MeshBatch> _spareBatches = new();
+    private readonly Stack<InstanceList> _spareLists = new();
     private readonly Dictionary<(Mesh, Material), InstanceList> _lists = new();
     private readonly List<(Mesh, Material)> _staleLists = new();
     private readonly List<MeshRenderer> _scan = new();
@@ -63,10 +66,10 @@ internal sealed class MeshIndex
             if (_waiting[i].Renderer.Mesh is { VertexCount: > 0 }) Consider(_waiting[i].Renderer);
         FileStillMovers();
         // Batches are kept a while once empty: things leave and come back (a stack that moves, then holds still).
-        _moving.Build(_fallback, _listFor, _frame, StaleListFrames);
+        _moving.Build(_fallback, _listFor, _frame, StaleListFrames, _spareBatches);
         foreach (var cell in _cellList)
-            if (cell.Dirty || cell.MeshesChanged()) cell.Build(_fallback, _listFor, _frame, StaleListFrames);
-        if (_large.Dirty || _large.MeshesChanged()) _large.Build(_fallback, _listFor, _frame, StaleListFrames);
+            if (cell.Dirty || cell.MeshesChanged()) cell.Build(_fallback, _listFor, _frame, StaleListFrames, _spareBatches);
+        if (_large.Dirty || _large.MeshesChanged()) _large.Build(_fallback, _listFor, _frame, StaleListFrames, _spareBatches);
         if (_frame % StaleListFrames == 0) DropStaleLists();
     }
 
@@ -129,9 +132,13 @@ internal sealed class MeshIndex
             if (!drawn) return;
             _entries[r] = entry = new MeshEntry(r);
         }
+        // One that moved when last drawn (a part of the runner's look, a spinning stack) goes back among the movers.
+        bool moving = entry.Moving || entry.MovedWhenHidden;
         Unfile(entry);
+        entry.MovedWhenHidden = false;
         if (!drawn)
         {
+            entry.MovedWhenHidden = moving;
             // Kept while the renderer may come back; one that is going for good is forgotten.
             if (r.Object.IsMarkedForDestruction || r.Object.IsDestroyed || !IsAttached(r)) _entries.Remove(r);
             return;
@@ -139,11 +146,13 @@ internal sealed class MeshIndex
         if (r.Mesh!.VertexCount == 0)
         {
             entry.Waiting = true;
+            entry.MovedWhenHidden = moving;
             entry.Slot = _waiting.Count;
             _waiting.Add(entry);
             return;
         }
-        File(entry);
+        if (moving) StartMoving(entry);
+        else File(entry);
     }
 
     // A renderer destroyed on its own has left its object's components.
@@ -234,8 +243,11 @@ internal sealed class MeshIndex
 
     private InstanceList ListFor(Mesh mesh, Material material)
     {
-        if (!_lists.TryGetValue((mesh, material), out var list))
-            _lists[(mesh, material)] = list = new InstanceList(mesh, null, material) { Frame = _frame };
+        if (_lists.TryGetValue((mesh, material), out var list)) return list;
+        if (_spareLists.TryPop(out list)) list.Reset(mesh, null, material);
+        else list = new InstanceList(mesh, null, material);
+        list.Frame = _frame;
+        _lists[(mesh, material)] = list;
         return list;
     }
 
@@ -244,7 +256,11 @@ internal sealed class MeshIndex
     {
         foreach (var (key, list) in _lists)
             if (list.Users == 0 && _frame - list.Frame > StaleListFrames) _staleLists.Add(key);
-        foreach (var key in _staleLists) _lists.Remove(key);
+        foreach (var key in _staleLists)
+        {
+            _spareLists.Push(_lists[key]);
+            _lists.Remove(key);
+        }
         _staleLists.Clear();
     }
 }

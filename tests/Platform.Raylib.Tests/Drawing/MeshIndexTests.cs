@@ -104,6 +104,50 @@ public class MeshIndexTests
         Assert.Single(Gather());
     }
 
+    [Fact]
+    public void A_mover_switched_off_comes_back_among_the_movers_and_dropped_batches_serve_other_meshes_right()
+    {
+        var cube = Mesh.CreateCube(1f);
+        var sphere = Mesh.CreateSphere(0.5f, 8, 6);
+        var red = new Material(new Vector4(1, 0, 0, 1));
+        var blue = new Material(new Vector4(0, 0, 1, 1));
+        var mover = Add("mover", cube, red, new Vec3(0, 0, 10));
+        Gather();
+        mover.Node.Position += new Vec3(0, 0, 1);
+        Gather();
+        Assert.Equal(1, _index.MovingCount);
+
+        mover.Object.SetActive(false);
+        Gather();
+        mover.Object.SetActive(true);
+        Gather();
+        Assert.Equal(1, _index.MovingCount);
+
+        // Long enough off for its batch and draw list to be dropped; another mesh and material then take them.
+        mover.Object.SetActive(false);
+        for (int frame = 0; frame < 700; frame++) _index.Update(_engine);
+        var other = Add("other", sphere, blue, new Vec3(1, 0, 12));
+        var drawn = GatherLists();
+        var only = Assert.Single(drawn);
+        Assert.Same(sphere, only.Source);
+        Assert.Same(blue, only.Material);
+        Assert.Equal(1, only.Count);
+        Assert.Equal(other.Node.Position, new Vec3(only.Transforms[0].M14, only.Transforms[0].M24, only.Transforms[0].M34));
+    }
+
+    private MeshRenderer Add(string name, Mesh mesh, Material material, Vec3 position)
+    {
+        var o = _engine.CreateObject(name);
+        o.Node.Position = position;
+        var r = o.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = mesh;
+            m.SharedMaterial = material;
+        });
+        _renderers.Add(r);
+        return r;
+    }
+
     /// <summary>Gathers for the camera and compares with each live renderer tested on its own; the shadow boxes must
     /// hold every caster and surface within the shadows' reach.</summary>
     private void AssertSeenAsEachAlone(string when)
@@ -131,12 +175,14 @@ public class MeshIndexTests
         Assert.All(nearCasters, c => Assert.Contains(c, casters));
     }
 
-    private List<Vec3> Gather()
+    private List<Vec3> Gather() => Positions(GatherLists());
+
+    private List<InstanceList> GatherLists()
     {
         var drawn = new List<InstanceList>();
         _index.Update(_engine);
         _index.Gather(Frustum(), _camera.Node.Position, 100f, drawn, new List<WorldBounds>(), new List<WorldBounds>());
-        return Positions(drawn);
+        return drawn;
     }
 
     private ViewFrustum Frustum() => ViewFrustum.Of(_camera, new CameraFrame(_camera, Width, Height));
