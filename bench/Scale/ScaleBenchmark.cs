@@ -13,8 +13,9 @@ namespace Bench.Scale;
 /// same density (three lanes, a row every <see cref="RowSpacing"/> units, so the runner always has as many
 /// near it), run straight down the middle lane (see <see cref="StraightRunner"/>). Prints, for each size, the
 /// time to build the level's template and its first copy, the headless frame p50 and p99 while it runs, and
-/// (with a display, for example under xvfb-run) the window's frame p50 and p99 under the game's 60-frame cap.
-///   dotnet run -c Release --project bench -- scale [SIZE ...]
+/// (with a display, for example under xvfb-run) the window's frame p50 and p99 under the game's 60-frame cap;
+/// with --screenshot DIR, the window's last frame of each size as DIR/scale-SIZE.png.
+///   dotnet run -c Release --project bench -- scale [SIZE ...] [--screenshot DIR]
 /// </summary>
 public static class ScaleBenchmark
 {
@@ -26,6 +27,9 @@ public static class ScaleBenchmark
 
     public static int Run(string[] args)
     {
+        int shotAt = Array.IndexOf(args, "--screenshot");
+        string? shots = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
+        if (shotAt >= 0) args = args[..shotAt];
         int[] sizes = args.Length > 0 ? args.Select(int.Parse).ToArray() : [500, 5_000, 50_000];
         bool window = DesktopHost.MissingDisplayReason() == null;
         // The first level played pays for compiling the game's code: a small one goes first, unreported.
@@ -36,7 +40,7 @@ public static class ScaleBenchmark
         {
             var level = Level(size);
             var (build, p50, p99) = Headless(level);
-            string shown = window ? Window(level) : "– | –";
+            string shown = window ? Window(level, shots == null ? null : Path.Combine(shots, $"scale-{size}.png")) : "– | –";
             Console.WriteLine($"| {size:N0} | {build:F1} | {p50:F3} | {p99:F3} | {shown} |");
         }
         if (!window) Console.WriteLine("(no display: run under xvfb-run -a -s \"-screen 0 1280x1024x24\" for the window columns)");
@@ -91,7 +95,7 @@ public static class ScaleBenchmark
         return (build, Percentile(times, 50), Percentile(times, 99));
     }
 
-    private static string Window(LevelData level)
+    private static string Window(LevelData level, string? screenshot)
     {
         var (engine, content) = Game(level);
         using var host = new DesktopHost(engine);
@@ -104,7 +108,7 @@ public static class ScaleBenchmark
         {
             if (++frame > WarmUpFrames) times.Add(seconds * 1000.0);
         };
-        host.Run(WarmUpFrames + WindowFrames);
+        host.Run(WarmUpFrames + WindowFrames, screenshot);
         return $"{Percentile(times, 50):F2} | {Percentile(times, 99):F2}";
     }
 
