@@ -14,7 +14,9 @@ namespace App.Tests.Scenes;
 /// <summary>The game scene in a headless engine over a data folder, with a few handles for driving and reading it.</summary>
 internal sealed class GameHarness
 {
-    public GameHarness(string dataDir, IReadOnlyList<LevelData> levels, int? startLevel = null, string? saveProblem = null)
+    /// <param name="beforeFirstFrame">Runs once the scene is built, before its first frame: input given there
+    /// reaches that frame.</param>
+    public GameHarness(string dataDir, IReadOnlyList<LevelData> levels, int? startLevel = null, string? saveProblem = null, Action<GameHarness>? beforeFirstFrame = null)
     {
         Store = DataLocation.OpenStore(dataDir, Log);
         Engine = new Engine(new EngineOptions { Seed = 1, Store = Store, Log = Log });
@@ -23,6 +25,7 @@ internal sealed class GameHarness
         SceneList.Register(Engine, Content);
         Host = new HeadlessHost(Engine);
         Engine.Scenes.LoadNow(GameScene.Name);
+        beforeFirstFrame?.Invoke(this);
         Host.Step();
     }
 

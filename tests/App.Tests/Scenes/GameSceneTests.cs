@@ -119,6 +119,18 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_the_card_in_the_scenes_very_first_frame_starts_the_run()
+    {
+        var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()],
+            beforeFirstFrame: g => g.Host.Input.Tap(g.Ui.tapToPlayUI!.GetComponent<Platform.UI.RectTransform>()!.ScreenPosition));
+        game.Host.Run(30);
+
+        Assert.Equal("running", game.Screen);
+        Assert.False(game.Ui.isPaused);
+        Assert.True(game.Runner._distance > 8f);
+    }
+
+    [Fact]
     public void A_press_on_a_hud_key_at_scene_start_leaves_the_runner_idle_and_the_card_up()
     {
         var game = new GameHarness(_dataDir, [GameHarness.MoneyAndFinish()]);
