@@ -16,8 +16,8 @@ public static class Shapes
     /// <summary>A coarse sphere for rocks.</summary>
     public static Mesh Rock { get; } = Mesh.CreateSphere(0.5f, 7, 5);
 
-    /// <summary>Unit diameter, unit height, along y.</summary>
-    public static Mesh Cylinder { get; } = Mesh.CreateCylinder(0.5f, 1f, 16);
+    /// <summary>Unit diameter, unit height, along y; six sides where it is small on screen.</summary>
+    public static Mesh Cylinder { get; } = WithFarMesh(Mesh.CreateCylinder(0.5f, 1f, 16), Mesh.CreateCylinder(0.5f, 1f, 6));
 
     /// <summary>Unit diameter, two units tall, along y.</summary>
     public static Mesh Capsule { get; } = Mesh.CreateCapsule(0.5f, 2f, 12, 6);
@@ -27,4 +27,10 @@ public static class Shapes
 
     /// <summary>A unit square facing −z (toward a runner coming from behind).</summary>
     public static Mesh Quad { get; } = Mesh.CreateQuad(1f, 1f);
+
+    private static Mesh WithFarMesh(Mesh near, Mesh far)
+    {
+        near.FarMesh = far;
+        return near;
+    }
 }

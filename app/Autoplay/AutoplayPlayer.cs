@@ -35,8 +35,10 @@ public sealed class AutoplayPlayer : IInputSource
     private float _stray;
     private int _pressAt = -1;
     private readonly LaneChooser _lanes = new() { GunOffset = PlayerRig.RackPosition.X };
-    private readonly List<TrackMarker> _markers = new();
-    private AheadThing[] _ahead = new AheadThing[64];
+    // More than the largest shipped level holds, so that looking ahead in a new level allocates nothing.
+    private const int MarkerRoom = 2048;
+    private readonly List<TrackMarker> _markers = new(MarkerRoom);
+    private AheadThing[] _ahead = new AheadThing[MarkerRoom];
     private string _screen = "";
     private int _screenFrames;
     private SceneObject? _tryAgain;

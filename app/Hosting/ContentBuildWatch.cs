@@ -9,10 +9,12 @@ public sealed class ContentBuildWatch
     private readonly Engine _engine;
     private int _loads;
     private SceneObject? _level;
+    private bool _builtLastTime;
 
     public ContentBuildWatch(Engine engine) => _engine = engine;
 
-    /// <summary>True when a scene was loaded or a new level instance appeared since the last call.</summary>
+    /// <summary>True when a scene was loaded or a new level instance appeared since the last call, or did so by the
+    /// call before: what a frame builds takes its first-frame hooks (a stone's prize copies) in the next frame.</summary>
     public bool BuiltSinceLastCheck()
     {
         // FindFirstActive, not Instance: asking must never make a level manager.
@@ -20,6 +22,8 @@ public sealed class ContentBuildWatch
         bool built = _engine.Scenes.LoadCount != _loads || !ReferenceEquals(level, _level);
         _loads = _engine.Scenes.LoadCount;
         _level = level;
-        return built;
+        bool counted = built || _builtLastTime;
+        _builtLastTime = built;
+        return counted;
     }
 }

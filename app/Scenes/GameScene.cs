@@ -33,9 +33,15 @@ public static class GameScene
     /// <summary>Sources of the scene's audio pool: one per sound that can overlap the others, and a spare.</summary>
     public const int AudioSources = 8;
 
+    /// <summary>Bodies the physics world makes room for: two large levels at once (the next one is built before the
+    /// last one goes), so the physics library's lists never grow in play.</summary>
+    public const int PhysicsBodyRoom = 2048;
+
     public static void Build(Engine engine, GameContent content)
     {
         GameLayers.Configure(engine.Physics);
+        // Done during the splash already, unless the run starts here.
+        engine.Physics.ReserveBodies(PhysicsBodyRoom);
         SeedPreferences(engine);
         BuildWorld(engine);
         BuildAudio(engine);
@@ -55,6 +61,7 @@ public static class GameScene
         managers.AddComponent<GameManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent<RunObserver>(o => o.record = content.Record);
+        managers.AddComponent<MoneyWaker>();
         // The service starts once per run: a reloaded scene finds the first manager still there.
         if (content.Attribution is { } attribution && engine.FindFirstActive<AnalyticsManager>() == null)
         {
@@ -94,11 +101,11 @@ public static class GameScene
         });
     }
 
-    // First start: sound and vibration on. The screen manager reads an absent key as off.
+    // First start: sound and vibration on, in one save. The screen manager reads an absent key as off.
     private static void SeedPreferences(Engine engine)
     {
-        foreach (var key in (ReadOnlySpan<string>)[UIManager.SoundKey, UIManager.VibrationKey])
-            if (!engine.Store.HasKey(key)) engine.Store.SetInt(key, 1);
+        var store = engine.Store;
+        store.SetInts((UIManager.SoundKey, store.GetInt(UIManager.SoundKey, 1)), (UIManager.VibrationKey, store.GetInt(UIManager.VibrationKey, 1)));
     }
 
     private static void BuildWorld(Engine engine)

@@ -21,7 +21,15 @@ public sealed class LookHitbox : Component
     // Before each world step: a look changed in the last step's contacts is the shape of this one.
     protected override void OnPhysicsStep() => Apply();
 
-    protected override void OnFirstFrame() => Apply();
+    // Each look's body is made once as the run starts, so a change of look in play makes no shape.
+    protected override void OnFirstFrame()
+    {
+        if (box != null)
+            foreach (var look in looks)
+                if (look.GetComponent<LookParts>() is { } parts) box.SetBox(parts.bodySize, parts.bodyCenter);
+        _applied = null;
+        Apply();
+    }
 
     private void Apply()
     {
@@ -31,8 +39,7 @@ public sealed class LookHitbox : Component
             if (!look.ActiveSelf || look.GetComponent<LookParts>() is not { } shown) continue;
             if (shown == _applied) return;
             _applied = shown;
-            box.Size = shown.bodySize;
-            box.Center = shown.bodyCenter;
+            box.SetBox(shown.bodySize, shown.bodyCenter);
             return;
         }
     }

@@ -61,8 +61,13 @@ public static class PlayerRig
             h.box = rig.Hitbox.GetComponent<BoxCollider>();
         });
 
-        BuildGuns(rig.Mover);
+        var guns = BuildGuns(rig.Mover);
         BuildCrowd(rig.Mover, freshStickman);
+        rig.Root.AddComponent<HiddenPartsWarmUp>(w =>
+        {
+            w.parts.AddRange(looks);
+            w.parts.AddRange(guns);
+        });
 
         var player = rig.Root.AddComponent<PlayerManagement>(p =>
         {
@@ -88,8 +93,10 @@ public static class PlayerRig
         return rig.Runner;
     }
 
-    private static void BuildGuns(SceneNode mover)
+    /// <summary>The gun rack and its models, the first one out; returns the models.</summary>
+    private static List<SceneObject> BuildGuns(SceneNode mover)
     {
+        var models = new List<SceneObject>();
         var guns = Parts.Group(mover, "Guns");
         var rack = Parts.Group(guns.Node, "Rack", RackPosition);
         for (int i = 0; i < Rack.Length; i++)
@@ -119,6 +126,7 @@ public static class PlayerRig
                 s.volume = 0.45f;
             });
             model.SetActive(i == 0);
+            models.Add(model);
         }
         var unarmed = Parts.Text(guns.Node, "Unarmed", "Unarmed", new Vec3(0f, 2.3f, 0f), 0.35f, Palette.Red).Object;
         unarmed.SetActive(false);
@@ -131,6 +139,7 @@ public static class PlayerRig
             // The tracer stays up for a third of the interval, long enough to be seen at 60 frames a second.
             g.effectsDisplayTime = 0.3f;
         });
+        return models;
     }
 
     private static void BuildCrowd(SceneNode mover, SceneObject freshStickman)

@@ -136,18 +136,26 @@ public sealed class LevelBuilder
         o.AddComponent<ZoneWake>(w => w.distance = data.Placement.Distance);
     }
 
+    /// <summary>Length of one piece of road: the road is drawn piece by piece, so only the pieces in view cost a frame.</summary>
+    public const float RoadPiece = 20f;
+
     private void BuildRoad(SceneNode parent, SplinePath path)
     {
         var road = Parts.Group(parent, "Road").Node;
         var surface = Materials.Of(ProceduralTextures.Track);
-        Parts.Mesh(road, "Surface", RoadMesh.Strip(path, -LevelLimits.HalfWidth, LevelLimits.HalfWidth, 0f, "road"), surface, Vec3.Zero, Vec3.One);
         var kerb = Materials.Of(Palette.TrackEdge);
-        float outer = LevelLimits.HalfWidth + KerbWidth;
-        Parts.Mesh(road, "KerbLeft", RoadMesh.Strip(path, -outer, -LevelLimits.HalfWidth, 0.01f, "kerb"), kerb, Vec3.Zero, Vec3.One);
-        Parts.Mesh(road, "KerbRight", RoadMesh.Strip(path, LevelLimits.HalfWidth, outer, 0.01f, "kerb"), kerb, Vec3.Zero, Vec3.One);
         var side = Materials.Of(Palette.TrackSide);
-        Parts.Mesh(road, "SideLeft", RoadMesh.Wall(path, -outer, 0.01f, -RoadDepth, "road side"), side, Vec3.Zero, Vec3.One);
-        Parts.Mesh(road, "SideRight", RoadMesh.Wall(path, outer, 0.01f, -RoadDepth, "road side"), side, Vec3.Zero, Vec3.One);
+        float outer = LevelLimits.HalfWidth + KerbWidth;
+        for (float from = 0f; from < path.Length; from += RoadPiece)
+        {
+            float to = MathF.Min(path.Length, from + RoadPiece);
+            var piece = Parts.Group(road, "Piece").Node;
+            Parts.Mesh(piece, "Surface", RoadMesh.Strip(path, -LevelLimits.HalfWidth, LevelLimits.HalfWidth, 0f, "road", from, to), surface, Vec3.Zero, Vec3.One);
+            Parts.Mesh(piece, "KerbLeft", RoadMesh.Strip(path, -outer, -LevelLimits.HalfWidth, 0.01f, "kerb", from, to), kerb, Vec3.Zero, Vec3.One);
+            Parts.Mesh(piece, "KerbRight", RoadMesh.Strip(path, LevelLimits.HalfWidth, outer, 0.01f, "kerb", from, to), kerb, Vec3.Zero, Vec3.One);
+            Parts.Mesh(piece, "SideLeft", RoadMesh.Wall(path, -outer, 0.01f, -RoadDepth, "road side", from, to), side, Vec3.Zero, Vec3.One);
+            Parts.Mesh(piece, "SideRight", RoadMesh.Wall(path, outer, 0.01f, -RoadDepth, "road side", from, to), side, Vec3.Zero, Vec3.One);
+        }
         BuildApron(road, path, surface, kerb, outer);
     }
 

@@ -13,15 +13,20 @@ public static class RoadMesh
     public const float TextureRepeat = 6f;
 
     /// <summary>A flat strip from <paramref name="inner"/> to <paramref name="outer"/> units right of the path, at <paramref name="height"/>.</summary>
-    public static Mesh Strip(SplinePath path, float inner, float outer, float height, string name)
+    public static Mesh Strip(SplinePath path, float inner, float outer, float height, string name) =>
+        Strip(path, inner, outer, height, name, 0f, path.Length);
+
+    /// <summary>The piece of <see cref="Strip(SplinePath, float, float, float, string)"/> between two distances along the
+    /// path; pieces that meet share their edge, and the texture runs on across them.</summary>
+    public static Mesh Strip(SplinePath path, float inner, float outer, float height, string name, float from, float to)
     {
-        int samples = Samples(path);
+        int samples = Samples(from, to);
         var positions = new Vec3[samples * 2];
         var uvs = new Vec2[samples * 2];
         var normals = new Vec3[samples * 2];
         for (int i = 0; i < samples; i++)
         {
-            var (point, right, d) = Sample(path, i, samples);
+            var (point, right, d) = Sample(path, from, to, i, samples);
             var up = new Vec3(0f, height, 0f);
             positions[i * 2] = point + right * inner + up;
             positions[i * 2 + 1] = point + right * outer + up;
@@ -32,15 +37,16 @@ public static class RoadMesh
         return new Mesh(positions, Quads(samples, flip: inner > outer), normals, uvs, name: name);
     }
 
-    /// <summary>A vertical wall <paramref name="side"/> units right of the path, from <paramref name="top"/> down to <paramref name="bottom"/>, facing outward.</summary>
-    public static Mesh Wall(SplinePath path, float side, float top, float bottom, string name)
+    /// <summary>A vertical wall <paramref name="side"/> units right of the path, from <paramref name="top"/> down to
+    /// <paramref name="bottom"/>, facing outward, between two distances along the path.</summary>
+    public static Mesh Wall(SplinePath path, float side, float top, float bottom, string name, float from, float to)
     {
-        int samples = Samples(path);
+        int samples = Samples(from, to);
         var positions = new Vec3[samples * 2];
         var normals = new Vec3[samples * 2];
         for (int i = 0; i < samples; i++)
         {
-            var (point, right, _) = Sample(path, i, samples);
+            var (point, right, _) = Sample(path, from, to, i, samples);
             var outward = side >= 0f ? right : -right;
             positions[i * 2] = point + right * side + new Vec3(0f, bottom, 0f);
             positions[i * 2 + 1] = point + right * side + new Vec3(0f, top, 0f);
@@ -49,11 +55,11 @@ public static class RoadMesh
         return new Mesh(positions, Quads(samples, flip: side >= 0f), normals, name: name);
     }
 
-    private static int Samples(SplinePath path) => Math.Max(2, (int)MathF.Ceiling(path.Length / Step) + 1);
+    private static int Samples(float from, float to) => Math.Max(2, (int)MathF.Ceiling((to - from) / Step) + 1);
 
-    private static (Vec3 Point, Vec3 Right, float Distance) Sample(SplinePath path, int i, int samples)
+    private static (Vec3 Point, Vec3 Right, float Distance) Sample(SplinePath path, float from, float to, int i, int samples)
     {
-        float d = MathF.Min(path.Length, i * path.Length / (samples - 1));
+        float d = MathF.Min(to, from + i * (to - from) / (samples - 1));
         // Stop keeps the very end at the end instead of wrapping it to the start.
         var point = path.GetPointAtDistance(d, EndOfPathBehaviour.Stop);
         var forward = path.GetDirectionAtDistance(d, EndOfPathBehaviour.Stop);

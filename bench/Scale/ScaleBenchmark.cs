@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using FortuneLane.Scenes;
 using FortuneLane.Track;
+using Ornavel.Runner;
 using Platform;
 using Platform.Hosting;
 using Platform.Raylib.Hosting;
@@ -12,32 +13,37 @@ namespace Bench.Scale;
 /// How a frame's cost grows with the size of a level: levels of 500, 5,000 and 50,000 track objects at the
 /// same density (three lanes, a row every <see cref="RowSpacing"/> units, so the runner always has as many
 /// near it), run straight down the middle lane (see <see cref="StraightRunner"/>). Prints, for each size, the
-/// time to build the level's template and its first copy, the headless frame p50 and p99 while it runs, and
-/// (with a display, for example under xvfb-run) the window's frame p50 and p99 under the game's 60-frame cap.
-///   dotnet run -c Release --project bench -- scale [SIZE ...]
+/// time to build the level's template and its first copy, the headless frame p50 and p99 while it runs, how
+/// far along the path the runner got (even the shortest level is still running then), and (with a display,
+/// for example under xvfb-run) the window's frame p50 and p99 under the game's 60-frame cap; with
+/// --screenshot DIR, the window's last frame of each size as DIR/scale-SIZE.png.
+///   dotnet run -c Release --project bench -- scale [SIZE ...] [--screenshot DIR]
 /// </summary>
 public static class ScaleBenchmark
 {
     private const float RowSpacing = 0.6f;
     private const int WarmUpFrames = 240;
-    private const int HeadlessFrames = 1800;
+    private const int HeadlessFrames = 600;
     private const int WindowFrames = 600;
     private static readonly ObjectType[] Mix = [ObjectType.Money, ObjectType.Money, ObjectType.BuffGate, ObjectType.Money, ObjectType.DebuffGate, ObjectType.Dice];
 
     public static int Run(string[] args)
     {
+        int shotAt = Array.IndexOf(args, "--screenshot");
+        string? shots = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
+        if (shotAt >= 0) args = args[..shotAt];
         int[] sizes = args.Length > 0 ? args.Select(int.Parse).ToArray() : [500, 5_000, 50_000];
         bool window = DesktopHost.MissingDisplayReason() == null;
         // The first level played pays for compiling the game's code: a small one goes first, unreported.
         Headless(Level(300));
-        Console.WriteLine("| track objects | level build ms | headless p50 ms | headless p99 ms | window p50 ms | window p99 ms |");
-        Console.WriteLine("|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| track objects | level build ms | headless p50 ms | headless p99 ms | headless run ends at | window p50 ms | window p99 ms |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|");
         foreach (int size in sizes)
         {
             var level = Level(size);
-            var (build, p50, p99) = Headless(level);
-            string shown = window ? Window(level) : "– | –";
-            Console.WriteLine($"| {size:N0} | {build:F1} | {p50:F3} | {p99:F3} | {shown} |");
+            var (build, p50, p99, ran) = Headless(level);
+            string shown = window ? Window(level, shots == null ? null : Path.Combine(shots, $"scale-{size}.png")) : "– | –";
+            Console.WriteLine($"| {size:N0} | {build:F1} | {p50:F3} | {p99:F3} | {ran:F0} | {shown} |");
         }
         if (!window) Console.WriteLine("(no display: run under xvfb-run -a -s \"-screen 0 1280x1024x24\" for the window columns)");
         return 0;
@@ -70,11 +76,11 @@ public static class ScaleBenchmark
         return (engine, content);
     }
 
-    private static (double BuildMs, double P50, double P99) Headless(LevelData level)
+    private static (double BuildMs, double P50, double P99, float Ran) Headless(LevelData level)
     {
         var (engine, content) = Game(level);
         var host = new HeadlessHost(engine);
-        engine.Input.Source = new StraightRunner(host.Input);
+        engine.Input.Source = new StraightRunner(engine, host.Input);
         long start = Stopwatch.GetTimestamp();
         content.Templates(engine);
         engine.Scenes.LoadNow(GameScene.Name);
@@ -88,14 +94,15 @@ public static class ScaleBenchmark
             host.Step();
             times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
         }
-        return (build, Percentile(times, 50), Percentile(times, 99));
+        float ran = engine.FindFirstActive<OrnavelRunnerCharacter>()?.Distance ?? 0f;
+        return (build, Percentile(times, 50), Percentile(times, 99), ran);
     }
 
-    private static string Window(LevelData level)
+    private static string Window(LevelData level, string? screenshot)
     {
         var (engine, content) = Game(level);
         using var host = new DesktopHost(engine);
-        engine.Input.Source = new StraightRunner(engine.Input.Source);
+        engine.Input.Source = new StraightRunner(engine, engine.Input.Source);
         content.Templates(engine);
         engine.Scenes.LoadNow(GameScene.Name);
         var times = new List<double>(WindowFrames);
@@ -104,7 +111,7 @@ public static class ScaleBenchmark
         {
             if (++frame > WarmUpFrames) times.Add(seconds * 1000.0);
         };
-        host.Run(WarmUpFrames + WindowFrames);
+        host.Run(WarmUpFrames + WindowFrames, screenshot);
         return $"{Percentile(times, 50):F2} | {Percentile(times, 99):F2}";
     }
 

@@ -2,6 +2,7 @@ using Platform;
 using Platform.Animation;
 using Platform.Physics;
 using Platform.Rendering;
+using Zarn.Helper;
 
 /// <summary>
 /// Gathers the stickmen the player runs into and forms them into a crowd: its node's children, in the
@@ -37,6 +38,15 @@ public class StickmanMerger : Component
     /// <summary>The lone stickman made after a stone breaks the crowd up.</summary>
     public SceneObject? playerStickmanTemplate;
 
+    /// <summary>Copies of the template kept ready: a level seldom breaks the crowd up more often.</summary>
+    public const int SpareStickmen = 2;
+
+    // Copies of the template made ahead and switched off, so a break-up in play copies nothing; the stock is
+    // made up again once the level in which one was taken has gone.
+    [RunState] private readonly SceneObject?[] _spares = new SceneObject?[SpareStickmen];
+    [RunState] private SceneObject? _spareTakenIn;
+    [RunState] private bool _sparesShort;
+
     /// <summary>
     /// The registered merger. Looked up only when none is registered; a registered one stays the answer
     /// even after its object is destroyed, until a new merger registers on create. Each engine has its own.
@@ -58,6 +68,9 @@ public class StickmanMerger : Component
         if (registered.Instance == null || registered.Instance == this || IsGone(registered.Instance))
         {
             registered.Instance = this;
+            // The crowd's children: a full crowd and the newcomer turned away.
+            Node.EnsureChildCapacity(MaxStickmen + 1);
+            MakeSpares();
             return;
         }
         Object.Destroy();
@@ -65,6 +78,7 @@ public class StickmanMerger : Component
 
     protected override void OnFrame()
     {
+        if (_sparesShort && CurrentLevel() is { } level && level != _spareTakenIn) MakeSpares();
         int newest = Node.ChildCount - 1;
         SetPosition(pistol, isPistolPositionSet, newest);
         SetRotation(pistol, isPistolRotationSet, newest);
@@ -145,8 +159,42 @@ public class StickmanMerger : Component
     /// <summary>Destroys every stickman at the end of the frame and leaves one fresh one, unparented, at the merger.</summary>
     public void GetFirstStickman()
     {
-        foreach (var child in Node.Children) child.Object.Destroy();
-        if (playerStickmanTemplate != null) Engine.Instantiate(playerStickmanTemplate, Node.Position, Quat.Identity);
+        for (int i = 0; i < Node.ChildCount; i++) Node.GetChild(i).Object.Destroy();
+        var spare = TakeSpare();
+        _spareTakenIn = CurrentLevel();
+        if (spare != null)
+        {
+            spare.Node.SetPositionAndRotation(Node.Position, Quat.Identity);
+            spare.SetActive(true);
+        }
+        else if (playerStickmanTemplate != null) Engine.Instantiate(playerStickmanTemplate, Node.Position, Quat.Identity);
+    }
+
+    // Made switched on and then off, so their components' create hooks (the clip rig, the tables) have run.
+    private void MakeSpares()
+    {
+        _sparesShort = false;
+        if (playerStickmanTemplate == null) return;
+        for (int i = 0; i < _spares.Length; i++)
+        {
+            if (_spares[i] is { IsDestroyed: false, IsMarkedForDestruction: false }) continue;
+            var spare = Engine.Instantiate(playerStickmanTemplate);
+            spare.SetActive(false);
+            _spares[i] = spare;
+        }
+    }
+
+    private SceneObject? TakeSpare()
+    {
+        for (int i = 0; i < _spares.Length; i++)
+        {
+            var spare = _spares[i];
+            _spares[i] = null;
+            if (spare == null) continue;
+            _sparesShort = true;
+            if (spare is { IsDestroyed: false, IsMarkedForDestruction: false }) return spare;
+        }
+        return null;
     }
 
     private void Join(Collider touching)
@@ -218,6 +266,9 @@ public class StickmanMerger : Component
         slot = gun.GetChild(stickmanIndex);
         return true;
     }
+
+    // Found, not made: the merger must never bring a level manager into a scene without one.
+    private SceneObject? CurrentLevel() => Engine.FindFirstActive<HCLevelManager>()?.GetCurrentLevel();
 
     private static bool IsGone(StickmanMerger merger) => merger.Object.IsDestroyed || merger.Object.IsMarkedForDestruction;
 

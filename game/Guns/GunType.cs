@@ -83,7 +83,7 @@ public class GunType : Component
         fireRange = gun.fireRange;
         var model = CurrentModel.Object;
         if (model.ActiveSelf) return;
-        foreach (var child in gunMesh!.Children) child.Object.SetActive(false);
+        for (int i = 0; i < gunMesh!.ChildCount; i++) gunMesh.GetChild(i).Object.SetActive(false);
         model.SetActive(true);
     }
 

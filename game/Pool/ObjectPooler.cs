@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Rendering;
 
 /// <summary>
 /// Keeps ready-made, inactive copies of effect templates so that track contacts show a burst without
@@ -28,6 +29,7 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
                 var copy = Engine.Instantiate(item.objectToPool);
                 Hold(copy);
                 copy.SetActive(false);
+                Prepare(copy);
                 pooledObjects.Add(copy);
             }
         }
@@ -60,6 +62,12 @@ public class ObjectPooler : SceneSingleton<ObjectPooler>
 
     /// <summary>Whether <paramref name="copy"/> is one of the pool's copies (which go back by switching off, never by being destroyed).</summary>
     public bool Owns(SceneObject copy) => pooledObjects.Contains(copy);
+
+    // A burst's first throw would otherwise make its particle store in play.
+    private static void Prepare(SceneObject copy)
+    {
+        foreach (var effect in copy.GetComponentsInChildren<ParticleEffect>(includeInactive: true)) effect.Prepare();
+    }
 
     private void Hold(SceneObject copy) => copy.Node.SetParent(pooledObjectHolder?.Node, keepWorldPose: true);
 }

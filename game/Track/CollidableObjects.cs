@@ -42,10 +42,14 @@ public class CollidableObjects : Component
 
     public UIManager? Manager;
 
+    // Made with the level, not at the finish: a method group handed to Invoke is a new delegate each time.
+    private Action? _finishedAction;
+
     protected override void OnFirstFrame()
     {
         ornavelRunnerCharacter = Engine.FindFirstActive<OrnavelRunnerCharacter>();
         Manager = Engine.FindFirstActive<UIManager>();
+        if (objectType == ObjectType.FinishLine) _finishedAction = FinishedAction;
     }
 
     // No tag test: the physics layers decide which colliders can reach a track object.
@@ -71,7 +75,7 @@ public class CollidableObjects : Component
                 Object.SetActive(false);
                 break;
             case ObjectType.FinishLine:
-                Invoke(FinishedAction, FinishDelay);
+                Invoke(_finishedAction ??= FinishedAction, FinishDelay);
                 break;
             case ObjectType.BuffGate:
                 AddMoney(20);

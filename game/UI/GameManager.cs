@@ -17,7 +17,8 @@ public class GameManager : Component
         if (firstStart && HCLevelManager.Instance.GetGlobalLevelIndex() == 0)
         {
             totalMoney = 0;
-            Engine.Store.SetInt(UIManager.TotalMoneyKey, 0);
+            // A bank that reads empty already (a first start) costs no save.
+            if (Engine.Store.GetInt(UIManager.TotalMoneyKey) != 0) Engine.Store.SetInt(UIManager.TotalMoneyKey, 0);
         }
         if (Engine.Store.GetInt(UIManager.TotalMoneyKey) >= 0) SetTotalMoney(0);
     }
@@ -27,7 +28,9 @@ public class GameManager : Component
     {
         totalMoney = amount;
         var store = Engine.Store;
-        store.SetInt(UIManager.TotalMoneyKey, UIManager.BankPlus(store.GetInt(UIManager.TotalMoneyKey), totalMoney));
+        int bank = UIManager.BankPlus(store.GetInt(UIManager.TotalMoneyKey), totalMoney);
+        // Nothing added to a bank that reads empty already (a first start) costs no save.
+        if (bank != 0 || store.HasKey(UIManager.TotalMoneyKey)) store.SetInt(UIManager.TotalMoneyKey, bank);
         UIManager.Instance?.SetTotalMoney();
         totalMoney = 0;
     }

@@ -9,7 +9,8 @@ public class LevelManager : Component
     protected override void OnFirstFrame()
     {
         var store = Engine.Store;
-        store.SetInt(StartLevelKey, 1);
-        if (store.GetInt(CurrentLevelKey) == 0) store.SetInt(CurrentLevelKey, store.GetInt(StartLevelKey));
+        // One save for both: the current level starts at the start level when there is none yet.
+        int current = store.GetInt(CurrentLevelKey);
+        store.SetInts((StartLevelKey, 1), (CurrentLevelKey, current == 0 ? 1 : current));
     }
 }

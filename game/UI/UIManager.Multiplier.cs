@@ -20,6 +20,9 @@ public partial class UIManager
     private bool _sweepScheduled;
     private bool _paidOut;
     private SequenceHandle _handTransform;
+    // Made once, so a finish in play allocates neither the tracking nor the scheduled call.
+    [RunState] private BandTracking? _bandTracking;
+    [RunState] private Action? _moveMultiplierArrow;
 
     /// <summary>Starts the arrow's sweep between +90° and −90° and the band tracking; a repeat while a sweep runs is ignored.</summary>
     public void MoveMultiplierArrow()
@@ -36,19 +39,25 @@ public partial class UIManager
     /// <summary>The arrow sweeps: the band tracking runs and no press has stopped it yet.</summary>
     public bool IsArrowSweeping => !clickBonusCheck && Engine.Sequences.IsRunning(_handTransform);
 
-    /// <summary>Tracks the band once per physics step until the press, then pays out.</summary>
+    /// <summary>Tracks the band once per physics step until the press, then pays out. The routine is reused from
+    /// one finish to the next; asked for while its last run still goes on, a fresh one comes instead.</summary>
     public IEnumerator<Wait> HandTransform()
     {
-        while (true)
+        if (_bandTracking is { IsArmed: true }) return new BandTracking(this).Rewind();
+        return (_bandTracking ??= new BandTracking(this)).Rewind();
+    }
+
+    /// <summary>One step per physics step: the band under the arrow, and the payout once the press is seen.</summary>
+    private sealed class BandTracking(UIManager ui) : Routine
+    {
+        protected override bool Step(int step, out Wait wait)
         {
-            if (arrowImage != null && MultiplierBand.TryGet(arrowImage.Node.EulerAngles.Z, out var band))
-                SetMuiltiplier(band.Text, band.Factor);
-            if (clickBonusCheck)
-            {
-                MultiplierButton(true);
-                yield break;
-            }
-            yield return Wait.PhysicsStep;
+            wait = Wait.PhysicsStep;
+            if (ui.arrowImage != null && MultiplierBand.TryGet(ui.arrowImage.Node.EulerAngles.Z, out var band))
+                ui.SetMuiltiplier(band.Text, band.Factor);
+            if (!ui.clickBonusCheck) return true;
+            ui.MultiplierButton(true);
+            return false;
         }
     }
 
@@ -106,11 +115,18 @@ public partial class UIManager
         arrowImage.Node.LocalEulerAngles = SweepStart;
     }
 
+    // With the screen, not at the first finish, which may come in play.
+    private void PrepareMultiplier()
+    {
+        _bandTracking ??= new BandTracking(this);
+        _moveMultiplierArrow ??= MoveMultiplierArrow;
+    }
+
     // The finish is reported twice in one frame (the dance and the finish line); only the first schedules.
     private void ScheduleMultiplierSweep()
     {
         if (_sweepScheduled) return;
         _sweepScheduled = true;
-        Invoke(MoveMultiplierArrow, SweepDelaySeconds);
+        Invoke(_moveMultiplierArrow ??= MoveMultiplierArrow, SweepDelaySeconds);
     }
 }

@@ -57,6 +57,7 @@ public partial class UIManager : SceneSingleton<UIManager>
         // An absent preference reads 0, so a first launch switches both toggles off.
         if (Engine.Store.GetInt(VibrationKey) == 0 && vibrationToggle != null) vibrationToggle.IsOn = false;
         if (Engine.Store.GetInt(SoundKey) == 0 && soundToggle != null) soundToggle.IsOn = false;
+        PrepareMultiplier();
         // The tap-to-play card is up from the start. Set here, not on the first frame: a press in that frame
         // dismisses the card before the first-frame hook runs, and must not be undone by it.
         isPaused = true;

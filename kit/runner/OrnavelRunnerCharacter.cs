@@ -101,6 +101,8 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     /// way; each new speed ends it. Run-time state.</summary>
     [RunState] public Tween _forwardSpeedTweeen;
     [RunState] private float _stoppedAtEnd = -1f;
+    // Hit reactions made so far, reused once done: a hit in play starts one without allocating.
+    [RunState] private List<DodgeBackRoutine>? _dodges;
 
     /// <summary>Raised in the frame the runner's advance carries it past the end of its path (each time round: the
     /// path loops). A handler that stops the run there (<c>_running = false</c>) leaves the runner standing at the end.</summary>
@@ -212,13 +214,32 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
     /// <summary>The hit reaction as a timed sequence; a second one started meanwhile runs on its own clock.</summary>
     public IEnumerator<Wait> DodgeBackProcess()
     {
-        _running = false;
-        _canSwerve = false;
-        _clipPlayer?.PlayAnimation("Hit");
-        yield return Wait.ForSeconds(DodgeBackSeconds);
-        _clipPlayer?.PlayAnimation(_currentAnimName);
-        _running = true;
-        _canSwerve = true;
+        _dodges ??= new List<DodgeBackRoutine>(2);
+        foreach (var idle in _dodges)
+            if (!idle.IsArmed) return idle.Rewind();
+        var dodge = new DodgeBackRoutine(this);
+        _dodges.Add(dodge);
+        return dodge.Rewind();
+    }
+
+    /// <summary>The hit clip with the run and the steering stopped, then the clip of before and both back.</summary>
+    private sealed class DodgeBackRoutine(OrnavelRunnerCharacter runner) : Routine
+    {
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.ForSeconds(DodgeBackSeconds);
+            if (step == 0)
+            {
+                runner._running = false;
+                runner._canSwerve = false;
+                runner._clipPlayer?.PlayAnimation("Hit");
+                return true;
+            }
+            runner._clipPlayer?.PlayAnimation(runner._currentAnimName);
+            runner._running = true;
+            runner._canSwerve = true;
+            return false;
+        }
     }
 
     /// <summary>Subscribes to the swerve and puts the runner at its start distance; needs
@@ -233,6 +254,7 @@ public class OrnavelRunnerCharacter : Component, ILevelRunner
         }
         _distance = _startDistance;
         _oldPosition = _localMoverTarget!.Position;
+        _dodges ??= new List<DodgeBackRoutine>(2) { new(this) };
     }
 
     private void PlayerSwerve_OnSwerve(Vec2 direction)

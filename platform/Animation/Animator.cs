@@ -61,8 +61,22 @@ public sealed class Animator : Component
         }
     }
 
-    /// <inheritdoc/>
-    protected override void OnCreate() => Playback ??= GetComponent<ClipPlayback>();
+    /// <summary>Finds the playback when none is set, and makes the table's clip states and parameters ahead, so that
+    /// setting one in play allocates nothing.</summary>
+    protected override void OnCreate()
+    {
+        Playback ??= GetComponent<ClipPlayback>();
+        if (Playback != null)
+        {
+            if (DefaultClip != null) Playback.Reserve(DefaultClip);
+            foreach (var row in BoolClips)
+                if (row.Clip != null) Playback.Reserve(row.Clip);
+            foreach (var row in TriggerClips)
+                if (row.Clip != null) Playback.Reserve(row.Clip);
+        }
+        _bools.EnsureCapacity(BoolClips.Count);
+        _triggers.EnsureCapacity(TriggerClips.Count);
+    }
 
     /// <inheritdoc/>
     protected override void OnFirstFrame()

@@ -9,6 +9,8 @@ public sealed class ClipPlayback : Component
     // Play state belongs to this playback: a copy sharing the original's states would advance them twice a frame.
     [RunState] private readonly List<ClipState> _states = new();
     [RunState] private long _evaluatedFrame = -1;
+    // States made ahead by Reserve, each waiting for its clip's first play.
+    [RunState] private List<ClipState>? _reserved;
 
     /// <summary>The bones below this node, captured on create.</summary>
     public Rig Rig { get; private set; } = null!;
@@ -29,9 +31,22 @@ public sealed class ClipPlayback : Component
     public ClipState Play(Clip clip, float fadeDuration = 0f)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var state = StateOf(clip) ?? Add(new ClipState(clip));
+        var state = StateOf(clip) ?? Add(TakeReserved(clip) ?? new ClipState(clip));
         FadeTo(state, fadeDuration);
         return state;
+    }
+
+    /// <summary>Makes the state of <paramref name="clip"/> ahead of its first play, which then allocates nothing;
+    /// it joins <see cref="States"/> only when played. For clips a component knows it will play.</summary>
+    public void Reserve(Clip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (StateOf(clip) != null) return;
+        _reserved ??= new List<ClipState>();
+        foreach (var r in _reserved)
+            if (r.Clip == clip) return;
+        _reserved.Add(new ClipState(clip));
+        _states.EnsureCapacity(_states.Count + _reserved.Count);
     }
 
     /// <summary>As <see cref="Play(Clip, float)"/>, but the clip always starts from its beginning (for one-shots played again).</summary>
@@ -102,6 +117,19 @@ public sealed class ClipPlayback : Component
             s.Pose(Rig);
         }
         Rig.Apply();
+    }
+
+    private ClipState? TakeReserved(Clip clip)
+    {
+        if (_reserved == null) return null;
+        for (int i = 0; i < _reserved.Count; i++)
+        {
+            var state = _reserved[i];
+            if (state.Clip != clip) continue;
+            _reserved.RemoveAt(i);
+            return state;
+        }
+        return null;
     }
 
     private ClipState Add(ClipState state)

@@ -21,7 +21,8 @@ public abstract class Component
     internal bool MarkedForDestruction;
     internal bool Registered;
     internal int[] HookSlots = [-1, -1, -1, -1];
-    internal List<SequenceHandle>? RunningSequences;
+    // Slot of the newest sequence this component started (-1: none); kept by the sequence scheduler.
+    internal int SequenceHead = -1;
     // Slot of the first tween filed under this component (-1: none); kept by the tweening facility.
     internal int TweenHead = -1;
     // The object's engine (null until attached), held here too so that a tween start on a cold component waits for
@@ -173,7 +174,7 @@ public abstract class Component
     {
         Created = Started = StartQueued = EnableHooked = MarkedForDestruction = Registered = false;
         HookSlots = [-1, -1, -1, -1];
-        RunningSequences = null;
+        SequenceHead = -1;
         TweenHead = -1;
         FaultedHooks = 0;
         CopyInProgress = null;

@@ -82,6 +82,9 @@ internal sealed class ComponentRegistry
             buckets[i] = bucket;
         }
         _bucketsOfClass[type] = buckets;
+        // Worked out with the class's first component (mostly one built ahead of play, in a template), not at its
+        // first activation, which may come in play.
+        HookSet.For(type);
         return buckets;
     }
 }

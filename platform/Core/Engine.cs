@@ -17,8 +17,9 @@ public sealed partial class Engine
     // it asks the engine this thread runs. Per thread, so engines on other threads never see it.
     [ThreadStatic] private static Engine? _current;
 
-    private readonly List<SceneObject> _destroyQueue = new();
-    private readonly List<Component> _destroyedComponents = new();
+    // With room to start with: a frame in play that destroys a few things does not grow them.
+    private readonly List<SceneObject> _destroyQueue = new(64);
+    private readonly List<Component> _destroyedComponents = new(64);
     private readonly List<Rendering.Camera> _cameras = new();
     private long _nextObjectId;
 
@@ -87,6 +88,13 @@ public sealed partial class Engine
 
     internal ComponentRegistry Registry { get; }
     internal Lifecycle Lifecycle { get; }
+
+    // Changes for a drawing backend that keeps renderers in place between frames; null until one asks.
+    internal Rendering.DrawWatch? DrawWatch { get; private set; }
+
+    /// <summary>Starts recording what a drawing backend that keeps renderers between frames must hear of (see
+    /// <see cref="Rendering.DrawWatch"/>) and returns the record; asking again returns the same one.</summary>
+    public Rendering.DrawWatch WatchDrawing() => DrawWatch ??= new Rendering.DrawWatch();
     internal TimedDestroys TimedDestroys { get; }
 
     /// <summary>Raised for each object as it is removed at the end of a frame, after its destroy hooks.</summary>

@@ -7,7 +7,9 @@ namespace Platform;
 internal sealed class HookList
 {
     private readonly HookKind _kind;
-    private Component?[] _items = new Component?[64];
+    // Room for the hooks of two large levels (the next one joins before the last one leaves), so that a part
+    // switched on in play does not grow the list.
+    private Component?[] _items = new Component?[1024];
     private int _count;
     private int _holes;
 

@@ -9,13 +9,14 @@ namespace Platform;
 internal sealed class ReusableText
 {
     // The text is _value when it is set, else the first _length characters of _chars.
+    // A buffer from the start, for the short texts counters write: the first of them in play allocates nothing either.
     private string? _value = "";
-    private char[]? _chars;
+    private char[] _chars = new char[16];
     private int _length;
 
     public string Value
     {
-        get => _value ??= new string(_chars!, 0, _length);
+        get => _value ??= new string(_chars, 0, _length);
         set => _value = value ?? "";
     }
 
@@ -24,7 +25,7 @@ internal sealed class ReusableText
     public void Set(ReadOnlySpan<char> chars)
     {
         if (chars.SequenceEqual(Chars)) return;
-        if (_chars == null || _chars.Length < chars.Length) _chars = new char[Math.Max(16, chars.Length)];
+        if (_chars.Length < chars.Length) _chars = new char[chars.Length];
         chars.CopyTo(_chars);
         _length = chars.Length;
         _value = null;

@@ -53,8 +53,18 @@ public sealed class SceneNode
     /// <summary>Set while physics holds this node in its list of moved statics.</summary>
     internal bool StaticMoveQueued;
 
+    /// <summary>Renderers a drawing backend keeps in place under this node's pose; while there are any, it hears of every pose change.</summary>
+    internal int DrawnRenderers;
+
+    /// <summary>Set while the draw watch holds this node in its list of moved ones.</summary>
+    internal bool DrawMoveQueued;
+
     /// <summary>The node this one is a child of; null for a root.</summary>
     public SceneNode? Parent => _parent;
+
+    /// <summary>Makes room for <paramref name="count"/> children, so that adding that many later allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>The children in sibling order; the list is live, so copy it before changing the tree while walking it.</summary>
     public IReadOnlyList<SceneNode> Children => _children;
 
@@ -279,6 +289,7 @@ public sealed class SceneNode
         OwnPoseVersion++;
         Version++;
         if (StaticColliders != 0) Engine.Physics.StaticNodeMoved(this);
+        if (DrawnRenderers != 0) Engine.DrawWatch!.Moved(this);
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirtyFromParent();
@@ -288,6 +299,7 @@ public sealed class SceneNode
     {
         Version++;
         if (StaticColliders != 0) Engine.Physics.StaticNodeMoved(this);
+        if (DrawnRenderers != 0) Engine.DrawWatch!.Moved(this);
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirtyFromParent();

@@ -14,6 +14,16 @@ public sealed class BoxCollider : Collider
         set { _size = value; ShapeChanged(); }
     }
 
+    /// <summary>Sets <see cref="Size"/> and <see cref="Collider.Center"/> together, with one new shape for both.</summary>
+    public void SetBox(Vec3 size, Vec3 center)
+    {
+        _size = size;
+        SetCenterQuietly(center);
+        ShapeChanged();
+    }
+
+    internal override Vector4 Dimensions => new(_size, 0f);
+
     internal override (RigidBodyShape Shape, Quat Rotation) CreateShape(Vec3 scale)
     {
         var s = Vec3.Abs(_size * scale);

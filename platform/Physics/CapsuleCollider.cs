@@ -31,6 +31,8 @@ public sealed class CapsuleCollider : Collider
         set { _direction = value; ShapeChanged(); }
     }
 
+    internal override Vector4 Dimensions => new(_radius, _height, (float)_direction, 0f);
+
     internal override (RigidBodyShape Shape, Quat Rotation) CreateShape(Vec3 scale)
     {
         var s = Vec3.Abs(scale);

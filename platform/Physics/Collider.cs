@@ -23,6 +23,9 @@ public abstract class Collider : Component
         set { _center = value; ShapeChanged(); }
     }
 
+    /// <summary>Sets the centre without a new shape, for a subclass that makes one for several changes at once.</summary>
+    private protected void SetCenterQuietly(Vec3 center) => _center = center;
+
     /// <summary>The rigid body this collider moves with; null for a static collider or one outside the world.</summary>
     public Rigidbody? AttachedRigidbody => IsRegistered ? Attached : null;
 
@@ -36,6 +39,15 @@ public abstract class Collider : Component
     internal Vec3 SyncedScale;
     // Colliders this one never touches (PhysicsWorld.IgnoreCollision); a setting, kept across disable and enable.
     internal List<Collider>? IgnoredColliders;
+    // Shapes this collider had before, for when it comes back to what one was built from: the one taken out with
+    // the collider (a zone switched off and on in play), and a few left by changes of its dimensions (a body that
+    // takes the size of each look in turn), made on the first such change.
+    internal ColliderShape? SpareShape;
+    internal List<ColliderShape>? FormerShapes;
+    internal const int FormerShapesKept = 8;
+
+    /// <summary>What the shape is built from besides the node's scale: the dimensions of the kind of collider.</summary>
+    internal abstract Vector4 Dimensions { get; }
 
     internal bool IsRegistered => Shape != null && Shape.Owner == this;
 
@@ -45,7 +57,7 @@ public abstract class Collider : Component
     /// <summary>Rebuilds the shape after a change of its dimensions.</summary>
     protected void ShapeChanged()
     {
-        if (IsRegistered) Engine.Physics.RebuildShape(this);
+        if (IsRegistered) Engine.Physics.RebuildShape(this, dimensionsChanged: true);
     }
 
     /// <inheritdoc/>

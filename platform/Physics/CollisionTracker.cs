@@ -12,10 +12,10 @@ internal sealed class CollisionTracker
 {
     public const int RecontactSteps = 2;
 
-    private readonly List<Begun> _begun = new();
-    private readonly Dictionary<(ulong, ulong), long> _endedAt = new();
-    private readonly List<(ulong, ulong)> _expired = new();
-    private readonly List<(Collider Receiver, Collision Collision)> _ready = new();
+    private readonly List<Begun> _begun = new(PhysicsWorld.StepListRoom);
+    private readonly Dictionary<(ulong, ulong), long> _endedAt = new(PhysicsWorld.StepListRoom);
+    private readonly List<(ulong, ulong)> _expired = new(PhysicsWorld.StepListRoom);
+    private readonly List<(Collider Receiver, Collision Collision)> _ready = new(PhysicsWorld.StepListRoom);
     private long _step;
 
     public readonly Action<Arbiter> OnBeginCollide;

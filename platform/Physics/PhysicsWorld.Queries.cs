@@ -9,8 +9,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
-    private readonly List<ColliderShape> _rayExcluded = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<ColliderShape> _rayExcluded = new(StepListRoom);
+    private readonly List<IDynamicTreeProxy> _candidates = new(StepListRoom);
     private uint _rayMask;
     private bool _rayHitTriggers;
 

@@ -24,15 +24,27 @@ public sealed partial class PhysicsWorld
     {
         if (!c.IsRegistered) return;
         _triggers.Forget(c);
+        var shape = c.Shape;
         Detach(c);
+        c.SpareShape = shape;
         ColliderCount--;
     }
 
-    /// <summary>New dimensions or scale: same collider, new shape; open trigger pairs stay open.</summary>
-    internal void RebuildShape(Collider c)
+    /// <summary>New dimensions or scale: same collider, new shape; open trigger pairs stay open. After a change of
+    /// dimensions the old shape is kept for a change back.</summary>
+    internal void RebuildShape(Collider c, bool dimensionsChanged = false)
     {
+        var old = c.Shape;
         Detach(c);
+        if (dimensionsChanged && old != null) KeepFormer(c, old);
         Attach(c);
+    }
+
+    private static void KeepFormer(Collider c, ColliderShape shape)
+    {
+        var kept = c.FormerShapes ??= new List<ColliderShape>(Collider.FormerShapesKept);
+        if (kept.Count == Collider.FormerShapesKept) kept.RemoveAt(0);
+        kept.Add(shape);
     }
 
     internal void AddRigidbody(Rigidbody rb)
@@ -51,8 +63,12 @@ public sealed partial class PhysicsWorld
         while (at > 0 && _bodies[at - 1].Depth > rb.Depth) at--;
         _bodies.Insert(at, rb);
 
-        foreach (var c in rb.Object.GetComponentsInChildren<Collider>())
+        var below = _leaving;
+        below.Clear();
+        rb.Object.GetComponentsInChildren(below);
+        foreach (var c in below)
             if (c.IsRegistered && OwningRigidbody(c) == rb) RebuildShape(c);
+        below.Clear();
         rb.RefreshMass();
     }
 
@@ -60,7 +76,9 @@ public sealed partial class PhysicsWorld
     internal void RemoveRigidbody(Rigidbody rb)
     {
         if (!rb.IsRegistered) return;
-        var colliders = rb.Colliders.ToArray();
+        var colliders = _leaving;
+        colliders.Clear();
+        colliders.AddRange(rb.Colliders);
         foreach (var c in colliders) Detach(c);
         var body = rb.Body!;
         rb.Detach();
@@ -76,6 +94,7 @@ public sealed partial class PhysicsWorld
                 ColliderCount--;
             }
         }
+        colliders.Clear();
     }
 
     internal void AddJoint(CharacterJoint joint)
@@ -95,14 +114,32 @@ public sealed partial class PhysicsWorld
         var owner = OwningRigidbody(c);
         var node = c.Node;
         var scale = node.LossyScale;
-        var (inner, turn) = c.CreateShape(scale);
         var bodyNode = owner?.Node ?? node;
         var bodyPosition = bodyNode.Position;
         var bodyRotation = bodyNode.Rotation;
         var toBody = Quat.Inverse(bodyRotation);
         var offset = Vec3.Transform(node.TransformPoint(c.Center) - bodyPosition, toBody);
-        var rotation = Quat.Normalize(toBody * node.Rotation * turn);
-        var shape = new ColliderShape(c, inner, offset.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()));
+        var relative = toBody * node.Rotation;
+        var dimensions = c.Dimensions;
+        var shape = TakeFormer(c, scale, offset, relative, dimensions);
+        if (shape != null)
+        {
+            shape.NearbyStatics.Clear();
+            shape.NearbyVersion = -1;
+        }
+        else
+        {
+            var (inner, turn) = c.CreateShape(scale);
+            var rotation = Quat.Normalize(relative * turn);
+            shape = new ColliderShape(c, inner, offset.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()))
+            {
+                BuiltScale = scale,
+                BuiltOffset = offset,
+                BuiltTurn = relative,
+                BuiltDimensions = dimensions,
+            };
+        }
+        c.SpareShape = null;
 
         if (owner != null)
         {
@@ -127,6 +164,28 @@ public sealed partial class PhysicsWorld
         }
         c.Shape = shape;
         c.SyncedScale = scale;
+    }
+
+    /// <summary>A shape the collider had before that was built from the same, if one is kept (and truly its own: a copy
+    /// of a collider carries the original's references).</summary>
+    private static ColliderShape? TakeFormer(Collider c, Vec3 scale, Vec3 offset, Quat turn, Vector4 dimensions)
+    {
+        if (c.SpareShape is { } spare && Fits(spare))
+        {
+            c.SpareShape = null;
+            return spare;
+        }
+        if (c.FormerShapes is not { } kept) return null;
+        for (int i = 0; i < kept.Count; i++)
+        {
+            var former = kept[i];
+            if (!Fits(former)) continue;
+            kept.RemoveAt(i);
+            return former;
+        }
+        return null;
+
+        bool Fits(ColliderShape s) => s.Owner == c && s.RigidBody == null && s.BuiltFor(scale, offset, turn, dimensions);
     }
 
     // Leaves Attached in place so exits still reach the rigid body's object.

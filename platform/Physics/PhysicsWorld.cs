@@ -1,5 +1,7 @@
 using Jitter2;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Platform.Physics;
 
@@ -36,16 +38,23 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<Jitter2.Dynamics.RigidBody, CharacterJoint> _holderOf = new();
     private bool _projectionOrderStale;
     private bool _bodyPlaced;
+    /// <summary>Room the lists a step works through start with: more than a busy stretch of track fills.</summary>
+    internal const int StepListRoom = 256;
+
     private readonly List<Collider> _rebuild = new();
-    private readonly List<SceneNode> _movedStaticNodes = new();
-    private readonly List<int> _movedStatics = new();
-    private readonly List<Collider> _drivenStatics = new();
+    // The colliders of a rigid body joining or leaving, while their shapes move; no hook runs meanwhile, so one list serves.
+    private readonly List<Collider> _leaving = new();
+    private readonly List<SceneNode> _movedStaticNodes = new(StepListRoom);
+    private readonly List<int> _movedStatics = new(StepListRoom);
+    private readonly List<Collider> _drivenStatics = new(StepListRoom);
     private readonly SphereShape _probe = new(1f);
     private World? _world;
     private Vec3 _gravity = new(0f, -9.81f, 0f);
     private int _substeps = 1;
     private int _jointSubsteps = DefaultJointSubstepCount;
     private int _solverIterations = DefaultSolverIterations;
+    private int _reservedBodies;
+    private const float ReserveDepth = -100_000f;
     private int _nextSequence;
     // Bumped whenever a static collider comes, goes or moves: what the trigger pass gathered near a moving shape is then stale.
     private int _staticsVersion;
@@ -147,6 +156,34 @@ public sealed partial class PhysicsWorld
         };
         world.SolverIterations = (_solverIterations, world.SolverIterations.relaxation);
         return world;
+    }
+
+    /// <summary>
+    /// Readies the world to hold <paramref name="bodies"/> bodies at once without its physics library's own lists
+    /// (free slots, islands) growing later, in play: Jitter2 has no capacity setting, so the world takes in that many
+    /// bodies far below everything, steps twice and lets them go. For a game that builds large levels; call it while
+    /// loading. A reserved world replays exactly, but not move for move as one that was not reserved (the library's
+    /// order of contacts differs), so a run that must replay another reserves the same. Asking again for no more than
+    /// before does nothing.
+    /// </summary>
+    public void ReserveBodies(int bodies)
+    {
+        if (bodies <= _reservedBodies) return;
+        _reservedBodies = bodies;
+        var world = World;
+        var taken = new JBody[bodies];
+        for (int i = 0; i < bodies; i++)
+        {
+            var body = taken[i] = world.CreateRigidBody();
+            body.Position = new JVector(i * 10f, ReserveDepth, 0f);
+            body.AffectedByGravity = false;
+            body.AddShape(new SphereShape(0.5f));
+            body.DeactivationTime = TimeSpan.Zero;
+        }
+        // Two steps: in the second they all fall asleep together, which sizes the lists of islands going to sleep.
+        world.Step(Time.FixedDeltaTime, multiThread: false);
+        world.Step(Time.FixedDeltaTime, multiThread: false);
+        foreach (var body in taken) world.Remove(body);
     }
 
     /// <summary>One fixed step: bodies take their nodes' poses, the world steps, nodes take the bodies' poses,

@@ -14,6 +14,8 @@ public sealed class SphereCollider : Collider
         set { _radius = value; ShapeChanged(); }
     }
 
+    internal override Vector4 Dimensions => new(_radius, 0f, 0f, 0f);
+
     internal override (RigidBodyShape Shape, Quat Rotation) CreateShape(Vec3 scale)
     {
         var s = Vec3.Abs(scale);

@@ -18,13 +18,14 @@ internal sealed class TriggerTracker
     private const float StaticReach = 1f;
 
     private readonly LayerCollisionMatrix _layers;
-    private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<TriggerEvent> _events = new();
-    private readonly List<TriggerEvent> _pendingExits = new();
+    // The working lists of a step start with room for a busy stretch of track, so that a step in play never grows them.
+    private readonly List<IDynamicTreeProxy> _candidates = new(PhysicsWorld.StepListRoom);
+    private readonly List<TriggerEvent> _events = new(PhysicsWorld.StepListRoom);
+    private readonly List<TriggerEvent> _pendingExits = new(PhysicsWorld.StepListRoom);
     // A cached Comparison: sorting through an IComparer allocates a delegate on every call.
     private static readonly Comparison<TriggerPair> Order = static (x, y) => TriggerPair.Compare(x, y);
-    private List<TriggerPair> _open = new();
-    private List<TriggerPair> _found = new();
+    private List<TriggerPair> _open = new(PhysicsWorld.StepListRoom);
+    private List<TriggerPair> _found = new(PhysicsWorld.StepListRoom);
 
     public TriggerTracker(LayerCollisionMatrix layers) => _layers = layers;
 

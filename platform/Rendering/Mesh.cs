@@ -42,6 +42,13 @@ public sealed class Mesh
     /// <summary>The top corner of the box around every position, in the mesh's own space.</summary>
     public Vec3 BoundsMax { get; private set; }
 
+    /// <summary>A coarser mesh of the same shape, drawn instead where an object of this mesh spans fewer than
+    /// <see cref="FarPixels"/> pixels: a far cylinder of six sides looks as round as one of sixteen. Null: none.</summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>Pixels (the diagonal of an object's box on screen) below which <see cref="FarMesh"/> is drawn.</summary>
+    public float FarPixels { get; set; } = 24f;
+
     /// <summary>Counts changes of the geometry; the backend re-uploads when it moves.</summary>
     public int Version { get; private set; }
 

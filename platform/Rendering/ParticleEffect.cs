@@ -56,9 +56,8 @@ public sealed class ParticleEffect : Component
     /// <summary>Throws out a new burst, replacing any particles still alive.</summary>
     public void Play()
     {
-        _random ??= new GameRandom(unchecked((int)Object.Id * 7919 + 17));
+        Prepare();
         int count = Math.Max(0, Count);
-        if (_particles.Length < count) _particles = new Particle[count];
         var origin = Node.Position;
         var rotation = Node.Rotation;
         for (int i = 0; i < count; i++)
@@ -76,6 +75,16 @@ public sealed class ParticleEffect : Component
         }
         _alive = count;
         IsPlaying = count > 0;
+    }
+
+    /// <summary>Makes the particle store for <see cref="Count"/> and the random stream now, so that the next
+    /// <see cref="Play"/> allocates nothing: a pool calls it on the copies it makes ahead of play.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_random))]
+    public void Prepare()
+    {
+        _random ??= new GameRandom(unchecked((int)Object.Id * 7919 + 17));
+        int count = Math.Max(0, Count);
+        if (_particles.Length < count) _particles = new Particle[count];
     }
 
     /// <summary>Removes every particle at once.</summary>
@@ -96,6 +105,10 @@ public sealed class ParticleEffect : Component
     {
         if (PlayOnEnable) Play();
     }
+
+    /// <summary>Makes the particle store now: an effect that is out from the start (confetti waiting for the finish)
+    /// then makes nothing at its first throw.</summary>
+    protected override void OnCreate() => Prepare();
 
     /// <inheritdoc/>
     protected override void OnDisable() => Stop();

@@ -26,6 +26,8 @@ public sealed class SequenceScheduler
         public SequenceHandle Sequence;
         // Which start this was, counting every start: tells the sequences a stop-all found from those started during it.
         public long Start;
+        // The owner's sequences are chained through their slots, newest first, so tracking them allocates nothing.
+        public int OwnerNext, OwnerPrevious;
     }
 
     // The handles of the sequences waiting on one stage, in the order they queued.
@@ -74,8 +76,11 @@ public sealed class SequenceScheduler
         slot.Running = true;
         slot.Start = ++_starts;
         RunningCount++;
+        slot.OwnerPrevious = -1;
+        slot.OwnerNext = owner.SequenceHead;
+        if (owner.SequenceHead >= 0) _slots[owner.SequenceHead].OwnerPrevious = index;
+        owner.SequenceHead = index;
         var handle = new SequenceHandle(index, slot.Generation);
-        (owner.RunningSequences ??= new List<SequenceHandle>()).Add(handle);
         Advance(index);
         return handle;
     }
@@ -98,17 +103,17 @@ public sealed class SequenceScheduler
     /// of the owner on the way; a sequence it starts runs on, the owner's like any other.</summary>
     public void StopAll(Component owner)
     {
-        var list = owner.RunningSequences;
-        if (list == null) return;
-        long startedBefore = _starts;
-        // Each turn takes one that ran before the stop off the list (and perhaps others its cleanup stops), so the
-        // count on entry bounds the turns.
-        for (int turns = list.Count; turns > 0; turns--)
+        long last = _starts;
+        for (int i = owner.SequenceHead; i >= 0;)
         {
-            int i = list.Count - 1;
-            while (i >= 0 && _slots[list[i].Slot].Start > startedBefore) i--;
-            if (i < 0) return;
-            Stop(list[i]);
+            if (_slots[i].Start > last)
+            {
+                i = _slots[i].OwnerNext;
+                continue;
+            }
+            End(i);
+            // A routine's cleanup may have stopped or started others: the chain is read again from its head.
+            i = owner.SequenceHead;
         }
     }
 
@@ -266,7 +271,6 @@ public sealed class SequenceScheduler
     {
         ref var slot = ref _slots[index];
         var owner = slot.Owner;
-        var handle = new SequenceHandle(index, slot.Generation);
         var routine = slot.Routine;
         var outer = slot.Outer;
         slot.Running = false;
@@ -277,7 +281,11 @@ public sealed class SequenceScheduler
         slot.Tween = default;
         slot.Sequence = default;
         RunningCount--;
-        owner?.RunningSequences?.Remove(handle);
+        int previous = slot.OwnerPrevious, next = slot.OwnerNext;
+        if (previous >= 0) _slots[previous].OwnerNext = next;
+        else if (owner != null) owner.SequenceHead = next;
+        if (next >= 0) _slots[next].OwnerPrevious = previous;
+        slot.OwnerNext = slot.OwnerPrevious = -1;
         // Innermost first, as a stack of calls unwinds; before the slot is free, so a routine's cleanup that
         // starts a sequence cannot be handed this slot while its outer routines are still in it.
         routine?.Dispose();

@@ -23,10 +23,19 @@ internal sealed class DiskFiles : IStoreFiles
         return bytes;
     }
 
-    public void CreateFolder(string folder) => Directory.CreateDirectory(folder);
+    // Asked first: making a folder that is there already costs an object per save.
+    public void CreateFolder(string folder)
+    {
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+    }
 
     public void WriteNew(string path, ReadOnlySpan<byte> bytes)
     {
+        if (OperatingSystem.IsLinux())
+        {
+            LinuxFiles.WriteNew(path, bytes);
+            return;
+        }
         using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
         file.Write(bytes);
         file.Flush(flushToDisk: true);

@@ -15,6 +15,10 @@ public static class FileKinds
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
     private const int FolderType = 0x4000;
+    private const int LinkType = 0xA000;
+    private const int DoNotFollow = 0x100;
+    private const int NoEntry = 2;
+    private const int Nothing = 0;
 
     /// <summary>What <paramref name="path"/> names, links followed, found without opening it;
     /// <see cref="FileKind.Missing"/> for nothing there.</summary>
@@ -28,6 +32,7 @@ public static class FileKinds
     /// <summary>Whether the path itself is a symbolic link, whatever it leads to (nothing, for a dangling one).</summary>
     public static bool IsLink(string path)
     {
+        if (OperatingSystem.IsLinux() && LinuxMode(path, followLinks: false) is { } mode) return mode == LinkType;
         try
         {
             return new FileInfo(path).LinkTarget != null;
@@ -38,25 +43,30 @@ public static class FileKinds
         }
     }
 
-    // statx has one layout on every Linux architecture, unlike stat; null leaves the answer to .NET.
-    private static unsafe FileKind? LinuxKind(string path)
+    private static FileKind? LinuxKind(string path) => LinuxMode(path, followLinks: true) switch
+    {
+        null => null,
+        Nothing => FileKind.Missing,
+        RegularType => FileKind.Regular,
+        FolderType => FileKind.Folder,
+        _ => FileKind.Other,
+    };
+
+    // statx has one layout on every Linux architecture, unlike stat. The file type bits, Nothing when nothing is
+    // there, null (any other failure) leaves the answer to .NET.
+    private static unsafe int? LinuxMode(string path, bool followLinks)
     {
         byte* buffer = stackalloc byte[StatxSize];
         try
         {
-            if (statx(AtCurrentFolder, path, 0, StatxType, buffer) != 0) return null;
+            if (statx(AtCurrentFolder, path, followLinks ? 0 : DoNotFollow, StatxType, buffer) != 0)
+                return Marshal.GetLastPInvokeError() == NoEntry ? Nothing : null;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             return null;
         }
-        int mode = *(ushort*)(buffer + StatxModeOffset) & TypeMask;
-        return mode switch
-        {
-            RegularType => FileKind.Regular,
-            FolderType => FileKind.Folder,
-            _ => FileKind.Other,
-        };
+        return *(ushort*)(buffer + StatxModeOffset) & TypeMask;
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -26,10 +26,12 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly string? _tempPath;
+    private readonly string? _folder;
     private readonly Log? _log;
     private readonly IStoreFiles _files;
     private readonly Func<DateTime> _clock;
     private readonly ArrayBufferWriter<byte> _buffer = new(256);
+    private Utf8JsonWriter? _writer;
 
     // False when an unreadable file could not be moved aside: writing would destroy it.
     private bool _persist = true;
@@ -41,6 +43,7 @@ public sealed class SettingsStore
     {
         _path = path;
         _tempPath = path == null ? null : path + ".tmp";
+        _folder = path == null ? null : System.IO.Path.GetDirectoryName(path);
         _log = log;
         _files = files;
         _clock = clock ?? Aside.WallClock;
@@ -165,6 +168,26 @@ public sealed class SettingsStore
         Save();
     }
 
+    /// <summary>Stores every pair at once, in one write: on return all of them are on disk (or the failure is
+    /// logged), and a crash leaves either none or all. Pairs that change nothing cost no write.</summary>
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> entries)
+    {
+        foreach (var (key, _) in entries)
+        {
+            ArgumentNullException.ThrowIfNull(key, nameof(entries));
+            if (!IsValidUtf16(key))
+                throw new ArgumentException("A store key must be valid text (it contains a lone surrogate).", nameof(entries));
+        }
+        bool changed = _unsaved;
+        foreach (var (key, value) in entries)
+        {
+            if (_values.TryGetValue(key, out var old) && old == value) continue;
+            _values[key] = value;
+            changed = true;
+        }
+        if (changed) Save();
+    }
+
     /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -221,15 +244,16 @@ public sealed class SettingsStore
 
     private void WriteAtomically()
     {
+        // One writer and one buffer for the life of the store: a save in play allocates nothing.
         _buffer.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(_buffer, WriterOptions))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in _values) writer.WriteNumber(key, value);
-            writer.WriteEndObject();
-        }
+        var writer = _writer ??= new Utf8JsonWriter(_buffer, WriterOptions);
+        writer.Reset(_buffer);
+        writer.WriteStartObject();
+        foreach (var (key, value) in _values) writer.WriteNumber(key, value);
+        writer.WriteEndObject();
+        writer.Flush();
 
-        string folder = System.IO.Path.GetDirectoryName(_path)!;
+        string folder = _folder!;
         _files.CreateFolder(folder);
         ClearTemporaryFile();
         _files.WriteNew(_tempPath!, _buffer.WrittenSpan);
@@ -245,9 +269,9 @@ public sealed class SettingsStore
     private void ClearTemporaryFile()
     {
         string temp = _tempPath!;
-        if (!_files.IsLink(temp) && _files.KindOf(temp) is FileKind.Missing or FileKind.Regular)
+        if (!_files.IsLink(temp) && _files.KindOf(temp) is var kind && kind is FileKind.Missing or FileKind.Regular)
         {
-            _files.Delete(temp);
+            if (kind == FileKind.Regular) _files.Delete(temp);
             return;
         }
         string aside = Aside.Move(_files, temp, _clock());

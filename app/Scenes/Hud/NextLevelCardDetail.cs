@@ -22,6 +22,7 @@ public sealed class NextLevelCardDetail : Component
     public string fanfare = "";
     public string till = "";
 
+    private readonly List<ParticleEffect> _bursts = new(8);
     private int _collected;
     private bool _shown;
     private int _offered = -1;
@@ -37,7 +38,9 @@ public sealed class NextLevelCardDetail : Component
         character ??= PlayerManagement.Instance?.character?.Node;
         if (character != null) confetti.Node.Position = character.Position + ConfettiOffset;
         confetti.SetActive(true);
-        foreach (var burst in confetti.GetComponentsInChildren<ParticleEffect>()) burst.Play();
+        _bursts.Clear();
+        confetti.GetComponentsInChildren(_bursts);
+        foreach (var burst in _bursts) burst.Play();
     }
 
     protected override void OnFrame()
@@ -59,10 +62,27 @@ public sealed class NextLevelCardDetail : Component
     private void ShowSum(long total)
     {
         if (ui == null || sum == null) return;
-        // Into the label's own buffer: the sweep rewrites it with every band it crosses.
+        // Into the label's own buffer: the sweep rewrites it with every band it crosses. Each number is formatted
+        // on its own, as an interpolation would box them until its code is compiled in full.
         Span<char> text = stackalloc char[80];
-        if (text.TryWrite(CultureInfo.InvariantCulture, $"{_collected}$ \u00d7 {ui.multiplier} = {total}$", out int written))
-            sum.SetValue(text[..written]);
+        int at = 0;
+        if (Append(text, ref at, _collected) && Append(text, ref at, "$ \u00d7 ") && Append(text, ref at, ui.multiplier)
+            && Append(text, ref at, " = ") && Append(text, ref at, total) && Append(text, ref at, "$"))
+            sum.SetValue(text[..at]);
+    }
+
+    private static bool Append(Span<char> text, ref int at, long number)
+    {
+        if (!number.TryFormat(text[at..], out int written, default, CultureInfo.InvariantCulture)) return false;
+        at += written;
+        return true;
+    }
+
+    private static bool Append(Span<char> text, ref int at, string part)
+    {
+        if (!part.TryCopyTo(text[at..])) return false;
+        at += part.Length;
+        return true;
     }
 
     private void Play(string clipName) => FortuneLane.Art.SoundCue.Play(Engine, clipName);

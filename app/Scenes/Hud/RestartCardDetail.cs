@@ -54,7 +54,13 @@ public sealed class RestartCardDetail : Component
         int money = PlayerManagement.Instance?.currentLvMoneyAmount ?? 0;
         if (money == _shown || amount == null) return;
         _shown = money;
-        amount.Value = "Try again banks " + money.ToString(CultureInfo.InvariantCulture) + "$";
+        // Into the label's buffer: pickups the crash still touches change it in play.
+        const string Lead = "Try again banks ";
+        Span<char> text = stackalloc char[Lead.Length + 12];
+        Lead.CopyTo(text);
+        money.TryFormat(text[Lead.Length..], out int written, default, CultureInfo.InvariantCulture);
+        text[Lead.Length + written] = '$';
+        amount.SetValue(text[..(Lead.Length + written + 1)]);
     }
 
     private void Pop(SceneObject? part)

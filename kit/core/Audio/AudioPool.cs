@@ -26,11 +26,14 @@ public class AudioPool : LocalSingleton<AudioPool>
     [RunState] public AudioSource[]? _audioSources;
     /// <summary>The running manual loop, empty when none. Run-time state: a copy starts without one.</summary>
     [RunState] public SequenceHandle _manualLoopSequence;
+    // The loop PlayManualLoop runs, set up afresh each time: a loop started in play allocates nothing.
+    [RunState] private ManualLoop? _manualLoop;
 
     /// <summary>Registers the pool and makes its <see cref="_poolCount"/> sources on its own object.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
+        _manualLoop ??= new ManualLoop(this);
         // A negative count makes an empty pool: every request is then simply dropped.
         _audioSources = new AudioSource[Math.Max(0, _poolCount)];
         for (int i = 0; i < _audioSources.Length; i++)
@@ -100,7 +103,9 @@ public class AudioPool : LocalSingleton<AudioPool>
     {
         if (!Ready(nameof(PlayManualLoop))) return;
         StopManualLoop();
-        _manualLoopSequence = StartSequence(ManualLoopProcess(clip, delay, pitchDiff, randomDelay, volume));
+        _manualLoop ??= new ManualLoop(this);
+        _manualLoop.Set(clip, delay, pitchDiff, randomDelay, volume);
+        _manualLoopSequence = StartSequence(_manualLoop.Rewind());
     }
 
     /// <summary>Ends the manual loop; plays it already started finish normally.</summary>
@@ -122,14 +127,36 @@ public class AudioPool : LocalSingleton<AudioPool>
     /// <see cref="MaxPitch"/>.</summary>
     public IEnumerator<Wait> ManualLoopProcess(AudioClip clip, float delay, bool pitchDiff, bool randomDelay, float volume)
     {
-        // Jittered sounds must not shift the draws of a seeded game.
-        var random = EffectRandom.Of(Engine);
-        while (true)
+        var loop = new ManualLoop(this);
+        loop.Set(clip, delay, pitchDiff, randomDelay, volume);
+        return loop.Rewind();
+    }
+
+    /// <summary>Plays the clip, waits, and again, without end.</summary>
+    private sealed class ManualLoop(AudioPool pool) : Routine
+    {
+        private AudioClip? _clip;
+        private float _delay, _volume;
+        private bool _pitchDiff, _randomDelay;
+
+        public void Set(AudioClip clip, float delay, bool pitchDiff, bool randomDelay, float volume)
         {
-            float pitch = pitchDiff ? random.Range(MinPitch, MaxPitch) : 1f;
-            PlayClip(clip, false, volume, pitch);
+            _clip = clip;
+            _delay = delay;
+            _pitchDiff = pitchDiff;
+            _randomDelay = randomDelay;
+            _volume = volume;
+        }
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            // Jittered sounds must not shift the draws of a seeded game.
+            var random = EffectRandom.Of(pool.Engine);
+            float pitch = _pitchDiff ? random.Range(MinPitch, MaxPitch) : 1f;
+            pool.PlayClip(_clip!, false, _volume, pitch);
             // A wait at or below zero comes back on the next frame.
-            yield return Wait.ForSeconds(randomDelay ? random.Range(delay - DelayJitter, delay + DelayJitter) : delay);
+            wait = Wait.ForSeconds(_randomDelay ? random.Range(_delay - DelayJitter, _delay + DelayJitter) : _delay);
+            return true;
         }
     }
 

@@ -71,6 +71,14 @@ public class SimpleClipPlayer : Component
         return null;
     }
 
+    /// <summary>Makes the states of the named clips ahead: a clip played in play (a hit, a dance) then allocates nothing.</summary>
+    protected override void OnCreate()
+    {
+        if (_clipPlayer == null) return;
+        foreach (var clip in _clips)
+            if (clip != null) _clipPlayer.Reserve(clip);
+    }
+
     /// <summary>Plays the first clip when <see cref="_playDefault"/> is set.</summary>
     protected override void OnFirstFrame()
     {

@@ -17,6 +17,8 @@ public class CurrencyParticle : Component
     public Image? _image;
     /// <summary>Where the particle lands, anchored, in canvas units; read as each homing leg starts.</summary>
     public Vec2 _targetPosition;
+    // One flight, flown again at every launch: a payout starts a travel on every coin at once.
+    [RunState] private Flight? _flight;
 
     /// <summary>Raised when a travel ends at the target; an interrupted travel raises nothing.</summary>
     public event Action? OnArrived;
@@ -28,6 +30,7 @@ public class CurrencyParticle : Component
         _image = GetComponent<Image>();
         if (_image != null) _image.Enabled = false;
         Node.LocalRotation = Quat.Identity;
+        _flight ??= new Flight(this);
     }
 
     /// <summary>(Re)starts a travel from <paramref name="firstPosition"/>, an anchored position; an inactive particle stays where it is.</summary>
@@ -40,7 +43,9 @@ public class CurrencyParticle : Component
         }
         StopSequence(_travelSequence);
         if (_rectTransform != null) Engine.Tweens.Kill(_rectTransform, complete: true);
-        _travelSequence = StartSequence(TravelProcess(firstPosition));
+        _flight ??= new Flight(this);
+        _flight.From = firstPosition;
+        _travelSequence = StartSequence(_flight.Rewind());
     }
 
     /// <summary>Shows <paramref name="sprite"/> at its native size; does nothing before <see cref="Init"/>.</summary>
@@ -54,17 +59,41 @@ public class CurrencyParticle : Component
     /// <summary>Sets <see cref="_targetPosition"/>; a leg already homing keeps the old one.</summary>
     public void SetTargetPosition(Vec2 targetPosition) => _targetPosition = targetPosition;
 
-    private IEnumerator<Wait> TravelProcess(Vec2 firstPosition)
+    private void Arrive()
     {
-        var random = EffectRandom.Of(Engine);
-        yield return Wait.ForSeconds(random.Range(0f, 0.1f));
-        var rect = _rectTransform!;
-        _image!.Enabled = true;
-        rect.AnchoredPosition = firstPosition;
-        yield return rect.AnchorPosTo(firstPosition + 100f * random.InsideUnitCircle(), random.Range(0.35f, 0.6f));
-        yield return rect.AnchorPosTo(_targetPosition, random.Range(0.35f, 0.6f)).SetEase(Ease.InSine);
-        _image.Enabled = false;
+        _image!.Enabled = false;
         _travelSequence = default;
         OnArrived?.Invoke();
+    }
+
+    /// <summary>A short random wait, a burst out to a random point near the start, then the homing leg to the target.</summary>
+    private sealed class Flight(CurrencyParticle particle) : Routine
+    {
+        public Vec2 From;
+        private GameRandom? _random;
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = default;
+            switch (step)
+            {
+                case 0:
+                    _random = EffectRandom.Of(particle.Engine);
+                    wait = Wait.ForSeconds(_random.Range(0f, 0.1f));
+                    return true;
+                case 1:
+                    var rect = particle._rectTransform!;
+                    particle._image!.Enabled = true;
+                    rect.AnchoredPosition = From;
+                    wait = rect.AnchorPosTo(From + 100f * _random!.InsideUnitCircle(), _random.Range(0.35f, 0.6f));
+                    return true;
+                case 2:
+                    wait = particle._rectTransform!.AnchorPosTo(particle._targetPosition, _random!.Range(0.35f, 0.6f)).SetEase(Ease.InSine);
+                    return true;
+                default:
+                    particle.Arrive();
+                    return false;
+            }
+        }
     }
 }

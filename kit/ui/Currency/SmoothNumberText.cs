@@ -31,6 +31,14 @@ public class SmoothNumberText : Component
     private Action<int>? _setPoints;
     private Action? _onCount;
 
+    /// <summary>Makes the count's accessors with the component, so that the first count in play allocates nothing.</summary>
+    protected override void OnCreate()
+    {
+        _getPoints ??= GetPoints;
+        _setPoints ??= SetShownPoints;
+        _onCount ??= UpdateText;
+    }
+
     /// <summary>Counts from the value shown now (a running count continues from where it is) to <paramref name="points"/>.</summary>
     public void SetPoints(int points)
     {

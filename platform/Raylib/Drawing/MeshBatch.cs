@@ -2,21 +2,35 @@ using Platform.Rendering;
 
 namespace Platform.Raylib.Drawing;
 
-/// <summary>Every object of one frame that shares a GPU mesh and a material: drawn in one instanced call.</summary>
+/// <summary>The objects of one cell that share a mesh and a material, with their transforms and boxes, and the draw list they go to.</summary>
 internal sealed class MeshBatch
 {
-    public MeshBatch(GpuMesh mesh, Material material, bool cullable)
+    public MeshBatch(Mesh source, Material material, InstanceList target, InstanceList? farTarget) =>
+        Reset(source, material, target, farTarget);
+
+    /// <summary>Makes a dropped batch serve another mesh and material, keeping its arrays, so a batch made again allocates nothing.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Source), nameof(Material), nameof(Target))]
+    public void Reset(Mesh source, Material material, InstanceList target, InstanceList? farTarget)
     {
-        Mesh = mesh;
+        Source = source;
+        SourceVersion = source.Version;
         Material = material;
-        Cullable = cullable;
+        Target = target;
+        FarTarget = farTarget;
+        Count = 0;
+        FilledFrame = 0;
     }
 
-    public GpuMesh Mesh { get; }
-    public Material Material { get; }
+    public Mesh Source { get; private set; }
 
-    /// <summary>False for meshes whose drawn shape may leave their bounds (skinned, morphed): always drawn.</summary>
-    public bool Cullable { get; }
+    /// <summary>The mesh's version when the batch was built: new geometry means new boxes.</summary>
+    public int SourceVersion;
+
+    public Material Material { get; private set; }
+    public InstanceList Target { get; private set; }
+
+    /// <summary>The draw list of the mesh's far version, for objects too small on screen to need the full one; null without one.</summary>
+    public InstanceList? FarTarget { get; private set; }
 
     /// <summary>Transforms in Raylib's layout (the transpose of ours).</summary>
     public Matrix4x4[] Transforms = new Matrix4x4[16];
@@ -25,14 +39,12 @@ internal sealed class MeshBatch
     public WorldBounds[] Bounds = new WorldBounds[16];
     public int Count;
 
-    /// <summary>The box around every object of the batch this frame.</summary>
+    /// <summary>The box around every object of the batch, and the longest diagonal among their boxes.</summary>
     public WorldBounds All;
+    public float Largest;
 
-    /// <summary>The transforms one camera sees, when it sees only some.</summary>
-    public Matrix4x4[] Visible = new Matrix4x4[16];
-
-    /// <summary>The frame this batch was last filled in; stale batches are dropped from the dictionary now and then.</summary>
-    public long Frame;
+    /// <summary>The last frame the batch was built with anything in it.</summary>
+    public long FilledFrame;
 
     public void Add(in Matrix4x4 raylibTransform, in WorldBounds bounds)
     {
@@ -41,22 +53,31 @@ internal sealed class MeshBatch
             Array.Resize(ref Transforms, Count * 2);
             Array.Resize(ref Bounds, Count * 2);
         }
-        All = Count == 0 ? bounds : new WorldBounds(Vec3.Min(All.Min, bounds.Min), Vec3.Max(All.Max, bounds.Max));
+        float size = Vec3.Distance(bounds.Min, bounds.Max);
+        All = Count == 0 ? bounds : WorldBounds.Union(All, bounds);
+        Largest = Count == 0 ? size : MathF.Max(Largest, size);
         Transforms[Count] = raylibTransform;
         Bounds[Count++] = bounds;
     }
 
-    /// <summary>The transforms to draw for a camera: all of them, none, or the seen ones copied into <see cref="Visible"/>.
-    /// Objects out of view are left out, and so are those too far away to cover more than a speck.</summary>
-    public ReadOnlySpan<Matrix4x4> Seen(in ViewFrustum frustum)
+    /// <summary>Adds to its draw list the objects a camera sees: none when even the largest is too far to span a speck,
+    /// else each one in view and large enough. A list that takes its first object joins <paramref name="drawn"/>.</summary>
+    public void AddSeen(in ViewFrustum frustum, bool cellInside, List<InstanceList> drawn)
     {
-        if (!Cullable) return Transforms.AsSpan(0, Count);
-        var all = frustum.Classify(All);
-        if (all == ViewFrustum.Containment.Outside || frustum.TooSmall(All)) return default;
-        if (Visible.Length < Count) Visible = new Matrix4x4[Transforms.Length];
-        int seen = 0;
+        if (Count == 0 || frustum.AllTooSmall(All, Largest)) return;
+        var all = cellInside ? ViewFrustum.Containment.Inside : frustum.Classify(All);
+        if (all == ViewFrustum.Containment.Outside) return;
+        var target = Target;
+        var far = FarTarget;
+        int before = target.Count, farBefore = far?.Count ?? 0;
+        float farPixels = Source.FarPixels;
         for (int i = 0; i < Count; i++)
-            if ((all == ViewFrustum.Containment.Inside || frustum.MayShow(Bounds[i])) && !frustum.TooSmall(Bounds[i])) Visible[seen++] = Transforms[i];
-        return seen == Count ? Transforms.AsSpan(0, Count) : Visible.AsSpan(0, seen);
+        {
+            if ((all != ViewFrustum.Containment.Inside && !frustum.MayShow(Bounds[i])) || frustum.TooSmall(Bounds[i])) continue;
+            if (far != null && frustum.PixelSpan(Bounds[i]) < farPixels) far.Add(Transforms[i]);
+            else target.Add(Transforms[i]);
+        }
+        if (before == 0 && target.Count > 0) drawn.Add(target);
+        if (far != null && farBefore == 0 && far.Count > 0) drawn.Add(far);
     }
 }

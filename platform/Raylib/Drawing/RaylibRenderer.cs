@@ -79,6 +79,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 case MeshRenderer { Mesh: { VertexCount: > 0 } mesh } meshRenderer:
                     _gpu.Mesh(mesh);
+                    if (mesh.FarMesh is { VertexCount: > 0 } far) _gpu.Mesh(far);
                     if (meshRenderer.SharedMaterial?.MainTexture is { } texture) _gpu.Texture(texture);
                     break;
                 case SpriteRenderer { Sprite: { } sprite }:

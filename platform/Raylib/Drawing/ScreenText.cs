@@ -17,7 +17,7 @@ internal sealed class ScreenText
     }
 
     /// <summary>Width and height of one line of <paramref name="text"/>.</summary>
-    public Vec2 Measure(Font font, string text, float size)
+    public Vec2 Measure(Font font, ReadOnlySpan<char> text, float size)
     {
         float scale = size / font.BaseSize, spacing = FontLibrary.Spacing(font, size), width = 0;
         foreach (char ch in text) width += FontLibrary.Advance(font, ch) * scale + spacing;

@@ -66,6 +66,26 @@ internal readonly struct ViewFrustum
         return distance > 0f && size * _unitPixels < MinimumPixels * distance;
     }
 
+    /// <summary>About how many pixels the box's diagonal spans seen from its nearest possible point; infinite when
+    /// the picture's size is unknown or the eye is inside the box.</summary>
+    public float PixelSpan(in WorldBounds box)
+    {
+        if (_unitPixels <= 0f) return float.PositiveInfinity;
+        float size = Vec3.Distance(box.Min, box.Max);
+        float distance = Vec3.Distance((box.Min + box.Max) * 0.5f, _origin) - size * 0.5f;
+        return distance > 0f ? size * _unitPixels / distance : float.PositiveInfinity;
+    }
+
+    /// <summary>True when no box inside <paramref name="area"/> whose diagonal is at most <paramref name="largest"/> can span
+    /// <see cref="MinimumPixels"/>: a far cell's small things are passed over without a look at each.</summary>
+    public bool AllTooSmall(in WorldBounds area, float largest)
+    {
+        if (_unitPixels <= 0f) return false;
+        // Measured as TooSmall measures each box (from its centre, less half its diagonal), so nothing it keeps is passed over.
+        float distance = area.DistanceTo(_origin) - largest * 0.5f;
+        return distance > 0f && largest * _unitPixels < MinimumPixels * distance;
+    }
+
     /// <summary>True when the box is wholly beyond the plane dot(n, p) = offset; notes a box the plane cuts.</summary>
     private static bool Against(Vec3 n, float offset, Vec3 center, Vec3 extent, ref bool straddles)
     {

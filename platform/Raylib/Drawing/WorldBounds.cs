@@ -16,5 +16,10 @@ internal readonly record struct WorldBounds(Vec3 Min, Vec3 Max)
         return new WorldBounds(c - e, c + e);
     }
 
+    public static WorldBounds Union(in WorldBounds a, in WorldBounds b) => new(Vec3.Min(a.Min, b.Min), Vec3.Max(a.Max, b.Max));
+
+    /// <summary>Distance from <paramref name="p"/> to the nearest point of the box; 0 inside it.</summary>
+    public float DistanceTo(Vec3 p) => Vec3.Distance(p, Vec3.Clamp(p, Min, Max));
+
     public bool ContainsXZ(Vec3 p) => p.X >= Min.X && p.X <= Max.X && p.Z >= Min.Z && p.Z <= Max.Z;
 }

@@ -44,7 +44,9 @@ internal sealed class WorldPass : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
 
-        _meshes.DrawOpaque(frustum);
+        // Shadow boxes come from within the shadows' reach and a cell beyond, so every surface under a caster is there.
+        _meshes.BeginCamera(frustum, frame.Position, ImmediateShapes.ShadowDistance + MeshIndex.CellSize);
+        _meshes.DrawOpaque();
         Rlgl.DisableBackfaceCulling();
         _shapes.DrawParticles(frame);
         _shapes.DrawLines(frame);
@@ -56,7 +58,7 @@ internal sealed class WorldPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        _meshes.DrawTransparent(frustum);
+        _meshes.DrawTransparent();
 
         RL.EndMode3D();
         // 2D drawing after the pass expects Raylib's usual culling.

@@ -17,7 +17,9 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
 
     private sealed class Layout
     {
-        public string Value = "";
+        public char[] Value = new char[16];             // the text laid out, its first ValueLength characters
+        public int ValueLength;
+        public bool SingleLine;                         // one line, whose text is Value itself (Texts stays empty)
         public int PixelSize;
         public int WidthPixels;
         public bool Bold;
@@ -36,7 +38,7 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
 
     protected override unsafe void Paint(Platform.UI.Text text, in UiDrawItem item, int screenHeight)
     {
-        if (string.IsNullOrEmpty(text.Value) || text.VisibleLength == 0 || item.Color.W <= 0f) return;
+        if (text.Chars.IsEmpty || text.VisibleLength == 0 || item.Color.W <= 0f) return;
         var toScreen = item.ToScreen;
         var rect = item.Rect;
         var axisX = new Vec2(toScreen.M11, toScreen.M12);
@@ -67,7 +69,7 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
             float left = column switch { 0 => 0f, 1 => (width - lineWidth) * 0.5f, _ => width - lineWidth };
             var at = topLeft + ux * left - uy * (top + i * lineHeight);
             var bytes = layout.Lines[i];
-            int cut = PrefixBytes(layout.Texts[i], layout.Starts[i], text.VisibleLength);
+            int cut = PrefixBytes(layout.SingleLine ? layout.Value.AsSpan(0, layout.ValueLength) : layout.Texts[i], layout.Starts[i], text.VisibleLength);
             if (cut == 0) break;
             // A prefix is drawn by ending the string early for this one call, so a reveal allocates nothing.
             byte kept = 0;
@@ -83,12 +85,12 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
     /// fall inside the first <paramref name="visible"/> units of the text: -1 for the whole line, 0 for none. A cut
     /// never splits a surrogate pair.
     /// </summary>
-    internal static int PrefixBytes(string line, int lineStart, int visible)
+    internal static int PrefixBytes(ReadOnlySpan<char> line, int lineStart, int visible)
     {
         if (visible < 0 || visible >= lineStart + line.Length) return -1;
         int units = Math.Max(0, visible - lineStart);
         if (units > 0 && char.IsHighSurrogate(line[units - 1])) units--;
-        return Encoding.UTF8.GetByteCount(line.AsSpan(0, units));
+        return Encoding.UTF8.GetByteCount(line[..units]);
     }
 
     /// <summary>Column (left, centre, right) and row (top, middle, bottom) of an alignment, each 0..2.</summary>
@@ -97,11 +99,15 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
     private Layout LayoutFor(Platform.UI.Text text, int pixelSize, int widthPixels)
     {
         var layout = _layouts.GetOrCreateValue(text);
-        if (layout.Value == text.Value && layout.PixelSize == pixelSize && layout.Bold == text.Bold && layout.Wrap == text.Wrap
+        var chars = text.Chars;
+        if (chars.SequenceEqual(layout.Value.AsSpan(0, layout.ValueLength)) && layout.PixelSize == pixelSize && layout.Bold == text.Bold && layout.Wrap == text.Wrap
             && (!text.Wrap || layout.WidthPixels == widthPixels))
             return layout;
 
-        layout.Value = text.Value;
+        if (layout.Value.Length < chars.Length) layout.Value = new char[chars.Length * 2];
+        chars.CopyTo(layout.Value);
+        layout.ValueLength = chars.Length;
+        layout.SingleLine = false;
         layout.PixelSize = pixelSize;
         layout.WidthPixels = widthPixels;
         layout.Bold = text.Bold;
@@ -111,9 +117,10 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
         layout.Texts.Clear();
         layout.Starts.Clear();
         layout.Cursor = 0;
-        if (!text.Wrap && !text.Value.Contains('\n'))
+        // A counter's changing one-line text is laid out from its characters, without making a string.
+        if (!text.Wrap && !chars.Contains('\n'))
         {
-            AddSingleLine(layout, text.Value, text.Bold);
+            AddSingleLine(layout, chars, text.Bold);
             return layout;
         }
         foreach (var paragraph in text.Value.Split('\n'))
@@ -136,15 +143,15 @@ internal sealed class TextPainter(FontLibrary fonts) : UiPainter<Platform.UI.Tex
     }
 
     /// <summary>The whole text as one line, into the layout's own buffer while it is long enough.</summary>
-    private void AddSingleLine(Layout layout, string line, bool bold)
+    private void AddSingleLine(Layout layout, ReadOnlySpan<char> line, bool bold)
     {
         int count = Encoding.UTF8.GetByteCount(line);
         if (layout.Single is not { } bytes || bytes.Length < count + 1) layout.Single = bytes = new byte[count + 1];
-        Encoding.UTF8.GetBytes(line, 0, line.Length, bytes, 0);
+        Encoding.UTF8.GetBytes(line, bytes);
         bytes[count] = 0;
         layout.Lines.Add(bytes);
         layout.Widths.Add(_screen.Measure(fonts.Get(layout.PixelSize, bold), line, layout.PixelSize).X);
-        layout.Texts.Add(line);
+        layout.SingleLine = true;
         layout.Starts.Add(0);
         layout.Cursor = line.Length + 1;
     }

@@ -120,12 +120,33 @@ public class StickmanMergerTests
         Assert.Equal(0, scene.Count);
         Assert.Equal(Tags.Untagged, merger.Tag);
         Assert.False(merger.isPistolPositionSet || merger.isPistolRotationSet || merger.isSMGPositionSet || merger.isSMGRotationSet);
-        var fresh = scene.Engine.FindAll<Platform.Animation.Animator>().Single(a => a.Name == scene.FreshTemplate.Name);
+        // Ready-made copies may wait switched off; one fresh stickman is out.
+        var fresh = scene.Engine.FindAllActive<Platform.Animation.Animator>().Single(a => a.Name == scene.FreshTemplate.Name);
         Assert.Null(fresh.Node.Parent);
         Assert.Equal(merger.Node.Position, fresh.Node.Position);
 
         scene.Host.Run(3);
         Assert.Equal(0, scene.Count);
+    }
+
+    [Fact]
+    public void Every_break_up_leaves_one_more_fresh_stickman_however_many_come_in_a_row()
+    {
+        var scene = new CrowdScene();
+        // More break-ups than copies are kept ready: the last one is copied on the spot.
+        for (int round = 1; round <= StickmanMerger.SpareStickmen + 1; round++)
+        {
+            scene.CollectUntil(2);
+            var stone = scene.PlaceStone();
+            scene.Host.Step();
+            stone.Destroy();
+            scene.Merger.Node.Position += new Vec3(0f, 0f, 5f);
+            scene.Host.Step();
+
+            var fresh = scene.Engine.FindAllActive<Platform.Animation.Animator>().Where(a => a.Name == scene.FreshTemplate.Name).ToList();
+            Assert.Equal(round, fresh.Count);
+            Assert.Equal(round, fresh.Select(a => a.Object).Distinct().Count());
+        }
     }
 
     [Fact]

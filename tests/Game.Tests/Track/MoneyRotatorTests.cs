@@ -46,27 +46,33 @@ public class MoneyRotatorTests
         Assert.True(Rotation.Angle(expected, cash.Node.Rotation) < 0.1f);
     }
 
-    [Fact]
-    public void A_far_stack_holds_still_and_comes_near_turned_and_bobbed_as_one_that_never_stopped()
+    // With a waker in the scene the far stack sleeps (switched off, no hook a frame) instead of holding still awake.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_far_stack_holds_still_and_comes_near_turned_and_bobbed_as_one_that_never_stopped(bool waker)
     {
         var engine = new Engine();
         var host = new HeadlessHost(engine, 1f / 60f);
         var camera = engine.CreateObject("camera");
         camera.Tag = Tags.MainCamera;
         camera.AddComponent<Platform.Rendering.Camera>();
+        if (waker) engine.CreateObject("waker").AddComponent<MoneyWaker>();
         var near = engine.CreateObject("near");
         near.Node.Position = new Vec3(0f, 0f, 60f);
         near.AddComponent<MoneyRotator>(m => m._rotateVelocity = new Vec3(0f, 120f, 0f));
         var far = engine.CreateObject("far");
         far.Node.Position = new Vec3(0f, 0f, 200f);
-        far.AddComponent<MoneyRotator>(m => m._rotateVelocity = new Vec3(0f, 120f, 0f));
+        var farStack = far.AddComponent<MoneyRotator>(m => m._rotateVelocity = new Vec3(0f, 120f, 0f));
 
         host.Run(50);
         Assert.Equal(new Vec3(0f, 0f, 200f), far.Node.Position);
         Assert.Equal(Quat.Identity, far.Node.Rotation);
+        Assert.Equal(!waker, farStack.Enabled);
 
         camera.Node.Position = new Vec3(0f, 0f, 130f);   // both within reach now
-        host.Run(1);
+        host.Run(2);
+        Assert.True(farStack.Enabled);
         Assert.True(Rotation.Angle(near.Node.Rotation, far.Node.Rotation) < 0.01f, $"{Rotation.Angle(near.Node.Rotation, far.Node.Rotation)} degrees apart");
         Assert.Equal(near.Node.Position.Y, far.Node.Position.Y, 5);
     }

@@ -31,6 +31,28 @@ public class ClipPlaybackTests
         });
 
     [Fact]
+    public void A_reserved_clip_joins_the_states_only_when_played_and_then_plays_as_any_other()
+    {
+        var walk = Holding("Walk", 0f);
+        var run = Holding("Run", 10f);
+        _playback.Reserve(run);
+        _playback.Reserve(run);
+        Assert.Empty(_playback.States);
+        Assert.Null(_playback.StateOf(run));
+
+        var walkState = _playback.Play(walk, 0f);
+        var runState = _playback.Play(run, 0f);
+        _host.Step();
+
+        // In the order they were first played, the reserved one second, and the same state on every play after.
+        Assert.Equal([walkState, runState], _playback.States);
+        Assert.Same(runState, _playback.Play(run, 0f));
+        Assert.Equal(10f, _arm.LocalPosition.X, 4);
+        Assert.Equal(1f, runState.Weight);
+        Assert.Equal(0f, walkState.Weight);
+    }
+
+    [Fact]
     public void Fade_moves_weights_at_a_fixed_speed_so_a_partly_faded_state_needs_only_the_rest()
     {
         var walk = Holding("Walk", 0f);

@@ -105,6 +105,41 @@ public class ColliderSizeTests
         Assert.Equal(change == "capsule direction" ? 0.5f : 2f, Reach(scene, Vec3.UnitX), 3);
     }
 
+    // A collider takes back a shape it had before when it comes back to what that was built from; what it has now must win.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_sized_back_and_forth_or_switched_off_and_on_reaches_as_far_as_it_is_now(bool onBody)
+    {
+        var scene = new PhysicsScene();
+        var o = scene.Engine.CreateObject("shape");
+        var box = o.AddComponent<BoxCollider>();
+        if (onBody) o.AddComponent<Rigidbody>(r => { r.UseGravity = false; r.IsKinematic = true; });
+        scene.Steps(1);
+
+        foreach (var (size, center, reach) in (ReadOnlySpan<(float, float, float)>)[(4f, 0f, 2f), (1f, 0f, 0.5f), (4f, 0f, 2f), (1f, 1.5f, 2f), (1f, 0f, 0.5f)])
+        {
+            box.SetBox(new Vec3(size, 1, 1), new Vec3(center, 0, 0));
+            Assert.Equal(reach, Reach(scene, Vec3.UnitX), 3);
+            scene.Steps(1);
+            Assert.Equal(reach, Reach(scene, Vec3.UnitX), 3);
+        }
+
+        box.Enabled = false;
+        Assert.False(scene.Physics.Raycast(Vec3.UnitX * 10f, -Vec3.UnitX, out _));
+        box.Enabled = true;
+        Assert.Equal(0.5f, Reach(scene, Vec3.UnitX), 3);
+
+        // Switched off, moved and grown, then on: the shape from before fits neither.
+        box.Enabled = false;
+        o.Node.Position = new Vec3(1f, 0f, 0f);
+        o.Node.LocalScale = new Vec3(2f, 1f, 1f);
+        box.Enabled = true;
+        scene.Steps(1);
+        Assert.Equal(2f, Reach(scene, Vec3.UnitX), 3);
+        Assert.Equal(1, scene.Physics.ColliderCount);
+    }
+
     private sealed class Vec3Comparer(float tolerance) : IEqualityComparer<Vec3>
     {
         public bool Equals(Vec3 a, Vec3 b) => Vec3.Distance(a, b) < tolerance;

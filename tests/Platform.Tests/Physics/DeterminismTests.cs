@@ -5,9 +5,10 @@ namespace Platform.Tests.Physics;
 public class DeterminismTests
 {
     /// <summary>A seeded pile of spheres dropped into a box while the runner sweeps through it; every pose and event, in order.</summary>
-    private static List<string> Run(int seed)
+    private static List<string> Run(int seed, int reservedBodies = 0)
     {
         var scene = new PhysicsScene(seed);
+        scene.Physics.ReserveBodies(reservedBodies);
         var trace = new List<string>();
         scene.Box("floor", new Vec3(0, -0.5f, 0), new Vec3(8, 1, 8));
         for (int i = 0; i < 4; i++)
@@ -42,6 +43,16 @@ public class DeterminismTests
         Assert.Equal(first, second);
         Assert.Contains(first, e => e.StartsWith("collide"));
         Assert.NotEqual(first, Run(seed: 8));
+    }
+
+    // Room is made by taking bodies in and letting them go, which leaves the library's own order of things changed:
+    // a reserved world must still replay itself exactly.
+    [Fact]
+    public void A_world_that_made_room_for_bodies_ahead_replays_exactly_too()
+    {
+        var first = Run(seed: 7, reservedBodies: 512);
+        Assert.Equal(first, Run(seed: 7, reservedBodies: 512));
+        Assert.Contains(first, e => e.StartsWith("collide"));
     }
 
     private sealed class TraceContacts : Component

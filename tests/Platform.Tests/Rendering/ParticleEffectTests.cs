@@ -15,6 +15,30 @@ public sealed class ParticleEffectTests
         return (host, effect);
     }
 
+    // A pool readies its copies while they are switched off; their bursts must be the ones they would have thrown anyway.
+    [Fact]
+    public void A_burst_made_ready_ahead_throws_the_same_particles_as_one_that_was_not()
+    {
+        Particle[] Thrown(bool prepared)
+        {
+            var engine = new Engine();
+            var template = engine.CreateTemplate("burst");
+            template.SetActive(false);
+            template.AddComponent<ParticleEffect>(p => { p.Count = 8; p.PlayOnEnable = false; });
+            var copy = engine.Instantiate(template);
+            var effect = copy.GetComponent<ParticleEffect>()!;
+            if (prepared) effect.Prepare();
+            copy.SetActive(true);
+            effect.Count = 10;
+            effect.Play();
+            return effect.Particles.ToArray();
+        }
+
+        var plain = Thrown(prepared: false);
+        Assert.Equal(10, plain.Length);
+        Assert.Equal(plain, Thrown(prepared: true));
+    }
+
     [Fact]
     public void BurstPlaysOnEnableRisesFallsAndSwitchesItsObjectOffWhenDone()
     {
