@@ -1,3 +1,5 @@
+using static FortuneLane.Art.Palette;
+
 namespace FortuneLane.Gallery;
 
 /// <summary>The gallery frame's colours; every text colour keeps 4.5 : 1 or more against what it stands on.</summary>
@@ -21,6 +23,4 @@ public static class GalleryColors
     public static readonly Vector4 Lit = Rgb(30, 122, 60);
     public static readonly Vector4 Alarm = Rgb(136, 12, 20);
     public static readonly Vector4 Speaker = Rgb(170, 70, 0);
-
-    public static Vector4 Rgb(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 }

@@ -13,9 +13,9 @@ public sealed class LevelManagerPage : IGalleryPage
 {
     private static readonly (string Name, Vector4 Color)[] Levels =
     [
-        ("Meadow", GalleryColors.Rgb(105, 179, 76)),
-        ("Canyon", GalleryColors.Rgb(214, 122, 62)),
-        ("Harbour", GalleryColors.Rgb(60, 130, 220)),
+        ("Meadow", Palette.Rgb(105, 179, 76)),
+        ("Canyon", Palette.Rgb(214, 122, 62)),
+        ("Harbour", Palette.Rgb(60, 130, 220)),
     ];
 
     public string Name => "levels";
